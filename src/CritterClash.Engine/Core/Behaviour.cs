@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace CritterClash.Engine;
+
+/// <summary>
+/// A game script on a scene object. The scene calls its hooks: <see cref="Awake"/> when its object is first
+/// active, <see cref="Start"/> before its first frame, <see cref="Update"/> each frame,
+/// <see cref="FixedUpdate"/> each physics step, <see cref="OnTriggerEnter"/> when a contact begins and
+/// <see cref="OnPointerDown"/> when the pointer is pressed over its object.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    public bool enabled = true;
+
+    internal bool awakened;
+    internal bool started;
+    internal int registrationIndex;
+
+    private protected override void OnCloned()
+    {
+        awakened = false;
+        started = false;
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnTriggerEnter(GameObject other) { }
+    protected internal virtual void OnPointerDown() { }
+
+    public bool isActiveAndEnabled => enabled && gameObject.activeInHierarchy;
+
+    private Scene RunningScene =>
+        Scene ?? throw new InvalidOperationException($"{GetType().Name} on template '{gameObject.name}' is not in a scene.");
+
+    /// <summary>The game clock of this behaviour's scene.</summary>
+    protected GameClock Time => RunningScene.Clock;
+
+    /// <summary>The seeded random source of this behaviour's scene.</summary>
+    protected GameRandom Random => RunningScene.Random;
+
+    // Delayed calls are keyed by the method's own name, so cancelling by name is exact.
+
+    /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(Action method, float delay) => RunningScene.Scheduler.Schedule(this, method.Method.Name, method, delay, null);
+
+    /// <summary>Calls <paramref name="method"/> after <paramref name="first"/> seconds and then every <paramref name="every"/> seconds.</summary>
+    public void InvokeRepeating(Action method, float first, float every)
+    {
+        if (!(every > 0)) throw new ArgumentOutOfRangeException(nameof(every), every, "A repeating call needs a period above 0.");
+        RunningScene.Scheduler.Schedule(this, method.Method.Name, method, first, every);
+    }
+
+    /// <summary>Removes every pending delayed call of this behaviour named <paramref name="methodName"/>.</summary>
+    public void CancelInvoke(string methodName) => Scene?.Scheduler.Cancel(this, methodName);
+
+    /// <summary>Removes every pending delayed call of this behaviour.</summary>
+    public void CancelInvoke() => Scene?.Scheduler.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => Scene?.Scheduler.IsPending(this, methodName) ?? false;
+
+    /// <summary>
+    /// Starts a timed routine. Its first step runs inside this call; <c>yield return null</c> waits a frame,
+    /// <c>yield return new WaitForSeconds(t)</c> waits game time. It ends when the object is deactivated or destroyed.
+    /// </summary>
+    public Routine? StartCoroutine(IEnumerator routine) => RunningScene.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllCoroutines() => Scene?.Routines.StopAll(this);
+
+    /// <summary>Copies a template (or any object) into this behaviour's scene. See <see cref="ObjectCopier"/>.</summary>
+    public GameObject Instantiate(GameObject original, GameObject? parent = null) => RunningScene.Instantiate(original, parent);
+
+    public T Instantiate<T>(T original, GameObject? parent = null) where T : Component => RunningScene.Instantiate(original, parent);
+
+    /// <summary>Destroys an object at the end of the frame.</summary>
+    public void Destroy(GameObject obj) => RunningScene.Destroy(obj);
+}

@@ -1,0 +1,89 @@
+using CritterClash.Engine.Storage;
+
+namespace CritterClash.Engine;
+
+/// <summary>
+/// Runs the game headless: the active scene, the scene manager, input, the saved-state store and the log.
+/// The desktop host drives it with real frame times; tests drive it with exact ones.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>Length of one physics step, in seconds of game time.</summary>
+    public const float FixedDeltaTime = 1f / 60f;
+    private const int MaxPhysicsStepsPerFrame = 4;
+    private double physicsDebt;
+
+    public GameHost(IKeyValueStore store, ILog log, int seed = 0)
+    {
+        Store = store;
+        Log = log;
+        Seed = seed;
+        SceneManager = new SceneManager(this);
+    }
+
+    public IKeyValueStore Store { get; }
+    public ILog Log { get; }
+    public int Seed { get; }
+    public SceneManager SceneManager { get; }
+    public InputState Input { get; } = new();
+
+    /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
+    public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();
+
+    /// <summary>The running scene; null until <see cref="Start"/>.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    public Scene Scene => ActiveScene ?? throw new InvalidOperationException("The game has not started a scene yet.");
+
+    /// <summary>Builds and starts the scene of <paramref name="buildIndex"/> at once.</summary>
+    public Scene Start(int buildIndex)
+    {
+        ActiveScene?.Unload();
+        ActiveScene = SceneManager.Build(buildIndex);
+        return ActiveScene;
+    }
+
+    /// <summary>
+    /// One frame, in this order:
+    /// 1. the clock advances and input is taken (pointer presses reach buttons and objects);
+    /// 2. creation-before-first-frame hooks of new behaviours;
+    /// 3. per-frame hooks;
+    /// 4. timed routines;
+    /// 5. delayed calls;
+    /// 6. fixed physics steps, each with its contacts;
+    /// 7. destroys;
+    /// 8. a pending scene load.
+    /// </summary>
+    public void Step(float deltaTime)
+    {
+        var scene = Scene;
+        scene.Clock.Advance(deltaTime);
+        Input.BeginFrame();
+        scene.Ui.ProcessInput(Input);
+
+        scene.RunStarts();
+        scene.RunUpdates();
+        scene.Routines.RunDue();
+        scene.Scheduler.RunDue();
+
+        physicsDebt += scene.Clock.deltaTime;
+        var steps = 0;
+        while (physicsDebt >= FixedDeltaTime - 1e-6 && steps < MaxPhysicsStepsPerFrame)
+        {
+            physicsDebt -= FixedDeltaTime;
+            steps++;
+            scene.RunFixedUpdates();
+            scene.Contacts.Step();
+        }
+        if (steps == MaxPhysicsStepsPerFrame) physicsDebt = Math.Min(physicsDebt, FixedDeltaTime);
+
+        scene.RunDestroys();
+
+        if (SceneManager.PendingLoad is { } index)
+        {
+            scene.Unload();
+            physicsDebt = 0;
+            ActiveScene = SceneManager.Build(index);
+        }
+    }
+}

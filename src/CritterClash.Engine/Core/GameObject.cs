@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace CritterClash.Engine;
+
+/// <summary>
+/// A node of a scene: name, tag, active flag, parent and ordered children, a local transform and components.
+/// An object whose <see cref="Scene"/> is null is a template (an asset): it gets no hooks and is only ever copied.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> children = new();
+    private readonly List<Component> components = new();
+    private bool isActiveSelf = true;
+    private GameObject? parent;
+
+    public string name;
+    public string tag = "Untagged";
+    public Vector3 localPosition;
+    public Quaternion localRotation = Quaternion.Identity;
+    public Vector3 localScale = Vector3.One;
+
+    /// <summary>Creates an object in <paramref name="scene"/> (or a template when null), under <paramref name="parent"/> if given.</summary>
+    public GameObject(string name, Scene? scene, GameObject? parent = null)
+    {
+        this.name = name;
+        Scene = parent?.Scene ?? scene;
+        Scene?.Register(this);
+        if (parent != null) SetParent(parent);
+    }
+
+    /// <summary>A template object outside every scene.</summary>
+    public static GameObject Template(string name, GameObject? parent = null) => new(name, null, parent);
+
+    public Scene? Scene { get; internal set; }
+    public bool IsTemplate => Scene == null;
+    public bool IsDestroyed { get; internal set; }
+    internal bool PendingDestroy { get; set; }
+    internal int CreationIndex { get; set; }
+
+    public GameObject? Parent => parent;
+    public IReadOnlyList<GameObject> Children => children;
+    public int ChildCount => children.Count;
+    public GameObject GetChild(int index) => children[index];
+    public IReadOnlyList<Component> Components => components;
+
+    public bool activeSelf => isActiveSelf;
+    public bool activeInHierarchy => isActiveSelf && (parent == null || parent.activeInHierarchy);
+
+    public void SetActive(bool value)
+    {
+        if (isActiveSelf == value) return;
+        var before = activeInHierarchy;
+        isActiveSelf = value;
+        Scene?.OnActiveChanged(this, before);
+    }
+
+    /// <summary>Moves this object under <paramref name="newParent"/> (null: the scene root). The local transform is kept unless <paramref name="worldPositionStays"/>.</summary>
+    public void SetParent(GameObject? newParent, bool worldPositionStays = false)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant '{newParent!.name}'.");
+        var world = worldPositionStays ? position : default;
+        var before = activeInHierarchy;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays) position = world;
+        Scene?.OnActiveChanged(this, before);
+    }
+
+    /// <summary>Index of this object among its parent's children, -1 at the root.</summary>
+    public int SiblingIndex => parent?.children.IndexOf(this) ?? -1;
+
+    /// <summary>Moves this object to the end of its parent's children, so it draws on top of its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    public Matrix4x4 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+
+    /// <summary>World position.</summary>
+    public Vector3 position
+    {
+        get => WorldMatrix.Translation;
+        set
+        {
+            if (parent == null) { localPosition = value; return; }
+            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
+            localPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    /// <summary>World scale, ignoring rotation: the product of the local scales up the tree.</summary>
+    public Vector3 lossyScale => parent == null ? localScale : localScale * parent.lossyScale;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    internal void Attach(Component c)
+    {
+        c.gameObject = this;
+        components.Add(c);
+        Scene?.OnComponentAdded(c);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
+
+    /// <summary>The first component of type T on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>This object and all its descendants, depth first, parents before children.</summary>
+    public IEnumerable<GameObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in children.ToArray())
+            foreach (var d in child.SelfAndDescendants())
+                yield return d;
+    }
+
+    public GameObject? FindChild(string childName)
+    {
+        foreach (var c in children)
+            if (c.name == childName) return c;
+        return null;
+    }
+
+    internal void DetachFromParent()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    public override string ToString() => $"GameObject '{name}'";
+}

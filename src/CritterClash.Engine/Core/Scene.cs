@@ -1,0 +1,227 @@
+namespace CritterClash.Engine;
+
+/// <summary>
+/// One loaded scene: its objects and behaviours, its game clock, random source, delayed calls, routines,
+/// contacts and user interface. Everything a scene holds ends with it.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private int creationCounter;
+    private int registrationCounter;
+    private int awakeSuspended;
+
+    public Scene(GameHost host, int buildIndex, int seed)
+    {
+        Host = host;
+        buildIndex_ = buildIndex;
+        Clock = new GameClock();
+        Random = new GameRandom(seed);
+        Scheduler = new Scheduler(Clock);
+        Routines = new RoutineRunner(Clock, host.Log);
+        Contacts = new ContactSystem(this);
+        Ui = new UiSystem(this);
+    }
+
+    private readonly int buildIndex_;
+    public int buildIndex => buildIndex_;
+    public GameHost Host { get; }
+    public GameClock Clock { get; }
+    public GameRandom Random { get; }
+    public Scheduler Scheduler { get; }
+    public RoutineRunner Routines { get; }
+    public ContactSystem Contacts { get; }
+    public UiSystem Ui { get; }
+    public ILog Log => Host.Log;
+
+    /// <summary>False while the scene is being built: creation hooks wait until <see cref="Begin"/>.</summary>
+    public bool IsRunning { get; private set; }
+    public bool IsUnloaded { get; private set; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Objects at the root of the scene, in creation order.</summary>
+    public IEnumerable<GameObject> RootObjects => objects.Where(o => o.Parent == null && !o.IsDestroyed);
+
+    internal void Register(GameObject obj)
+    {
+        obj.CreationIndex = creationCounter++;
+        objects.Add(obj);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        b.registrationIndex = registrationCounter++;
+        behaviours.Add(b);
+        if (awakeSuspended == 0 && IsRunning && c.gameObject.activeInHierarchy) Awaken(b);
+    }
+
+    internal void OnActiveChanged(GameObject obj, bool wasActiveInHierarchy)
+    {
+        var now = obj.activeInHierarchy;
+        if (now == wasActiveInHierarchy) return;
+        if (now)
+        {
+            if (awakeSuspended == 0 && IsRunning) AwakenTree(obj);
+        }
+        else
+        {
+            foreach (var d in obj.SelfAndDescendants()) Routines.StopAllOn(d);
+            Ui.OnDeactivated(obj);
+        }
+    }
+
+    private void Awaken(Behaviour b)
+    {
+        if (b.awakened || b.gameObject.IsDestroyed) return;
+        b.awakened = true;
+        pendingStart.Add(b);
+        b.Awake();
+    }
+
+    private void AwakenTree(GameObject root)
+    {
+        foreach (var o in root.SelfAndDescendants())
+        {
+            if (!o.activeInHierarchy) continue;
+            foreach (var c in o.Components.ToArray())
+                if (c is Behaviour b) Awaken(b);
+        }
+    }
+
+    /// <summary>Starts the scene after it has been built: every active behaviour gets its creation hook, in creation order.</summary>
+    public void Begin()
+    {
+        if (IsRunning) return;
+        IsRunning = true;
+        foreach (var root in objects.Where(o => o.Parent == null).ToArray())
+            if (root.activeInHierarchy) AwakenTree(root);
+    }
+
+    // ---- lookups ----
+
+    /// <summary>The first active object with this name.</summary>
+    public GameObject? Find(string name) => objects.FirstOrDefault(o => !o.IsDestroyed && o.name == name && o.activeInHierarchy);
+
+    /// <summary>The first active object with this tag.</summary>
+    public GameObject? FindWithTag(string tag) => objects.FirstOrDefault(o => !o.IsDestroyed && o.tag == tag && o.activeInHierarchy);
+
+    public IEnumerable<GameObject> FindAllWithTag(string tag) => objects.Where(o => !o.IsDestroyed && o.tag == tag && o.activeInHierarchy);
+
+    /// <summary>The first behaviour or component of type T on an active object.</summary>
+    public T? FindObjectOfType<T>() where T : Component => FindObjectsOfType<T>().FirstOrDefault();
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component
+    {
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
+            foreach (var c in o.Components)
+                if (c is T t) yield return t;
+        }
+    }
+
+    // ---- creation and destruction ----
+
+    /// <summary>
+    /// Copies <paramref name="original"/> (a template or a scene object) into this scene under <paramref name="parent"/>.
+    /// The copy's creation hooks run inside this call, with every copied field already in place.
+    /// </summary>
+    public GameObject Instantiate(GameObject original, GameObject? parent = null)
+    {
+        awakeSuspended++;
+        GameObject copy;
+        try
+        {
+            copy = ObjectCopier.Copy(original, this, parent);
+        }
+        finally
+        {
+            awakeSuspended--;
+        }
+        if (IsRunning && awakeSuspended == 0 && copy.activeInHierarchy) AwakenTree(copy);
+        return copy;
+    }
+
+    public T Instantiate<T>(T original, GameObject? parent = null) where T : Component
+    {
+        var index = original.gameObject.Components.ToList().IndexOf(original);
+        var copy = Instantiate(original.gameObject, parent);
+        return (T)copy.Components[index];
+    }
+
+    /// <summary>Marks an object to be destroyed at the end of the frame.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.IsTemplate || obj.IsDestroyed || obj.PendingDestroy) return;
+        obj.PendingDestroy = true;
+        pendingDestroy.Add(obj);
+    }
+
+    // ---- frame phases, in the order GameHost.Step runs them ----
+
+    internal void RunStarts()
+    {
+        foreach (var b in pendingStart.ToArray())
+        {
+            if (b.gameObject.IsDestroyed) { pendingStart.Remove(b); continue; }
+            if (!b.isActiveAndEnabled) continue;
+            pendingStart.Remove(b);
+            b.started = true;
+            b.Start();
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        foreach (var b in behaviours.ToArray())
+            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.Update();
+    }
+
+    internal void RunFixedUpdates()
+    {
+        foreach (var b in behaviours.ToArray())
+            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.FixedUpdate();
+    }
+
+    internal void RunDestroys()
+    {
+        if (pendingDestroy.Count == 0) return;
+        var batch = pendingDestroy.ToArray();
+        pendingDestroy.Clear();
+        foreach (var root in batch)
+        {
+            if (root.IsDestroyed) continue;
+            var doomed = root.SelfAndDescendants().ToList();
+            foreach (var d in doomed)
+            {
+                d.IsDestroyed = true;
+                Scheduler.DropOwnersOf(d);
+                Routines.StopAllOn(d);
+                Ui.OnDeactivated(d);
+            }
+            root.DetachFromParent();
+            var set = doomed.ToHashSet();
+            objects.RemoveAll(set.Contains);
+            behaviours.RemoveAll(b => set.Contains(b.gameObject));
+            pendingStart.RemoveAll(b => set.Contains(b.gameObject));
+        }
+    }
+
+    /// <summary>Ends the scene: nothing of it runs again.</summary>
+    internal void Unload()
+    {
+        IsRunning = false;
+        IsUnloaded = true;
+        foreach (var o in objects) o.IsDestroyed = true;
+        Scheduler.Clear();
+        Routines.Clear();
+        behaviours.Clear();
+        pendingStart.Clear();
+        pendingDestroy.Clear();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace CritterClash.Engine;
+
+/// <summary>Draws a sprite at its object's world position, through the camera, by drawing order.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? sprite;
+    public Color4 color = Color4.White;
+    /// <summary>Higher orders draw on top; equal orders draw in creation order.</summary>
+    public int sortingOrder;
+    /// <summary>Drawn size in world units before the object's scale.</summary>
+    public Vector2 size = Vector2.One;
+    public bool flipX;
+    public bool enabled = true;
+
+    /// <summary>Size in world units after the object's scale.</summary>
+    public Vector2 WorldSize
+    {
+        get
+        {
+            var s = gameObject.lossyScale;
+            return new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y));
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace CritterClash.Engine;
+
+/// <summary>The listeners of a button's click.</summary>
+[CopyByValue]
+public sealed class ClickEvent
+{
+    private List<Action> listeners = new();
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+    public void RemoveAllListeners() => listeners = new List<Action>();
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>Runs every listener, in the order added.</summary>
+    public void Invoke()
+    {
+        foreach (var l in listeners.ToArray()) l();
+    }
+}
+
+public enum ButtonVisualState { Normal, Hover, Pressed, Disabled }
+
+/// <summary>
+/// A pressable UI element: a press and release over it fires <see cref="onClick"/> while it is interactable.
+/// Code fires the click with <see cref="Click"/>, exactly as a press would, whatever the interactable flag.
+/// </summary>
+public sealed class Button : Component
+{
+    public bool interactable = true;
+    public ClickEvent onClick = new();
+    /// <summary>Pictures per state; when absent, the host tints the target image instead.</summary>
+    public Sprite? normalSprite, hoverSprite, pressedSprite, disabledSprite;
+    /// <summary>A short key hint drawn in a corner ("1" ... "5"), or null.</summary>
+    public string? keyHint;
+
+    public Image? targetGraphic => gameObject.GetComponent<Image>();
+
+    public void Click() => onClick.Invoke();
+
+    public ButtonVisualState VisualState(UiSystem ui) =>
+        !interactable ? ButtonVisualState.Disabled
+        : ui.PressedButton == this ? ButtonVisualState.Pressed
+        : ui.HoveredButton == this ? ButtonVisualState.Hover
+        : ButtonVisualState.Normal;
+
+    public Sprite? SpriteFor(ButtonVisualState state) => state switch
+    {
+        ButtonVisualState.Hover => hoverSprite ?? normalSprite,
+        ButtonVisualState.Pressed => pressedSprite ?? normalSprite,
+        ButtonVisualState.Disabled => disabledSprite ?? normalSprite,
+        _ => normalSprite,
+    };
+}

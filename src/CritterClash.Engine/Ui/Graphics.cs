@@ -1,0 +1,52 @@
+namespace CritterClash.Engine;
+
+/// <summary>A visible UI element. With <see cref="raycastTarget"/> it catches the pointer, so elements under it get nothing.</summary>
+public abstract class Graphic : Component
+{
+    public Color4 color = Color4.White;
+    public bool raycastTarget = true;
+    public bool enabled = true;
+
+    public RectTransform rectTransform => gameObject.GetComponent<RectTransform>()
+        ?? throw new InvalidOperationException($"UI object '{gameObject.name}' has no RectTransform.");
+}
+
+public enum ImageType { Simple, Sliced, Filled }
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }
+
+/// <summary>A picture in the interface, optionally filled to a fraction (bars, countdowns).</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? sprite;
+    public ImageType type = ImageType.Simple;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    /// <summary>Shown fraction from 0 to 1 (values outside are clamped when drawn).</summary>
+    public float fillAmount = 1f;
+    /// <summary>Horizontal fill grows from the left (false: from the right); vertical from the bottom (false: from the top).</summary>
+    public bool fillFromStart = true;
+    public bool preserveAspect;
+}
+
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>A text in the interface. Text never catches the pointer unless asked to.</summary>
+public sealed class Text : Graphic
+{
+    public string text = "";
+    public int fontSize = 20;
+    public bool bold;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    /// <summary>Break lines at the rectangle's width.</summary>
+    public bool wrap;
+    /// <summary>Shrink the text (down to 16 px) so it fits its rectangle.</summary>
+    public bool bestFit = true;
+    public bool shadow = true;
+
+    public Text() => raycastTarget = false;
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace CritterClash.Engine;
+
+/// <summary>One element of the interface in drawing order, with its rectangle on the virtual screen.</summary>
+public readonly record struct UiElement(Graphic Graphic, Rect Rect, Rect? Clip);
+
+/// <summary>Clips the drawing and the hit-testing of its descendants to its own rectangle (scrolling lists).</summary>
+public sealed class RectMask : Component { }
+
+/// <summary>
+/// The scene's user interface: the drawing order of every canvas (lower sorting order first, then parents
+/// before children, earlier siblings first) and hit-testing in the reverse of that order, so the topmost
+/// element under the pointer receives it. Clicks, hover, pressed state and the text focus live here.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Scene scene;
+    private Button? pressCandidate;
+
+    internal UiSystem(Scene scene) => this.scene = scene;
+
+    public Button? HoveredButton { get; private set; }
+    /// <summary>The button held down under the pointer.</summary>
+    public Button? PressedButton { get; private set; }
+    public InputField? FocusedField { get; private set; }
+
+    /// <summary>Every visible element of every active canvas, in drawing order.</summary>
+    public List<UiElement> DrawList()
+    {
+        var list = new List<UiElement>();
+        var canvases = scene.FindObjectsOfType<Canvas>().OrderBy(c => c.sortingOrder).ThenBy(c => c.gameObject.CreationIndex);
+        foreach (var canvas in canvases) Collect(canvas.gameObject, null, list);
+        return list;
+    }
+
+    private static void Collect(GameObject obj, Rect? clip, List<UiElement> list)
+    {
+        if (!obj.activeInHierarchy) return;
+        var rt = obj.GetComponent<RectTransform>();
+        Rect? rect = rt?.ScreenRect;
+        if (rect is { } r)
+            foreach (var c in obj.Components)
+                if (c is Graphic { enabled: true } g) list.Add(new UiElement(g, r, clip));
+        if (rect is { } own && obj.GetComponent<RectMask>() != null) clip = clip is { } outer ? Intersect(outer, own) : own;
+        foreach (var child in obj.Children) Collect(child, clip, list);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x0 = Math.Max(a.x, b.x);
+        var y0 = Math.Max(a.y, b.y);
+        var x1 = Math.Min(a.xMax, b.xMax);
+        var y1 = Math.Min(a.yMax, b.yMax);
+        return new Rect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>The topmost element catching the pointer at <paramref name="point"/>, or null.</summary>
+    public Graphic? HitTest(Vector2 point)
+    {
+        var list = DrawList();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            if (!e.Graphic.raycastTarget || !e.Rect.Contains(point)) continue;
+            if (e.Clip is { } clip && !clip.Contains(point)) continue;
+            return e.Graphic;
+        }
+        return null;
+    }
+
+    /// <summary>The button that a press at <paramref name="point"/> would reach: the first button at or above the topmost element.</summary>
+    public Button? ButtonAt(Vector2 point) => HitTest(point)?.gameObject.GetComponentInParent<Button>();
+
+    internal void ProcessInput(InputState input)
+    {
+        foreach (var e in input.FrameEvents)
+        {
+            switch (e.Kind)
+            {
+                case PointerEventKind.Down:
+                    PointerDown(e.Position);
+                    break;
+                case PointerEventKind.Up:
+                    var target = ButtonAt(e.Position);
+                    var candidate = pressCandidate;
+                    pressCandidate = null;
+                    PressedButton = null;
+                    if (candidate != null && candidate == target && candidate.interactable && candidate.gameObject.activeInHierarchy)
+                        candidate.Click();
+                    break;
+            }
+        }
+        HoveredButton = ButtonAt(input.pointerPosition);
+        if (FocusedField != null)
+        {
+            if (!FocusedField.gameObject.activeInHierarchy) FocusedField = null;
+            else
+            {
+                var typed = input.TypedCharacters.ToList();
+                if (input.WasPressed("backspace")) typed.Add('\b');
+                if (typed.Count > 0) FocusedField.Type(typed);
+            }
+        }
+    }
+
+    private void PointerDown(Vector2 point)
+    {
+        var hit = HitTest(point);
+        var field = hit?.gameObject.GetComponentInParent<InputField>();
+        SetFocus(field is { interactable: true } ? field : null);
+        if (hit != null)
+        {
+            pressCandidate = hit.gameObject.GetComponentInParent<Button>();
+            PressedButton = pressCandidate is { interactable: true } ? pressCandidate : null;
+            return;
+        }
+        // Nothing of the interface is under the pointer: the press reaches the world.
+        var camera = Camera.Main(scene);
+        if (camera == null) return;
+        var world = camera.ScreenToWorld(point);
+        var touched = scene.FindObjectsOfType<Collider2D>()
+            .Where(c => c.enabled && c.Contains(new Vector2(world.X, world.Y)))
+            .Select(c => c.gameObject)
+            .OrderByDescending(o => o.GetComponent<SpriteRenderer>()?.sortingOrder ?? int.MinValue)
+            .FirstOrDefault();
+        if (touched == null) return;
+        foreach (var c in touched.Components.ToArray())
+            if (c is Behaviour { isActiveAndEnabled: true } b) b.OnPointerDown();
+    }
+
+    public void SetFocus(InputField? field)
+    {
+        if (FocusedField != null) FocusedField.isFocused = false;
+        FocusedField = field;
+        if (field != null) field.isFocused = true;
+    }
+
+    internal void OnDeactivated(GameObject obj)
+    {
+        if (FocusedField != null && FocusedField.gameObject == obj) SetFocus(null);
+        if (pressCandidate != null && pressCandidate.gameObject == obj) { pressCandidate = null; PressedButton = null; }
+    }
+}
