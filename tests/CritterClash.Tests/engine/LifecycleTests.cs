@@ -1,0 +1,118 @@
+using CritterClash.Engine;
+using CritterClash.Tests.Support;
+
+namespace CritterClash.Tests.Engine;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame()
+    {
+        var world = new TestWorld();
+        var parent = new GameObject("slot", world.Scene);
+        var child = new GameObject("member", world.Scene, parent);
+        world.Scene.Destroy(child);
+
+        Assert.Equal(1, parent.ChildCount);
+        Assert.Same(child, world.Scene.Find("member"));
+        world.Frames(1);
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Null(world.Scene.Find("member"));
+        Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_scene_load_takes_effect_after_the_frame_and_nothing_of_the_old_scene_fires_again()
+    {
+        var world = new TestWorld();
+        var built = 0;
+        world.Host.SceneManager.Register(1, s => { built++; new GameObject("fresh", s); });
+        var probe = new GameObject("old", world.Scene).AddComponent<Probe>();
+        var old = world.Scene;
+        world.Frames(1);
+        probe.Invoke(probe.Ping, 0.1f);
+        probe.StartCoroutine(Forever(probe));
+
+        world.Host.SceneManager.LoadScene(1);
+        Assert.Same(old, world.Scene);
+        world.Frames(1);
+
+        Assert.NotSame(old, world.Scene);
+        Assert.Equal(1, built);
+        Assert.NotNull(world.Scene.Find("fresh"));
+        Assert.Null(world.Scene.Find("old"));
+        var eventsAtLoad = probe.Events.Count;
+        world.RunFor(1f);
+        Assert.Equal(eventsAtLoad, probe.Events.Count);
+        Assert.DoesNotContain("ping", probe.Events);
+    }
+
+    private static System.Collections.IEnumerator Forever(Probe p)
+    {
+        while (true)
+        {
+            p.Events.Add("routine");
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void Finds_by_name_tag_and_type_see_only_active_objects()
+    {
+        var world = new TestWorld();
+        var cam = new GameObject("Main Camera", world.Scene) { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var hidden = new GameObject("hidden", world.Scene) { tag = "MainCamera" };
+        hidden.SetActive(false);
+
+        Assert.Same(cam, world.Scene.Find("Main Camera"));
+        Assert.Same(cam, world.Scene.FindWithTag("MainCamera"));
+        Assert.Null(world.Scene.Find("hidden"));
+        Assert.Same(cam.GetComponent<Camera>(), world.Scene.FindObjectOfType<Camera>());
+    }
+
+    [Fact]
+    public void One_frame_runs_its_phases_in_the_documented_order()
+    {
+        var order = new List<string>();
+        var world = new TestWorld(s =>
+        {
+            var o = new GameObject("recorder", s);
+            o.AddComponent<OrderRecorder>().Order = order;
+            var other = new GameObject("other", s);
+            other.AddComponent<CircleCollider2D>();
+            o.AddComponent<CircleCollider2D>();
+            var canvas = new GameObject("canvas", s);
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<RectTransform>();
+            var button = new GameObject("button", s, canvas);
+            button.AddComponent<RectTransform>().Place(System.Numerics.Vector2.Zero, 0, 0, 100, 100);
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().onClick.AddListener(() => order.Add("click"));
+        });
+        var rec = world.Scene.Find("recorder")!.GetComponent<OrderRecorder>()!;
+        rec.Invoke(rec.Delayed, 0f);
+        rec.StartCoroutine(rec.Routine());
+        order.Clear();
+        world.Scene.Destroy(world.Scene.Find("other")!);
+        world.Tap(new System.Numerics.Vector2(50, 50));
+
+        Assert.Equal(new[] { "click", "start", "update", "routine", "delayed", "fixed", "contact" }, order);
+        Assert.Null(world.Scene.Find("other"));
+    }
+
+    private sealed class OrderRecorder : Behaviour
+    {
+        public List<string> Order = new();
+        protected internal override void Start() => Order.Add("start");
+        protected internal override void Update() => Order.Add("update");
+        protected internal override void FixedUpdate() => Order.Add("fixed");
+        protected internal override void OnTriggerEnter(GameObject other) => Order.Add("contact");
+        public void Delayed() => Order.Add("delayed");
+        public System.Collections.IEnumerator Routine()
+        {
+            yield return null;
+            Order.Add("routine");
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using CritterClash.Engine;
+using CritterClash.Engine.Storage;
+
+namespace CritterClash.Tests.Support;
+
+/// <summary>A headless game with one scene, stepped with exact frame times.</summary>
+public sealed class TestWorld
+{
+    public const float Frame = 1f / 60f;
+
+    public TestWorld(Action<Scene>? build = null, int seed = 1, IKeyValueStore? store = null)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        Log = new MemoryLog();
+        Host = new GameHost(Store, Log, seed);
+        Host.SceneManager.Register(0, build ?? (_ => { }));
+        Host.Start(0);
+    }
+
+    public GameHost Host { get; }
+    public IKeyValueStore Store { get; }
+    public MemoryLog Log { get; }
+    public Scene Scene => Host.Scene;
+    public double Now => Scene.Clock.Now;
+
+    public void Frames(int count, float dt = Frame)
+    {
+        for (var i = 0; i < count; i++) Host.Step(dt);
+    }
+
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunFor(float seconds, float dt = Frame)
+    {
+        var target = Now + seconds - 1e-7;
+        while (Now < target) Host.Step(dt);
+    }
+
+    /// <summary>Presses and releases the pointer at a point of the virtual screen, then runs one frame.</summary>
+    public void Tap(Vector2 point)
+    {
+        Host.Input.QueuePointer(PointerEventKind.Down, point);
+        Host.Input.QueuePointer(PointerEventKind.Up, point);
+        Host.Step(Frame);
+    }
+
+    public void Tap(GameObject uiObject) => Tap(uiObject.GetComponent<RectTransform>()!.ScreenRect.center);
+
+    public void Action(string name)
+    {
+        Host.Input.QueueAction(name);
+        Host.Step(Frame);
+    }
+}
+
+/// <summary>A behaviour that records what happens to it, for engine tests.</summary>
+public class Probe : Behaviour
+{
+    public readonly List<string> Events = new();
+    public Action<Probe>? OnAwake;
+
+    protected internal override void Awake() { Events.Add("awake"); OnAwake?.Invoke(this); }
+    protected internal override void Start() => Events.Add("start");
+    protected internal override void Update() => Events.Add("update");
+    protected internal override void OnTriggerEnter(GameObject other) => Events.Add("contact:" + other.name);
+    protected internal override void OnPointerDown() => Events.Add("pointer");
+
+    public void Ping() => Events.Add("ping");
+    public void Pong() => Events.Add("pong");
+}
