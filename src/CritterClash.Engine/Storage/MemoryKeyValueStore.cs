@@ -1,0 +1,47 @@
+namespace CritterClash.Engine.Storage;
+
+/// <summary>
+/// A save that lives only in memory, for tests. Behaves like <see cref="SqliteKeyValueStore"/>: during a batch every
+/// write joins it, including writes made on the store itself, and a batch that throws leaves the store as it was.
+/// </summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    // Each value is a boxed int or a string; the box's type is the key's kind.
+    private Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private bool inBatch;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key) => values.TryGetValue(key, out var value) && value is int number ? number : 0;
+
+    public string GetString(string key) => values.TryGetValue(key, out var value) && value is string text ? text : "";
+
+    public void SetInt(string key, int value) => values[key] = value;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        values[key] = value;
+    }
+
+    public void Batch(Action<IKeyValueWriter> writes)
+    {
+        if (inBatch)
+            throw new InvalidOperationException("A batch is already running; batches do not nest.");
+        var before = new Dictionary<string, object>(values, StringComparer.Ordinal);
+        inBatch = true;
+        try
+        {
+            BatchWriter.Run(this, writes);
+        }
+        catch
+        {
+            values = before;
+            throw;
+        }
+        finally
+        {
+            inBatch = false;
+        }
+    }
+}
