@@ -24,6 +24,10 @@ public abstract class Behaviour : Component
 
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }
+    /// <summary>Each time the object becomes active in the hierarchy (after <see cref="Awake"/> the first time).</summary>
+    protected internal virtual void OnEnable() { }
+    /// <summary>Each time the object stops being active in the hierarchy.</summary>
+    protected internal virtual void OnDisable() { }
     protected internal virtual void Update() { }
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnTriggerEnter(GameObject other) { }

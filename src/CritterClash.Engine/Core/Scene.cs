@@ -57,7 +57,11 @@ public sealed class Scene
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
-        if (awakeSuspended == 0 && IsRunning && c.gameObject.activeInHierarchy) Awaken(b);
+        if (awakeSuspended == 0 && IsRunning && c.gameObject.activeInHierarchy)
+        {
+            Awaken(b);
+            b.OnEnable();
+        }
     }
 
     internal void OnActiveChanged(GameObject obj, bool wasActiveInHierarchy)
@@ -70,9 +74,24 @@ public sealed class Scene
         }
         else
         {
-            foreach (var d in obj.SelfAndDescendants()) Routines.StopAllOn(d);
+            foreach (var d in obj.SelfAndDescendants())
+            {
+                Routines.StopAllOn(d);
+                if (IsRunning && WasActiveUnder(d, obj))
+                    foreach (var c in d.Components.ToArray())
+                        if (c is Behaviour { awakened: true } b) b.OnDisable();
+            }
             Ui.OnDeactivated(obj);
         }
+    }
+
+    /// <summary>Whether <paramref name="d"/> was active just before its ancestor <paramref name="root"/> was switched off.</summary>
+    private static bool WasActiveUnder(GameObject d, GameObject root)
+    {
+        if (d == root) return true;
+        for (var o = d; o != null && o != root; o = o.Parent)
+            if (!o.activeSelf) return false;
+        return true;
     }
 
     private void Awaken(Behaviour b)
@@ -83,14 +102,16 @@ public sealed class Scene
         b.Awake();
     }
 
+    /// <summary>Creation hooks for behaviours that have not had theirs, then the enable hook for every behaviour that just became active.</summary>
     private void AwakenTree(GameObject root)
     {
-        foreach (var o in root.SelfAndDescendants())
-        {
-            if (!o.activeInHierarchy) continue;
+        var active = root.SelfAndDescendants().Where(o => o.activeInHierarchy).ToList();
+        foreach (var o in active)
             foreach (var c in o.Components.ToArray())
                 if (c is Behaviour b) Awaken(b);
-        }
+        foreach (var o in active)
+            foreach (var c in o.Components.ToArray())
+                if (c is Behaviour { awakened: true } b && !b.gameObject.IsDestroyed && o.activeInHierarchy) b.OnEnable();
     }
 
     /// <summary>Starts the scene after it has been built: every active behaviour gets its creation hook, in creation order.</summary>

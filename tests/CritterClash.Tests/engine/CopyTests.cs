@@ -116,8 +116,11 @@ public class CopyTests
         var probe = copy.GetComponent<Probe>()!;
         Assert.Empty(probe.Events);
         copy.SetActive(true);
-        Assert.Equal(new[] { "awake" }, probe.Events);
+        Assert.Equal(new[] { "awake", "enable" }, probe.Events);
         world.Frames(1);
-        Assert.Equal(new[] { "awake", "start", "update" }, probe.Events);
+        Assert.Equal(new[] { "awake", "enable", "start", "update" }, probe.Events);
+        copy.SetActive(false);
+        copy.SetActive(true);
+        Assert.Equal(new[] { "disable", "enable" }, probe.Events.Skip(4));
     }
 }

@@ -61,6 +61,8 @@ public class Probe : Behaviour
 
     protected internal override void Awake() { Events.Add("awake"); OnAwake?.Invoke(this); }
     protected internal override void Start() => Events.Add("start");
+    protected internal override void OnEnable() => Events.Add("enable");
+    protected internal override void OnDisable() => Events.Add("disable");
     protected internal override void Update() => Events.Add("update");
     protected internal override void OnTriggerEnter(GameObject other) => Events.Add("contact:" + other.name);
     protected internal override void OnPointerDown() => Events.Add("pointer");
