@@ -22,16 +22,26 @@ public abstract class Behaviour : Component
         started = false;
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void Start() { }
+    protected virtual void Awake() { }
+    protected virtual void Start() { }
     /// <summary>Each time the object becomes active in the hierarchy (after <see cref="Awake"/> the first time).</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
     /// <summary>Each time the object stops being active in the hierarchy.</summary>
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnTriggerEnter(GameObject other) { }
-    protected internal virtual void OnPointerDown() { }
+    protected virtual void OnDisable() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnTriggerEnter(GameObject other) { }
+    protected virtual void OnPointerDown() { }
+
+    // The scene calls the hooks through these.
+    internal void RunAwake() => Awake();
+    internal void RunStart() => Start();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunUpdate() => Update();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunOnTriggerEnter(GameObject other) => OnTriggerEnter(other);
+    internal void RunOnPointerDown() => OnPointerDown();
 
     public bool isActiveAndEnabled => enabled && gameObject.activeInHierarchy;
 

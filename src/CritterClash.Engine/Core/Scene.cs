@@ -60,7 +60,7 @@ public sealed class Scene
         if (awakeSuspended == 0 && IsRunning && c.gameObject.activeInHierarchy)
         {
             Awaken(b);
-            b.OnEnable();
+            b.RunOnEnable();
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class Scene
                 Routines.StopAllOn(d);
                 if (IsRunning && WasActiveUnder(d, obj))
                     foreach (var c in d.Components.ToArray())
-                        if (c is Behaviour { awakened: true } b) b.OnDisable();
+                        if (c is Behaviour { awakened: true } b) b.RunOnDisable();
             }
             Ui.OnDeactivated(obj);
         }
@@ -99,7 +99,7 @@ public sealed class Scene
         if (b.awakened || b.gameObject.IsDestroyed) return;
         b.awakened = true;
         pendingStart.Add(b);
-        b.Awake();
+        b.RunAwake();
     }
 
     /// <summary>Creation hooks for behaviours that have not had theirs, then the enable hook for every behaviour that just became active.</summary>
@@ -111,7 +111,7 @@ public sealed class Scene
                 if (c is Behaviour b) Awaken(b);
         foreach (var o in active)
             foreach (var c in o.Components.ToArray())
-                if (c is Behaviour { awakened: true } b && !b.gameObject.IsDestroyed && o.activeInHierarchy) b.OnEnable();
+                if (c is Behaviour { awakened: true } b && !b.gameObject.IsDestroyed && o.activeInHierarchy) b.RunOnEnable();
     }
 
     /// <summary>Starts the scene after it has been built: every active behaviour gets its creation hook, in creation order.</summary>
@@ -193,20 +193,20 @@ public sealed class Scene
             if (!b.isActiveAndEnabled) continue;
             pendingStart.Remove(b);
             b.started = true;
-            b.Start();
+            b.RunStart();
         }
     }
 
     internal void RunUpdates()
     {
         foreach (var b in behaviours.ToArray())
-            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.Update();
+            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunUpdate();
     }
 
     internal void RunFixedUpdates()
     {
         foreach (var b in behaviours.ToArray())
-            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.FixedUpdate();
+            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunFixedUpdate();
     }
 
     internal void RunDestroys()

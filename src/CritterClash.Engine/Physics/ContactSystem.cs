@@ -41,6 +41,6 @@ public sealed class ContactSystem
     {
         if (self.IsDestroyed || !self.activeInHierarchy) return;
         foreach (var c in self.Components.ToArray())
-            if (c is Behaviour { isActiveAndEnabled: true } b) b.OnTriggerEnter(other);
+            if (c is Behaviour { isActiveAndEnabled: true } b) b.RunOnTriggerEnter(other);
     }
 }

@@ -126,7 +126,7 @@ public sealed class UiSystem
             .FirstOrDefault();
         if (touched == null) return;
         foreach (var c in touched.Components.ToArray())
-            if (c is Behaviour { isActiveAndEnabled: true } b) b.OnPointerDown();
+            if (c is Behaviour { isActiveAndEnabled: true } b) b.RunOnPointerDown();
     }
 
     public void SetFocus(InputField? field)

@@ -25,7 +25,7 @@ public class CopyTests
         public Action? callback;
         public int callbackHits;
 
-        protected internal override void Awake() => levelSeenAtAwake = level;
+        protected override void Awake() => levelSeenAtAwake = level;
         public void Hit() => callbackHits++;
     }
 

@@ -104,10 +104,10 @@ public class LifecycleTests
     private sealed class OrderRecorder : Behaviour
     {
         public List<string> Order = new();
-        protected internal override void Start() => Order.Add("start");
-        protected internal override void Update() => Order.Add("update");
-        protected internal override void FixedUpdate() => Order.Add("fixed");
-        protected internal override void OnTriggerEnter(GameObject other) => Order.Add("contact");
+        protected override void Start() => Order.Add("start");
+        protected override void Update() => Order.Add("update");
+        protected override void FixedUpdate() => Order.Add("fixed");
+        protected override void OnTriggerEnter(GameObject other) => Order.Add("contact");
         public void Delayed() => Order.Add("delayed");
         public System.Collections.IEnumerator Routine()
         {

@@ -74,7 +74,7 @@ public class SchedulerTests
     {
         public int Calls;
         private bool scheduled;
-        protected internal override void Update()
+        protected override void Update()
         {
             if (scheduled) return;
             scheduled = true;

@@ -59,13 +59,13 @@ public class Probe : Behaviour
     public readonly List<string> Events = new();
     public Action<Probe>? OnAwake;
 
-    protected internal override void Awake() { Events.Add("awake"); OnAwake?.Invoke(this); }
-    protected internal override void Start() => Events.Add("start");
-    protected internal override void OnEnable() => Events.Add("enable");
-    protected internal override void OnDisable() => Events.Add("disable");
-    protected internal override void Update() => Events.Add("update");
-    protected internal override void OnTriggerEnter(GameObject other) => Events.Add("contact:" + other.name);
-    protected internal override void OnPointerDown() => Events.Add("pointer");
+    protected override void Awake() { Events.Add("awake"); OnAwake?.Invoke(this); }
+    protected override void Start() => Events.Add("start");
+    protected override void OnEnable() => Events.Add("enable");
+    protected override void OnDisable() => Events.Add("disable");
+    protected override void Update() => Events.Add("update");
+    protected override void OnTriggerEnter(GameObject other) => Events.Add("contact:" + other.name);
+    protected override void OnPointerDown() => Events.Add("pointer");
 
     public void Ping() => Events.Add("ping");
     public void Pong() => Events.Add("pong");
