@@ -1,0 +1,46 @@
+using CritterClash.Engine;
+using CritterClash.Model;
+
+namespace CritterClash.Battle;
+
+/// <summary>A side's cast panel: the attack's icon and name over a fill that empties during the cast time.</summary>
+public sealed class AttackFiller : Behaviour
+{
+    public bool Bot;
+    public GamePlayer? gp;
+    public BotGenerator? bot;
+    public Attack? attack;
+    public Image? IconAttack;
+    public Image? FillAmount;
+    public Text? AttackName;
+    private float maxTime;
+
+    public void SetUp()
+    {
+        gameObject.SetActive(true);
+        if (attack == null) return;
+        if (IconAttack != null) IconAttack.sprite = attack.GetIcon();
+        if (AttackName != null) AttackName.text = attack.GetName();
+        if (FillAmount != null) FillAmount.fillAmount = 1f;
+        maxTime = attack.GetCastTime();
+        StartCoroutine(Countdown());
+    }
+
+    public System.Collections.IEnumerator Countdown() =>
+        Battle.Countdown.Run(Time, maxTime, t => { if (FillAmount != null) FillAmount.fillAmount = 1f - t; }, 1f, Finish);
+
+    private void Finish()
+    {
+        if (Bot) bot?.UseAttack();
+        else gp?.UseAttack();
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Drops the cast without its end action. Hiding the panel ends the countdown.</summary>
+    public void StopTheAttack()
+    {
+        if (!gameObject.activeSelf) return;
+        StopAllCoroutines();
+        gameObject.SetActive(false);
+    }
+}

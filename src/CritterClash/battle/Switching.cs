@@ -1,0 +1,36 @@
+using CritterClash.Engine;
+
+namespace CritterClash.Battle;
+
+/// <summary>
+/// A side's switch panel: a fill that empties while a switch is pending, then the side exchanges its
+/// active monster. A new request while one counts down only changes the target; the first countdown to end
+/// switches to the latest target and hides the panel, which ends the others.
+/// </summary>
+public sealed class Switching : Behaviour
+{
+    public float maxTime;
+    public Image? FillAmount;
+    public bool Player;
+    public GamePlayer? gp;
+    public BotGenerator? bot;
+    public int p;
+
+    public void SetUp(int n)
+    {
+        gameObject.SetActive(true);
+        if (FillAmount != null) FillAmount.fillAmount = 1f;
+        StartCoroutine(Countdown());
+        p = n;
+    }
+
+    public System.Collections.IEnumerator Countdown() =>
+        Battle.Countdown.Run(Time, maxTime, t => { if (FillAmount != null) FillAmount.fillAmount = 1f - t; }, 1f, Finish);
+
+    private void Finish()
+    {
+        if (Player) gp?.DoTheSwitch(p);
+        else bot?.DoTheSwitch(p);
+        gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,35 @@
+using CritterClash.Engine;
+
+namespace CritterClash.Battle;
+
+/// <summary>A row of effect-timer icons. A picture shows at most once: adding it again moves it to the end with a full fill.</summary>
+public sealed class TimersManager : Behaviour
+{
+    public GameObject? prefabImage;
+    public List<GameObject> allActiveImages = new();
+    public List<Sprite?> allActiveImagesSprites = new();
+
+    public void AddTimerImage(Sprite? sp, float duration)
+    {
+        if (prefabImage == null) return;
+        if (allActiveImagesSprites.Contains(sp)) DeleteTheOne(sp);
+        var copy = Instantiate(prefabImage, gameObject);
+        var timer = copy.GetComponent<SetTimer>()
+            ?? throw new InvalidOperationException($"Timer icon template '{prefabImage.name}' has no SetTimer.");
+        timer.sprite = sp;
+        timer.timer = duration;
+        timer.tm = this;
+        timer.SetUp();
+        allActiveImages.Add(copy);
+        allActiveImagesSprites.Add(sp);
+    }
+
+    public void DeleteTheOne(Sprite? sp)
+    {
+        var i = allActiveImagesSprites.IndexOf(sp);
+        if (i < 0) return;
+        Destroy(allActiveImages[i]);
+        allActiveImages.RemoveAt(i);
+        allActiveImagesSprites.RemoveAt(i);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Collections;
+using CritterClash.Engine;
+using CritterClash.Model;
+using CritterClash.Platform;
+
+namespace CritterClash.Battle;
+
+/// <summary>
+/// The battle referee: the one way the two sides act on each other. It applies landed attacks with the
+/// arena bonus, runs damage and healing over time, and chooses the arena of each battle.
+/// </summary>
+public sealed class gameController : Behaviour
+{
+    public const float ArenaBonus = 1.1f;
+    public const string TournamentInfoKey = "TournamentInfo";
+
+    public List<Arena> arenas = new();
+    public int ActiveArena;
+    public MonsterHolder? playerMH;
+    public MonsterHolder? botMH;
+    public GamePlayer? player;
+    public BotGenerator? bot;
+
+    /// <summary>Set when the battle has its result: from then on nobody casts, ticks, switches or scores.</summary>
+    public bool BattleEnded;
+
+    /// <summary>Where the battle's events are written for the player to follow; may be absent.</summary>
+    public BattleLog? battleLog;
+
+    private GamePlayer Player => player ?? throw new InvalidOperationException("The referee has no player side.");
+    private BotGenerator Bot => bot ?? throw new InvalidOperationException("The referee has no bot side.");
+
+    /// <summary>Chooses the battle's arena: the standing tournament's field, else a random one, and shows it.</summary>
+    public void SetUp()
+    {
+        BattleEnded = false;
+        var store = this.Store();
+        var info = store.GetString(TournamentInfoKey);
+        if (store.HasKey(TournamentInfoKey) && info != "no" && int.TryParse(info, out var index) && index >= 0 && index < arenas.Count)
+            ActiveArena = index;
+        else
+            ActiveArena = Random.Range(0, arenas.Count);
+        if (gameObject.GetComponent<SpriteRenderer>() is { } r && arenas.Count > 0) r.sprite = arenas[ActiveArena].arenaSprite;
+    }
+
+    public Arena? CurrentArena => ActiveArena >= 0 && ActiveArena < arenas.Count ? arenas[ActiveArena] : null;
+
+    /// <summary>The landed attack's amount, 10 % more in an arena that favours its type.</summary>
+    public int AmountWithArena(Attack att)
+    {
+        var v = att.ValueOfAttack();
+        if (CurrentArena is { } arena && arena.powerUps.Contains(att.attackType)) v = GameMath.RoundHalfEven(v, ArenaBonus);
+        return v;
+    }
+
+    public void AttackBot(Attack att) => Bot.LoseHp(AmountWithArena(att), att.attackType);
+
+    public void AttackPlayer(Attack att) => Player.LoseHp(AmountWithArena(att), att.attackType);
+
+    public void DmgToBot(int dmg, MonsterType type) => Bot.LoseHp(dmg, type);
+    public void DmgToPlayer(int dmg, MonsterType type) => Player.LoseHp(dmg, type);
+    public void StunBot() => Bot.StopTheAttack();
+    public void StunPlayer() => Player.StopTheAttack();
+
+    public void DealEffectDMGToBot(float duration, float per, int value, MonsterType type) => StartCoroutine(effectdmgtoBot(duration, per, value, type));
+    public void DealEffectDMGToPlayer(float duration, float per, int value, MonsterType type) => StartCoroutine(effectdmgtoPlayer(duration, per, value, type));
+    public void HealEffectPlayer(float duration, float per, int value, MonsterType type) => StartCoroutine(HealEffectToPlayer(duration, per, value, type));
+    public void HealEffectBot(float duration, float per, int value, MonsterType type) => StartCoroutine(HealEffecttoBot(duration, per, value, type));
+
+    public IEnumerator effectdmgtoBot(float duration, float per, int value, MonsterType type) => Ticks(duration, per, () => Bot.LoseHp(value, type));
+    public IEnumerator effectdmgtoPlayer(float duration, float per, int value, MonsterType type) => Ticks(duration, per, () => Player.LoseHp(value, type));
+    public IEnumerator HealEffectToPlayer(float duration, float per, int value, MonsterType type) => Ticks(duration, per, () => Player.LoseHp(-value, type));
+    public IEnumerator HealEffecttoBot(float duration, float per, int value, MonsterType type) => Ticks(duration, per, () => Bot.LoseHp(-value, type));
+
+    /// <summary>The number of ticks of an effect: duration / period, truncated; none when that is not a positive finite number.</summary>
+    public static int TickCount(float duration, float per)
+    {
+        float quotient = duration / per;
+        if (!float.IsFinite(quotient) || quotient <= 0f) return 0;
+        return GameMath.Truncate(quotient);
+    }
+
+    /// <summary>A tick at once, then one per period of game time, <see cref="TickCount"/> in all.</summary>
+    private IEnumerator Ticks(float duration, float per, Action tick)
+    {
+        var maxcounter = TickCount(duration, per);
+        var counter = 0;
+        while (counter < maxcounter)
+        {
+            counter++;
+            tick();
+            yield return new WaitForSeconds(per);
+        }
+    }
+
+    /// <summary>The player side's scoring, whoever lost.</summary>
+    public void EndGame() => Player.CheckToAddPoints();
+
+    internal void Report(string line) => battleLog?.Add(line);
+}

@@ -1,0 +1,122 @@
+namespace CritterClash.Model;
+
+/// <summary>Points, levels, evolution stages, health by level and the attacks in use.</summary>
+public sealed partial class Monster
+{
+    public const int MaxLevel = 20;
+    public const int MaxAttacksInUse = 4;
+
+    /// <summary>Points needed to go from overall level <paramref name="lvl"/> to the next.</summary>
+    public static int PointsForLevel(int lvl) => lvl switch
+    {
+        <= 5 => 6,
+        <= 10 => 8,
+        <= 15 => 12,
+        _ => 16,
+    };
+
+    public int GetPoints() => points;
+    public void AddPoint(int p) => points += p;
+    public void AddPoint() => points += 1;
+    public void SetPoints(int pt) => points = pt;
+
+    /// <summary>
+    /// Gains one level if the points reach what the current level needs. The fourth attack joins on the way
+    /// from level 3 to 4. At level 20 it answers true and changes nothing.
+    /// </summary>
+    public bool LevelUp()
+    {
+        var o = MonsterLevelReturn();
+        var need = PointsForLevel(o);
+        if (points < need) return false;
+        if (o == 3 && availableAttacks.Length > 3 && !usingAttacks.Contains(availableAttacks[3])) usingAttacks.Add(availableAttacks[3]);
+        if (o >= MaxLevel) return true;
+        points -= need;
+        SetLevel(o + 1);
+        return true;
+    }
+
+    /// <summary>Sets stage and level within the stage from an overall level, then the maximum health.</summary>
+    public void SetLevel(int number)
+    {
+        if (number < EvolutionLevels[0])
+        {
+            evolutionStage = 0;
+            level = number;
+        }
+        else if (number < EvolutionLevels[1])
+        {
+            evolutionStage = 1;
+            level = number - EvolutionLevels[0] + 1;
+        }
+        else
+        {
+            evolutionStage = 2;
+            level = number - EvolutionLevels[1] + 1;
+        }
+        SetHealth();
+    }
+
+    /// <summary>Health at level 1 of the stage, grown level by level, each step rounded.</summary>
+    public void SetHealth()
+    {
+        health = baseHealth[evolutionStage];
+        for (var i = 1; i < level; i++) health = GameMath.RoundHalfEven(health, healthpercent[evolutionStage]);
+    }
+
+    public void ResetHealth() => Currenthealth = health;
+
+    /// <summary>The attacks in use as text: each AttackId followed by "!", or "n" for none.</summary>
+    public string GetUsingString()
+    {
+        var s = string.Concat(usingAttacks.Select(a => a.AttackId + "!"));
+        return s.Length == 0 ? "n" : s;
+    }
+
+    /// <summary>
+    /// Rebuilds the attacks in use from their text form. "n" gives the default attacks of the current level.
+    /// Pieces that cannot be read (not a number, no such attack, an attack already listed, more than four)
+    /// are skipped, and when nothing usable is left the default attacks are used, so a damaged save never
+    /// leaves a monster without moves.
+    /// </summary>
+    public void SetActiveAttacks(string usingattacks)
+    {
+        usingAttacks.Clear();
+        if (usingattacks == "n")
+        {
+            SetNewAttacks();
+            return;
+        }
+        var pieces = usingattacks.Split('!');
+        for (var i = 0; i < pieces.Length - 1 && usingAttacks.Count < MaxAttacksInUse; i++)
+        {
+            if (!int.TryParse(pieces[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)) continue;
+            if (index >= availableAttacks.Length) continue;
+            var attack = availableAttacks[index];
+            if (!usingAttacks.Contains(attack)) usingAttacks.Add(attack);
+        }
+        if (usingAttacks.Count == 0) SetNewAttacks();
+    }
+
+    /// <summary>Appends the first three attacks, and the fourth above overall level 3.</summary>
+    private void SetNewAttacks()
+    {
+        for (var i = 0; i < 3 && i < availableAttacks.Length; i++) usingAttacks.Add(availableAttacks[i]);
+        if (MonsterLevelReturn() > 3 && availableAttacks.Length > 3) usingAttacks.Add(availableAttacks[3]);
+    }
+
+    /// <summary>Up to four attacks drawn at random among those usable at this level, never defensive or power-up ones.</summary>
+    public void SetRandomAttacks()
+    {
+        usingAttacks.Clear();
+        var candidates = availableAttacks.Where(a => a.CanUse() && !a.Def && !a.powerup).ToList();
+        while (candidates.Count > 0 && usingAttacks.Count < MaxAttacksInUse)
+        {
+            var k = Random.Range(0, candidates.Count);
+            usingAttacks.Add(candidates[k]);
+            candidates.RemoveAt(k);
+        }
+    }
+
+    public void SwitchAttacks(int usingatt, int availableatt) => usingAttacks[usingatt] = availableAttacks[availableatt];
+}

@@ -1,0 +1,19 @@
+using CritterClash.Engine;
+using CritterClash.Engine.Storage;
+
+namespace CritterClash.Platform;
+
+/// <summary>The narrow way the game's behaviours reach the saved-state store, the sound and the scene manager.</summary>
+public static class GameServices
+{
+    private static Scene SceneOf(Component c) =>
+        c.Scene ?? throw new InvalidOperationException($"{c.GetType().Name} on '{c.gameObject.name}' is not in a scene.");
+
+    public static IKeyValueStore Store(this Component c) => SceneOf(c).Host.Store;
+
+    public static void PlaySound(this Component c, string cue) => c.Scene?.Host.Sound.Play(cue);
+
+    public static void LoadScene(this Component c, int buildIndex) => SceneOf(c).Host.SceneManager.LoadScene(buildIndex);
+
+    public static ILog Log(this Component c) => SceneOf(c).Log;
+}

@@ -1,0 +1,17 @@
+namespace CritterClash.Profile;
+
+/// <summary>The keys that carry the game's flow from one scene to the next.</summary>
+public static class FlowKeys
+{
+    public const string OpenMap = "OpenMap";
+    public const string StartGameRightAway = "StartGameRightAway";
+    public const string TournamentInfo = "TournamentInfo";
+    public const string TournamentStarted = "TournamentStarted";
+    public const string TournamentFinished = "TournamentFinished";
+    public const string TournamentWins = "TournamentWins";
+    public const string BotsWin = "BotsWin";
+    public const string CaptainNumber = "CaptainNumber";
+    public const string WonCaptainReward = "WonCaptainReward";
+    public const string PlayerPostionField = "PlayerPostionField";
+    public const string BotsInfo = "BotsInfo";
+}

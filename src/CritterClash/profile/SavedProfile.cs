@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Text;
+using CritterClash.Engine.Storage;
+using CritterClash.Model;
+
+namespace CritterClash.Profile;
+
+/// <summary>A stored profile that cannot be read: a piece that is not a number, lists of unequal length, an unknown monster or team position.</summary>
+public sealed class DamagedProfileException : Exception
+{
+    public DamagedProfileException(string message) : base(message) { }
+}
+
+/// <summary>One owned monster as stored: roster index, overall level, using-attacks string and points.</summary>
+public sealed record SavedMonster(int RosterIndex, int Level, string Attacks, int Points);
+
+/// <summary>
+/// The profile's stored form. Every list entry is followed by a comma ("4,0,7,"), the four monster lists are
+/// parallel, and "Using" holds positions in the owned list.
+/// </summary>
+public sealed record SavedProfile(string Username, int Points, int Gold, int Gems, IReadOnlyList<SavedMonster> Monsters, IReadOnlyList<int> Team)
+{
+    public static SavedProfile From(string username, int points, int gold, int gems, IReadOnlyList<int> owned, IReadOnlyList<int> team, IReadOnlyList<Monster> monsters)
+    {
+        var list = new List<SavedMonster>();
+        for (var i = 0; i < owned.Count; i++)
+            list.Add(new SavedMonster(owned[i], monsters[i].MonsterLevelReturn(), monsters[i].GetUsingString(), monsters[i].points));
+        return new SavedProfile(username, points, gold, gems, list, team.ToList());
+    }
+
+    public void WriteTo(IKeyValueWriter w)
+    {
+        w.SetString(ProfileKeys.Username, Username);
+        w.SetInt(ProfileKeys.Points, Points);
+        w.SetInt(ProfileKeys.Gold, Gold);
+        w.SetInt(ProfileKeys.Gems, Gems);
+        w.SetString(ProfileKeys.Available, Join(Monsters.Select(m => m.RosterIndex.ToString(CultureInfo.InvariantCulture))));
+        w.SetString(ProfileKeys.Using, Join(Team.Select(t => t.ToString(CultureInfo.InvariantCulture))));
+        w.SetString(ProfileKeys.Levels, Join(Monsters.Select(m => m.Level.ToString(CultureInfo.InvariantCulture))));
+        w.SetString(ProfileKeys.MonsterPoints, Join(Monsters.Select(m => m.Points.ToString(CultureInfo.InvariantCulture))));
+        w.SetString(ProfileKeys.AttacksActive, Join(Monsters.Select(m => m.Attacks)));
+    }
+
+    private static string Join(IEnumerable<string> entries)
+    {
+        var sb = new StringBuilder();
+        foreach (var e in entries) sb.Append(e).Append(',');
+        return sb.ToString();
+    }
+
+    /// <summary>The entries of a stored list: pieces between commas, the piece after the last comma dropped.</summary>
+    public static List<string> Split(string value)
+    {
+        var pieces = value.Split(',');
+        return pieces.Take(pieces.Length - 1).ToList();
+    }
+
+    /// <summary>Reads the nine keys. Throws <see cref="DamagedProfileException"/> naming the key and entry that cannot be read.</summary>
+    public static SavedProfile Read(IKeyValueStore store, int rosterSize)
+    {
+        var available = Numbers(store, ProfileKeys.Available);
+        var levels = Numbers(store, ProfileKeys.Levels);
+        var monsterPoints = Numbers(store, ProfileKeys.MonsterPoints);
+        var attacks = Split(store.GetString(ProfileKeys.AttacksActive));
+        var team = Numbers(store, ProfileKeys.Using);
+
+        if (levels.Count != available.Count || monsterPoints.Count != available.Count || attacks.Count != available.Count)
+            throw new DamagedProfileException(
+                $"the owned-monster lists differ in length (Available {available.Count}, Levels {levels.Count}, MonsterPoints {monsterPoints.Count}, AttacksActive {attacks.Count})");
+        for (var i = 0; i < available.Count; i++)
+        {
+            if (available[i] < 0 || available[i] >= rosterSize)
+                throw new DamagedProfileException($"Available entry {i} is roster index {available[i]}, but the roster has {rosterSize} kinds");
+            if (levels[i] < 1 || levels[i] > Monster.MaxLevel)
+                throw new DamagedProfileException($"Levels entry {i} is {levels[i]}, outside 1 to {Monster.MaxLevel}");
+        }
+        if (available.Distinct().Count() != available.Count)
+            throw new DamagedProfileException("Available names a monster kind twice");
+        if (team.Count > 5) throw new DamagedProfileException($"Using has {team.Count} team slots, more than 5");
+        for (var j = 0; j < team.Count; j++)
+            if (team[j] < 0 || team[j] >= available.Count)
+                throw new DamagedProfileException($"Using entry {j} is position {team[j]}, beyond the {available.Count} owned monsters");
+        if (team.Distinct().Count() != team.Count)
+            throw new DamagedProfileException("Using puts one monster in two team slots");
+
+        var monsters = available.Select((r, i) => new SavedMonster(r, levels[i], attacks[i], monsterPoints[i])).ToList();
+        return new SavedProfile(store.GetString(ProfileKeys.Username), store.GetInt(ProfileKeys.Points),
+            store.GetInt(ProfileKeys.Gold), store.GetInt(ProfileKeys.Gems), monsters, team);
+    }
+
+    private static List<int> Numbers(IKeyValueStore store, string key)
+    {
+        var result = new List<int>();
+        var entries = Split(store.GetString(key));
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (!int.TryParse(entries[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                throw new DamagedProfileException($"{key} entry {i} '{entries[i]}' is not a number");
+            result.Add(n);
+        }
+        return result;
+    }
+}
