@@ -1,13 +1,12 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
-using CritterClash.Model;
-using CritterClash.Platform;
 
 namespace CritterClash.Profile;
 
 /// <summary>
-/// The player's profile in memory: name, points, gold, gems, the owned monsters (copies of roster
-/// templates under this object) and the team. It is written to the store only by <see cref="saveData"/>.
+/// The player's profile and the menus around it: the saved state (PlayerProfile.cs), the collection and
+/// team (PlayerCollection.cs), the shop (PlayerShop.cs) and the start-up with the battle launch
+/// (PlayerLaunch.cs). The owned monsters are copies of roster templates under this object.
 /// </summary>
 public sealed partial class Player : Behaviour
 {
@@ -20,12 +19,48 @@ public sealed partial class Player : Behaviour
     internal GameObject[] allMonsters = Array.Empty<GameObject>();
     private List<GameObject> availableMonsters = new();
     public List<GameObject> usingMonsters = new();
+    public GameObject? FirstTimePanel;
+    public GameObject? MainScreen;
+    public InputField? usernameinput;
+    public int SelectedMonster = -1;
+    public GameObject?[] Actives = Array.Empty<GameObject?>();
+    public Image?[] teamImages = new Image?[5];
+    public GameObject? card;
+    public GameObject? Shop;
+    public GameObject? MonsterSelection;
+    public GameObject? prefabShopMonster;
+    public GameObject? holder;
+    public BotGenerator? bot;
+    public GameObject? mainCanvas;
+    public GameObject? gameCanvas;
+    public GamePlayer? gm;
     public Text? GoldText;
     public Text? GemsText;
-    public Text? CountdownText;
-    public GamePlayer? gm;
-    public BotGenerator? bot;
+    public GameObject? holderForCollection;
+    public GameObject? prefab;
+    public GameObject?[] ActiveAttacks = new GameObject?[5];
     public gameController? gc;
+    public bool Selected;
+    public int SelectedInt;
+    public GameObject? LoaderBeforeGame;
+    public Text? CountdownText;
+    public GameObject? cameraGame;
+    public GameObject? cameraUI;
+    public GameObject? evolution;
+    public GameObject? buyEvolutionPoints;
+    public Button? mapbutton;
+    public GameObject? v1;
+    public GameObject? v2;
+    internal int[] CostForMonster = { 0, 2, 4, 6, 10, 14, 18, 24, 28 };
+    public GameObject? AreYouSurePanel;
+    internal int monsterpurchaseSelected;
+    internal int countdown = 3;
+    internal int[] buyGemsPrice = { 150, 750, 1500, 3000, 6000, 10000 };
+    internal int[] buyGemsAmount = { 1, 5, 10, 22, 45, 75 };
+    internal int offer = -1;
+    internal int[] buyExpPrice = { 5, 10, 15, 25 };
+    internal int[] buyExpAmount = { 8, 20, 32, 60 };
+    internal int expOffer = -1;
 
     public string Username => username;
     public int Gold => gold;
@@ -37,69 +72,4 @@ public sealed partial class Player : Behaviour
     public IReadOnlyList<GameObject> Roster => allMonsters;
 
     public void SetRoster(GameObject[] templates) => allMonsters = templates;
-
-    /// <summary>Writes the nine profile keys in one atomic batch.</summary>
-    public void saveData()
-    {
-        var saved = SavedProfile.From(username, points, gold, gems, availablemonsters, usingmonsters,
-            availableMonsters.Select(o => o.GetComponent<Monster>()!).ToList());
-        this.Store().Batch(w => saved.WriteTo(w));
-    }
-
-    /// <summary>Replaces the profile in memory by the stored one. A stored profile that cannot be read throws <see cref="DamagedProfileException"/>.</summary>
-    public void LoadData()
-    {
-        var saved = SavedProfile.Read(this.Store(), allMonsters.Length);
-        username = saved.Username;
-        points = saved.Points;
-        gold = saved.Gold;
-        gems = saved.Gems;
-        availablemonsters.Clear();
-        usingmonsters.Clear();
-        availableMonsters.Clear();
-        usingMonsters.Clear();
-        foreach (var m in saved.Monsters) AddToAvailable(m.RosterIndex, m.Level, m.Attacks, m.Points);
-        foreach (var position in saved.Team) AddToUsing(position);
-    }
-
-    /// <summary>Adds an owned monster of roster index <paramref name="n"/>: level first, then its attacks, then its points.</summary>
-    public void AddToAvailable(int n, int level, string usingattacks, int points)
-    {
-        availablemonsters.Add(n);
-        var copy = Instantiate(allMonsters[n], gameObject);
-        var m = copy.GetComponent<Monster>()!;
-        m.SetLevel(level);
-        m.SetActiveAttacks(usingattacks);
-        m.points = points;
-        availableMonsters.Add(copy);
-    }
-
-    public void AddToUsing(int n)
-    {
-        usingmonsters.Add(n);
-        usingMonsters.Add(availableMonsters[n]);
-    }
-
-    public void AddGold(int p) => gold += p;
-
-    public void AddGems(int p) => gems += p;
-
-    public void SetGoldAndGems()
-    {
-        if (GoldText != null) GoldText.text = gold.ToString();
-        if (GemsText != null) GemsText.text = gems.ToString();
-    }
-
-    /// <summary>Starts a profile in memory, as the first-time panel does before its save.</summary>
-    internal void ResetProfile(string name, int startGold)
-    {
-        username = name;
-        points = 0;
-        gems = 0;
-        gold = startGold;
-        availablemonsters.Clear();
-        usingmonsters.Clear();
-        availableMonsters.Clear();
-        usingMonsters.Clear();
-    }
 }

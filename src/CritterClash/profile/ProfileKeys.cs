@@ -14,4 +14,7 @@ public static class ProfileKeys
     public const string AttacksActive = "AttacksActive";
 
     public static readonly string[] All = { Username, Points, Gold, Gems, Available, Using, Levels, MonsterPoints, AttacksActive };
+
+    /// <summary>Points, gold and gems are stored as integers, the rest as strings.</summary>
+    public static bool IsInt(string key) => key is Points or Gold or Gems;
 }

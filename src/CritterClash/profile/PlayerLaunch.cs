@@ -1,0 +1,162 @@
+using CritterClash.Model;
+using CritterClash.Platform;
+
+namespace CritterClash.Profile;
+
+/// <summary>
+/// Start-up (load the profile or show the first-time panel, open the map when the flow asks for it) and
+/// the battle launch: loader at 0 s, both sides set up at 1 s, 2, 1 and "FIGHT!" at 2, 3 and 4 s, both
+/// sides start at 5 s.
+/// </summary>
+public sealed partial class Player
+{
+    public const int StartingGold = 100;
+    public const float IntroObjectsTime = 100f;
+
+    private bool launching;
+
+    /// <summary>Whether the profile on screen came from the store (false: the first-time panel is showing).</summary>
+    public bool HasProfile { get; private set; }
+
+    protected override void Awake()
+    {
+        var store = this.Store();
+        if (store.HasKey(FlowKeys.OpenMap) && store.GetInt(FlowKeys.OpenMap) == 1)
+        {
+            store.SetInt(FlowKeys.OpenMap, 0);
+            mapbutton?.Click();
+        }
+        if (!store.HasKey(FlowKeys.TournamentInfo)) store.SetString(FlowKeys.TournamentInfo, "no");
+
+        if (store.HasKey(ProfileKeys.Username) && TryLoadProfile())
+        {
+            SetTeam();
+            SetCollection();
+            SetGoldAndGems();
+            MainScreen?.SetActive(true);
+            FirstTimePanel?.SetActive(false);
+            HasProfile = true;
+        }
+        else
+        {
+            FirstTimePanel?.SetActive(true);
+            Invoke(TurnVideoStuffOf, IntroObjectsTime);
+            MainScreen?.SetActive(false);
+        }
+    }
+
+    /// <summary>Loads the stored profile; a damaged one is kept as a backup and the first-time panel starts instead.</summary>
+    private bool TryLoadProfile()
+    {
+        try
+        {
+            LoadData();
+            return true;
+        }
+        catch (DamagedProfileException e)
+        {
+            // Reading checks everything before it changes anything, so the profile in memory is still empty.
+            BackUpDamagedProfile(e.Message);
+            return false;
+        }
+    }
+
+    public void TurnVideoStuffOf()
+    {
+        v1?.SetActive(false);
+        v2?.SetActive(false);
+    }
+
+    /// <summary>A starter choice on the first-time panel: only the latest one stays highlighted.</summary>
+    public void SelectMonster(int sel)
+    {
+        if (SelectedMonster != -1 && SelectedMonster < Actives.Length) Actives[SelectedMonster]?.SetActive(false);
+        if (sel >= 0 && sel < Actives.Length) Actives[sel]?.SetActive(true);
+        SelectedMonster = sel;
+        this.PlaySound("button");
+    }
+
+    /// <summary>Creates and saves the profile: the typed name as it stands, 100 gold and the chosen starter in slot 0.</summary>
+    public void SaveFirstPanelClicked()
+    {
+        var typed = usernameinput?.text ?? "";
+        if (typed.Length == 0) return;
+        if (SelectedMonster < 0 || SelectedMonster >= allMonsters.Length) return;
+        username = typed;
+        gems = 0;
+        points = 0;
+        gold = StartingGold;
+        AddToAvailable(SelectedMonster, 1, "n", 0);
+        AddToUsing(0);
+        saveData();
+        SetTeam();
+        SetCollection();
+        SetGoldAndGems();
+        FirstTimePanel?.SetActive(false);
+        MainScreen?.SetActive(true);
+        HasProfile = true;
+        this.PlaySound("purchase");
+    }
+
+    /// <summary>The play button. A launch already under way ignores further presses.</summary>
+    public void StartGame()
+    {
+        if (launching || usingMonsters.Count == 0) return;
+        launching = true;
+        this.Store().SetInt(FlowKeys.StartGameRightAway, 0);
+        LoaderBeforeGame?.SetActive(true);
+        Invoke(PlayGame, 1f);
+        this.PlaySound("button");
+    }
+
+    public bool IsLaunching => launching;
+
+    public void PlayGame()
+    {
+        foreach (var m in usingMonsters) m.GetComponent<Monster>()!.ResetHealth();
+        gm?.SetUp();
+        var levels = usingMonsters.Select(m => m.GetComponent<Monster>()!.MonsterLevelReturn()).ToList();
+        bot?.SetTeam(usingMonsters.Count, levels);
+        gc?.SetUp();
+        mainCanvas?.SetActive(false);
+        gameCanvas?.SetActive(true);
+        cameraGame?.SetActive(true);
+        cameraUI?.SetActive(false);
+        countdown = 3;
+        if (CountdownText != null)
+        {
+            CountdownText.text = "3";
+            CountdownText.gameObject.Parent?.SetActive(true);
+        }
+        Invoke(CountDown, 1f);
+        this.PlaySound("countdown");
+    }
+
+    public void CountDown()
+    {
+        if (countdown > 1)
+        {
+            countdown--;
+            if (CountdownText != null) CountdownText.text = countdown.ToString();
+            Invoke(CountDown, 1f);
+            this.PlaySound("countdown");
+        }
+        else
+        {
+            if (CountdownText != null) CountdownText.text = "FIGHT!";
+            Invoke(TurnOffCOuntDown, 1f);
+            this.PlaySound("fight");
+        }
+    }
+
+    public void TurnOffCOuntDown()
+    {
+        gm?.StartGame();
+        bot?.StartGame();
+        CountdownText?.gameObject.Parent?.SetActive(false);
+    }
+
+    public void LoadMap() => this.LoadScene(1);
+
+    public void openMinigame() => this.LoadScene(1);
+}

@@ -1,0 +1,171 @@
+using CritterClash.Engine;
+using CritterClash.Model;
+using CritterClash.Platform;
+
+namespace CritterClash.Profile;
+
+/// <summary>
+/// The shop: monsters for gems, gems for gold and points for gems, and the level-up button of the card.
+/// Every purchase checks the balance first and does nothing at all when it is too low.
+/// </summary>
+public sealed partial class Player
+{
+    public const int DragonPrice = 40;
+    public const float EvolutionShowTime = 4f;
+    public const float EvolutionRefreshTime = 1.5f;
+
+    public void OpenShop()
+    {
+        Shop?.SetActive(true);
+        setUpShop();
+    }
+
+    public void CloseShop() => Shop?.SetActive(false);
+
+    /// <summary>The price index: how many owned monsters are not of type Dragon.</summary>
+    public int NumberOfMonsters() =>
+        availableMonsters.Count(o => o.GetComponent<Monster>()!.GetType() != nameof(MonsterType.Dragon));
+
+    /// <summary>The gem price of roster kind <paramref name="rosterIndex"/> now: 40 for a Dragon, else by the price index.</summary>
+    public int PriceOf(int rosterIndex)
+    {
+        if (allMonsters[rosterIndex].GetComponent<Monster>()!.GetType() == nameof(MonsterType.Dragon)) return DragonPrice;
+        var index = Math.Min(NumberOfMonsters(), CostForMonster.Length - 1);
+        return CostForMonster[index];
+    }
+
+    public void setUpShop()
+    {
+        if (holder == null || prefabShopMonster == null) return;
+        foreach (var child in holder.Children.ToArray())
+        {
+            child.SetParent(null);
+            child.SetActive(false);
+            Destroy(child);
+        }
+        for (var a = 0; a < allMonsters.Length; a++)
+        {
+            var entry = Instantiate(prefabShopMonster, holder);
+            var monster = allMonsters[a].GetComponent<Monster>()!;
+            if (entry.GetChild(0).GetComponent<Image>() is { } image) image.sprite = monster.GetUISprite();
+            var button = entry.GetComponent<Button>()!;
+            var kind = a;
+            button.onClick.AddListener(() => BuyMonster(kind));
+            var priceBox = entry.GetChild(1);
+            var price = priceBox.GetChild(0).GetComponent<Text>()!;
+            var beside = priceBox.ChildCount > 1 ? priceBox.GetChild(1) : null;
+            if (availablemonsters.Contains(a))
+            {
+                button.interactable = false;
+                price.alignment = TextAnchor.MiddleCenter;
+                beside?.SetActive(false);
+                price.text = "Owned";
+            }
+            else
+            {
+                button.interactable = true;
+                price.alignment = TextAnchor.MiddleRight;
+                beside?.SetActive(true);
+                price.text = PriceOf(a).ToString();
+            }
+        }
+    }
+
+    public void BuyMonster(int p)
+    {
+        monsterpurchaseSelected = p;
+        AreYouSurePanel?.SetActive(true);
+    }
+
+    /// <summary>The roster kind awaiting confirmation.</summary>
+    public int PendingPurchase => monsterpurchaseSelected;
+
+    public void ConfirmPurchaseMonster()
+    {
+        if (monsterpurchaseSelected < 0 || monsterpurchaseSelected >= allMonsters.Length) return;
+        if (availablemonsters.Contains(monsterpurchaseSelected)) return;
+        var price = PriceOf(monsterpurchaseSelected);
+        if (gems < price) return;
+        gems -= price;
+        AddToAvailable(monsterpurchaseSelected, 1, "n", 0);
+        if (usingMonsters.Count <= 4) AddToUsing(availableMonsters.Count - 1);
+        setUpShop();
+        SetTeam();
+        SetCollection();
+        saveData();
+        SetGoldAndGems();
+        this.PlaySound("purchase");
+    }
+
+    public void buyGems(int of) => offer = of;
+
+    /// <summary>Buys the chosen gem offer. Not saved here: it reaches the store with the next save.</summary>
+    public void ConfirmPurchase()
+    {
+        if (offer < 0 || offer >= buyGemsPrice.Length) return;
+        if (gold < buyGemsPrice[offer]) return;
+        gold -= buyGemsPrice[offer];
+        gems += buyGemsAmount[offer];
+        SetGoldAndGems();
+        this.PlaySound("coin");
+    }
+
+    /// <summary>Adds gold, not saved here.</summary>
+    public void BuyCoins(int p)
+    {
+        gold += p;
+        SetGoldAndGems();
+    }
+
+    public void buyExp(int of) => expOffer = of;
+
+    public int ChosenGemOffer => offer;
+    public int ChosenExpOffer => expOffer;
+
+    /// <summary>Buys points for the monster on the card; saved at once.</summary>
+    public void ConfirmPurchaseExp()
+    {
+        if (expOffer < 0 || expOffer >= buyExpPrice.Length) return;
+        var monster = CardMonster;
+        if (monster == null) return;
+        if (gems < buyExpPrice[expOffer]) return;
+        gems -= buyExpPrice[expOffer];
+        monster.points += buyExpAmount[expOffer];
+        SetGoldAndGems();
+        saveData();
+        card?.GetComponent<SetTheCardForMonster>()?.SetUpLevelStuff();
+        this.PlaySound("purchase");
+    }
+
+    /// <summary>The card's level-up button: a plain level-up refreshes the card at once, an evolution shows for 4 seconds.</summary>
+    public void LevelUpClicked()
+    {
+        var monster = CardMonster;
+        if (monster == null) return;
+        var stage = monster.evolutionStage;
+        if (!monster.LevelUp())
+        {
+            buyEvolutionPoints?.SetActive(true);
+            return;
+        }
+        if (monster.evolutionStage == stage)
+        {
+            SetImageForMonsterAfterEvolution();
+            this.PlaySound("levelup");
+        }
+        else
+        {
+            evolution?.SetActive(true);
+            Invoke(turnoffevolution, EvolutionShowTime);
+            Invoke(SetImageForMonsterAfterEvolution, EvolutionRefreshTime);
+            this.PlaySound("evolve");
+        }
+        saveData();
+        SetTeam();
+        SetCollection();
+    }
+
+    public void SetImageForMonsterAfterEvolution() => card?.GetComponent<SetTheCardForMonster>()?.SetUp();
+
+    public void turnoffevolution() => evolution?.SetActive(false);
+}
