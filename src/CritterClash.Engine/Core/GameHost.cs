@@ -27,6 +27,14 @@ public sealed class GameHost
     public SceneManager SceneManager { get; }
     public InputState Input { get; } = new();
 
+    /// <summary>Window and sound settings kept beside the save (not game state). The desktop host loads them and saves them when told.</summary>
+    public JsonSettingsFile Settings { get; set; } = new();
+
+    /// <summary>Raised after the game changed <see cref="Settings"/>; the desktop host applies and saves them.</summary>
+    public event Action? SettingsChanged;
+
+    public void NotifySettingsChanged() => SettingsChanged?.Invoke();
+
     /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
     public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();
 
