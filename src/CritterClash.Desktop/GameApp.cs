@@ -1,0 +1,107 @@
+using System.Data.Common;
+using CritterClash.Desktop.Audio;
+using CritterClash.Desktop.Rendering;
+using CritterClash.Desktop.Window;
+using CritterClash.Engine;
+using CritterClash.Engine.Storage;
+using CritterClash.Platform;
+using CritterClash.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace CritterClash.Desktop;
+
+/// <summary>Opens the save, the window and the audio device, runs the game's frames, and puts everything away.</summary>
+internal static class GameApp
+{
+    // A frame that took longer than this (a dragged window, a debugger stop) counts as this long.
+    private const float MaxFrameTime = 0.1f;
+    private static readonly TimeSpan ArtWaitForScreenshot = TimeSpan.FromSeconds(30);
+
+    public static int Run(LaunchOptions options)
+    {
+        var log = new MemoryLog(line => Console.Error.WriteLine("[critterclash] " + line));
+        var saveDirectory = options.SaveDirectory ?? SaveLocation.DefaultDirectory();
+        var now = DateTime.Now;
+
+        JsonSettingsFile settings;
+        SqliteKeyValueStore store;
+        try
+        {
+            settings = JsonSettingsFile.Load(saveDirectory, log, now);
+            store = SqliteKeyValueStore.Open(saveDirectory, log, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
+        {
+            Console.Error.WriteLine($"cannot open the save in '{saveDirectory}': {e.Message}");
+            return 1;
+        }
+
+        using (store)
+        {
+            var window = GameWindow.Open(options.Windowed, settings, log);
+            if (window == null) return 1;
+            using (window)
+            {
+                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next());
+                using var frame = new FrameRenderer(log);
+                using var sound = OpenSound(settings, log);
+                if (sound != null) host.Sound = sound;
+
+                GameScenes.Register(host);
+                host.Start(GameScenes.First);
+                var code = options.BenchFrames is { } benchFrames
+                    ? Bench.Run(benchFrames, host, frame, window)
+                    : Play(options, host, frame, window);
+
+                window.KeepIn(settings, saveDirectory);
+                if (sound != null)
+                {
+                    sound.Dispose();
+                    CloseAudioDevice();
+                }
+                return code;
+            }
+        }
+    }
+
+    private static int Play(LaunchOptions options, GameHost host, FrameRenderer frame, GameWindow window)
+    {
+        var input = new InputFeeder();
+        var frames = 0;
+        while (!window.CloseRequested)
+        {
+            window.Update();
+            input.Feed(host.Input, window.Letterbox, host.Scene.Ui.FocusedField != null);
+            host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
+            frames++;
+
+            var last = options.Frames is { } limit && frames >= limit;
+            if (last && options.ScreenshotPath != null)
+            {
+                // The picture on file should show the finished screen, so this one frame waits for its art.
+                frame.Render(host.Scene);
+                frame.Textures.Finish(ArtWaitForScreenshot);
+            }
+            frame.Render(host.Scene);
+            frame.Present(window.Letterbox);
+            EndDrawing();
+
+            if (!last) continue;
+            if (options.ScreenshotPath is { } path && !Screenshot.Save(frame.Screen, path))
+            {
+                Console.Error.WriteLine($"could not write the screenshot to '{path}'");
+                return 1;
+            }
+            return 0;
+        }
+        return 0;
+    }
+
+    private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log)
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted);
+        log.Write("no audio device; the game plays without sound");
+        return null;
+    }
+}

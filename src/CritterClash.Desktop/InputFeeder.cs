@@ -1,0 +1,89 @@
+using System.Numerics;
+using CritterClash.Desktop.Window;
+using CritterClash.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CritterClash.Desktop;
+
+/// <summary>
+/// Turns the window's mouse, touch and keyboard into the engine's input: pointer events in virtual-screen
+/// pixels, typed characters and named actions. Game code only ever sees the actions.
+/// </summary>
+internal sealed class InputFeeder
+{
+    private static readonly (KeyboardKey Key, string Action)[] CommandKeys =
+    {
+        (KeyboardKey.P, "pause"),
+        (KeyboardKey.One, "attack1"), (KeyboardKey.Two, "attack2"), (KeyboardKey.Three, "attack3"),
+        (KeyboardKey.Four, "attack4"), (KeyboardKey.Five, "attack5"),
+        (KeyboardKey.Kp1, "attack1"), (KeyboardKey.Kp2, "attack2"), (KeyboardKey.Kp3, "attack3"),
+        (KeyboardKey.Kp4, "attack4"), (KeyboardKey.Kp5, "attack5"),
+        (KeyboardKey.Q, "switch1"), (KeyboardKey.W, "switch2"), (KeyboardKey.E, "switch3"),
+        (KeyboardKey.R, "switch4"), (KeyboardKey.T, "switch5"),
+    };
+
+    private Vector2? lastPosition;
+    private bool pointerDown;
+    private bool focused = true;
+
+    public void Feed(InputState input, Letterbox box, bool typingInField)
+    {
+        if (!FollowFocus(input)) return;
+        FeedPointer(input, box);
+        FeedKeys(input, typingInField);
+    }
+
+    // Losing the window forgets a held pointer and tells the game once, so it can pause.
+    private bool FollowFocus(InputState input)
+    {
+        var now = IsWindowFocused();
+        if (now == focused) return true;
+        focused = now;
+        if (now) return true;
+        input.Reset();
+        pointerDown = false;
+        input.QueueAction("focuslost");
+        return false;
+    }
+
+    private void FeedPointer(InputState input, Letterbox box)
+    {
+        var touching = GetTouchPointCount() > 0;
+        var windowPoint = touching ? GetTouchPosition(0) : GetMousePosition();
+        var position = box.ToVirtual(windowPoint);
+        var down = IsMouseButtonDown(MouseButton.Left) || touching;
+
+        if (lastPosition != position)
+        {
+            input.QueuePointer(PointerEventKind.Move, position);
+            lastPosition = position;
+        }
+        if (down != pointerDown)
+        {
+            input.QueuePointer(down ? PointerEventKind.Down : PointerEventKind.Up, position);
+            pointerDown = down;
+        }
+    }
+
+    private static void FeedKeys(InputState input, bool typingInField)
+    {
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (c < 0 || c > 0x10FFFF || (c >= 0xD800 && c <= 0xDFFF)) continue;
+            foreach (var unit in char.ConvertFromUtf32(c)) input.QueueCharacter(unit);
+        }
+
+        if (Pressed(KeyboardKey.Backspace, repeat: true)) input.QueueAction("backspace");
+        // Alt+Enter belongs to the window (fullscreen).
+        if (!GameWindow.AltHeld && (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter))) input.QueueAction("submit");
+        if (Pressed(KeyboardKey.Escape)) input.QueueAction("back");
+
+        // While a text field has the focus, letters and digits are typing, not commands.
+        if (typingInField) return;
+        foreach (var (key, action) in CommandKeys)
+            if (Pressed(key)) input.QueueAction(action);
+    }
+
+    private static bool Pressed(KeyboardKey key, bool repeat = false) => IsKeyPressed(key) || (repeat && IsKeyPressedRepeat(key));
+}

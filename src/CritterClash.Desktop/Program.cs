@@ -1,0 +1,33 @@
+using CritterClash.Platform;
+
+namespace CritterClash.Desktop;
+
+/// <summary>The executable: reads the command line, then opens the window and runs the game.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (LaunchOptionsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(LaunchOptions.Usage());
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(LaunchOptions.VersionLine(typeof(Program).Assembly.GetName().Version));
+            return 0;
+        }
+        return GameApp.Run(options);
+    }
+}

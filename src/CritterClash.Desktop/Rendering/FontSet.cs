@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Numerics;
+using CritterClash.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CritterClash.Desktop.Rendering;
+
+/// <summary>
+/// The game's one sans-serif family, regular and bold, found on the system (fontconfig first, then well-known
+/// paths, then raylib's built-in font). Each pixel size is rasterised once, when first used, so text at 16 to
+/// 40 px is drawn from glyphs made for exactly that size and stays crisp.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private const int MinSize = 8;
+    private const int MaxSize = 160;
+
+    private static readonly string[] BoldPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+    };
+
+    private static readonly string[] RegularPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    };
+
+    // Printable ASCII, Latin-1 and the few signs the game's texts use.
+    private static readonly int[] Codepoints = Enumerable.Range(32, 95)
+        .Concat(Enumerable.Range(160, 96))
+        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x00D7 })
+        .Distinct()
+        .ToArray();
+
+    private readonly string? regularPath;
+    private readonly string? boldPath;
+    private readonly Dictionary<(bool Bold, int Size), Font> fonts = new();
+    private Font? builtIn;
+
+    private FontSet(string? regularPath, string? boldPath)
+    {
+        this.regularPath = regularPath;
+        this.boldPath = boldPath;
+    }
+
+    public static FontSet Find(ILog log)
+    {
+        var regular = FontConfig("sans") ?? RegularPaths.FirstOrDefault(File.Exists);
+        var bold = FontConfig("sans:bold") ?? BoldPaths.FirstOrDefault(File.Exists) ?? regular;
+        regular ??= bold;
+        log.Write(regular == null
+            ? "no TrueType font found on this system; using the built-in font"
+            : $"fonts: {regular} and {bold}");
+        return new FontSet(regular, bold);
+    }
+
+    /// <summary>True when the text is drawn with raylib's small built-in font (no TrueType font was found).</summary>
+    public bool UsesBuiltIn => regularPath == null;
+
+    public float Spacing(float size) => UsesBuiltIn ? size / 10f : 0f;
+
+    public Font For(bool bold, float size)
+    {
+        var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+        if (fonts.TryGetValue((bold, px), out var font)) return font;
+        font = Load(bold ? boldPath : regularPath, px);
+        fonts[(bold, px)] = font;
+        return font;
+    }
+
+    public Vector2 Measure(string text, bool bold, float size) =>
+        MeasureTextEx(For(bold, size), text, size, Spacing(size));
+
+    private Font Load(string? path, int px)
+    {
+        if (path != null)
+        {
+            var font = LoadFontEx(path, px, Codepoints, Codepoints.Length);
+            if (font.Texture.Id != 0 && font.Texture.Id != GetFontDefault().Texture.Id)
+            {
+                var straight = font.Texture;
+                font.Texture = PremultipliedCopy(straight, TextureFilter.Bilinear);
+                UnloadTexture(straight);
+                return font;
+            }
+        }
+        return builtIn ??= BuiltIn();
+    }
+
+    // The shared default font keeps its own texture; this copy gets a premultiplied one.
+    private static Font BuiltIn()
+    {
+        var font = GetFontDefault();
+        font.Texture = PremultipliedCopy(font.Texture, TextureFilter.Point);
+        return font;
+    }
+
+    // Glyph atlases are white with coverage in alpha; the virtual screen blends premultiplied.
+    private static Texture2D PremultipliedCopy(Texture2D texture, TextureFilter filter)
+    {
+        var image = LoadImageFromTexture(texture);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        ImageAlphaPremultiply(ref image);
+        var result = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(result, filter);
+        return result;
+    }
+
+    private static string? FontConfig(string pattern)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (process == null) return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000)) return null;
+            // raylib reads TrueType and OpenType files, not collections.
+            return process.ExitCode == 0 && File.Exists(output)
+                && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+                ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in fonts.Values.Distinct())
+            if (builtIn == null || font.Texture.Id != builtIn.Value.Texture.Id) UnloadFont(font);
+        if (builtIn is { } b) UnloadTexture(b.Texture);
+        fonts.Clear();
+    }
+}

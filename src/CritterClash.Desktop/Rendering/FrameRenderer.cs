@@ -1,0 +1,46 @@
+using CritterClash.Desktop.Window;
+using CritterClash.Engine;
+
+namespace CritterClash.Desktop.Rendering;
+
+/// <summary>Draws one frame of a scene into the virtual screen: the world first, then the interface.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    // Time a frame may spend uploading finished pictures; the rest wait for the next frame.
+    private const double UploadBudgetMs = 4;
+
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+
+    public FrameRenderer(ILog log)
+    {
+        Screen = new VirtualScreen();
+        Textures = new TextureCache(log);
+        Fonts = FontSet.Find(log);
+        world = new WorldRenderer(Textures);
+        ui = new UiRenderer(Textures, Fonts);
+    }
+
+    public VirtualScreen Screen { get; }
+    public TextureCache Textures { get; }
+    public FontSet Fonts { get; }
+
+    public void Render(Scene scene)
+    {
+        Textures.Pump(UploadBudgetMs);
+        Screen.Begin();
+        world.Draw(scene);
+        ui.Draw(scene);
+        Screen.End();
+    }
+
+    /// <summary>Starts the window's frame with the virtual screen letterboxed in it; the caller ends the frame.</summary>
+    public void Present(Letterbox box) => Screen.Present(box);
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Fonts.Dispose();
+        Screen.Dispose();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using CritterClash.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CritterClash.Desktop.Rendering;
+
+/// <summary>Draws <see cref="Text"/> elements: layout (cached), a soft shadow, the glyphs, and a caret for a focused field.</summary>
+internal sealed class TextDrawer
+{
+    private const int CacheLimit = 4096;
+
+    private readonly FontSet fonts;
+    private readonly Dictionary<(string, float, float, int, bool, bool, bool), TextLayout> layouts = new();
+
+    public TextDrawer(FontSet fonts) => this.fonts = fonts;
+
+    public TextLayout Layout(Text text, Rect rect)
+    {
+        var key = (text.text, rect.width, rect.height, text.fontSize, text.wrap, text.bestFit, text.bold);
+        if (layouts.TryGetValue(key, out var layout)) return layout;
+        if (layouts.Count >= CacheLimit) layouts.Clear();
+        var bold = text.bold;
+        layout = TextLayout.Lay(text.text, rect.width, rect.height, text.fontSize, text.wrap, text.bestFit,
+            (s, size) => fonts.Measure(s, bold, size).X);
+        layouts[key] = layout;
+        return layout;
+    }
+
+    public void Draw(Text text, Rect rect, Color4 color, bool caret)
+    {
+        var layout = Layout(text, rect);
+        var font = fonts.For(text.bold, layout.Size);
+        var spacing = fonts.Spacing(layout.Size);
+
+        if (text.shadow && color.a > 0)
+        {
+            var drop = MathF.Max(1f, MathF.Round(layout.Size / 14f));
+            var near = Tint.Premultiplied(new Color4(0, 0, 0, 0.45f * color.a));
+            var far = Tint.Premultiplied(new Color4(0, 0, 0, 0.18f * color.a));
+            DrawLines(text, rect, layout, font, spacing, new Vector2(0, drop * 2), far);
+            DrawLines(text, rect, layout, font, spacing, new Vector2(0, drop), near);
+        }
+        DrawLines(text, rect, layout, font, spacing, Vector2.Zero, Tint.Premultiplied(color));
+
+        if (caret) DrawCaret(text, rect, layout, color);
+    }
+
+    private static void DrawLines(Text text, Rect rect, TextLayout layout, Font font, float spacing, Vector2 shift, Color tint)
+    {
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            if (layout.Lines[i].Length == 0) continue;
+            var (x, y) = layout.LineOrigin(i, rect, text.alignment);
+            DrawTextEx(font, layout.Lines[i], new Vector2(x, y) + shift, layout.Size, spacing, tint);
+        }
+    }
+
+    // Blinks twice a second, after the last character.
+    private static void DrawCaret(Text text, Rect rect, TextLayout layout, Color4 color)
+    {
+        if (GetTime() % 1.0 >= 0.6) return;
+        var last = layout.Lines.Count - 1;
+        var (x, y) = layout.LineOrigin(last, rect, text.alignment);
+        var caretX = x + layout.Widths[last] + 2;
+        DrawRectangleRec(new Rectangle(caretX, y, MathF.Max(2, layout.Size / 12f), layout.Size), Tint.Premultiplied(color.WithAlpha(1f)));
+    }
+}

@@ -1,0 +1,90 @@
+using CritterClash.Engine;
+
+namespace CritterClash.Desktop.Rendering;
+
+/// <summary>A text broken into lines at one size, ready to place in its rectangle.</summary>
+internal sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size, float LineHeight)
+{
+    /// <summary>Best fit never shrinks a text below this size, so every text stays readable.</summary>
+    public const int MinBestFitSize = 16;
+    public const float LineSpacing = 1.18f;
+
+    public float Height => Lines.Count * LineHeight;
+
+    /// <summary>
+    /// Lays <paramref name="text"/> out for a box of <paramref name="width"/> by <paramref name="height"/>:
+    /// broken at the width when <paramref name="wrap"/>, and with <paramref name="bestFit"/> shrunk a pixel at a
+    /// time until it fits (but not below <see cref="MinBestFitSize"/>, nor below its own size if that is smaller).
+    /// </summary>
+    public static TextLayout Lay(string text, float width, float height, int fontSize, bool wrap, bool bestFit, Func<string, float, float> measure)
+    {
+        var size = Math.Max(1, fontSize);
+        var floor = Math.Min(size, MinBestFitSize);
+        while (true)
+        {
+            var layout = AtSize(text, width, size, wrap, measure);
+            var fits = layout.Height <= height + 0.5f && layout.Widths.All(w => w <= width + 0.5f);
+            if (!bestFit || fits || size <= floor) return layout;
+            size--;
+        }
+    }
+
+    private static TextLayout AtSize(string text, float width, int size, bool wrap, Func<string, float, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (wrap) Wrap(paragraph, width, size, measure, lines);
+            else lines.Add(paragraph);
+        }
+        return new TextLayout(lines, lines.Select(l => measure(l, size)).ToList(), size, size * LineSpacing);
+    }
+
+    // Greedy word wrap; a word wider than the whole line is broken between letters.
+    private static void Wrap(string paragraph, float width, int size, Func<string, float, float> measure, List<string> lines)
+    {
+        var line = "";
+        foreach (var word in paragraph.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (measure(candidate, size) <= width || candidate.Length == 0)
+            {
+                line = candidate;
+                continue;
+            }
+            if (line.Length > 0) lines.Add(line);
+            line = word;
+            while (line.Length > 1 && measure(line, size) > width)
+            {
+                var cut = line.Length - 1;
+                while (cut > 1 && measure(line[..cut], size) > width) cut--;
+                lines.Add(line[..cut]);
+                line = line[cut..];
+            }
+        }
+        lines.Add(line);
+    }
+
+    /// <summary>Top-left corner of line <paramref name="index"/> inside <paramref name="rect"/> for the alignment.</summary>
+    public (float X, float Y) LineOrigin(int index, Rect rect, TextAnchor alignment)
+    {
+        var column = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var top = row switch
+        {
+            0 => rect.y,
+            1 => rect.y + (rect.height - Height) / 2f,
+            _ => rect.yMax - Height,
+        };
+        var w = Widths[index];
+        var x = column switch
+        {
+            0 => rect.x,
+            1 => rect.x + (rect.width - w) / 2f,
+            _ => rect.xMax - w,
+        };
+        // The extra leading goes below each line, so centre the glyphs inside their line box.
+        var y = top + index * LineHeight + (LineHeight - Size) / 2f;
+        return (MathF.Round(x), MathF.Round(y));
+    }
+}

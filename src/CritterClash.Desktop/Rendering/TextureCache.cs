@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using CritterClash.Art;
+using CritterClash.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CritterClash.Desktop.Rendering;
+
+/// <summary>
+/// Textures of art keys. A key seen for the first time is drawn by the art project on a worker thread and
+/// uploaded on a later frame, so a frame never waits for a picture; until then the key draws nothing. A key
+/// the art project rejects (or fails to draw) gets a neutral placeholder and one log line.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly ILog log;
+    private readonly Dictionary<string, Texture2D> ready = new();
+    private readonly Dictionary<string, Task<Prepared>> drawing = new();
+    private readonly Dictionary<string, (int, int, int, int)?> borders = new();
+
+    public TextureCache(ILog log) => this.log = log;
+
+    public int PendingCount => drawing.Count;
+
+    /// <summary>The texture of <paramref name="key"/>, or null while it is still being drawn.</summary>
+    public Texture2D? Get(string key)
+    {
+        if (ready.TryGetValue(key, out var texture)) return texture;
+        if (!drawing.ContainsKey(key)) drawing[key] = Task.Run(() => Prepare(key));
+        return null;
+    }
+
+    /// <summary>Starts drawing keys before they are needed.</summary>
+    public void Prewarm(IEnumerable<string> keys)
+    {
+        foreach (var key in keys) Get(key);
+    }
+
+    /// <summary>Nine-slice borders of a sprite: its own, else the art project's for its key.</summary>
+    public (int Left, int Top, int Right, int Bottom)? BorderOf(Sprite sprite)
+    {
+        if (sprite.Border is { } own) return own;
+        if (!borders.TryGetValue(sprite.Key, out var border))
+        {
+            try { border = ArtBook.BorderOf(sprite.Key); }
+            catch (ArgumentException) { border = null; }
+            borders[sprite.Key] = border;
+        }
+        return border;
+    }
+
+    /// <summary>Uploads finished pictures: at least one, then more while <paramref name="budgetMs"/> lasts.</summary>
+    public void Pump(double budgetMs)
+    {
+        if (drawing.Count == 0) return;
+        var clock = Stopwatch.StartNew();
+        foreach (var (key, job) in drawing.ToArray())
+        {
+            if (!job.IsCompleted) continue;
+            drawing.Remove(key);
+            ready[key] = Upload(key, job.Result);
+            if (clock.Elapsed.TotalMilliseconds > budgetMs) break;
+        }
+    }
+
+    /// <summary>Waits (up to <paramref name="timeout"/>) for every picture being drawn and uploads them all.</summary>
+    public void Finish(TimeSpan timeout)
+    {
+        if (drawing.Count == 0) return;
+        Task.WaitAll(drawing.Values.ToArray(), timeout);
+        Pump(double.PositiveInfinity);
+    }
+
+    private Texture2D Upload(string key, Prepared picture)
+    {
+        if (picture.Problem != null) log.Write(picture.Problem);
+        var texture = UploadPremultiplied(picture.Width, picture.Height, picture.Rgba);
+        if (texture.Id == 0) log.Write($"art '{key}' could not be uploaded as a texture");
+        return texture;
+    }
+
+    /// <summary>Makes a mipmapped, clamped, smoothly filtered texture from premultiplied RGBA bytes.</summary>
+    public static unsafe Texture2D UploadPremultiplied(int width, int height, byte[] rgba)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = LoadTextureFromImage(image);
+        }
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    // Runs on a worker thread: no raylib calls and no log writes here.
+    private static Prepared Prepare(string key)
+    {
+        try
+        {
+            var art = ArtBook.Render(key);
+            if (art.Width <= 0 || art.Height <= 0 || art.Rgba.Length != art.Width * art.Height * 4)
+                return Placeholder($"art '{key}' came back as {art.Width}x{art.Height} with {art.Rgba.Length} bytes; drawing a placeholder");
+            return new Prepared(art.Width, art.Height, Premultiply(art.Rgba), null);
+        }
+        catch (ArgumentException e)
+        {
+            return Placeholder($"art key '{key}' was rejected ({e.Message}); drawing a placeholder");
+        }
+        catch (Exception e)
+        {
+            return Placeholder($"art '{key}' failed to draw ({e.GetType().Name}: {e.Message}); drawing a placeholder");
+        }
+    }
+
+    private static byte[] Premultiply(byte[] straight)
+    {
+        var result = new byte[straight.Length];
+        for (var i = 0; i < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            result[i] = (byte)((straight[i] * a + 127) / 255);
+            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            result[i + 3] = (byte)a;
+        }
+        return result;
+    }
+
+    // A quiet slate tile with a lighter rim: visible enough to notice, plain enough not to shout.
+    private static Prepared Placeholder(string problem)
+    {
+        const int size = 64;
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var rim = x < 3 || y < 3 || x >= size - 3 || y >= size - 3;
+            var diagonal = Math.Abs(x - y) < 2 || Math.Abs(x + y - (size - 1)) < 2;
+            var (v, a) = rim ? (118, 200) : diagonal ? (96, 150) : (59, 140);
+            var i = (y * size + x) * 4;
+            rgba[i] = (byte)(v * a / 255);
+            rgba[i + 1] = (byte)((v + 10) * a / 255);
+            rgba[i + 2] = (byte)((v + 40) * a / 255);
+            rgba[i + 3] = (byte)a;
+        }
+        return new Prepared(size, size, rgba, problem);
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in ready.Values)
+            if (texture.Id != 0) UnloadTexture(texture);
+        ready.Clear();
+    }
+
+    private sealed record Prepared(int Width, int Height, byte[] Rgba, string? Problem);
+}

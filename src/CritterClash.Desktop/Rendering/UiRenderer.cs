@@ -1,0 +1,141 @@
+using System.Numerics;
+using CritterClash.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineImage = CritterClash.Engine.Image;
+
+namespace CritterClash.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene's interface in the order of <see cref="UiSystem.DrawList"/>: images and texts, button states
+/// (a state picture when the button has one, else a tint), key-hint badges on top of each button, the caret of
+/// the focused field, and clipping for masked lists.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const float PressedShift = 2f;
+
+    private static readonly Color4 BadgeFill = Color4.FromHex("#1E2440").WithAlpha(0.92f);
+    private static readonly Color4 BadgeRim = Color4.FromHex("#FFC83D");
+    private static readonly Color4 BadgeText = Color4.FromHex("#F4F6FF");
+
+    private readonly ImageDrawer images;
+    private readonly TextDrawer texts;
+    private readonly List<(Button Button, Rect Rect)> pendingBadges = new();
+    private Rect? scissor;
+
+    public UiRenderer(TextureCache textures, FontSet fonts)
+    {
+        images = new ImageDrawer(textures);
+        texts = new TextDrawer(fonts);
+    }
+
+    public void Draw(Scene scene)
+    {
+        var ui = scene.Ui;
+        var list = ui.DrawList();
+        var caretText = ui.FocusedField?.textComponent;
+        pendingBadges.Clear();
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            var element = list[i];
+            SetClip(element.Clip);
+            DrawElement(ui, element, element.Graphic == caretText);
+
+            var next = i + 1 < list.Count ? list[i + 1].Graphic.gameObject : null;
+            FlushBadges(next);
+        }
+        SetClip(null);
+    }
+
+    private void DrawElement(UiSystem ui, UiElement element, bool caret)
+    {
+        var graphic = element.Graphic;
+        var rect = element.Rect;
+        var color = graphic.color;
+        var button = graphic.gameObject.GetComponentInParent<Button>();
+        var state = button?.VisualState(ui) ?? ButtonVisualState.Normal;
+        var isTarget = button != null && button.targetGraphic == graphic;
+
+        if (button != null && !isTarget)
+        {
+            // The contents of a button: greyed with it, and nudged down while it is held.
+            if (state == ButtonVisualState.Disabled) color = Tint.Greyed(color);
+            if (state == ButtonVisualState.Pressed) rect = rect with { y = rect.y + PressedShift };
+        }
+
+        switch (graphic)
+        {
+            case EngineImage image when isTarget:
+                var statePicture = StateSprite(button!, state);
+                var sprite = statePicture ?? button!.normalSprite ?? image.sprite;
+                images.Draw(image, sprite, rect, statePicture != null ? color : Tint.ForState(color, state));
+                break;
+            case EngineImage image:
+                images.Draw(image, image.sprite, rect, color);
+                break;
+            case Text text:
+                texts.Draw(text, rect, color, caret);
+                break;
+        }
+
+        if (isTarget && !string.IsNullOrEmpty(button!.keyHint)) pendingBadges.Add((button, element.Rect));
+    }
+
+    /// <summary>The button's own picture for this state, or null when it has none (then the image is tinted).</summary>
+    private static Sprite? StateSprite(Button button, ButtonVisualState state) => state switch
+    {
+        ButtonVisualState.Hover => button.hoverSprite,
+        ButtonVisualState.Pressed => button.pressedSprite,
+        ButtonVisualState.Disabled => button.disabledSprite,
+        _ => null,
+    };
+
+    // A badge goes on top of its button's whole subtree, and under anything drawn after it.
+    private void FlushBadges(GameObject? next)
+    {
+        for (var i = pendingBadges.Count - 1; i >= 0; i--)
+        {
+            var (button, rect) = pendingBadges[i];
+            if (next != null && IsWithin(next, button.gameObject)) continue;
+            DrawBadge(button.keyHint!, rect, button.interactable);
+            pendingBadges.RemoveAt(i);
+        }
+    }
+
+    private static bool IsWithin(GameObject obj, GameObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
+    private void DrawBadge(string hint, Rect buttonRect, bool interactable)
+    {
+        var badgeText = new Text { text = hint, fontSize = 16, bold = true, bestFit = false, shadow = false };
+        var layout = texts.Layout(badgeText, new Rect(0, 0, 400, 40));
+        var width = MathF.Max(26, layout.Widths[0] + 14);
+        const float height = 26;
+        var rect = new Rect(buttonRect.xMax - width - 6, buttonRect.y + 6, width, height);
+        var fill = interactable ? BadgeFill : Tint.Greyed(BadgeFill);
+        var rim = interactable ? BadgeRim : Tint.Greyed(BadgeRim);
+        var box = ImageDrawer.ToRectangle(rect);
+        DrawRectangleRounded(box, 0.5f, 8, Tint.Premultiplied(fill));
+        DrawRectangleRoundedLinesEx(box, 0.5f, 8, 1.5f, Tint.Premultiplied(rim));
+        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), caret: false);
+    }
+
+    private void SetClip(Rect? clip)
+    {
+        if (clip == scissor) return;
+        if (scissor != null) EndScissorMode();
+        scissor = clip;
+        if (clip is { } c)
+        {
+            var x = (int)MathF.Floor(c.x);
+            var y = (int)MathF.Floor(c.y);
+            BeginScissorMode(x, y, (int)MathF.Ceiling(c.xMax) - x, (int)MathF.Ceiling(c.yMax) - y);
+        }
+    }
+}

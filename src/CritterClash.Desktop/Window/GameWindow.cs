@@ -1,0 +1,114 @@
+using CritterClash.Engine;
+using CritterClash.Engine.Storage;
+using CritterClash.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CritterClash.Desktop.Window;
+
+/// <summary>
+/// The native window: opened at the size asked for on the command line or kept from the last run, resizable,
+/// with F11 and Alt+Enter switching a borderless fullscreen window on and off. What the player changes here is
+/// written back to the settings file when the window closes.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "CritterClash";
+
+    private readonly ILog log;
+    private int windowedWidth;
+    private int windowedHeight;
+    private bool changedByPlayer;
+
+    private GameWindow(ILog log, int width, int height)
+    {
+        this.log = log;
+        windowedWidth = width;
+        windowedHeight = height;
+    }
+
+    /// <summary>Opens the window, or returns null (with the reason on stderr) when there is no display to open it on.</summary>
+    public static GameWindow? Open(WindowSize? asked, JsonSettingsFile settings, ILog log)
+    {
+        var width = asked?.Width ?? Math.Max(settings.WindowWidth, WindowSize.MinWidth);
+        var height = asked?.Height ?? Math.Max(settings.WindowHeight, WindowSize.MinHeight);
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(width, height, Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("cannot open a window: CritterClash needs a desktop with X11 (or Wayland) and OpenGL 3.3");
+            return null;
+        }
+        SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+
+        var window = new GameWindow(log, width, height);
+        if (asked == null)
+        {
+            window.FitKeptSizeToMonitor();
+            if (settings.Fullscreen) ToggleBorderlessWindowed();
+        }
+        return window;
+    }
+
+    public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight());
+
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>Once a frame: follows resizes and the fullscreen keys. True when the fullscreen key was pressed.</summary>
+    public bool Update()
+    {
+        if (IsWindowResized() && !IsFullscreen)
+        {
+            windowedWidth = GetScreenWidth();
+            windowedHeight = GetScreenHeight();
+            changedByPlayer = true;
+        }
+        if (!FullscreenKeyPressed()) return false;
+        ToggleBorderlessWindowed();
+        changedByPlayer = true;
+        return true;
+    }
+
+    /// <summary>Alt+Enter is the fullscreen key, not a submit.</summary>
+    public static bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+
+    private static bool FullscreenKeyPressed() =>
+        IsKeyPressed(KeyboardKey.F11) || (AltHeld && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)));
+
+    /// <summary>Writes the window's size and mode into the settings file when the player changed them.</summary>
+    public void KeepIn(JsonSettingsFile settings, string directory)
+    {
+        if (!changedByPlayer) return;
+        settings.WindowWidth = windowedWidth;
+        settings.WindowHeight = windowedHeight;
+        settings.Fullscreen = IsFullscreen;
+        try
+        {
+            settings.Save(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"settings could not be written to {directory} ({e.Message})");
+        }
+    }
+
+    // A size kept from a bigger monitor would open a window the player cannot reach the edges of.
+    private void FitKeptSizeToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0 || (windowedWidth <= mw && windowedHeight <= mh)) return;
+        var scale = Math.Min((float)mw / windowedWidth, (float)mh / windowedHeight) * 0.9f;
+        windowedWidth = Math.Max(WindowSize.MinWidth, (int)(windowedWidth * scale));
+        windowedHeight = Math.Max(WindowSize.MinHeight, (int)(windowedHeight * scale));
+        SetWindowSize(windowedWidth, windowedHeight);
+    }
+
+    public void Dispose() => CloseWindow();
+}

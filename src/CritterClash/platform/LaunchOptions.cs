@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Text;
+
+namespace CritterClash.Platform;
+
+/// <summary>
+/// What the player (or a script) asked for on the command line. <see cref="Parse"/> reads the arguments through
+/// one table of options, so a new option is one row in <see cref="Options"/>.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+    /// <summary>Folder of the save and the settings file; null for the per-user default.</summary>
+    public string? SaveDirectory { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>Window size asked for with --windowed; null to use the size kept in the settings file.</summary>
+    public WindowSize? Windowed { get; init; }
+    /// <summary>Run this many frames, then exit.</summary>
+    public int? Frames { get; init; }
+    /// <summary>With <see cref="Frames"/>: write the last frame here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Time this many frames of the title screen and print the figures.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
+    public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
+    {
+        new("--help", null, "print this help and exit", (o, _) => o with { ShowHelp = true }),
+        new("--version", null, "print the version and exit", (o, _) => o with { ShowVersion = true }),
+        new("--save-dir", "DIR", "keep the save and settings in DIR", (o, v) => o with { SaveDirectory = FolderPath("--save-dir", v) }),
+        new("--seed", "N", "seed the game's randomness with the whole number N", (o, v) => o with { Seed = Integer("--seed", v) }),
+        new("--windowed", "WxH", "open a window of W by H pixels (for example 960x540)", (o, v) => o with { Windowed = WindowSize.Parse("--windowed", v) }),
+        new("--frames", "N", "run N frames, then exit", (o, v) => o with { Frames = Positive("--frames", v) }),
+        new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
+        new("--bench-frames", "N", "time N frames of the title screen and print the figures", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
+    };
+
+    /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
+    public static LaunchOptions Parse(string[] args)
+    {
+        var result = new LaunchOptions();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                inlineValue = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
+            var option = Options.FirstOrDefault(o => o.Name == arg);
+            if (option == null)
+                throw new LaunchOptionsException(arg.StartsWith('-')
+                    ? $"unknown option '{arg}'; try --help"
+                    : $"unexpected argument '{arg}'; try --help");
+            if (!seen.Add(option.Name))
+                throw new LaunchOptionsException($"{option.Name} is given more than once");
+
+            string value = "";
+            if (option.ValueName == null)
+            {
+                if (inlineValue != null) throw new LaunchOptionsException($"{option.Name} takes no value, got '{inlineValue}'");
+            }
+            else if (inlineValue != null) value = inlineValue;
+            else if (i + 1 < args.Length && !IsOptionName(args[i + 1])) value = args[++i];
+            else throw new LaunchOptionsException($"{option.Name} needs a value ({option.ValueName}) after it; try --help");
+
+            result = option.Apply(result, value);
+        }
+        return result.CheckCombination();
+    }
+
+    /// <summary>The help text printed by --help.</summary>
+    public static string Usage()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("CritterClash - real-time monster battles.");
+        text.AppendLine();
+        text.AppendLine("usage: CritterClash [options]");
+        text.AppendLine();
+        text.AppendLine("options:");
+        var width = Options.Max(o => Signature(o).Length);
+        foreach (var o in Options) text.AppendLine($"  {Signature(o).PadRight(width)}  {o.Help}");
+        return text.ToString();
+    }
+
+    /// <summary>"CritterClash 0.1.0" for the given assembly version.</summary>
+    public static string VersionLine(Version? version) =>
+        $"CritterClash {version?.Major ?? 0}.{version?.Minor ?? 0}.{Math.Max(0, version?.Build ?? 0)}";
+
+    private static string Signature(LaunchOption o) => o.ValueName == null ? o.Name : $"{o.Name} {o.ValueName}";
+
+    // A negative seed is a value, not an option.
+    private static bool IsOptionName(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
+
+    private LaunchOptions CheckCombination()
+    {
+        if (ShowHelp || ShowVersion) return this;
+        if (ScreenshotPath != null && Frames == null)
+            throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
+        if (BenchFrames != null && (Frames != null || ScreenshotPath != null))
+            throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames and --screenshot");
+        return this;
+    }
+
+    private static int Positive(string name, string value)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) return n;
+        throw new LaunchOptionsException($"{name} needs a whole number above 0, got '{value}'");
+    }
+
+    private static int Integer(string name, string value)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
+        throw new LaunchOptionsException($"{name} needs a whole number from {int.MinValue} to {int.MaxValue}, got '{value}'");
+    }
+
+    private static string FolderPath(string name, string value)
+    {
+        if (value.Trim().Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return value;
+        throw new LaunchOptionsException($"{name} needs a folder path, got '{value}'");
+    }
+
+    private static string PngPath(string name, string value)
+    {
+        if (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && value.IndexOfAny(Path.GetInvalidPathChars()) < 0
+            && Path.GetFileName(value).Length > ".png".Length)
+            return value;
+        throw new LaunchOptionsException($"{name} needs a file path ending in .png, got '{value}'");
+    }
+}
+
+/// <summary>One command-line option: its name, the value it takes (null for a flag), a help line and how it applies.</summary>
+public sealed record LaunchOption(string Name, string? ValueName, string Help, Func<LaunchOptions, string, LaunchOptions> Apply);
+
+/// <summary>A window size in pixels from "WxH".</summary>
+public readonly record struct WindowSize(int Width, int Height)
+{
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+    public const int MaxSide = 16384;
+
+    public static WindowSize Parse(string optionName, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide)
+            return new WindowSize(w, h);
+        throw new LaunchOptionsException(
+            $"{optionName} needs a size like 960x540, at least {MinWidth}x{MinHeight}, got '{text}'");
+    }
+
+    public override string ToString() => $"{Width}x{Height}";
+}
+
+/// <summary>A command line that cannot be used; the message is one line for the player.</summary>
+public sealed class LaunchOptionsException(string message) : Exception(message);

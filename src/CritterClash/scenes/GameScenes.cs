@@ -1,0 +1,15 @@
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes;
+
+/// <summary>The game's scenes by build index. The desktop host calls <see cref="Register"/> before it starts scene 0.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const int First = 0;
+
+    public static void Register(GameHost host)
+    {
+        host.SceneManager.Register(First, TitleScene.Build);
+    }
+}

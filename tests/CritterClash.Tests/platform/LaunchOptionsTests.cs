@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using CritterClash.Platform;
+
+namespace CritterClash.Tests.Platform;
+
+public class LaunchOptionsTests
+{
+    private static readonly LaunchOptions None = new();
+
+    public static TheoryData<string[], LaunchOptions> GoodLines => new()
+    {
+        { Array.Empty<string>(), None },
+        { new[] { "--help" }, None with { ShowHelp = true } },
+        { new[] { "--version" }, None with { ShowVersion = true } },
+        { new[] { "--save-dir", "/tmp/cc save" }, None with { SaveDirectory = "/tmp/cc save" } },
+        { new[] { "--seed", "-7" }, None with { Seed = -7 } },
+        { new[] { "--seed=42" }, None with { Seed = 42 } },
+        { new[] { "--windowed", "960x540" }, None with { Windowed = new WindowSize(960, 540) } },
+        { new[] { "--windowed", "1280X720" }, None with { Windowed = new WindowSize(1280, 720) } },
+        { new[] { "--frames", "60" }, None with { Frames = 60 } },
+        { new[] { "--screenshot", "out/shot.png", "--frames", "90" }, None with { Frames = 90, ScreenshotPath = "out/shot.png" } },
+        { new[] { "--bench-frames", "600", "--seed", "3" }, None with { BenchFrames = 600, Seed = 3 } },
+        { new[] { "--frames=2", "--windowed=320x180", "--save-dir=saves" }, None with { Frames = 2, Windowed = new WindowSize(320, 180), SaveDirectory = "saves" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Reads_every_option(string[] args, LaunchOptions expected)
+    {
+        Assert.Equal(expected, LaunchOptions.Parse(args));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--foo'; try --help", "--foo")]
+    [InlineData("unknown option '-x'; try --help", "-x")]
+    [InlineData("unexpected argument 'play'; try --help", "play")]
+    [InlineData("--frames needs a whole number above 0, got 'x'", "--frames", "x")]
+    [InlineData("--frames needs a whole number above 0, got '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number above 0, got '-3'", "--frames", "-3")]
+    [InlineData("--frames needs a whole number above 0, got '1.5'", "--frames", "1.5")]
+    [InlineData("--frames needs a value (N) after it; try --help", "--frames")]
+    [InlineData("--frames needs a value (N) after it; try --help", "--frames", "--seed", "3")]
+    [InlineData("--frames is given more than once", "--frames", "3", "--frames", "4")]
+    [InlineData("--bench-frames needs a whole number above 0, got 'lots'", "--bench-frames", "lots")]
+    [InlineData("--seed needs a whole number from -2147483648 to 2147483647, got '99999999999'", "--seed", "99999999999")]
+    [InlineData("--windowed needs a size like 960x540, at least 320x180, got '100x100'", "--windowed", "100x100")]
+    [InlineData("--windowed needs a size like 960x540, at least 320x180, got '960'", "--windowed", "960")]
+    [InlineData("--windowed needs a size like 960x540, at least 320x180, got '960x540x2'", "--windowed", "960x540x2")]
+    [InlineData("--save-dir needs a folder path, got ''", "--save-dir", "")]
+    [InlineData("--help takes no value, got 'yes'", "--help=yes")]
+    [InlineData("--screenshot needs --frames N to say which frame to write", "--screenshot", "shot.png")]
+    [InlineData("--screenshot needs a file path ending in .png, got 'shot.jpg'", "--frames", "5", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs a file path ending in .png, got 'out/.png'", "--frames", "5", "--screenshot", "out/.png")]
+    [InlineData("--bench-frames runs on its own; leave out --frames and --screenshot", "--bench-frames", "10", "--frames", "5")]
+    public void Refuses_a_bad_line_with_one_clear_sentence(string message, params string[] args)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
+        Assert.Equal(message, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void Help_shows_each_option_with_its_value_and_the_version_line_has_three_numbers()
+    {
+        var usage = LaunchOptions.Usage();
+        Assert.Contains("--windowed WxH", usage);
+        Assert.Contains("--frames N", usage);
+        Assert.Contains("--screenshot PATH", usage);
+        Assert.Equal("CritterClash 0.1.0", LaunchOptions.VersionLine(new Version(0, 1, 0, 0)));
+    }
+
+    [Fact]
+    public async Task The_executable_answers_a_bad_option_with_exit_code_2_and_one_line_on_stderr()
+    {
+        var dll = DesktopBuild.Locate();
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--bogus");
+
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        await process.WaitForExitAsync(patience.Token);
+
+        var lines = (await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, process.ExitCode);
+        Assert.Equal(new[] { "unknown option '--bogus'; try --help" }, lines.Select(l => l.TrimEnd('\r')));
+        Assert.Equal("", await stdout);
+    }
+}
+
+/// <summary>Finds the desktop executable built beside this test assembly, in the same configuration.</summary>
+internal static class DesktopBuild
+{
+    public static string Locate()
+    {
+        // This assembly lives in tests/CritterClash.Tests/bin/<Configuration>/<framework>/.
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent?.Name ?? "Debug";
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "CritterClash.slnx"))) root = root.Parent;
+        if (root == null)
+            Assert.Fail($"cannot find the repository (CritterClash.slnx) above {AppContext.BaseDirectory}");
+
+        var dll = Path.Combine(root!.FullName, "src", "CritterClash.Desktop", "bin", configuration, framework, "CritterClash.dll");
+        if (!File.Exists(dll))
+            Assert.Fail($"the desktop build is missing: {dll}. Build it first: dotnet build src/CritterClash.Desktop -c {configuration} (.ci/run does)");
+        return dll;
+    }
+}
