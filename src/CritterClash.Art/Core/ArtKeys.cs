@@ -1,0 +1,129 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace CritterClash.Art;
+
+/// <summary>Reads art keys into requests. The only place that knows the key grammar.</summary>
+internal static class ArtKeys
+{
+    private static readonly NameTable<CritterType> Types = new(keepCase: true);
+    private static readonly NameTable<BodyPlan> Plans = new();
+    private static readonly NameTable<CreatureView> Views = new();
+    private static readonly NameTable<ButtonStyle> Styles = new();
+    private static readonly NameTable<ButtonState> States = new();
+    private static readonly NameTable<MoveGlyph> Glyphs = new();
+    private static readonly NameTable<FxLook> Looks = new();
+    private static readonly NameTable<ArenaTheme> Themes = new();
+    private static readonly NameTable<UiPicture> UiPictures = new();
+
+    public static ArtRequest Parse(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (TryParse(key, out var request, out var problem)) return request;
+        throw new ArgumentException($"Art key '{key}' is not known: {problem}.", nameof(key));
+    }
+
+    public static bool TryParse(string key, [NotNullWhen(true)] out ArtRequest? request, out string problem)
+    {
+        var s = key.Split('/');
+        request = null;
+        problem = "";
+        switch (s[0])
+        {
+            case "ui" when s.Length == 4 && s[1] == "button":
+                if (!Word(Styles, s[2], "button style", out var style, ref problem)
+                    || !Word(States, s[3], "button state", out var state, ref problem)) return false;
+                request = new ButtonRequest(style, state);
+                return true;
+            case "ui":
+                if (!Count(s, 2, "ui/{name} or ui/button/{style}/{state}", ref problem)
+                    || !Word(UiPictures, s[1], "ui picture", out var picture, ref problem)) return false;
+                request = new UiRequest(picture);
+                return true;
+            case "title":
+                if (!Count(s, 1, "title", ref problem)) return false;
+                request = new TitleRequest();
+                return true;
+            case "bg":
+                if (!Count(s, 2, "bg/menu", ref problem)) return false;
+                if (s[1] != "menu") { problem = $"'{s[1]}' is not a background (expected menu)"; return false; }
+                request = new MenuBackgroundRequest();
+                return true;
+            case "monster":
+                return TryMonster(s, out request, ref problem);
+            case "badge":
+                if (!Count(s, 2, "badge/{type}", ref problem)
+                    || !Word(Types, s[1], "type", out var badgeType, ref problem)) return false;
+                request = new BadgeRequest(badgeType);
+                return true;
+            case "icon" when s.Length == 2 && s[1] == "empty":
+                request = new EmptyIconRequest();
+                return true;
+            case "icon":
+                if (!Count(s, 3, "icon/{glyph}/{type} or icon/empty", ref problem)
+                    || !Word(Glyphs, s[1], "icon glyph", out var glyph, ref problem)
+                    || !Word(Types, s[2], "type", out var iconType, ref problem)) return false;
+                request = new IconRequest(glyph, iconType);
+                return true;
+            case "fx":
+                if (!Count(s, 3, "fx/{look}/{type}", ref problem)
+                    || !Word(Looks, s[1], "effect look", out var look, ref problem)
+                    || !Word(Types, s[2], "type", out var fxType, ref problem)) return false;
+                request = new FxRequest(look, fxType);
+                return true;
+            case "arena":
+                if (!Count(s, 2, "arena/{theme}", ref problem)
+                    || !Word(Themes, s[1], "arena theme", out var theme, ref problem)) return false;
+                request = new ArenaRequest(theme);
+                return true;
+            default:
+                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx or arena)";
+                return false;
+        }
+    }
+
+    private static bool TryMonster(string[] s, [NotNullWhen(true)] out ArtRequest? request, ref string problem)
+    {
+        request = null;
+        if (!Count(s, 6, "monster/{plan}/{type}/{seed}/{stage}/{view}", ref problem)
+            || !Word(Plans, s[1], "body plan", out var plan, ref problem)
+            || !Word(Types, s[2], "type", out var type, ref problem)) return false;
+        if (!IsCanonicalNumber(s[3], out var seed))
+        {
+            problem = $"seed '{s[3]}' is not a non-negative whole number";
+            return false;
+        }
+        if (s[4] is not ("0" or "1" or "2"))
+        {
+            problem = $"stage '{s[4]}' is not 0, 1 or 2";
+            return false;
+        }
+        if (!Word(Views, s[5], "view", out var view, ref problem)) return false;
+        request = new MonsterRequest(plan, type, seed, s[4][0] - '0', view);
+        return true;
+    }
+
+    // One spelling per number, so one picture has one key: no sign, no spaces, no leading zeros.
+    private static bool IsCanonicalNumber(string text, out int value)
+    {
+        value = 0;
+        if (text.Length == 0 || text.Length > 10 || !text.All(char.IsAsciiDigit)) return false;
+        if (text.Length > 1 && text[0] == '0') return false;
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool Count(string[] s, int n, string shape, ref string problem)
+    {
+        if (s.Length == n) return true;
+        problem = $"expected {n} segment{(n == 1 ? "" : "s")} ({shape}) but found {s.Length}";
+        return false;
+    }
+
+    private static bool Word<T>(NameTable<T> table, string word, string what, out T value, ref string problem)
+        where T : struct, Enum
+    {
+        if (table.TryGet(word, out value)) return true;
+        problem = $"'{word}' is not a {what} (expected one of {table.Expected})";
+        return false;
+    }
+}

@@ -1,0 +1,63 @@
+namespace CritterClash.Art;
+
+/// <summary>A parsed art key: knows how to draw itself and, for stretchable UI, its nine-slice borders.</summary>
+internal abstract record ArtRequest
+{
+    public abstract ArtImage Draw();
+
+    public virtual (int Left, int Top, int Right, int Bottom)? Border => null;
+}
+
+internal sealed record UiRequest(UiPicture Picture) : ArtRequest
+{
+    public override ArtImage Draw() => UiArt.Draw(Picture);
+
+    public override (int Left, int Top, int Right, int Bottom)? Border => UiArt.BorderOf(Picture);
+}
+
+internal sealed record ButtonRequest(ButtonStyle Style, ButtonState State) : ArtRequest
+{
+    public override ArtImage Draw() => ButtonArt.Draw(Style, State);
+
+    public override (int Left, int Top, int Right, int Bottom)? Border => ButtonArt.Border;
+}
+
+internal sealed record TitleRequest : ArtRequest
+{
+    public override ArtImage Draw() => TitleArt.Draw();
+}
+
+internal sealed record MenuBackgroundRequest : ArtRequest
+{
+    public override ArtImage Draw() => MenuBackgroundArt.Draw();
+}
+
+internal sealed record MonsterRequest(BodyPlan Plan, CritterType Type, int Seed, int Stage, CreatureView View) : ArtRequest
+{
+    public override ArtImage Draw() => CreatureArt.Draw(this);
+}
+
+internal sealed record BadgeRequest(CritterType Type) : ArtRequest
+{
+    public override ArtImage Draw() => BadgeArt.Draw(Type);
+}
+
+internal sealed record IconRequest(MoveGlyph Glyph, CritterType Type) : ArtRequest
+{
+    public override ArtImage Draw() => MoveIconArt.Draw(Glyph, Type);
+}
+
+internal sealed record EmptyIconRequest : ArtRequest
+{
+    public override ArtImage Draw() => MoveIconArt.DrawEmpty();
+}
+
+internal sealed record FxRequest(FxLook Look, CritterType Type) : ArtRequest
+{
+    public override ArtImage Draw() => FxArt.Draw(Look, Type);
+}
+
+internal sealed record ArenaRequest(ArenaTheme Theme) : ArtRequest
+{
+    public override ArtImage Draw() => ArenaArt.Draw(Theme);
+}
