@@ -42,10 +42,16 @@ internal static class GameApp
             if (window == null) return 1;
             using (window)
             {
-                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next());
+                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
                 using var frame = new FrameRenderer(log);
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;
+                host.SettingsChanged += () =>
+                {
+                    sound?.SetVolume(settings.Volume, settings.Muted);
+                    window.Follow(settings);
+                    window.KeepIn(settings, saveDirectory, gameChangedSettings: true);
+                };
 
                 GameScenes.Register(host);
                 host.Start(GameScenes.First);
@@ -54,11 +60,6 @@ internal static class GameApp
                     : Play(options, host, frame, window);
 
                 window.KeepIn(settings, saveDirectory);
-                if (sound != null)
-                {
-                    sound.Dispose();
-                    CloseAudioDevice();
-                }
                 return code;
             }
         }
@@ -67,11 +68,13 @@ internal static class GameApp
     private static int Play(LaunchOptions options, GameHost host, FrameRenderer frame, GameWindow window)
     {
         var input = new InputFeeder();
+        var keys = new KeyPresses();
         var frames = 0;
         while (!window.CloseRequested)
         {
-            window.Update();
-            input.Feed(host.Input, window.Letterbox, host.Scene.Ui.FocusedField != null);
+            keys.Collect();
+            window.Update(keys);
+            input.Feed(host.Input, window.Letterbox, keys, host.Scene.Ui.FocusedField != null);
             host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
             frames++;
 

@@ -27,11 +27,11 @@ internal sealed class InputFeeder
     private bool pointerDown;
     private bool focused = true;
 
-    public void Feed(InputState input, Letterbox box, bool typingInField)
+    public void Feed(InputState input, Letterbox box, KeyPresses keys, bool typingInField)
     {
         if (!FollowFocus(input)) return;
         FeedPointer(input, box);
-        FeedKeys(input, typingInField);
+        FeedKeys(input, keys, typingInField);
     }
 
     // Losing the window forgets a held pointer and tells the game once, so it can pause.
@@ -66,7 +66,7 @@ internal sealed class InputFeeder
         }
     }
 
-    private static void FeedKeys(InputState input, bool typingInField)
+    private static void FeedKeys(InputState input, KeyPresses keys, bool typingInField)
     {
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
@@ -74,16 +74,14 @@ internal sealed class InputFeeder
             foreach (var unit in char.ConvertFromUtf32(c)) input.QueueCharacter(unit);
         }
 
-        if (Pressed(KeyboardKey.Backspace, repeat: true)) input.QueueAction("backspace");
+        if (keys.PressedOrRepeated(KeyboardKey.Backspace)) input.QueueAction("backspace");
         // Alt+Enter belongs to the window (fullscreen).
-        if (!GameWindow.AltHeld && (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter))) input.QueueAction("submit");
-        if (Pressed(KeyboardKey.Escape)) input.QueueAction("back");
+        if (!GameWindow.AltHeld && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter))) input.QueueAction("submit");
+        if (keys.Pressed(KeyboardKey.Escape)) input.QueueAction("back");
 
         // While a text field has the focus, letters and digits are typing, not commands.
         if (typingInField) return;
         foreach (var (key, action) in CommandKeys)
-            if (Pressed(key)) input.QueueAction(action);
+            if (keys.Pressed(key)) input.QueueAction(action);
     }
-
-    private static bool Pressed(KeyboardKey key, bool repeat = false) => IsKeyPressed(key) || (repeat && IsKeyPressedRepeat(key));
 }

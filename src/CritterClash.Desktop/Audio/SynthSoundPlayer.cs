@@ -7,7 +7,8 @@ namespace CritterClash.Desktop.Audio;
 
 /// <summary>
 /// Plays the synthesised cues through raylib's audio device. Each cue has a few voices so quick repeats (a flurry
-/// of hits) overlap instead of cutting each other off. Only made when the audio device is ready.
+/// of hits) overlap instead of cutting each other off. Only made when the audio device is ready; it closes the
+/// device when disposed.
 /// </summary>
 internal sealed class SynthSoundPlayer : ISoundPlayer, IDisposable
 {
@@ -73,6 +74,7 @@ internal sealed class SynthSoundPlayer : ISoundPlayer, IDisposable
             foreach (var alias in aliases) UnloadSoundAlias(alias);
             UnloadSound(main);
         }
+        if (sounds.Count > 0) CloseAudioDevice();
         sounds.Clear();
     }
 }

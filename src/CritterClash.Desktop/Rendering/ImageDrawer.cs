@@ -15,7 +15,8 @@ internal sealed class ImageDrawer
 
     public ImageDrawer(TextureCache textures) => this.textures = textures;
 
-    public void Draw(EngineImage image, Sprite? sprite, Rect rect, Color4 color)
+    /// <summary>Draws the image; <paramref name="greyed"/> uses the drained-to-grey version of its picture.</summary>
+    public void Draw(EngineImage image, Sprite? sprite, Rect rect, Color4 color, bool greyed = false)
     {
         var tint = Tint.Premultiplied(color);
         if (tint.A == 0 || rect.width <= 0 || rect.height <= 0) return;
@@ -27,7 +28,7 @@ internal sealed class ImageDrawer
             return;
         }
 
-        if (textures.Get(sprite.Key) is not { } texture) return;
+        if (textures.Get(sprite.Key, greyed) is not { } texture) return;
         if (image.preserveAspect && image.type != ImageType.Sliced) rect = FitInside(rect, texture.Width, texture.Height);
 
         switch (image.type)

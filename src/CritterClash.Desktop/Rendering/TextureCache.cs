@@ -13,6 +13,8 @@ namespace CritterClash.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    private const string GreyedSuffix = "\u0001greyed";
+
     private readonly ILog log;
     private readonly Dictionary<string, Texture2D> ready = new();
     private readonly Dictionary<string, Task<Prepared>> drawing = new();
@@ -22,11 +24,15 @@ internal sealed class TextureCache : IDisposable
 
     public int PendingCount => drawing.Count;
 
-    /// <summary>The texture of <paramref name="key"/>, or null while it is still being drawn.</summary>
-    public Texture2D? Get(string key)
+    /// <summary>
+    /// The texture of <paramref name="key"/>, or null while it is still being drawn. With <paramref name="greyed"/>
+    /// the picture's colours are drained to grey (a tint can darken a picture but not take its hue away).
+    /// </summary>
+    public Texture2D? Get(string key, bool greyed = false)
     {
-        if (ready.TryGetValue(key, out var texture)) return texture;
-        if (!drawing.ContainsKey(key)) drawing[key] = Task.Run(() => Prepare(key));
+        var entry = greyed ? key + GreyedSuffix : key;
+        if (ready.TryGetValue(entry, out var texture)) return texture;
+        if (!drawing.ContainsKey(entry)) drawing[entry] = Task.Run(() => Prepare(key, greyed));
         return null;
     }
 
@@ -102,14 +108,14 @@ internal sealed class TextureCache : IDisposable
     }
 
     // Runs on a worker thread: no raylib calls and no log writes here.
-    private static Prepared Prepare(string key)
+    private static Prepared Prepare(string key, bool greyed)
     {
         try
         {
             var art = ArtBook.Render(key);
             if (art.Width <= 0 || art.Height <= 0 || art.Rgba.Length != art.Width * art.Height * 4)
                 return Placeholder($"art '{key}' came back as {art.Width}x{art.Height} with {art.Rgba.Length} bytes; drawing a placeholder");
-            return new Prepared(art.Width, art.Height, Premultiply(art.Rgba), null);
+            return new Prepared(art.Width, art.Height, Premultiply(greyed ? Desaturate(art.Rgba) : art.Rgba), null);
         }
         catch (ArgumentException e)
         {
@@ -119,6 +125,17 @@ internal sealed class TextureCache : IDisposable
         {
             return Placeholder($"art '{key}' failed to draw ({e.GetType().Name}: {e.Message}); drawing a placeholder");
         }
+    }
+
+    private static byte[] Desaturate(byte[] straight)
+    {
+        var result = (byte[])straight.Clone();
+        for (var i = 0; i < result.Length; i += 4)
+        {
+            var grey = (30 * result[i] + 59 * result[i + 1] + 11 * result[i + 2]) / 100;
+            for (var c = 0; c < 3; c++) result[i + c] = (byte)((grey * 9 + result[i + c]) / 10);
+        }
+        return result;
     }
 
     private static byte[] Premultiply(byte[] straight)

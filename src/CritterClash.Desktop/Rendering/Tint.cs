@@ -15,7 +15,10 @@ internal static class Tint
 
     public static Color Opaque(Color4 c) => new(Byte(c.r), Byte(c.g), Byte(c.b), (byte)255);
 
-    /// <summary>How a button without a picture for its state shows it: lighter on hover, darker pressed, grey and dim disabled.</summary>
+    /// <summary>
+    /// How a button without a picture for its state shows it: lighter on hover, darker pressed, grey and dim
+    /// disabled (its picture is also drawn in grey, see <see cref="TextureCache.Get"/>).
+    /// </summary>
     public static Color4 ForState(Color4 c, ButtonVisualState state) => state switch
     {
         ButtonVisualState.Hover => Color4.Lerp(c, Color4.White, 0.2f) with { a = c.a },

@@ -70,10 +70,12 @@ internal sealed class UiRenderer
             case EngineImage image when isTarget:
                 var statePicture = StateSprite(button!, state);
                 var sprite = statePicture ?? button!.normalSprite ?? image.sprite;
-                images.Draw(image, sprite, rect, statePicture != null ? color : Tint.ForState(color, state));
+                var tinted = statePicture == null;
+                images.Draw(image, sprite, rect, tinted ? Tint.ForState(color, state) : color,
+                    greyed: tinted && state == ButtonVisualState.Disabled);
                 break;
             case EngineImage image:
-                images.Draw(image, image.sprite, rect, color);
+                images.Draw(image, image.sprite, rect, color, greyed: button != null && state == ButtonVisualState.Disabled);
                 break;
             case Text text:
                 texts.Draw(text, rect, color, caret);

@@ -61,7 +61,7 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => WindowShouldClose();
 
     /// <summary>Once a frame: follows resizes and the fullscreen keys. True when the fullscreen key was pressed.</summary>
-    public bool Update()
+    public bool Update(KeyPresses keys)
     {
         if (IsWindowResized() && !IsFullscreen)
         {
@@ -69,7 +69,7 @@ internal sealed class GameWindow : IDisposable
             windowedHeight = GetScreenHeight();
             changedByPlayer = true;
         }
-        if (!FullscreenKeyPressed()) return false;
+        if (!FullscreenKeyPressed(keys)) return false;
         ToggleBorderlessWindowed();
         changedByPlayer = true;
         return true;
@@ -78,16 +78,31 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Alt+Enter is the fullscreen key, not a submit.</summary>
     public static bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
 
-    private static bool FullscreenKeyPressed() =>
-        IsKeyPressed(KeyboardKey.F11) || (AltHeld && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)));
+    private static bool FullscreenKeyPressed(KeyPresses keys) =>
+        keys.Pressed(KeyboardKey.F11) || (AltHeld && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter)));
 
-    /// <summary>Writes the window's size and mode into the settings file when the player changed them.</summary>
-    public void KeepIn(JsonSettingsFile settings, string directory)
+    /// <summary>Switches fullscreen on or off when the game's settings ask for the other mode.</summary>
+    public void Follow(JsonSettingsFile settings)
     {
-        if (!changedByPlayer) return;
-        settings.WindowWidth = windowedWidth;
-        settings.WindowHeight = windowedHeight;
-        settings.Fullscreen = IsFullscreen;
+        if (settings.Fullscreen == IsFullscreen) return;
+        ToggleBorderlessWindowed();
+        changedByPlayer = true;
+    }
+
+    /// <summary>
+    /// Writes the settings file: with the window's size and mode when the player changed them, and always when
+    /// <paramref name="gameChangedSettings"/> (the game changed the volume, say). Otherwise the file is left alone,
+    /// so a scripted run never touches it.
+    /// </summary>
+    public void KeepIn(JsonSettingsFile settings, string directory, bool gameChangedSettings = false)
+    {
+        if (changedByPlayer)
+        {
+            settings.WindowWidth = windowedWidth;
+            settings.WindowHeight = windowedHeight;
+            settings.Fullscreen = IsFullscreen;
+        }
+        if (!changedByPlayer && !gameChangedSettings) return;
         try
         {
             settings.Save(directory);
