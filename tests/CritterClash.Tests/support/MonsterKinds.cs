@@ -1,0 +1,139 @@
+using System.Numerics;
+using CritterClash.Battle;
+using CritterClash.Engine;
+using CritterClash.Model;
+
+namespace CritterClash.Tests.Support;
+
+/// <summary>
+/// Builds tiny monster kinds as templates, the way the game's roster holds them: a <see cref="Monster"/> with a
+/// picture, a contact area and a damage indicator, and one child per attack, each with two hidden attack
+/// objects (back view, front view) that carry <see cref="DetectTriggers"/>, a contact area and a picture.
+/// </summary>
+public static class MonsterKinds
+{
+    /// <summary>Local distance of an attack object that meets nothing: 100 to 150 world units from its monster.</summary>
+    public const float Far = 1000f;
+    /// <summary>Local spacing of the attack objects of one monster, so two of its attacks never meet each other.</summary>
+    public const float Spacing = 200f;
+    public const float Radius = 1f;
+    public const int DefaultEvolutionStart = 8;
+    public const int DefaultLastStageStart = 15;
+
+    public static GameObject MonsterKind(string name, MonsterType type = MonsterType.Normal,
+        int[]? baseHealth = null, float[]? healthpercent = null, int[]? evolutionLevels = null,
+        MonsterType[]? strong = null, MonsterType[]? weak = null, AttackSpec? special = null,
+        params AttackSpec[] attacks)
+    {
+        var root = GameObject.Template(name);
+        root.AddComponent<SpriteRenderer>();
+        root.AddComponent<CircleCollider2D>().radius = Radius;
+        var animator = root.AddComponent<Animator>();
+        var m = root.AddComponent<Monster>();
+        m.MonsterFront = PerStage(s => new Sprite($"monster/{name}/{s}/front"));
+        m.MonsterBack = PerStage(s => new Sprite($"monster/{name}/{s}/back"));
+        m.MonsterUI = PerStage(s => new Sprite($"monster/{name}/{s}/portrait"));
+        m.monsterName = new[] { name, name + " II", name + " III" };
+        m.description = new[] { name + " (young)", name + " (grown)", name + " (elder)" };
+        m.type = type;
+        m.strongTypes = (strong ?? Array.Empty<MonsterType>()).ToList();
+        m.weakTypes = (weak ?? Array.Empty<MonsterType>()).ToList();
+        m.baseHealth = baseHealth ?? new[] { 100, 100, 100 };
+        m.healthpercent = healthpercent ?? new[] { 1f, 1f, 1f };
+        m.EvolutionLevels = evolutionLevels ?? new[] { DefaultEvolutionStart, DefaultLastStageStart };
+        m.anim = animator;
+
+        var dmg = GameObject.Template("dmgTaken", root);
+        dmg.SetActive(false);
+        m.dmgTaken = dmg;
+
+        if (attacks.Length == 0)
+            attacks = new[] { new AttackSpec(name + " A"), new AttackSpec(name + " B"), new AttackSpec(name + " C"), new AttackSpec(name + " D") };
+        m.availableAttacks = attacks.Select((spec, i) => BuildAttack(root, m, animator, spec, i)).ToArray();
+        m.SpecialAttack = BuildAttack(root, m, animator, special ?? new AttackSpec(name + " special") { Energy = 2 }, attacks.Length);
+        return root;
+    }
+
+    private static T[] PerStage<T>(Func<int, T> make) => new[] { make(0), make(1), make(2) };
+
+    private static Attack BuildAttack(GameObject root, Monster m, Animator animator, AttackSpec spec, int index)
+    {
+        var holder = GameObject.Template(spec.Name, root);
+        var a = holder.AddComponent<Attack>();
+        a.AttackId = index;
+        a.monster = m;
+        a.attackName = spec.Name;
+        a.description = spec.Name + " hits";
+        a.Icon = new Sprite("icon/" + spec.Name);
+        a.attackType = spec.Type;
+        a.energy = spec.Energy;
+        a.castTime = spec.Cast;
+        a.durationTime = spec.Duration;
+        a.BaseAmount = spec.Amounts ?? new[] { spec.Amount, spec.Amount, spec.Amount };
+        a.percantageToIncreasePerLevel = new[] { spec.Growth, spec.Growth, spec.Growth };
+        a.LevelAvailable = spec.LevelAvailable;
+        a.showAttack = spec.ShowAttack;
+        a.MoveMonster = spec.MoveMonster;
+        a.Shake = spec.Shake;
+        a.invincable = spec.Invincible;
+        a.Def = spec.Def;
+        a.defperLevelPer = new[] { spec.DefPer, spec.DefPer, spec.DefPer };
+        a.powerup = spec.PowerUp;
+        a.PowerUp = new PowerUp { Per = new[] { spec.PowerPer, spec.PowerPer, spec.PowerPer }, duration = spec.PowerDuration };
+        a.Effect = spec.Effect;
+        a.effect = new Effect
+        {
+            Stun = spec.Stun,
+            Regen = spec.Regen,
+            effectDuration = spec.EffectDuration,
+            Per = new[] { spec.TickPeriod, spec.TickPeriod, spec.TickPeriod },
+            DamagePer = new[] { spec.TickAmount, spec.TickAmount, spec.TickAmount },
+        };
+        a.animation = spec.Animation;
+        a.anim = spec.Animation ? animator : null;
+        a.animatorkey = AttackSpec.AnimatorKey;
+        a.AttackObject = spec.NoObjects
+            ? Array.Empty<GameObject>()
+            : new[] { AttackObject(holder, a, spec.Name + " back", BackOffset(spec, index)), AttackObject(holder, a, spec.Name + " front", FrontOffset(spec, index)) };
+        return a;
+    }
+
+    // Offsets are local to the monster, so they are divided by the scale the battlefield slot gives it.
+    private static Vector3 BackOffset(AttackSpec spec, int index) => spec.Reaches
+        ? (BattleFixture.BotSlotAt - BattleFixture.PlayerSlotAt) / MonsterHolder.PlayerScale
+        : new Vector3(index * Spacing, Far, 0);
+
+    private static Vector3 FrontOffset(AttackSpec spec, int index) => spec.Reaches
+        ? (BattleFixture.PlayerSlotAt - BattleFixture.BotSlotAt) / MonsterHolder.BotScale
+        : new Vector3(index * Spacing, -Far, 0);
+
+    private static GameObject AttackObject(GameObject holder, Attack a, string name, Vector3 at)
+    {
+        var o = GameObject.Template(name, holder);
+        o.tag = BattleTags.AttackObject;
+        o.localPosition = at;
+        o.AddComponent<SpriteRenderer>().sprite = new Sprite("fx/" + name);
+        o.AddComponent<CircleCollider2D>().radius = Radius;
+        o.AddComponent<DetectTriggers>().att = a;
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A kind whose one attack costs more than a side can hold: a bot fielding it never casts.</summary>
+    public static GameObject Idle(string name, int health = 100) =>
+        MonsterKind(name, baseHealth: new[] { health, health, health }, attacks: AttackSpec.Unaffordable(name + " waits"));
+
+    /// <summary>A kind with <paramref name="health"/> at every stage and the given attacks.</summary>
+    public static GameObject With(string name, int health, params AttackSpec[] attacks) =>
+        MonsterKind(name, baseHealth: new[] { health, health, health }, attacks: attacks);
+
+    /// <summary>A copy of <paramref name="kind"/> in the world's scene at an overall level, with its attacks and full health.</summary>
+    public static Monster Spawn(this TestWorld world, GameObject kind, int level = 1, string attacks = "n")
+    {
+        var m = world.Scene.Instantiate(kind).GetComponent<Monster>()!;
+        m.SetLevel(level);
+        m.SetActiveAttacks(attacks);
+        m.ResetHealth();
+        return m;
+    }
+}
