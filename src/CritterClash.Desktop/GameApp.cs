@@ -69,9 +69,11 @@ internal static class GameApp
     {
         var input = new InputFeeder();
         var keys = new KeyPresses();
+        var icon = new WindowIcon();
         var frames = 0;
         while (!window.CloseRequested)
         {
+            icon.Update();
             keys.Collect();
             window.Update(keys);
             input.Feed(host.Input, window.Letterbox, keys, host.Scene.Ui.FocusedField != null);

@@ -28,7 +28,7 @@ internal sealed class ImageDrawer
             return;
         }
 
-        if (textures.Get(sprite.Key, greyed) is not { } texture) return;
+        if (textures.GetFor(image, sprite.Key, greyed) is not { } texture) return;
         if (image.preserveAspect && image.type != ImageType.Sliced) rect = FitInside(rect, texture.Width, texture.Height);
 
         switch (image.type)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using CritterClash.Art;
 using CritterClash.Engine;
 using Raylib_cs;
@@ -19,6 +20,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D> ready = new();
     private readonly Dictionary<string, Task<Prepared>> drawing = new();
     private readonly Dictionary<string, (int, int, int, int)?> borders = new();
+    private readonly ConditionalWeakTable<object, StrongBox<Texture2D>> shown = new();
 
     public TextureCache(ILog log) => this.log = log;
 
@@ -34,6 +36,21 @@ internal sealed class TextureCache : IDisposable
         if (ready.TryGetValue(entry, out var texture)) return texture;
         if (!drawing.ContainsKey(entry)) drawing[entry] = Task.Run(() => Prepare(key, greyed));
         return null;
+    }
+
+    /// <summary>
+    /// Like <see cref="Get"/> for a picture shown by <paramref name="holder"/> (a sprite renderer, an image): while a
+    /// new picture is still being drawn, the holder keeps showing its previous one instead of blinking out.
+    /// </summary>
+    public Texture2D? GetFor(object holder, string key, bool greyed = false)
+    {
+        var texture = Get(key, greyed);
+        if (texture is { } now)
+        {
+            shown.AddOrUpdate(holder, new StrongBox<Texture2D>(now));
+            return now;
+        }
+        return shown.TryGetValue(holder, out var previous) ? previous.Value : null;
     }
 
     /// <summary>Starts drawing keys before they are needed.</summary>

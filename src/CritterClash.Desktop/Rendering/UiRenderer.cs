@@ -19,6 +19,7 @@ internal sealed class UiRenderer
     private static readonly Color4 BadgeRim = Color4.FromHex("#FFC83D");
     private static readonly Color4 BadgeText = Color4.FromHex("#F4F6FF");
 
+    private readonly TextureCache textures;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
     private readonly List<(Button Button, Rect Rect)> pendingBadges = new();
@@ -26,6 +27,7 @@ internal sealed class UiRenderer
 
     public UiRenderer(TextureCache textures, FontSet fonts)
     {
+        this.textures = textures;
         images = new ImageDrawer(textures);
         texts = new TextDrawer(fonts);
     }
@@ -68,6 +70,7 @@ internal sealed class UiRenderer
         switch (graphic)
         {
             case EngineImage image when isTarget:
+                PrewarmStates(button!);
                 var statePicture = StateSprite(button!, state);
                 var sprite = statePicture ?? button!.normalSprite ?? image.sprite;
                 var tinted = statePicture == null;
@@ -83,6 +86,13 @@ internal sealed class UiRenderer
         }
 
         if (isTarget && !string.IsNullOrEmpty(button!.keyHint)) pendingBadges.Add((button, element.Rect));
+    }
+
+    // The other state pictures are drawn ahead, so the first hover or press already has its picture.
+    private void PrewarmStates(Button button)
+    {
+        foreach (var sprite in new[] { button.hoverSprite, button.pressedSprite, button.disabledSprite })
+            if (sprite != null) textures.Get(sprite.Key);
     }
 
     /// <summary>The button's own picture for this state, or null when it has none (then the image is tinted).</summary>

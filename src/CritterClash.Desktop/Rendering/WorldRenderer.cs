@@ -35,7 +35,7 @@ internal sealed class WorldRenderer
             var centre = camera.WorldToScreen(r.gameObject.position);
             var reach = size.Length() / 2f;
             if (centre.X + reach < 0 || centre.Y + reach < 0 || centre.X - reach > Camera.ScreenWidth || centre.Y - reach > Camera.ScreenHeight) continue;
-            if (textures.Get(r.sprite!.Key) is not { } texture) continue;
+            if (textures.GetFor(r, r.sprite!.Key) is not { } texture) continue;
 
             var flip = r.flipX ^ (r.gameObject.lossyScale.X < 0);
             var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, texture.Height);
