@@ -25,7 +25,8 @@ internal sealed class InputFeeder
 
     private Vector2? lastPosition;
     private bool pointerDown;
-    private bool focused = true;
+    // Unknown until the first frame: a window that opens without the focus has not lost it.
+    private bool? focused;
 
     public void Feed(InputState input, Letterbox box, KeyPresses keys, bool typingInField)
     {
@@ -38,9 +39,9 @@ internal sealed class InputFeeder
     private bool FollowFocus(InputState input)
     {
         var now = IsWindowFocused();
-        if (now == focused) return true;
+        var before = focused;
         focused = now;
-        if (now) return true;
+        if (before == null || now == before || now) return true;
         input.Reset();
         pointerDown = false;
         input.QueueAction("focuslost");

@@ -1,0 +1,44 @@
+using CritterClash.Battle;
+using CritterClash.Engine;
+using CritterClash.Model;
+
+namespace CritterClash.Scenes;
+
+/// <summary>
+/// What the attack buttons show besides their icon and cost: the move's name, an energy badge that dims while
+/// the move cannot be paid, and an unused fourth button that cannot be pressed.
+/// </summary>
+public sealed class AttackButtonsView : Behaviour
+{
+    public static readonly Color4 Unaffordable = new(0.55f, 0.56f, 0.64f, 1f);
+
+    public AttacksFiller? filler;
+    public GamePlayer? player;
+    public Button?[] buttons = new Button?[5];
+    public Text?[] captions = new Text?[5];
+    public Image?[] costBadges = new Image?[5];
+
+    /// <summary>The attack button k shows: entry k of the attack list, the special attack on the last button, else none.</summary>
+    public Attack? Shown(int k)
+    {
+        if (filler == null) return null;
+        if (k < filler.attacks.Count) return filler.attacks[k];
+        return k == filler.Attacks.Length - 1 ? filler.specialAttack : null;
+    }
+
+    protected override void Update() => Refresh();
+
+    public void Refresh()
+    {
+        if (filler == null) return;
+        for (var k = 0; k < buttons.Length; k++)
+        {
+            var attack = Shown(k);
+            if (captions[k] is { } caption) caption.text = attack?.GetName() ?? "";
+            // A button past the end of the list does nothing when pressed, so it does not look pressable.
+            if (k >= filler.attacks.Count && buttons[k] is { } button) button.interactable = false;
+            if (costBadges[k] is { } badge)
+                badge.color = attack != null && player != null && player.Energy >= attack.getEnergy() ? BattleKit.Energy : Unaffordable;
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using CritterClash.Battle;
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes;
+
+/// <summary>Builders of what the player presses in a battle: the five attack buttons and the bench slots.</summary>
+internal static class BattleControls
+{
+    public const int Slots = 5;
+    public const int SpecialButton = 4;
+    public static readonly string[] BenchKeys = { "Q", "W", "E", "R", "T" };
+
+    public static readonly Color32 NormalIcon = new(255, 255, 255, 255);
+    public static readonly Color32 DisabledIcon = new(110, 112, 130, 255);
+
+    public sealed record AttackParts(AttacksFiller Filler, Button[] Buttons, AttackButtonsView View);
+
+    /// <summary>
+    /// Five buttons in a row. Each holds, as the attack panel expects, the move's icon as child 0 and its energy
+    /// cost as the text under child 1; a caption with the move's name comes after. The last, gold one is the
+    /// special attack.
+    /// </summary>
+    public static AttackParts Attacks(GameObject canvas, GamePlayer side)
+    {
+        var row = BattleKit.Node(canvas, "AttackButtons", BattleLayout.AttackOrigin.X, BattleLayout.AttackOrigin.Y,
+            Slots * BattleLayout.AttackWidth + (Slots - 1) * BattleLayout.AttackGap, BattleLayout.AttackHeight);
+        var filler = row.AddComponent<AttacksFiller>();
+        var view = row.AddComponent<AttackButtonsView>();
+        filler.Empty = new Sprite("icon/empty");
+        filler.normal = NormalIcon;
+        filler.disabled = DisabledIcon;
+        view.filler = filler;
+        view.player = side;
+
+        var buttons = new Button[Slots];
+        for (var k = 0; k < Slots; k++)
+        {
+            var special = k == SpecialButton;
+            var x = k * (BattleLayout.AttackWidth + BattleLayout.AttackGap);
+            var button = BattleKit.Button(row, "AttackButton" + k, special ? "primary" : "secondary", x, 0,
+                BattleLayout.AttackWidth, BattleLayout.AttackHeight, keyHint: (k + 1).ToString());
+            var o = button.gameObject;
+            BattleKit.Picture(o, "Icon", "icon/empty", 26, 12, 48, 48);
+            var badge = BattleKit.Picture(o, "Cost", "ui/circle", 6, 6, 28, 28, BattleKit.Energy);
+            var cost = BattleKit.Label(badge.gameObject, "CostText", "0", 0, 0, 28, 28, size: 16, bold: true, color: BattleKit.Navy);
+            cost.shadow = false;
+            var caption = BattleKit.Label(o, "Caption", "", 4, 62, BattleLayout.AttackWidth - 8, 26, size: 16, bold: true,
+                color: special ? BattleKit.Navy : BattleKit.TextWhite);
+            caption.shadow = !special;
+            button.interactable = false;
+            var index = k;
+            button.onClick.AddListener(() => side.useAttack(index));
+            buttons[k] = button;
+            filler.Attacks[k] = o;
+            view.buttons[k] = button;
+            view.captions[k] = caption;
+            view.costBadges[k] = badge;
+        }
+        BattleKit.Label(row, "SpecialTag", "SPECIAL", SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24,
+            BattleLayout.AttackWidth, 22, size: 16, bold: true, color: BattleKit.Gold);
+        return new AttackParts(filler, buttons, view);
+    }
+
+    public sealed record BenchParts(BenchRowView View, Button[] Buttons);
+
+    /// <summary>
+    /// One side's five bench portraits at the given screen centres, each over the world slot its benched monster
+    /// waits in. With <paramref name="onTap"/> each portrait is a button that asks for that member with the keys Q to T.
+    /// </summary>
+    public static BenchParts Bench(GameObject canvas, string name, GameObject[] worldSlots, Func<int, System.Numerics.Vector2> centre, float size,
+        Switching switching, Action<int>? onTap)
+    {
+        var row = BattleKit.Node(canvas, name, 0, 0, 0, 0);
+        row.GetComponent<RectTransform>()!.Stretch();
+        var view = row.AddComponent<BenchRowView>();
+        view.switching = switching;
+        view.worldSlots = worldSlots;
+        view.tuckedSize = size * 0.5f / BattleLayout.PixelsPerUnit;
+        var buttons = new List<Button>();
+        for (var k = 0; k < Slots; k++)
+        {
+            var c = centre(k);
+            var slot = BattleKit.Node(row, name + "Slot" + k, c.X - size / 2f, c.Y - size / 2f, size, size);
+            var socket = BattleKit.Picture(slot, "ui/circle", BattleKit.Navy);
+            view.portraits[k] = BattleKit.Picture(BattleKit.Fill(slot, "Portrait", 2), null);
+            view.activeRings[k] = BattleKit.Picture(BattleKit.Fill(slot, "ActiveRing", -3), "ui/ring", BattleKit.Gold);
+            view.targetRings[k] = BattleKit.Picture(BattleKit.Fill(slot, "TargetRing", -3), "ui/ring", BattleKit.TextWhite);
+            view.slots[k] = slot;
+            if (onTap != null)
+            {
+                socket.raycastTarget = true;
+                var button = slot.AddComponent<Button>();
+                button.keyHint = BenchKeys[k];
+                var index = k;
+                button.onClick.AddListener(() => onTap(index));
+                buttons.Add(button);
+            }
+            slot.SetActive(false);
+        }
+        return new BenchParts(view, buttons.ToArray());
+    }
+}

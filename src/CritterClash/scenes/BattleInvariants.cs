@@ -1,0 +1,62 @@
+using CritterClash.Battle;
+using CritterClash.Engine;
+using CritterClash.Model;
+
+namespace CritterClash.Scenes;
+
+/// <summary>
+/// Rules a running battle must never break, checked between frames: no monster below 0 health, each side's
+/// energy from 0 to 5, and one attack per side at a time — a side's cast panel only shows while the side has
+/// an attack running, and a cast is never restarted while it is still counting down.
+/// </summary>
+public sealed class BattleInvariants
+{
+    private readonly GamePlayer gm;
+    private readonly BotGenerator bot;
+    private readonly CastWatch playerCast = new("player");
+    private readonly CastWatch botCast = new("bot");
+
+    public BattleInvariants(GamePlayer gm, BotGenerator bot)
+    {
+        this.gm = gm;
+        this.bot = bot;
+    }
+
+    /// <summary>The first broken rule, described for a developer, or null.</summary>
+    public string? Check() =>
+        Health("player", gm.monsters) ?? Health("bot", bot.MonsterTeam)
+        ?? Energy("player", gm.Energy) ?? Energy("bot", bot.Energy)
+        ?? playerCast.Check(gm.attfiller, gm.AttackActive) ?? botCast.Check(bot.attfiller, bot.AttackActive);
+
+    private static string? Health(string side, IEnumerable<GameObject> team)
+    {
+        foreach (var o in team)
+            if (o.GetComponent<Monster>() is { Currenthealth: < 0 } m)
+                return $"{side} monster {m.getName()} has {m.Currenthealth} health";
+        return null;
+    }
+
+    private static string? Energy(string side, int energy) =>
+        energy is < 0 or > BattleSetup.MaxEnergy ? $"{side} energy is {energy}, outside 0 to {BattleSetup.MaxEnergy}" : null;
+
+    // A cast's fill only goes down while it counts; a fill that goes up on a panel that stayed visible is a second cast.
+    private sealed class CastWatch(string side)
+    {
+        private bool wasShowing;
+        private float lastFill;
+
+        public string? Check(AttackFiller? panel, bool attackActive)
+        {
+            if (panel == null) return null;
+            var showing = panel.gameObject.activeInHierarchy;
+            var fill = panel.FillAmount?.fillAmount ?? 0f;
+            string? broken = null;
+            if (showing && !attackActive) broken = $"the {side}'s cast panel shows {panel.attack?.GetName()} while the {side} has no attack running";
+            else if (showing && wasShowing && fill > lastFill + 1e-4f)
+                broken = $"the {side} started {panel.attack?.GetName()} while its previous cast was still counting down";
+            wasShowing = showing;
+            lastFill = fill;
+            return broken;
+        }
+    }
+}

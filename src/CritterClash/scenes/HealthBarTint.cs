@@ -1,0 +1,23 @@
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes;
+
+/// <summary>Colours a health bar by what is left of it: green, yellow under half, red under a fifth.</summary>
+public sealed class HealthBarTint : Behaviour
+{
+    public const float WoundedBelow = 0.5f;
+    public const float CriticalBelow = 0.2f;
+
+    public Image? bar;
+    public Color4 healthy = BattleKit.HealthGreen;
+    public Color4 wounded = BattleKit.HealthYellow;
+    public Color4 critical = BattleKit.HealthRed;
+
+    public Color4 ColourFor(float fraction) =>
+        fraction < CriticalBelow ? critical : fraction < WoundedBelow ? wounded : healthy;
+
+    protected override void Update()
+    {
+        if (bar != null) bar.color = ColourFor(bar.fillAmount);
+    }
+}
