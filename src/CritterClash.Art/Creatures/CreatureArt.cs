@@ -32,6 +32,20 @@ internal static class CreatureArt
             : Surface.Draw(ViewSize, ViewSize, c => Standing(c, genes, plan, r.Stage, r.View == CreatureView.Back));
     }
 
+    /// <summary>Draws a creature's front view standing at 'ground' on another picture (the title, menus).</summary>
+    public static void Stamp(SKCanvas c, BodyPlan planKind, CritterType type, int seed, int stage, SKPoint ground, float scale)
+    {
+        var genes = new Genes(planKind, type, seed);
+        var plan = PlanOf(planKind);
+        c.Save();
+        c.Translate(ground.X, ground.Y);
+        c.Scale(scale);
+        var k = new Critter(c, genes, stage, back: false, 1 / scale);
+        Aura.GroundShadow(k, plan.Footprint(genes));
+        plan.Draw(k);
+        c.Restore();
+    }
+
     private static void Standing(SKCanvas c, Genes genes, IBodyPlan plan, int stage, bool back)
     {
         var scale = FinalScale(genes, plan) * StageScale[stage] / StageScale[2];

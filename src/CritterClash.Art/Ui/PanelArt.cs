@@ -9,8 +9,12 @@ internal static class PanelArt
     public static void Panel(SKCanvas c, int w, int h)
     {
         var rect = new SKRect(8, 6, w - 8, h - 10);
+        // Like a box shadow, the shadow is only outside the panel, so the panel itself stays 92% opaque.
+        c.Save();
+        using (var body = RoundRect(rect, 12)) c.ClipPath(body, SKClipOperation.Difference, antialias: true);
         using (var shadow = Ink.Soft(new SKColor(0, 0, 0, 120), 4f))
             c.DrawRoundRect(Offset(rect, 0, 4), 12, 12, shadow);
+        c.Restore();
         using (var fill = Ink.Vertical(rect.Top, rect.Bottom,
                    ColorMath.Alpha(ColorMath.Mix(Palette.Navy, Palette.NavyBorder, 0.18f), 0.92f),
                    ColorMath.Alpha(Palette.Navy, 0.92f)))
