@@ -17,7 +17,8 @@ public static class BotLevels
         var l = playerLevel;
         if (l <= 1 || l > Max) return new[] { 1 };
         if (l == Max) return hasTournamentWins ? new[] { 19, 20 } : new[] { 20 };
-        // Level 19 follows the same rule as 2 to 18, held at the highest level.
+        // Level 19 follows the same rule as 2 to 18, held at the highest level. A level that the cap makes
+        // appear twice is listed once, so the draw stays uniform over the levels listed.
         int[] levels = !hasTournamentWins ? new[] { l, l + 1 }
             : wins switch
             {
@@ -26,7 +27,7 @@ public static class BotLevels
                 2 => new[] { l, l + 1, l + 2 },
                 _ => new[] { 1 },
             };
-        return levels.Select(x => Math.Min(x, Max)).ToArray();
+        return levels.Select(x => Math.Min(x, Max)).Distinct().ToArray();
     }
 
     public static int[] Captain(int rank) => rank switch
