@@ -38,7 +38,7 @@ public sealed class AttackButtonsView : Behaviour
             // A button past the end of the list does nothing when pressed, so it does not look pressable.
             if (k >= filler.attacks.Count && buttons[k] is { } button) button.interactable = false;
             if (costBadges[k] is { } badge)
-                badge.color = attack != null && player != null && player.Energy >= attack.getEnergy() ? BattleKit.Energy : Unaffordable;
+                badge.color = attack != null && player != null && player.Energy >= attack.getEnergy() ? UiKit.Energy : Unaffordable;
         }
     }
 }

@@ -22,7 +22,7 @@ internal static class BattleControls
     /// </summary>
     public static AttackParts Attacks(GameObject canvas, GamePlayer side)
     {
-        var row = BattleKit.Node(canvas, "AttackButtons", BattleLayout.AttackOrigin.X, BattleLayout.AttackOrigin.Y,
+        var row = UiKit.Node(canvas, "AttackButtons", BattleLayout.AttackOrigin.X, BattleLayout.AttackOrigin.Y,
             Slots * BattleLayout.AttackWidth + (Slots - 1) * BattleLayout.AttackGap, BattleLayout.AttackHeight);
         var filler = row.AddComponent<AttacksFiller>();
         var view = row.AddComponent<AttackButtonsView>();
@@ -37,15 +37,15 @@ internal static class BattleControls
         {
             var special = k == SpecialButton;
             var x = k * (BattleLayout.AttackWidth + BattleLayout.AttackGap);
-            var button = BattleKit.Button(row, "AttackButton" + k, special ? "primary" : "secondary", x, 0,
+            var button = UiKit.Button(row, "AttackButton" + k, special ? "primary" : "secondary", x, 0,
                 BattleLayout.AttackWidth, BattleLayout.AttackHeight, keyHint: (k + 1).ToString());
             var o = button.gameObject;
-            BattleKit.Picture(o, "Icon", "icon/empty", 26, 12, 48, 48);
-            var badge = BattleKit.Picture(o, "Cost", "ui/circle", 6, 6, 28, 28, BattleKit.Energy);
-            var cost = BattleKit.Label(badge.gameObject, "CostText", "0", 0, 0, 28, 28, size: 16, bold: true, color: BattleKit.Navy);
+            UiKit.Picture(o, "Icon", "icon/empty", 26, 12, 48, 48);
+            var badge = UiKit.Picture(o, "Cost", "ui/circle", 6, 6, 28, 28, UiKit.Energy);
+            var cost = UiKit.Label(badge.gameObject, "CostText", "0", 0, 0, 28, 28, size: 16, bold: true, color: UiKit.Navy);
             cost.shadow = false;
-            var caption = BattleKit.Label(o, "Caption", "", 4, 62, BattleLayout.AttackWidth - 8, 26, size: 16, bold: true,
-                color: special ? BattleKit.Navy : BattleKit.TextWhite);
+            var caption = UiKit.Label(o, "Caption", "", 4, 62, BattleLayout.AttackWidth - 8, 26, size: 16, bold: true,
+                color: special ? UiKit.Navy : UiKit.TextWhite);
             caption.shadow = !special;
             button.interactable = false;
             var index = k;
@@ -56,8 +56,8 @@ internal static class BattleControls
             view.captions[k] = caption;
             view.costBadges[k] = badge;
         }
-        BattleKit.Label(row, "SpecialTag", "SPECIAL", SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24,
-            BattleLayout.AttackWidth, 22, size: 16, bold: true, color: BattleKit.Gold);
+        UiKit.Label(row, "SpecialTag", "SPECIAL", SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24,
+            BattleLayout.AttackWidth, 22, size: 16, bold: true, color: UiKit.Gold);
         return new AttackParts(filler, buttons, view);
     }
 
@@ -70,7 +70,7 @@ internal static class BattleControls
     public static BenchParts Bench(GameObject canvas, string name, GameObject[] worldSlots, Func<int, System.Numerics.Vector2> centre, float size,
         Switching switching, Action<int>? onTap)
     {
-        var row = BattleKit.Node(canvas, name, 0, 0, 0, 0);
+        var row = UiKit.Node(canvas, name, 0, 0, 0, 0);
         row.GetComponent<RectTransform>()!.Stretch();
         var view = row.AddComponent<BenchRowView>();
         view.switching = switching;
@@ -80,11 +80,11 @@ internal static class BattleControls
         for (var k = 0; k < Slots; k++)
         {
             var c = centre(k);
-            var slot = BattleKit.Node(row, name + "Slot" + k, c.X - size / 2f, c.Y - size / 2f, size, size);
-            var socket = BattleKit.Picture(slot, "ui/circle", BattleKit.Navy);
-            view.portraits[k] = BattleKit.Picture(BattleKit.Fill(slot, "Portrait", 2), null);
-            view.activeRings[k] = BattleKit.Picture(BattleKit.Fill(slot, "ActiveRing", -3), "ui/ring", BattleKit.Gold);
-            view.targetRings[k] = BattleKit.Picture(BattleKit.Fill(slot, "TargetRing", -3), "ui/ring", BattleKit.TextWhite);
+            var slot = UiKit.Node(row, name + "Slot" + k, c.X - size / 2f, c.Y - size / 2f, size, size);
+            var socket = UiKit.Picture(slot, "ui/circle", UiKit.Navy);
+            view.portraits[k] = UiKit.Picture(UiKit.Fill(slot, "Portrait", 2), null);
+            view.activeRings[k] = UiKit.Picture(UiKit.Fill(slot, "ActiveRing", -3), "ui/ring", UiKit.Gold);
+            view.targetRings[k] = UiKit.Picture(UiKit.Fill(slot, "TargetRing", -3), "ui/ring", UiKit.TextWhite);
             view.slots[k] = slot;
             if (onTap != null)
             {

@@ -12,17 +12,17 @@ internal static class BattlePanels
     /// <summary>Type badge, name, "Lvl: N", the health bar and "57/120".</summary>
     public static ActiveMonsterInfoFiller Info(GameObject canvas, string name, Rect at)
     {
-        var panel = BattleKit.Panel(canvas, name, at.x, at.y, at.width, InfoHeight).gameObject;
+        var panel = UiKit.Panel(canvas, name, at.x, at.y, at.width, InfoHeight).gameObject;
         var inner = at.width - 28;
-        var badgeImage = BattleKit.Picture(panel, "TypeBadge", null, 14, 12, 32, 32);
+        var badgeImage = UiKit.Picture(panel, "TypeBadge", null, 14, 12, 32, 32);
         badgeImage.preserveAspect = true;
         var info = panel.AddComponent<ActiveMonsterInfoFiller>();
-        info.nameText = BattleKit.Label(panel, "Name", "", 52, 10, inner - 120, 36, size: 22, bold: true, alignment: TextAnchor.MiddleLeft);
-        info.levelText = BattleKit.Label(panel, "Level", "", at.width - 14 - 86, 10, 86, 36, size: 18, color: BattleKit.Muted, alignment: TextAnchor.MiddleRight);
-        info.FillHealthImage = BattleKit.Bar(panel, "HealthBar", 14, 50, inner, 22, BattleKit.HealthGreen);
+        info.nameText = UiKit.Label(panel, "Name", "", 52, 10, inner - 120, 36, size: 22, bold: true, alignment: TextAnchor.MiddleLeft);
+        info.levelText = UiKit.Label(panel, "Level", "", at.width - 14 - 86, 10, 86, 36, size: 18, color: UiKit.Muted, alignment: TextAnchor.MiddleRight);
+        info.FillHealthImage = UiKit.Bar(panel, "HealthBar", 14, 50, inner, 22, UiKit.HealthGreen);
         var tint = info.FillHealthImage.gameObject.AddComponent<HealthBarTint>();
         tint.bar = info.FillHealthImage;
-        info.healthText = BattleKit.Label(panel, "Health", "", 14, 72, inner, 24, size: 18, bold: true, alignment: TextAnchor.MiddleRight);
+        info.healthText = UiKit.Label(panel, "Health", "", 14, 72, inner, 24, size: 18, bold: true, alignment: TextAnchor.MiddleRight);
         var badge = panel.AddComponent<TypeBadge>();
         badge.info = info;
         badge.badge = badgeImage;
@@ -32,11 +32,11 @@ internal static class BattlePanels
     /// <summary>The cast panel: the move's icon and name over a fill that empties; hidden until a cast.</summary>
     public static AttackFiller Cast(GameObject canvas, string name, Rect at, Color4 fillColour)
     {
-        var panel = BattleKit.Panel(canvas, name, at.x, at.y, at.width, at.height).gameObject;
+        var panel = UiKit.Panel(canvas, name, at.x, at.y, at.width, at.height).gameObject;
         var filler = panel.AddComponent<AttackFiller>();
-        filler.IconAttack = BattleKit.Picture(panel, "Icon", "icon/empty", 12, 9, 44, 44);
-        filler.AttackName = BattleKit.Label(panel, "Name", "", 66, 6, at.width - 80, 26, size: 18, bold: true, alignment: TextAnchor.MiddleLeft);
-        filler.FillAmount = BattleKit.Bar(panel, "Cast", 66, 34, at.width - 80, 18, fillColour);
+        filler.IconAttack = UiKit.Picture(panel, "Icon", "icon/empty", 12, 9, 44, 44);
+        filler.AttackName = UiKit.Label(panel, "Name", "", 66, 6, at.width - 80, 26, size: 18, bold: true, alignment: TextAnchor.MiddleLeft);
+        filler.FillAmount = UiKit.Bar(panel, "Cast", 66, 34, at.width - 80, 18, fillColour);
         panel.SetActive(false);
         return filler;
     }
@@ -44,10 +44,10 @@ internal static class BattlePanels
     /// <summary>The switch panel: "SWITCHING" and a fill that empties; hidden until a switch.</summary>
     public static Switching Switch(GameObject canvas, string name, Rect at)
     {
-        var panel = BattleKit.Panel(canvas, name, at.x, at.y, at.width, at.height).gameObject;
+        var panel = UiKit.Panel(canvas, name, at.x, at.y, at.width, at.height).gameObject;
         var switching = panel.AddComponent<Switching>();
-        BattleKit.Label(panel, "Label", "SWITCHING", 14, 8, 118, at.height - 18, size: 16, bold: true, color: BattleKit.Gold, alignment: TextAnchor.MiddleLeft);
-        switching.FillAmount = BattleKit.Bar(panel, "Countdown", 136, (at.height - 18) / 2f - 1, at.width - 150, 18, BattleKit.Gold);
+        UiKit.Label(panel, "Label", "SWITCHING", 14, 8, 118, at.height - 18, size: 16, bold: true, color: UiKit.Gold, alignment: TextAnchor.MiddleLeft);
+        switching.FillAmount = UiKit.Bar(panel, "Countdown", 136, (at.height - 18) / 2f - 1, at.width - 150, 18, UiKit.Gold);
         panel.SetActive(false);
         return switching;
     }
@@ -56,7 +56,7 @@ internal static class BattlePanels
     public static TimersManager TimerRow(GameObject canvas, string name, float x, float y, int capacity, bool rightToLeft)
     {
         var width = capacity * BattleLayout.TimerIcon + (capacity - 1) * BattleLayout.TimerGap;
-        var row = BattleKit.Node(canvas, name, x - (rightToLeft ? width : 0), y, width, BattleLayout.TimerIcon);
+        var row = UiKit.Node(canvas, name, x - (rightToLeft ? width : 0), y, width, BattleLayout.TimerIcon);
         var layout = row.AddComponent<RowLayout>();
         layout.itemSize = BattleLayout.TimerIcon;
         layout.spacing = BattleLayout.TimerGap;
@@ -74,10 +74,10 @@ internal static class BattlePanels
         var timer = icon.AddComponent<SetTimer>();
         var back = GameObject.Template("Back", icon);
         back.AddComponent<RectTransform>().Stretch();
-        timer.bgImage = BattleKit.Picture(back, null, new Color4(0.35f, 0.37f, 0.45f, 0.9f));
+        timer.bgImage = UiKit.Picture(back, null, new Color4(0.35f, 0.37f, 0.45f, 0.9f));
         var front = GameObject.Template("Time", icon);
         front.AddComponent<RectTransform>().Stretch();
-        timer.mainImage = BattleKit.Picture(front, null);
+        timer.mainImage = UiKit.Picture(front, null);
         timer.mainImage.type = ImageType.Filled;
         timer.mainImage.fillMethod = FillMethod.Radial360;
         return icon;
@@ -88,22 +88,22 @@ internal static class BattlePanels
     /// <summary>The energy number beside five pips; each pip's socket holds the refill that fills while the next point comes.</summary>
     public static EnergyParts Energy(GameObject canvas, Rect at)
     {
-        var panel = BattleKit.Panel(canvas, "Energy", at.x, at.y, at.width, at.height).gameObject;
-        var number = BattleKit.Label(panel, "EnergyText", "0", 12, 8, 58, at.height - 18, size: 44, bold: true, color: BattleKit.Energy);
+        var panel = UiKit.Panel(canvas, "Energy", at.x, at.y, at.width, at.height).gameObject;
+        var number = UiKit.Label(panel, "EnergyText", "0", 12, 8, 58, at.height - 18, size: 44, bold: true, color: UiKit.Energy);
         number.bestFit = false;
-        BattleKit.Label(panel, "Caption", "ENERGY", 80, 8, 200, 20, size: 16, bold: true, color: BattleKit.Muted, alignment: TextAnchor.MiddleLeft);
+        UiKit.Label(panel, "Caption", "ENERGY", 80, 8, 200, 20, size: 16, bold: true, color: UiKit.Muted, alignment: TextAnchor.MiddleLeft);
         var refills = new Image[5];
         var pips = new Image[5];
         for (var k = 0; k < 5; k++)
         {
-            var socket = BattleKit.Picture(panel, "Socket" + k, "ui/pip-empty", 80 + k * 46, 30, 38, 38).gameObject;
-            var refill = BattleKit.Picture(BattleKit.Fill(socket, "Refill"), "ui/pip", BattleKit.Energy.WithAlpha(0.55f));
+            var socket = UiKit.Picture(panel, "Socket" + k, "ui/pip-empty", 80 + k * 46, 30, 38, 38).gameObject;
+            var refill = UiKit.Picture(UiKit.Fill(socket, "Refill"), "ui/pip", UiKit.Energy.WithAlpha(0.55f));
             refill.type = ImageType.Filled;
             refill.fillMethod = FillMethod.Vertical;
             refill.fillAmount = 0;
             refill.gameObject.SetActive(false);
             refills[k] = refill;
-            var pip = BattleKit.Picture(BattleKit.Fill(socket, "Pip"), "ui/pip");
+            var pip = UiKit.Picture(UiKit.Fill(socket, "Pip"), "ui/pip");
             pip.gameObject.SetActive(false);
             pips[k] = pip;
         }
@@ -112,18 +112,18 @@ internal static class BattlePanels
 
     public static BattleLog Log(GameObject canvas, Rect at)
     {
-        var panel = BattleKit.Panel(canvas, "BattleLog", at.x, at.y, at.width, at.height).gameObject;
+        var panel = UiKit.Panel(canvas, "BattleLog", at.x, at.y, at.width, at.height).gameObject;
         panel.GetComponent<Image>()!.color = Color4.White.WithAlpha(0.85f);
         var log = panel.AddComponent<BattleLog>();
-        log.text = BattleKit.Label(panel, "Lines", "", 16, 12, at.width - 32, at.height - 26, size: 17, color: BattleKit.TextWhite, alignment: TextAnchor.UpperLeft);
+        log.text = UiKit.Label(panel, "Lines", "", 16, 12, at.width - 32, at.height - 26, size: 17, color: UiKit.TextWhite, alignment: TextAnchor.UpperLeft);
         return log;
     }
 
     /// <summary>The countdown panel in the middle of the screen; hidden until the launch. Returns its text.</summary>
     public static Text Countdown(GameObject canvas, Rect at)
     {
-        var panel = BattleKit.Panel(canvas, "CountdownPanel", at.x, at.y, at.width, at.height).gameObject;
-        var text = BattleKit.Label(panel, "CountdownText", "3", 20, 14, at.width - 40, at.height - 36, size: 76, bold: true, color: BattleKit.Gold);
+        var panel = UiKit.Panel(canvas, "CountdownPanel", at.x, at.y, at.width, at.height).gameObject;
+        var text = UiKit.Label(panel, "CountdownText", "3", 20, 14, at.width - 40, at.height - 36, size: 76, bold: true, color: UiKit.Gold);
         panel.SetActive(false);
         return text;
     }
@@ -133,13 +133,13 @@ internal static class BattlePanels
     /// <summary>A dimmed screen that takes every tap, with "PAUSED" and a RESUME button; hidden until a pause.</summary>
     public static PauseParts Pause(GameObject canvas)
     {
-        var shade = BattleKit.Fill(canvas, "PausePanel");
-        var dim = BattleKit.Picture(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
+        var shade = UiKit.Fill(canvas, "PausePanel");
+        var dim = UiKit.Picture(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
         dim.raycastTarget = true;
-        var box = BattleKit.Panel(shade, "Box", 440, 210, 400, 290).gameObject;
-        BattleKit.Label(box, "Title", "PAUSED", 20, 26, 360, 56, size: BattleKit.TitleText, bold: true);
-        BattleKit.Label(box, "Hint", "Press Esc or P to carry on", 20, 88, 360, 30, size: 18, color: BattleKit.Muted);
-        var resume = BattleKit.TextButton(box, "ResumeButton", "primary", "RESUME", 60, 150, 280, 80, size: 32);
+        var box = UiKit.Panel(shade, "Box", 440, 210, 400, 290).gameObject;
+        UiKit.Label(box, "Title", "PAUSED", 20, 26, 360, 56, size: UiKit.TitleText, bold: true);
+        UiKit.Label(box, "Hint", "Press Esc or P to carry on", 20, 88, 360, 30, size: 18, color: UiKit.Muted);
+        var resume = UiKit.TextButton(box, "ResumeButton", "primary", "RESUME", 60, 150, 280, 80, size: 32);
         shade.SetActive(false);
         return new PauseParts(shade, resume);
     }

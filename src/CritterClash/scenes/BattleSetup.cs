@@ -26,7 +26,8 @@ public static class BattleSetup
     /// <summary>Above the menu's interface.</summary>
     public const int CanvasOrder = 10;
 
-    private static readonly Color4 PlayerCastColour = BattleKit.Gold;
+    private static readonly Color4 PlayerCastColour = UiKit.Gold;
+    private static readonly Color4 BotCastColour = Color4.FromHex("#FF6B5E");
 
     /// <param name="roster">the monster kinds the bot may field</param>
     /// <param name="arenas">the arenas the referee chooses from; at least one</param>
@@ -55,12 +56,12 @@ public static class BattleSetup
         var canvas = BattleCanvas(scene, gameCanvasParent);
 
         // Top left: pause, the arena's name and the log.
-        var pauseButton = BattleKit.Button(canvas, "PauseButton", "plain", BattleLayout.PauseButton.x, BattleLayout.PauseButton.y,
+        var pauseButton = UiKit.Button(canvas, "PauseButton", "plain", BattleLayout.PauseButton.x, BattleLayout.PauseButton.y,
             BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
-        BattleKit.Picture(pauseButton.gameObject, "Icon", "ui/pause", 14, 12, 32, 32);
+        UiKit.Picture(pauseButton.gameObject, "Icon", "ui/pause", 14, 12, 32, 32);
         var arenaTitle = canvas.AddComponent<ArenaTitle>();
         arenaTitle.gc = gc;
-        arenaTitle.text = BattleKit.Label(canvas, "ArenaName", "", BattleLayout.ArenaName.x, BattleLayout.ArenaName.y,
+        arenaTitle.text = UiKit.Label(canvas, "ArenaName", "", BattleLayout.ArenaName.x, BattleLayout.ArenaName.y,
             BattleLayout.ArenaName.width, BattleLayout.ArenaName.height, size: 24, bold: true, alignment: TextAnchor.MiddleLeft);
         var log = BattlePanels.Log(canvas, BattleLayout.Log);
         gc.battleLog = log;
@@ -68,7 +69,7 @@ public static class BattleSetup
         // The bot: info panel left of its monster, cast panel under it, effect timers under that; bench along the top.
         var botInfo = BattlePanels.Info(canvas, "BotInfo", BattleLayout.BotInfo);
         var botCastAt = Under(BattleLayout.BotInfo, BattlePanels.InfoHeight, BattleLayout.CastHeight);
-        var botCast = BattlePanels.Cast(canvas, "BotCast", botCastAt, BattleKit.FoeRed);
+        var botCast = BattlePanels.Cast(canvas, "BotCast", botCastAt, BotCastColour);
         BattlePanels.TimerRow(canvas, Attack.BotTimerRow, botCastAt.xMax - 6, botCastAt.yMax + BattleLayout.PanelGap, 6, rightToLeft: true);
         var botSwitch = BattlePanels.Switch(canvas, "BotSwitch", BattleLayout.BotSwitch);
         var botBenchView = BattleControls.Bench(canvas, "BotBench", botBench, BattleLayout.BotBenchCentre, BattleLayout.BotBenchSize, botSwitch, onTap: null);
@@ -86,7 +87,7 @@ public static class BattleSetup
         var energy = BattlePanels.Energy(canvas, BattleLayout.Energy);
         var attacks = BattleControls.Attacks(canvas, gm);
 
-        var numbersLayer = BattleKit.Fill(canvas, "DamageNumbers");
+        var numbersLayer = UiKit.Fill(canvas, "DamageNumbers");
         var numbers = numbersLayer.AddComponent<DamageNumbers>();
         numbers.player = gm;
         numbers.bot = bot;
@@ -183,7 +184,7 @@ public static class BattleSetup
         var o = new GameObject("BattleCamera", scene) { tag = BattleTags.MainCamera };
         camera = o.AddComponent<Camera>();
         camera.orthographicSize = BattleLayout.CameraHalfHeight;
-        camera.backgroundColor = BattleKit.Navy;
+        camera.backgroundColor = UiKit.Navy;
         camera.depth = CameraDepth;
         var shake = o.AddComponent<Shake>();
         shake.transformAtOrigin = o;

@@ -72,15 +72,15 @@ public sealed class DamageNumbers : Behaviour
         var start = battleCamera.WorldToScreen(m.gameObject.position) + new Vector2(step, -height * 0.3f);
 
         var heal = m.LastChange < 0;
-        var root = BattleKit.Node(layer, "DamageNumber", 0, 0, 160, 72);
-        var number = BattleKit.Label(root, "Amount", heal ? "+" + -m.LastChange : "-" + m.LastChange, 0, 0, 160, 44,
+        var root = UiKit.Node(layer, "DamageNumber", 0, 0, 160, 72);
+        var number = UiKit.Label(root, "Amount", heal ? "+" + -m.LastChange : "-" + m.LastChange, 0, 0, 160, 44,
             size: 34, bold: true, color: heal ? HealColour : DamageColour);
         number.bestFit = false;
         Text? label = null;
         if (!heal && m.LastFactor != TypeFactor.None)
         {
             var strong = m.LastFactor == TypeFactor.Strong;
-            label = BattleKit.Label(root, "Matchup", strong ? StrongLabel : WeakLabel, 0, 42, 160, 26,
+            label = UiKit.Label(root, "Matchup", strong ? StrongLabel : WeakLabel, 0, 42, 160, 26,
                 size: 20, bold: true, color: strong ? StrongColour : WeakColour);
             label.bestFit = false;
         }

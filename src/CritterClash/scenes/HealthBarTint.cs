@@ -9,9 +9,9 @@ public sealed class HealthBarTint : Behaviour
     public const float CriticalBelow = 0.2f;
 
     public Image? bar;
-    public Color4 healthy = BattleKit.HealthGreen;
-    public Color4 wounded = BattleKit.HealthYellow;
-    public Color4 critical = BattleKit.HealthRed;
+    public Color4 healthy = UiKit.HealthGreen;
+    public Color4 wounded = UiKit.HealthYellow;
+    public Color4 critical = UiKit.HealthRed;
 
     public Color4 ColourFor(float fraction) =>
         fraction < CriticalBelow ? critical : fraction < WoundedBelow ? wounded : healthy;

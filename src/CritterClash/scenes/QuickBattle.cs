@@ -21,7 +21,7 @@ public static class QuickBattle
 
         var menuCamera = new GameObject("MenuCamera", scene).AddComponent<Camera>();
         menuCamera.orthographicSize = BattleLayout.CameraHalfHeight;
-        menuCamera.backgroundColor = BattleKit.Navy;
+        menuCamera.backgroundColor = UiKit.Navy;
 
         // The profile stays on a hidden object: its owned monsters are not drawn, and the menu's start-up,
         // which would look for a saved profile, does not run.
@@ -40,9 +40,9 @@ public static class QuickBattle
         var menu = new GameObject("QuickBattleMenu", scene);
         menu.AddComponent<RectTransform>().Stretch();
         menu.AddComponent<Canvas>();
-        var loader = BattleKit.Fill(menu, "Loader");
-        BattleKit.Picture(loader, null, BattleKit.Navy);
-        BattleKit.Label(loader, "Caption", "GET READY!", 340, 300, 600, 80, size: BattleKit.TitleText, bold: true, color: BattleKit.Gold);
+        var loader = UiKit.Fill(menu, "Loader");
+        UiKit.Picture(loader, null, UiKit.Navy);
+        UiKit.Label(loader, "Caption", "GET READY!", 340, 300, 600, 80, size: UiKit.TitleText, bold: true, color: UiKit.Gold);
         loader.SetActive(false);
 
         player.mainCanvas = menu;

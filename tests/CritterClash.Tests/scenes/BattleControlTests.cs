@@ -1,0 +1,108 @@
+using CritterClash.Engine;
+using CritterClash.Scenes;
+
+namespace CritterClash.Tests.Scenes;
+
+public class BattleControlTests
+{
+    private readonly QuickBattleWorld q = new QuickBattleWorld().Started();
+
+    private GameObject CastPanel => q.Gm.attfiller!.gameObject;
+    private string CastName => q.Gm.attfiller!.AttackName!.text;
+    private string ListedName(int k) => q.Gm.ActiveMonster.GetActiveAttacks()[k].GetName();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Tapping_attack_button_k_casts_entry_k_of_the_active_monsters_list(int k)
+    {
+        q.WaitForEnergy(5);
+        var cost = q.Gm.ActiveMonster.GetActiveAttacks()[k].getEnergy();
+
+        q.World.Tap(q.Rig.AttackButtons[k].gameObject);
+
+        Assert.True(CastPanel.activeSelf);
+        Assert.Equal(ListedName(k), CastName);
+        Assert.Equal(5 - cost, q.Gm.Energy);
+    }
+
+    [Fact]
+    public void The_special_button_shows_the_special_attack_but_cannot_be_pressed_until_it_joins_the_list()
+    {
+        q.WaitForEnergy(5);
+        var special = q.Rig.AttackButtons[4];
+
+        Assert.False(special.interactable);
+        q.World.Tap(special.gameObject);
+
+        Assert.False(CastPanel.activeSelf);
+        Assert.Equal(q.Gm.ActiveMonster.getSpecialAttack()!.GetName(), special.gameObject.FindChild("Caption")!.GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData("attack1", 0)]
+    [InlineData("attack2", 1)]
+    [InlineData("attack4", 3)]
+    public void Number_keys_press_the_attack_buttons(string action, int k)
+    {
+        q.WaitForEnergy(5);
+
+        q.World.Action(action);
+
+        Assert.True(CastPanel.activeSelf);
+        Assert.Equal(ListedName(k), CastName);
+    }
+
+    [Fact]
+    public void The_attack_key_of_a_button_that_cannot_be_pressed_does_nothing()
+    {
+        q.WaitForEnergy(5);
+
+        q.World.Action("attack5");
+
+        Assert.False(CastPanel.activeSelf);
+        Assert.Equal(5, q.Gm.Energy);
+    }
+
+    [Theory]
+    [InlineData("switch2", 1)]
+    [InlineData("switch3", 2)]
+    public void Letter_keys_ask_for_the_bench_member_and_it_comes_in_after_the_switching_time(string action, int member)
+    {
+        q.World.Action(action);
+
+        Assert.True(q.Gm.switching!.gameObject.activeSelf);
+        Assert.Equal(member, q.Gm.switching.p);
+        q.World.RunFor(BattleSetup.SwitchingTime + 0.05f);
+        Assert.Equal(member, q.Gm.MonsterActive);
+    }
+
+    [Fact]
+    public void Tapping_a_bench_portrait_asks_for_that_member_and_the_active_ones_own_slot_does_nothing()
+    {
+        q.World.Tap(q.Rig.BenchButtons[0].gameObject);
+        Assert.False(q.Gm.switching!.gameObject.activeSelf);
+
+        q.World.Tap(q.Rig.BenchButtons[2].gameObject);
+        Assert.True(q.Gm.switching.gameObject.activeSelf);
+        Assert.Equal(2, q.Gm.switching.p);
+    }
+
+    [Fact]
+    public void Bench_portraits_show_the_team_ring_the_active_member_and_grey_a_fainted_one()
+    {
+        var view = q.Rig.Canvas.FindChild("PlayerBench")!.GetComponent<BenchRowView>()!;
+        Assert.Same(q.Gm, view.player);
+        Assert.Equal(new[] { true, true, true, false, false }, view.slots.Select(s => s!.activeSelf));
+        Assert.True(view.activeRings[0]!.gameObject.activeSelf);
+        Assert.Equal(q.Gm.monsters[1].GetComponent<CritterClash.Model.Monster>()!.GetUISprite(), view.portraits[1]!.sprite);
+
+        q.Gm.monsters[2].GetComponent<CritterClash.Model.Monster>()!.Currenthealth = 0;
+        q.World.Frames(1);
+
+        Assert.Equal(BenchRowView.FaintedTint, view.portraits[2]!.color);
+        Assert.Equal(Color4.White, view.portraits[1]!.color);
+    }
+}

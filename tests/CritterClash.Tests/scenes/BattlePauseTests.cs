@@ -1,0 +1,71 @@
+using CritterClash.Scenes;
+
+namespace CritterClash.Tests.Scenes;
+
+public class BattlePauseTests
+{
+    private readonly QuickBattleWorld q = new QuickBattleWorld().Started();
+
+    [Theory]
+    [InlineData("pause", "pause")]
+    [InlineData("back", "back")]
+    [InlineData("pause", "back")]
+    [InlineData("focuslost", "pause")]
+    public void A_pause_stops_the_clock_behind_its_panel_and_the_same_keys_carry_on(string pauseWith, string resumeWith)
+    {
+        q.World.Action(pauseWith);
+        var stoppedAt = q.World.Now;
+        var energy = q.Gm.Energy;
+        q.World.Frames(600);
+
+        Assert.True(q.Rig.Pause.IsPaused);
+        Assert.True(q.Rig.Pause.panel!.activeSelf);
+        Assert.Equal(0f, q.Scene.Clock.timeScale);
+        Assert.Equal(stoppedAt, q.World.Now);
+        Assert.Equal(energy, q.Gm.Energy);
+
+        q.World.Action(resumeWith);
+        q.World.RunFor(5f);
+
+        Assert.False(q.Rig.Pause.IsPaused);
+        Assert.False(q.Rig.Pause.panel.activeSelf);
+        Assert.True(q.World.Now > stoppedAt + 4.9);
+        Assert.True(q.Gm.Energy > energy || q.Gm.Energy == 5);
+    }
+
+    [Fact]
+    public void Losing_the_focus_while_paused_keeps_the_pause()
+    {
+        q.World.Action("pause");
+        q.World.Action("focuslost");
+
+        Assert.True(q.Rig.Pause.IsPaused);
+    }
+
+    [Fact]
+    public void The_pause_button_and_the_resume_button_work_by_tap_and_the_panel_takes_taps_meant_for_the_battle()
+    {
+        q.WaitForEnergy(3);
+        q.World.Tap(q.Rig.PauseButton.gameObject);
+        Assert.True(q.Rig.Pause.IsPaused);
+
+        q.World.Tap(q.Rig.AttackButtons[0].gameObject);
+        q.World.Action("attack1");
+        Assert.False(q.Gm.attfiller!.gameObject.activeSelf);
+
+        q.World.Tap(q.Rig.ResumeButton.gameObject);
+        Assert.False(q.Rig.Pause.IsPaused);
+        Assert.Equal(1f, q.Scene.Clock.timeScale);
+    }
+
+    [Fact]
+    public void A_battle_with_its_result_is_not_paused()
+    {
+        q.Rig.Referee.BattleEnded = true;
+
+        q.World.Action("pause");
+
+        Assert.False(q.Rig.Pause.IsPaused);
+        Assert.Equal(1f, q.Scene.Clock.timeScale);
+    }
+}
