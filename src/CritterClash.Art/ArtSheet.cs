@@ -61,6 +61,8 @@ public static class ArtSheet
                 canvas.DrawRect(new SKRect(x + 2, y + 2, x + cell - 2, y + cell - 2), cellBack);
                 var image = ArtBook.Render(list[i]);
                 DrawScaled(canvas, image, new SKRect(x + 4, y + 4, x + cell - 4, y + cell - 4));
+                // Long keys shrink to fit their cell.
+                font.Size = Math.Min(10f, 10f * (cell - 8) / Math.Max(font.MeasureText(list[i]) * 10f / font.Size, 1));
                 canvas.DrawText(list[i], x + 4, y + cell + 12, SKTextAlign.Left, font, text);
             }
         }

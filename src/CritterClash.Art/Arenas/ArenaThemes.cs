@@ -14,9 +14,9 @@ internal static class ArenaThemes
         ArenaTheme.Volcano => new(Volcano, H("#4A3636"), H("#2A1C1C"), H("#FF8A3D"), (c, r, at, rx, ry) => LavaCracks(c, r, at, rx, ry)),
         ArenaTheme.Lake => new(Lake, H("#C8B48A"), H("#8C7A58"), H("#FFF2C8"), (c, r, at, rx, ry) => ArenaArt.Pebbles(c, r, at, rx, ry, H("#9A8C7A"))),
         ArenaTheme.Forest => new(Forest, H("#5FAE4E"), H("#6B4A2E"), H("#C8F08A"), (c, r, at, rx, ry) => ArenaArt.GrassRim(c, r, at, rx, ry, H("#3E8E3A"))),
-        ArenaTheme.Snowfield => new(Snowfield, H("#EAF4FF"), H("#9CB8D8"), H("#FFFFFF"), null),
+        ArenaTheme.Snowfield => new(Snowfield, H("#D6EAFA"), H("#7EA6CE"), H("#FFFFFF"), (c, r, at, rx, ry) => ArenaArt.Pebbles(c, r, at, rx, ry, H("#F4FAFF"))),
         ArenaTheme.Canyon => new(Canyon, H("#D9925A"), H("#9A5A34"), H("#FFD9A0"), (c, r, at, rx, ry) => ArenaArt.Pebbles(c, r, at, rx, ry, H("#B0703E"))),
-        ArenaTheme.Plateau => new(Plateau, H("#56507A"), H("#2E2A48"), H("#9FE8FF"), null),
+        ArenaTheme.Plateau => new(Plateau, H("#7A74A8"), H("#3A3458"), H("#9FE8FF"), null),
         ArenaTheme.Meadow => new(Meadow, H("#7ACB5A"), H("#7A5634"), H("#D8F8A0"), (c, r, at, rx, ry) => ArenaArt.GrassRim(c, r, at, rx, ry, H("#4FA83E"))),
         _ => new(Ruins, H("#A89A86"), H("#6A5E50"), H("#F2E2C0"), null),
     };
@@ -26,10 +26,11 @@ internal static class ArenaThemes
         const float horizon = 270;
         K.Sky(c, horizon, H("#241022"), H("#6A1E2A"), H("#E0642E"));
         K.Sun(c, P(220, 150), 260, H("#FF7A2F"), 0);
-        for (var i = 0; i < 4; i++) K.Cloud(c, P(120 + i * 70, 70 - i * 12), 70 + i * 10, H("#3A2430"), 6);
+        for (var i = 0; i < 5; i++) K.Cloud(c, P(250 + i * 60, 40 - i * 4), 70 + i * 14, ColorMath.Alpha(H("#2A1A22"), 0.85f), 8);
         using (var far = K.Ridge(rng, horizon, 60, 12, horizon + 10)) K.Fill(c, far, H("#5A2A32"), H("#3A1E26"), 2);
         Props.Volcano(c, 230, horizon + 4, 420, 210, H("#3A2428"), H("#FF8A2F"));
         K.Ground(c, horizon, H("#4A2A28"), H("#1E1214"));
+        K.GroundPatches(c, rng, horizon, H("#7A4436"), H("#0E0808"));
         using (var lava = Ink.Stroke(H("#FF7A2F"), 4))
         using (var glow = Ink.Stroke(ColorMath.Alpha(H("#FF5A1F"), 0.6f), 14).Blurred(6))
             foreach (var (a, b2, cc) in new[] { (P(0, 470), P(90, 520), P(180, 500)), (P(1280, 420), P(1180, 470), P(1080, 450)), (P(1280, 650), P(1150, 690), P(1040, 720)) })
@@ -38,10 +39,15 @@ internal static class ArenaThemes
                 c.DrawPath(crack, glow);
                 c.DrawPath(crack, lava);
             }
-        foreach (var (x, h) in new[] { (40f, 260f), (140f, 170f), (1200f, 240f), (1110f, 150f) })
+        // Dark basalt spires frame the sides, rising from the ground at different depths.
+        foreach (var (x, foot, h) in new[] { (150f, 390f, 150f), (1200f, 380f, 140f), (40f, 560f, 330f), (1235f, 620f, 350f), (60f, 730f, 190f), (1150f, 730f, 160f) })
         {
-            using var spire = Polygon(P(x - h * 0.22f, horizon + 120), P(x - h * 0.05f, horizon + 120 - h), P(x + h * 0.08f, horizon + 120 - h * 0.85f), P(x + h * 0.24f, horizon + 120));
-            K.Fill(c, spire, H("#2C1A1E"), H("#140A0C"));
+            using var spire = Polygon(P(x - h * 0.22f, foot), P(x - h * 0.07f, foot - h), P(x + h * 0.06f, foot - h * 0.9f), P(x + h * 0.24f, foot));
+            K.Fill(c, spire, H("#3A2226"), H("#140A0C"));
+            using var rim = Ink.Stroke(ColorMath.Alpha(H("#FF7A3A"), 0.45f), 3);
+            c.DrawLine(P(x - h * 0.07f, foot - h), P(x - h * 0.2f, foot - h * 0.05f), rim);
+            using var bed = Ink.Soft(new SKColor(10, 4, 6, 150), 8);
+            c.DrawOval(new SKRect(x - h * 0.35f, foot - h * 0.05f, x + h * 0.35f, foot + h * 0.06f), bed);
         }
         K.Specks(c, rng, 40, H("#FFB04A"), 1.5f, 3.5f);
     }
@@ -85,6 +91,10 @@ internal static class ArenaThemes
         using (var foam = Ink.Stroke(new SKColor(255, 255, 255, 150), 4))
         using (var edge = SmoothOpen([P(-60, 516), P(300, 466), P(640, 516), P(900, 596), P(1340, 606)]))
             c.DrawPath(edge, foam);
+        // Ripples around the bot's rocky islet.
+        using (var ripple = Ink.Stroke(new SKColor(255, 255, 255, 60), 2.5f))
+            foreach (var grow in new[] { 1.12f, 1.28f, 1.46f })
+                c.DrawOval(new SKRect(ArenaArt.BotSpot.X - 150 * grow, ArenaArt.BotSpot.Y - 20 * grow + 14, ArenaArt.BotSpot.X + 150 * grow, ArenaArt.BotSpot.Y + 34 * grow + 14), ripple);
         foreach (var x in new[] { 30f, 80f, 1190f, 1240f })
             Props.Grass(c, rng, x, x < 640 ? 560 : 660, 70, H("#5E8E3A"), 9);
     }
@@ -98,6 +108,7 @@ internal static class ArenaThemes
             for (var x = -30f; x < 1320; x += 60 - layer * 12)
                 Props.Tree(c, x + rng.Range(-12, 12), horizon + 10 + layer * 8, rng.Range(110, 160) - layer * 30, layer == 0 ? H("#6AAE8A") : H("#4E9A62"), H("#5A6E58"));
         K.Ground(c, horizon, H("#6DBA58"), H("#2E7A3A"));
+        K.GroundPatches(c, rng, horizon, H("#B8E070"), H("#1E5A2A"));
         // Light falls through the canopy in soft rays.
         using (var ray = Ink.Linear(P(0, 0), P(0, 560), [new SKColor(255, 250, 210, 70), new SKColor(255, 250, 210, 0)]))
             foreach (var x in new[] { 300f, 520f, 800f })
@@ -105,7 +116,7 @@ internal static class ArenaThemes
                 using var beam = Polygon(P(x, 0), P(x + 60, 0), P(x + 220, 560), P(x + 120, 560));
                 c.DrawPath(beam, ray);
             }
-        foreach (var (x, w) in new[] { (40f, 70f), (150f, 36f), (1230f, 80f), (1110f, 40f) })
+        foreach (var (x, w) in new[] { (40f, 70f), (112f, 34f), (1230f, 80f), (1160f, 38f) })
         {
             using var trunk = Ink.Linear(P(x - w / 2, 0), P(x + w / 2, 0), [H("#6A4A30"), H("#3A2616")]);
             c.DrawRect(new SKRect(x - w / 2, -10, x + w / 2, 720), trunk);
@@ -124,12 +135,13 @@ internal static class ArenaThemes
         using (var peaks = K.Ridge(rng, horizon, 150, 10, horizon + 5, 0.6f)) K.Fill(c, peaks, H("#F4F8FF"), H("#B8CCE8"));
         using (var near = K.Ridge(rng, horizon + 6, 50, 14, horizon + 10)) K.Fill(c, near, H("#D8E6F8"), H("#C0D4EE"), 1.5f);
         K.Ground(c, horizon, H("#DCE8F8"), H("#A8BEDC"));
+        K.GroundPatches(c, rng, horizon, H("#FFFFFF"), H("#7E9CC8"));
         foreach (var (x, y, h) in new[] { (30f, 470f, 230f), (120f, 420f, 170f), (1240f, 460f, 240f), (1150f, 400f, 160f), (1060f, 300f, 90f), (200f, 300f, 80f) })
             Props.Pine(c, x, y, h, H("#2E5E6A"), H("#F4FAFF"));
-        using (var drift = Ink.Fill(new SKColor(255, 255, 255, 120)))
+        using (var drift = Ink.Soft(new SKColor(255, 255, 255, 110), 14))
         {
-            c.DrawOval(new SKRect(-100, 600, 500, 760), drift);
-            c.DrawOval(new SKRect(860, 620, 1400, 780), drift);
+            c.DrawOval(new SKRect(-160, 640, 420, 780), drift);
+            c.DrawOval(new SKRect(900, 650, 1440, 790), drift);
         }
         K.Specks(c, rng, 90, SKColors.White, 1.5f, 4);
     }
@@ -144,6 +156,7 @@ internal static class ArenaThemes
         Props.Mesa(c, -40, 330, 90, horizon + 30, H("#B8603A"));
         Props.Mesa(c, 1020, 1320, 110, horizon + 30, H("#B05A36"));
         K.Ground(c, horizon, H("#E0A062"), H("#B4683C"));
+        K.GroundPatches(c, rng, horizon, H("#F6C88A"), H("#8A4A2A"));
         foreach (var (x, y, h) in new[] { (70f, 640f, 120f), (1200f, 600f, 100f), (200f, 430f, 60f), (1100f, 420f, 50f) })
             Props.Cactus(c, x, y, h, H("#4E8A4A"));
         foreach (var (x, y, w) in new[] { (40f, 700f, 90f), (1240f, 690f, 110f), (1150f, 660f, 50f) }) Props.Boulder(c, x, y, w, H("#A05A34"));
@@ -155,10 +168,12 @@ internal static class ArenaThemes
         K.Sky(c, horizon, H("#141838"), H("#2E2E6A"), H("#6A5AA8"));
         Props.Lightning(c, rng, P(150, 0), 260, H("#FFE23D"));
         Props.Lightning(c, rng, P(1150, 0), 220, H("#8FD8FF"));
-        for (var i = 0; i < 8; i++) K.Cloud(c, P(i * 180 + rng.Range(-30, 30), 40 + rng.Range(-10, 20)), 110, H("#3A3A6A"), 5);
+        for (var i = 0; i < 7; i++)
+            K.Cloud(c, P(i * 210 + rng.Range(-40, 40), 30 + rng.Range(-15, 35)), rng.Range(90, 150), ColorMath.Alpha(H(i % 2 == 0 ? "#34346A" : "#2A2A58"), 0.92f), 9);
         Props.Mesa(c, 60, 420, 170, horizon + 4, H("#3E3866"));
         Props.Mesa(c, 860, 1240, 150, horizon + 4, H("#3A3460"));
         K.Ground(c, horizon, H("#5A5480"), H("#26223C"));
+        K.GroundPatches(c, rng, horizon, H("#8A84B8"), H("#14121E"));
         foreach (var (x, y, h) in new[] { (60f, 620f, 70f), (1220f, 580f, 60f), (160f, 700f, 50f), (1120f, 700f, 56f) })
         {
             Ink.Glow(c, P(x, y - h * 0.4f), h, H("#FFE23D"), 0.35f);
@@ -176,6 +191,7 @@ internal static class ArenaThemes
         foreach (var (x, y, s) in new[] { (420f, 80f, 80f), (820f, 120f, 60f), (1120f, 70f, 95f) }) K.Cloud(c, P(x, y), s, SKColors.White);
         using (var far = K.Ridge(rng, horizon, 50, 6, horizon + 10)) K.Fill(c, far, H("#8ACB8A"), H("#7ABF7A"), 2);
         K.Ground(c, horizon, H("#8AD46A"), H("#4FA83E"));
+        K.GroundPatches(c, rng, horizon, H("#C8F08A"), H("#2E7A30"));
         using (var hill = SmoothClosed([P(-80, 420), P(200, 360), P(420, 430), P(420, 760), P(-80, 760)], 0.8f)) K.Fill(c, hill, H("#78C85A"), H("#4FA83E"));
         using (var hill2 = SmoothClosed([P(900, 460), P(1120, 380), P(1360, 420), P(1360, 760), P(900, 760)], 0.8f)) K.Fill(c, hill2, H("#74C456"), H("#4A9E3A"));
         Props.Tree(c, 1190, 420, 300, H("#4FA040"), H("#6A4A2E"));
@@ -193,12 +209,17 @@ internal static class ArenaThemes
         foreach (var (x, h) in new[] { (380f, 90f), (460f, 60f), (830f, 100f), (900f, 70f) })
             Props.Column(c, x, horizon + 4, h, 18, H("#7A6488"), h < 80);
         K.Ground(c, horizon, H("#B0A08A"), H("#6E6052"));
-        using (var tiles = Ink.Stroke(new SKColor(60, 48, 40, 60), 2))
-            for (var i = 0; i < 9; i++)
+        K.GroundPatches(c, rng, horizon, H("#D8C8AC"), H("#4A4036"));
+        // Old paving: joints run toward the vanishing point, rows get wider toward the viewer.
+        using (var tiles = Ink.Stroke(new SKColor(60, 48, 40, 55), 2))
+        {
+            for (var i = 1; i < 9; i++)
             {
-                var y = horizon + 20 + i * i * 6f;
+                var y = horizon + i * i * 5.5f;
                 c.DrawLine(0, y, K.Width, y, tiles);
             }
+            for (var i = -12; i <= 12; i++) c.DrawLine(640 + i * 40, horizon, 640 + i * 260, K.Height, tiles);
+        }
         foreach (var (x, y, h, w, broken) in new[] { (60f, 640f, 360f, 70f, false), (190f, 560f, 200f, 50f, true), (1220f, 650f, 380f, 74f, false), (1090f, 560f, 170f, 48f, true) })
             Props.Column(c, x, y, h, w, H("#C8B8A0"), broken);
         using (var vine = Ink.Stroke(H("#4E8A3E"), 5))

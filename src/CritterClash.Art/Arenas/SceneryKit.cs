@@ -74,6 +74,21 @@ internal static class SceneryKit
         c.DrawRect(new SKRect(0, horizon - 30, Width, horizon + 40), haze);
     }
 
+    /// <summary>Broad soft patches of lighter and darker ground, larger toward the viewer: a painted look.</summary>
+    public static void GroundPatches(SKCanvas c, Rng rng, float horizon, SKColor light, SKColor dark, int count = 14)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var y = horizon + 20 + (Height - horizon) * MathF.Pow(rng.Float(), 0.8f);
+            var depth = (y - horizon) / (Height - horizon);
+            var rx = 80 + 260 * depth * rng.Range(0.6f, 1.2f);
+            var x = rng.Range(-60, Width + 60);
+            var color = i % 2 == 0 ? light : dark;
+            using var p = Ink.Soft(ColorMath.Alpha(color, rng.Range(0.12f, 0.24f)), 10 + 20 * depth);
+            c.DrawOval(new SKRect(x - rx, y - rx * 0.12f, x + rx, y + rx * 0.12f), p);
+        }
+    }
+
     /// <summary>Darkens the corners a little so the eye rests in the middle.</summary>
     public static void Vignette(SKCanvas c, float strength = 0.38f)
     {

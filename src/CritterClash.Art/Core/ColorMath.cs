@@ -21,11 +21,5 @@ internal static class ColorMath
         return SKColor.FromHsl((h + hue + 360) % 360, Math.Clamp(s + sat, 0, 100), Math.Clamp(l + light, 0, 100), c.Alpha);
     }
 
-    public static SKColor Grey(SKColor c)
-    {
-        var y = (byte)Math.Clamp(0.3f * c.Red + 0.59f * c.Green + 0.11f * c.Blue, 0, 255);
-        return new SKColor(y, y, y, c.Alpha);
-    }
-
     private static byte Lerp(byte a, byte b, float t) => (byte)Math.Clamp(MathF.Round(a + (b - a) * t), 0, 255);
 }

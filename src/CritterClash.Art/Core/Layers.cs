@@ -14,15 +14,6 @@ internal static class Layers
         canvas.Restore();
     }
 
-    /// <summary>Draws the group on its own layer with an opacity (so overlapping parts do not add up).</summary>
-    public static void WithOpacity(SKCanvas canvas, float alpha, Action draw)
-    {
-        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(Math.Clamp(alpha, 0, 1) * 255)) };
-        canvas.SaveLayer(paint);
-        draw();
-        canvas.Restore();
-    }
-
     /// <summary>Draws the group through a colour filter (greying, darkening).</summary>
     public static void WithFilter(SKCanvas canvas, SKColorFilter filter, Action draw)
     {

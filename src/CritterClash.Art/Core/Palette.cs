@@ -27,17 +27,14 @@ internal static class Palette
 
     public static readonly SKColor Navy = Hex("#1E2440");
     public static readonly SKColor NavyBorder = Hex("#3B4576");
-    public static readonly SKColor NavyDeep = Hex("#121629");
     public static readonly SKColor Gold = Hex("#FFC83D");
     public static readonly SKColor GoldDark = Hex("#B9780F");
     public static readonly SKColor Gem = Hex("#46E0FF");
     public static readonly SKColor GemDark = Hex("#1670B8");
-    public static readonly SKColor Text = Hex("#F4F6FF");
     public static readonly SKColor Muted = Hex("#A9B0CF");
     public static readonly SKColor Energy = Hex("#FFE23D");
     public static readonly SKColor Violet = Hex("#6C63FF");
     public static readonly SKColor Danger = Hex("#E5484D");
-    public static readonly SKColor Ink = Hex("#15182B");
 
     public static SKColor Hex(string hex) => SKColor.Parse(hex);
 

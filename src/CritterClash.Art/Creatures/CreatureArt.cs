@@ -93,9 +93,9 @@ internal static class CreatureArt
     {
         var t = Palette.Of(type);
         using (var face = Ink.Radial(P(centre.X, centre.Y - r * 0.2f), r * 1.15f,
-                   [ColorMath.Mix(t.Main, t.Dark, 0.3f), ColorMath.Mix(t.Main, t.Dark, 0.6f), ColorMath.Mix(t.Dark, Palette.Navy, 0.45f)], [0f, 0.55f, 1f]))
+                   [ColorMath.Mix(ColorMath.Mix(t.Main, t.Dark, 0.45f), Palette.Navy, 0.2f), ColorMath.Mix(t.Dark, Palette.Navy, 0.35f), ColorMath.Mix(t.Dark, Palette.Navy, 0.65f)], [0f, 0.6f, 1f]))
             c.DrawCircle(centre, r, face);
-        Ink.Glow(c, P(centre.X, centre.Y - r * 0.15f), r * 0.85f, t.Light, 0.35f);
+        Ink.Glow(c, P(centre.X, centre.Y - r * 0.15f), r * 0.8f, t.Light, 0.22f);
     }
 
     private static void Portrait(SKCanvas c, Genes genes, IBodyPlan plan, int stage)

@@ -14,8 +14,8 @@ internal static class TitleArt
         using var font = new SKFont(Fonts.Bold, 128) { Subpixel = true };
         var text = First + Second;
         var advance = text.Select(ch => font.MeasureText(ch.ToString()) - 3).ToArray();
-        var scale = MathF.Min(1f, 800f / advance.Sum());
-        var x = (Width - advance.Sum() * scale) / 2;
+        var scale = MathF.Min(1f, 790f / advance.Sum());
+        var x = (Width - advance.Sum() * scale - 14) / 2;
         const float baseline = 196;
         using var warm = new SKPathBuilder();
         using var cool = new SKPathBuilder();
@@ -27,7 +27,7 @@ internal static class TitleArt
             m = m.PostConcat(SKMatrix.CreateRotationDegrees(i % 2 == 0 ? -4 : 3));
             m = m.PostConcat(SKMatrix.CreateTranslation(x, baseline - lift));
             (i < First.Length ? warm : cool).AddPath(glyph, in m, SKPathAddMode.Append);
-            x += advance[i] * scale * (i == 0 || i == First.Length ? 1.08f : 1f);
+            x += advance[i] * scale * (i == 0 || i == First.Length ? 1.08f : 1f) + (i == First.Length - 1 ? 14 : 0);
         }
         using var warmPath = warm.Detach();
         using var coolPath = cool.Detach();
@@ -45,8 +45,8 @@ internal static class TitleArt
         Word(c, warmPath, Palette.Hex("#FFF08A"), Palette.Hex("#FFB13D"), Palette.Hex("#F06A1E"), Palette.Hex("#A8410C"));
         Word(c, coolPath, Palette.Hex("#B8FAFF"), Palette.Hex("#46D0FF"), Palette.Hex("#2E6CF0"), Palette.Hex("#1C3C9A"));
 
-        CreatureArt.Stamp(c, BodyPlan.Blob, CritterType.Fire, 12, 0, P(86, 96), 0.3f);
-        CreatureArt.Stamp(c, BodyPlan.Bird, CritterType.Water, 5, 0, P(Width - 92, 100), 0.26f);
+        CreatureArt.Stamp(c, BodyPlan.Blob, CritterType.Fire, 12, 0, P(92, 92), 0.4f);
+        CreatureArt.Stamp(c, BodyPlan.Bird, CritterType.Water, 5, 0, P(Width - 96, 98), 0.34f);
         Sparks(c);
     });
 

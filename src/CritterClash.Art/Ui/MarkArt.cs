@@ -59,7 +59,7 @@ internal static class MarkArt
     public static void Marker(SKCanvas c, int size)
     {
         var m = size / 2f;
-        var r = size * 0.36f;
+        var r = size * 0.32f;
         using (var glow = Ink.Stroke(ColorMath.Alpha(Palette.Gold, 0.6f), 12).Blurred(5))
             c.DrawCircle(m, m, r, glow);
         using (var dark = Ink.Stroke(Palette.GoldDark, 8)) c.DrawCircle(m, m, r, dark);
@@ -71,8 +71,8 @@ internal static class MarkArt
         for (var i = 0; i < 4; i++)
         {
             var a = i * 90 - 90;
-            var outer = Polar(P(m, m), r + 20, a);
-            using var tri = Polygon(Polar(P(m, m), r + 8, a), Polar(outer, 9, a + 90), Polar(outer, 9, a - 90));
+            var outer = Polar(P(m, m), r + 17, a);
+            using var tri = Polygon(Polar(P(m, m), r + 7, a), Polar(outer, 8, a + 90), Polar(outer, 8, a - 90));
             c.DrawPath(tri, tipEdge);
             c.DrawPath(tri, tip);
         }

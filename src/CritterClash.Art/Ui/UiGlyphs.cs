@@ -46,19 +46,16 @@ internal static class UiGlyphs
                 Shop(c, white);
                 break;
             case UiPicture.Team:
-                c.DrawCircle(32, 34, 13, white);
-                c.DrawCircle(68, 34, 13, white);
-                using (var shoulders = Oval(32, 78, 22, 20)) c.DrawPath(shoulders, white);
-                using (var shoulders = Oval(68, 78, 22, 20)) c.DrawPath(shoulders, white);
-                using (var hole = GlyphBox.Hole()) c.DrawRect(new SKRect(0, 82, 100, 100), hole);
+                // Two team mates behind a third, with a gap cut around the one in front.
+                Person(c, 30, 36, 12, white);
+                Person(c, 70, 36, 12, white);
                 using (var gap = GlyphBox.Hole())
                 {
-                    c.DrawCircle(50, 28, 19, gap);
-                    c.DrawPath(Oval(50, 76, 27, 25), gap);
+                    c.DrawCircle(50, 30, 19, gap);
+                    c.DrawOval(new SKRect(23, 52, 77, 104), gap);
                 }
-                c.DrawCircle(50, 28, 15, white);
-                using (var front = Oval(50, 76, 24, 22)) c.DrawPath(front, white);
-                using (var hole = GlyphBox.Hole()) c.DrawRect(new SKRect(0, 88, 100, 100), hole);
+                Person(c, 50, 30, 15, white);
+                using (var floor = GlyphBox.Hole()) c.DrawRect(new SKRect(0, 88, 100, 100), floor);
                 break;
             case UiPicture.Arcade:
                 Gamepad(c, white);
@@ -85,6 +82,12 @@ internal static class UiGlyphs
                 }
                 break;
         }
+    }
+
+    private static void Person(SKCanvas c, float x, float headY, float r, SKPaint white)
+    {
+        c.DrawCircle(x, headY, r, white);
+        c.DrawOval(new SKRect(x - r * 1.7f, headY + r * 1.4f, x + r * 1.7f, headY + r * 4.4f), white);
     }
 
     private static void Arrow(SKCanvas c, SKPoint from, SKPoint to, SKPaint white)

@@ -60,11 +60,10 @@ internal sealed class BirdPlan : IBodyPlan
             k.Canvas.Save();
             k.Canvas.Translate(0, f.By + f.H * 0.2f);
             k.Canvas.RotateDegrees(angle + 180);
-            using var feather = TypeAccents.LeafPath(f.H * 0.5f + f.Leg * 0.6f);
+            using var feather = TypeAccents.LeafPath(f.H * 0.24f + f.Leg * 0.9f);
             k.Paint.Part(feather, fan, rim: false);
             k.Canvas.Restore();
         }
-        if (k.Stage >= 1 && k.HasTailAccent) TypeAccents.Draw(k, P(0, f.By + f.H * 0.55f), 90, 34 * k.Grow);
         Wings.Pair(k, P(0, f.By - f.H * 0.1f), f.W * 0.36f, span, raise, kind);
     }
 
