@@ -147,7 +147,8 @@ public sealed class BattleFixture
 
     public IReadOnlyList<string> LogLines => World.Log.Lines;
     public IReadOnlyList<string> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played;
-    public double Now => World.Now;
+    /// <summary>Game time of the battle's scene (it stands still once the menu scene has replaced it).</summary>
+    public double Now => Scene.Clock.Now;
 
     // ---- setting the battle up ----
 
@@ -240,13 +241,12 @@ public sealed class BattleFixture
         return a;
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds, for at most a minute of game time.</summary>
+    /// <summary>Steps frames until <paramref name="done"/> holds, for at most <paramref name="limit"/> seconds of frames.</summary>
     public void StepUntil(Func<bool> done, float limit = 60f)
     {
-        var end = Now + limit;
-        while (!done())
+        for (var frames = 0; !done(); frames++)
         {
-            if (Now > end) throw new TimeoutException("The battle never reached the awaited state.");
+            if (frames > limit / TestWorld.Frame) throw new TimeoutException("The battle never reached the awaited state.");
             World.Frames(1);
         }
     }

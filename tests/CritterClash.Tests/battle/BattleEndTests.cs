@@ -1,0 +1,144 @@
+using CritterClash.Model;
+using CritterClash.Profile;
+using CritterClash.Tests.Support;
+using static CritterClash.Tests.Support.BattleAssert;
+using static CritterClash.Tests.Support.BattleFixture;
+using static CritterClash.Tests.Support.MonsterKinds;
+
+namespace CritterClash.Tests.Battle;
+
+/// <summary>Whole battles to their result, and what the result writes.</summary>
+public class BattleEndTests
+{
+    private static readonly AttackSpec Blast = new("blast") { Amount = 60, Cast = 0.5f, Duration = 3f };
+    private static readonly AttackSpec Peck = new("peck") { Amount = 1, Duration = 1f };
+
+    [Fact]
+    public void A_battle_won_against_a_map_bot_pays_every_survivor_and_the_map_then_reloads_the_menu()
+    {
+        var f = new BattleFixture(seed: 4, timeToGetEnergy: 1f)
+            .WithTeam((With("Hero", 100, Blast), 3), (Idle("Spare"), 2))
+            .WithBotKinds(With("Pest", 50, Peck), With("Mite", 50, Peck));
+        f.Store.SetInt(FlowKeys.StartGameRightAway, 1);
+        f.Launch().StartGame();
+
+        var blast = f.PlayerAttack(0);
+        f.TapAttack(0);
+        f.StepUntil(() => FieldObject(blast).activeSelf);
+        f.LandOnBot(blast);
+        AssertHealth(f.BotMember(0), 0);
+        Assert.Equal("", f.CountdownText.text);
+
+        // The blast's object stayed where it hit, on the bot's slot: the next blast lands as it appears.
+        f.StepUntil(() => f.Bot.MonsterActive == 1 && f.Gm.Energy >= 1);
+        f.TapAttack(0);
+        f.StepUntil(() => f.BotMember(1).Currenthealth == 0);
+
+        Assert.Equal("YOU WON!", f.CountdownText.text);
+        AssertShown(f.CountdownPanel);
+        Assert.Equal(1, f.Store.Batches);
+        Assert.All(f.ProfileTeam, m => Assert.Equal(1, m.points));
+        Assert.Equal("1,1,", f.Store.GetString(ProfileKeys.MonsterPoints));
+        Assert.InRange(f.Store.GetInt(ProfileKeys.Gold), StartGold + 10, StartGold + 14);
+        Assert.Equal(f.Profile.Gold, f.Store.GetInt(ProfileKeys.Gold));
+        Assert.Equal(1, f.Store.GetInt(FlowKeys.BotsWin));
+        Assert.Equal(1, f.Store.GetInt(FlowKeys.OpenMap));
+        Assert.Equal(0, f.Store.GetInt(FlowKeys.TournamentFinished));
+
+        // A second death after the result (damage over time on the player) changes nothing.
+        var hero = f.PlayerMonster;
+        f.Gc.DealEffectDMGToPlayer(1f, 0.5f, 1000, MonsterType.Normal);
+        f.RunFor(0.9f);
+        AssertHealth(hero, 100);
+        Assert.Equal("YOU WON!", f.CountdownText.text);
+        Assert.Equal(1, f.Store.Batches);
+        Assert.Equal(1, f.Store.WritesOf(FlowKeys.BotsWin));
+        Assert.Equal(0, f.Reloads);
+
+        f.RunFor(0.15f);
+        Assert.Equal(1, f.Reloads);
+        Assert.NotSame(f.Scene, f.World.Scene);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lost_battle_pays_no_points_ends_the_tournament_and_costs_gold_only_after_a_map_bot(bool mapBot)
+    {
+        var f = new BattleFixture(seed: 2)
+            .WithTeam((Idle("Hero"), 5))
+            .WithBotKinds(With("Brute", 100, new AttackSpec("smash") { Amount = 500, Cast = 1f, Reaches = true }));
+        f.Store.SetInt(FlowKeys.StartGameRightAway, mapBot ? 1 : 0);
+        f.Launch().StartGame();
+
+        f.RunFor(1.1f);
+        AssertHealth(f.PlayerMonster, 0);
+        Assert.Equal("YOU LOST!", f.CountdownText.text);
+        AssertShown(f.CountdownPanel);
+        Assert.Equal(1, f.Store.Batches);
+        Assert.Equal(0, f.ProfileTeam[0].points);
+        Assert.Equal(1, f.Store.GetInt(FlowKeys.TournamentFinished));
+        Assert.Equal(mapBot ? 1 : 0, f.Store.GetInt(FlowKeys.OpenMap));
+        if (mapBot) Assert.Contains(f.Store.GetInt(ProfileKeys.Gold), new[] { StartGold - 1, StartGold - 2 });
+        else Assert.Equal(StartGold, f.Store.GetInt(ProfileKeys.Gold));
+        Assert.Equal(0, f.Store.GetInt(FlowKeys.BotsWin));
+
+        f.RunFor(0.85f);
+        Assert.Equal(0, f.Reloads);
+        f.RunFor(0.1f);
+        Assert.Equal(1, f.Reloads);
+    }
+
+    private static BattleFixture WinAtOnce(Action<BattleFixture> before)
+    {
+        var f = new BattleFixture().WithTeam((Idle("Hero"), 5)).WithBotKinds(Idle("Foe"));
+        before(f);
+        f.Launch().StartGame();
+        f.Gc.DmgToBot(9999, MonsterType.Normal);
+        Assert.Equal("YOU WON!", f.CountdownText.text);
+        Assert.Equal(1, f.Store.Batches);
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 2, 0)]
+    [InlineData(2, 3, 1)] // the third win in a row ends the tournament
+    public void A_tournament_win_counts_and_the_third_finishes_it(int winsBefore, int winsAfter, int finished)
+    {
+        var f = WinAtOnce(b =>
+        {
+            b.Store.SetInt(FlowKeys.TournamentStarted, 1);
+            b.Store.SetInt(FlowKeys.TournamentWins, winsBefore);
+        });
+        Assert.Equal(winsAfter, f.Store.GetInt(FlowKeys.TournamentWins));
+        Assert.Equal(finished, f.Store.GetInt(FlowKeys.TournamentFinished));
+        Assert.Equal(1, f.Store.GetInt(FlowKeys.OpenMap));
+        Assert.Equal(StartGold, f.Store.GetInt(ProfileKeys.Gold));
+    }
+
+    [Fact]
+    public void A_won_captain_battle_books_the_captain_s_reward()
+    {
+        var f = WinAtOnce(b =>
+        {
+            b.Bot.CaptainRankBattle = 2;
+            b.Store.SetInt(FlowKeys.StartGameRightAway, 1);
+        });
+        Assert.Equal(2, f.Store.GetInt(FlowKeys.CaptainNumber));
+        Assert.Equal(1, f.Store.GetInt(FlowKeys.WonCaptainReward));
+        Assert.Equal(1, f.Store.GetInt(FlowKeys.OpenMap));
+        Assert.InRange(f.Store.GetInt(ProfileKeys.Gold), StartGold + 10, StartGold + 14);
+    }
+
+    [Fact]
+    public void A_battle_won_from_the_menu_pays_only_the_points()
+    {
+        var f = WinAtOnce(_ => { });
+        Assert.Equal(1, f.ProfileTeam[0].points);
+        Assert.Equal(StartGold, f.Store.GetInt(ProfileKeys.Gold));
+        Assert.Equal(0, f.Store.GetInt(FlowKeys.OpenMap));
+        Assert.False(f.Store.HasKey(FlowKeys.BotsWin));
+        Assert.False(f.Store.HasKey(FlowKeys.CaptainNumber));
+    }
+}
