@@ -56,13 +56,13 @@ internal static class FxMissiles
         using (var core = BeamShape(mid - 1, 8, w - 34))
         using (var white = Ink.Fill(new SKColor(255, 255, 255, 240)))
             c.DrawPath(core, white);
-        using (var strand = Ink.Stroke(ColorMath.Alpha(t.Light, 0.9f), 2.5f))
+        using (var strand = Ink.Stroke(ColorMath.Alpha(ColorMath.Mix(t.Light, SKColors.White, 0.4f), 0.75f), 2f))
             foreach (var phase in new[] { 0f, MathF.PI })
             {
                 using var b = new SKPathBuilder();
                 for (var x = 12f; x <= w - 40; x += 4)
                 {
-                    var y = mid + MathF.Sin(x / 26 + phase) * 15;
+                    var y = mid + MathF.Sin(x / 34 + phase) * 11;
                     if (x == 12f) b.MoveTo(x, y); else b.LineTo(x, y);
                 }
                 using var wave = b.Detach();
