@@ -1,0 +1,131 @@
+using CritterClash.Engine;
+using CritterClash.Engine.Storage;
+using CritterClash.Profile;
+using CritterClash.Scenes;
+using CritterClash.Tests.Support;
+using static CritterClash.Tests.Scenes.MenuSceneFixture;
+
+namespace CritterClash.Tests.Scenes;
+
+/// <summary>The battle launch from the play button: loader, set-up, countdown, start; and the automatic launch.</summary>
+public class MenuSceneLaunchTests
+{
+    private static MenuSceneFixture TwoInTeam(IKeyValueStore? store = null) =>
+        WithProfile(100, 0, new[] { (Fire, 3, "n", 0), (Water, 5, "n", 0), (Grass, 2, "n", 0) }, new[] { 1, 0 }, store: store);
+
+    [Fact]
+    public void The_launch_shows_the_loader_sets_up_at_1_counts_2_1_FIGHT_and_starts_at_5()
+    {
+        var menu = TwoInTeam();
+        var battle = menu.Refs.Battle;
+        menu.Store.SetInt(FlowKeys.StartGameRightAway, 1);
+
+        menu.Tap(menu.Refs.Main.Play);
+
+        Assert.Equal(0, menu.Store.GetInt(FlowKeys.StartGameRightAway));
+        Assert.True(menu.Visible(menu.Refs.Loader));
+        Assert.True(menu.Visible(menu.Refs.MainCanvas));
+        Assert.False(battle.Canvas.activeSelf);
+
+        menu.World.RunFor(0.95f);
+        Assert.Empty(battle.Player.monsters);
+        menu.World.RunFor(0.1f);
+        Assert.Equal(2, battle.Player.monsters.Count);
+        Assert.Equal(2, battle.Bot.MonsterTeam.Count);
+        Assert.Equal(new[] { 5, 3 }, battle.Player.monsters.Select(m => m.GetComponent<CritterClash.Model.Monster>()!.MonsterLevelReturn()));
+        Assert.False(menu.Refs.MainCanvas.activeSelf);
+        Assert.True(battle.Canvas.activeSelf);
+        Assert.True(battle.Camera.activeSelf);
+        Assert.False(menu.Refs.MenuCamera.activeSelf);
+        Assert.Same(battle.Camera.GetComponent<Camera>(), Camera.Main(menu.World.Scene));
+        Assert.Equal("3", battle.CountdownText.text);
+        Assert.True(battle.CountdownText.gameObject.Parent!.activeInHierarchy);
+
+        foreach (var expected in new[] { "2", "1", "FIGHT!" })
+        {
+            menu.World.RunFor(0.9f);
+            Assert.NotEqual(expected, battle.CountdownText.text);
+            menu.World.RunFor(0.1f);
+            Assert.Equal(expected, battle.CountdownText.text);
+        }
+        Assert.Equal(0, battle.Player.Energy);
+
+        menu.World.RunFor(0.9f);
+        Assert.Equal(0, battle.Player.Energy);
+        Assert.Null(battle.Bot.attackToUse);
+        menu.World.RunFor(0.1f);
+        Assert.Equal(1, battle.Player.Energy);
+        // The bot chose its first attack as it started.
+        Assert.True(battle.Bot.attackToUse != null || battle.Bot.AttackActive);
+        Assert.False(battle.CountdownText.gameObject.Parent!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Pressing_play_twice_launches_once_because_the_loader_takes_the_second_press()
+    {
+        var menu = TwoInTeam();
+        var play = menu.Refs.Main.Play;
+
+        menu.Tap(play);
+        Assert.Same(menu.Refs.Loader, menu.World.Scene.Ui.HitTest(play.gameObject.Rt().ScreenRect.center)!.gameObject);
+        menu.Tap(play);
+        play.Click();
+        menu.World.RunFor(1.5f);
+
+        Assert.Equal(2, menu.Refs.Battle.Player.monsters.Count);
+        menu.World.RunFor(4.5f);
+        // One countdown ran: one "FIGHT!", and the battle started once.
+        Assert.Single(menu.Sounds, c => c == "fight");
+        Assert.False(menu.Refs.Battle.CountdownText.gameObject.Parent!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Wounded_team_members_enter_the_battle_at_full_health()
+    {
+        var menu = TwoInTeam();
+        foreach (var m in menu.Player.usingMonsters.Select(o => o.GetComponent<CritterClash.Model.Monster>()!)) m.Currenthealth = 3;
+
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(1.05f);
+
+        Assert.All(menu.Player.usingMonsters, o => Assert.Equal(o.GetComponent<CritterClash.Model.Monster>()!.health, o.GetComponent<CritterClash.Model.Monster>()!.Currenthealth));
+        Assert.All(menu.Refs.Battle.Player.monsters, o => Assert.Equal(o.GetComponent<CritterClash.Model.Monster>()!.health, o.GetComponent<CritterClash.Model.Monster>()!.Currenthealth));
+    }
+
+    [Fact]
+    public void The_main_screen_holds_no_automatic_launch()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(FlowKeys.StartGameRightAway, 1);
+
+        var menu = TwoInTeam(store);
+        menu.World.RunFor(1.5f);
+
+        Assert.Empty(menu.World.Scene.FindObjectsOfType<CheckIfINeedToPlay>(includeInactive: true));
+        Assert.False(menu.Visible(menu.Refs.Loader));
+        Assert.Equal(1, store.GetInt(FlowKeys.StartGameRightAway));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_CheckIfINeedToPlay_beside_the_play_button_launches_a_pending_map_battle_and_keeps_the_mark(int pending, bool launches)
+    {
+        var store = new MemoryKeyValueStore();
+        TwoInTeam(store);
+        store.SetInt(FlowKeys.StartGameRightAway, pending);
+        MenuRefs refs = null!;
+        var world = new TestWorld(scene =>
+        {
+            refs = MenuScene.Build(scene, Roster, Arenas());
+            var check = new GameObject("CheckIfINeedToPlay", scene).AddComponent<CheckIfINeedToPlay>();
+            check.playButton = refs.Main.Play;
+        }, store: store);
+
+        Assert.Equal(pending, store.GetInt(FlowKeys.StartGameRightAway));
+        Assert.Equal(launches, refs.Loader.activeInHierarchy);
+        world.RunFor(1.05f);
+        Assert.Equal(launches, refs.Battle.Canvas.activeSelf);
+        Assert.Equal(launches ? 2 : 0, refs.Battle.Player.monsters.Count);
+    }
+}

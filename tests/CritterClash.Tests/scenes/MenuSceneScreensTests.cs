@@ -1,0 +1,127 @@
+using CritterClash.Engine;
+using CritterClash.Scenes;
+using static CritterClash.Tests.Scenes.MenuSceneFixture;
+
+namespace CritterClash.Tests.Scenes;
+
+/// <summary>What surrounds the menus' rules: settings, buttons not open yet, fades, the press cue and Escape.</summary>
+public class MenuSceneScreensTests
+{
+    private static MenuSceneFixture Menu() => WithProfile(100, 0, new[] { (Fire, 1, "n", 0), (Water, 1, "n", 0) }, new[] { 0 });
+
+    [Fact]
+    public void Settings_change_the_hosts_settings_and_tell_the_host()
+    {
+        var menu = Menu();
+        var settings = menu.World.Host.Settings;
+        settings.Volume = 0.8f;
+        var told = 0;
+        menu.World.Host.SettingsChanged += () => told++;
+        menu.Tap(menu.Refs.Main.Settings);
+        var parts = menu.Refs.Settings;
+        Assert.True(menu.Visible(parts.Panel));
+        Assert.Equal("80 %", parts.Volume.text);
+
+        menu.Tap(parts.Louder);
+        menu.Tap(parts.Louder);
+        Assert.Equal(1f, settings.Volume, 4);
+        Assert.False(parts.Louder.interactable);
+        Assert.Equal("100 %", parts.Volume.text);
+        menu.Tap(parts.Mute);
+        menu.Tap(parts.Fullscreen);
+        Assert.True(settings.Muted);
+        Assert.True(settings.Fullscreen);
+        Assert.Equal(4, told);
+
+        for (var i = 0; i < 12; i++) menu.Tap(parts.Quieter);
+        Assert.Equal(0f, settings.Volume);
+        Assert.False(parts.Quieter.interactable);
+        Assert.Equal("0 %", parts.Volume.text);
+
+        menu.Tap(parts.Done);
+        Assert.False(menu.Visible(parts.Panel));
+    }
+
+    [Theory]
+    [InlineData("MapButton", "map")]
+    [InlineData("ArcadeButton", "arcade")]
+    [InlineData("AdButton", "ads")]
+    public void Buttons_not_open_yet_say_so_and_the_message_goes_away(string button, string word)
+    {
+        var menu = Menu();
+        var target = menu.Refs.Main.Screen.FindChild(button)!;
+        Assert.True(target.FindChild("Soon")!.activeSelf);
+
+        menu.Tap(target);
+
+        Assert.True(menu.Refs.Toast.Showing);
+        Assert.Contains(word, menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("coming soon", menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
+        menu.World.RunFor(Toast.ShowTime + 0.1f);
+        Assert.False(menu.Refs.Toast.Showing);
+    }
+
+    [Fact]
+    public void Opening_a_screen_fades_it_in_over_a_quarter_second()
+    {
+        var menu = Menu();
+        menu.World.RunFor(0.5f);
+        Assert.Equal(0f, menu.Refs.Fader.Alpha);
+
+        menu.Tap(menu.Refs.Main.Shop);
+        Assert.Equal(1f, menu.Refs.Fader.Alpha);
+        menu.World.RunFor(0.12f);
+        Assert.InRange(menu.Refs.Fader.Alpha, 0.4f, 0.6f);
+        menu.World.RunFor(0.15f);
+        Assert.Equal(0f, menu.Refs.Fader.Alpha);
+        // The veil never takes a press.
+        Assert.False(menu.Refs.Fader.veil!.raycastTarget);
+    }
+
+    [Fact]
+    public void Every_button_press_plays_the_press_cue()
+    {
+        var menu = Menu();
+        var before = menu.Sounds.Count(c => c == ClickCue.Cue);
+
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.CollectionEntries[1]);
+        menu.Tap(menu.Refs.Card.Close);
+
+        Assert.Equal(before + 3, menu.Sounds.Count(c => c == ClickCue.Cue));
+    }
+
+    [Fact]
+    public void Escape_closes_the_topmost_panel_first()
+    {
+        var menu = Menu();
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.CollectionEntries[1]);
+        menu.Tap(menu.Refs.Card.AttacksTab);
+        menu.Tap(menu.Refs.Card.Slots[0]);
+        Assert.True(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
+
+        menu.World.Action(BackKey.Action);
+        Assert.False(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
+        Assert.True(menu.Visible(menu.Refs.Card.Panel));
+        menu.World.Action(BackKey.Action);
+        Assert.False(menu.Visible(menu.Refs.Card.Panel));
+        Assert.True(menu.Visible(menu.Refs.Collection.Panel));
+        menu.World.Action(BackKey.Action);
+        Assert.False(menu.Visible(menu.Refs.Collection.Panel));
+        Assert.True(menu.Visible(menu.Refs.Main.Screen));
+    }
+
+    [Fact]
+    public void The_profile_object_and_its_monsters_stand_far_from_every_camera()
+    {
+        var menu = Menu();
+        var scene = menu.World.Scene;
+        foreach (var camera in scene.FindObjectsOfType<Camera>(includeInactive: true))
+            foreach (var owned in menu.Player.OwnedMonsters)
+            {
+                var screen = camera.WorldToScreen(owned.position);
+                Assert.False(RectTransform.Screen.Contains(screen), $"{owned.name} shows through {camera.name}");
+            }
+    }
+}

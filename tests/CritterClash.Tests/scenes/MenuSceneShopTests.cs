@@ -1,0 +1,222 @@
+using CritterClash.Engine;
+using CritterClash.Profile;
+using CritterClash.Scenes;
+using static CritterClash.Tests.Scenes.MenuSceneFixture;
+
+namespace CritterClash.Tests.Scenes;
+
+/// <summary>The shop's three pages, the purchase confirmation, and the card's level-up with its panels.</summary>
+public class MenuSceneShopTests
+{
+    private static void Buy(MenuSceneFixture menu, int kind)
+    {
+        menu.Tap(menu.ShopEntries[kind]);
+        Assert.True(menu.Visible(menu.Refs.Shop.AreYouSure));
+        menu.Tap(menu.Refs.Shop.ConfirmMonster);
+    }
+
+    [Fact]
+    public void A_new_profile_sees_2_gems_for_every_kind_40_for_the_dragon_and_its_starter_owned()
+    {
+        var menu = new MenuSceneFixture();
+        menu.CreateProfile("Robin", Water);
+
+        menu.Tap(menu.Refs.Main.Shop);
+
+        Assert.True(menu.Visible(menu.Refs.Shop.Monsters));
+        Assert.Equal(Roster.Count, menu.ShopEntries.Count);
+        for (var k = 0; k < Roster.Count; k++)
+        {
+            var entry = menu.ShopEntries[k];
+            var expected = k == Water ? "Owned" : k == Dragon ? "40" : "2";
+            Assert.Equal(expected, menu.PriceText(entry));
+            Assert.Equal(k != Water, entry.GetComponent<Button>()!.interactable);
+            Assert.Equal(k != Water, entry.GetChild(1).GetChild(1).activeSelf);
+            Assert.Equal(Roster[k].GetComponent<CritterClash.Model.Monster>()!.GetUISprite(), menu.EntryImage(entry).sprite);
+        }
+        Assert.Equal(TextAnchor.MiddleCenter, menu.ShopEntries[Water].GetChild(1).GetChild(0).GetComponent<Text>()!.alignment);
+    }
+
+    [Fact]
+    public void The_fifth_bought_monster_joins_the_team_and_the_sixth_only_the_collection()
+    {
+        var menu = WithProfile(100, 100, new[] { (Fire, 1, "n", 0), (Water, 1, "n", 0), (Grass, 1, "n", 0), (Electric, 1, "n", 0) },
+            new[] { 0, 1, 2, 3 });
+        menu.Tap(menu.Refs.Main.Shop);
+        Assert.Equal("10", menu.PriceText(menu.ShopEntries[Rock]));
+
+        Buy(menu, Rock);
+        Assert.False(menu.Visible(menu.Refs.Shop.AreYouSure));
+        Assert.Equal(90, menu.Player.Gems);
+        Assert.Equal(5, menu.Player.usingMonsters.Count);
+        Assert.Equal("Pebble", menu.TeamMember(4).getName());
+        Assert.Equal("Owned", menu.PriceText(menu.ShopEntries[Rock]));
+        Assert.Equal("14", menu.PriceText(menu.ShopEntries[Ice]));
+
+        Buy(menu, Ice);
+        Assert.Equal(76, menu.Player.Gems);
+        Assert.Equal(5, menu.Player.usingMonsters.Count);
+        Assert.Equal(6, menu.Player.OwnedMonsters.Count);
+        Assert.Equal("0,1,2,3,4,5,", menu.Store.GetString(ProfileKeys.Available));
+        Assert.Equal("0,1,2,3,4,", menu.Store.GetString(ProfileKeys.Using));
+        Assert.Equal(76, menu.Store.GetInt(ProfileKeys.Gems));
+        Assert.Equal("76", menu.Player.GemsText!.text);
+    }
+
+    [Fact]
+    public void A_dragon_costs_40_and_does_not_raise_the_other_prices()
+    {
+        var menu = WithProfile(100, 45, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Shop);
+
+        Buy(menu, Dragon);
+
+        Assert.Equal(5, menu.Player.Gems);
+        Assert.Equal("Wyrm", menu.TeamMember(1).getName());
+        Assert.Equal("2", menu.PriceText(menu.ShopEntries[Water]));
+        Assert.Equal("Owned", menu.PriceText(menu.ShopEntries[Dragon]));
+    }
+
+    [Fact]
+    public void Too_few_gems_leave_the_buy_button_disabled_and_cancel_closes_the_panel()
+    {
+        var menu = WithProfile(100, 39, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Shop);
+
+        menu.Tap(menu.ShopEntries[Dragon]);
+        Assert.False(menu.Refs.Shop.ConfirmMonster.interactable);
+        menu.Tap(menu.Refs.Shop.ConfirmMonster);
+        menu.Refs.Shop.ConfirmMonster.Click();
+        Assert.Equal(39, menu.Player.Gems);
+        Assert.Single(menu.Player.OwnedMonsters);
+
+        menu.Tap(menu.Refs.Shop.CancelMonster);
+        Assert.False(menu.Visible(menu.Refs.Shop.AreYouSure));
+        Assert.True(menu.Visible(menu.Refs.Shop.Panel));
+    }
+
+    [Theory]
+    [InlineData(3000, 22, 0)]
+    [InlineData(2999, 0, 2999)]
+    public void Gem_offer_3_needs_3000_gold(int gold, int gemsAfter, int goldAfter)
+    {
+        var menu = WithProfile(gold, 0, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Shop);
+        menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.GemsPage]);
+
+        menu.Tap(menu.Refs.Shop.GemOffers[3]);
+        Assert.Equal(gold >= 3000, menu.Refs.Shop.GemConfirm.interactable);
+        menu.Tap(menu.Refs.Shop.GemConfirm);
+        menu.Refs.Shop.GemConfirm.Click();
+        if (gold >= 3000) Assert.Equal(22, menu.Player.Gems);
+
+        Assert.Equal(gemsAfter, menu.Player.Gems);
+        Assert.Equal(goldAfter, menu.Player.Gold);
+        Assert.Equal(goldAfter.ToString(), menu.Player.GoldText!.text);
+        Assert.Equal(gemsAfter.ToString(), menu.Player.GemsText!.text);
+    }
+
+    [Fact]
+    public void A_gem_purchase_is_lost_when_the_game_closes_before_the_next_save()
+    {
+        var menu = WithProfile(400, 0, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Shop);
+        menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.GemsPage]);
+        menu.Tap(menu.Refs.Shop.GemOffers[0]);
+        menu.Tap(menu.Refs.Shop.GemConfirm);
+        menu.Tap(menu.Refs.Shop.GemConfirm);
+        Assert.Equal(2, menu.Player.Gems);
+        Assert.Equal(100, menu.Player.Gold);
+
+        var again = menu.Restart();
+
+        Assert.Equal(0, again.Player.Gems);
+        Assert.Equal(400, again.Player.Gold);
+    }
+
+    [Fact]
+    public void Experience_offers_wait_for_a_card_and_then_give_points_to_its_monster()
+    {
+        var menu = WithProfile(100, 10, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Shop);
+        menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.ExperiencePage]);
+        Assert.All(menu.Refs.Shop.ExpOffers, o => Assert.False(o.interactable));
+        Assert.False(menu.Refs.Shop.ExpConfirm.interactable);
+        Assert.Contains("Open one first", menu.Refs.Shop.ExpTarget.text);
+        menu.Tap(menu.Refs.Shop.Close);
+
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.Refs.Collection.Slots[0]);
+        menu.Tap(menu.Refs.Card.MorePoints);
+        Assert.True(menu.Visible(menu.Refs.Shop.ExpOffers[0].gameObject));
+        Assert.Contains("Ember", menu.Refs.Shop.ExpTarget.text);
+
+        menu.Tap(menu.Refs.Shop.ExpOffers[1]);
+        menu.Tap(menu.Refs.Shop.ExpConfirm);
+
+        Assert.Equal(0, menu.Player.Gems);
+        Assert.Equal(20, menu.Owned(0).points);
+        Assert.Equal(1f, menu.Refs.Card.Card.FillImageForPoint!.fillAmount);
+        Assert.False(menu.Refs.Shop.ExpConfirm.interactable);
+        var again = menu.Restart();
+        Assert.Equal(20, again.Owned(0).points);
+        Assert.Equal(0, again.Player.Gems);
+    }
+
+    [Fact]
+    public void Level_up_without_enough_points_offers_points()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", 5) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.Refs.Collection.Slots[0]);
+
+        menu.Tap(menu.Refs.Card.LevelUp);
+
+        Assert.True(menu.Visible(menu.Refs.Shop.BuyPoints));
+        Assert.Equal(1, menu.Owned(0).MonsterLevelReturn());
+        menu.Tap(menu.Refs.Shop.GetPoints);
+        Assert.False(menu.Visible(menu.Refs.Shop.BuyPoints));
+        Assert.True(menu.Visible(menu.Refs.Shop.ExpOffers[0].gameObject));
+    }
+
+    [Fact]
+    public void Level_up_with_enough_points_updates_the_card_at_once_and_saves()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", 7) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.Refs.Collection.Slots[0]);
+
+        menu.Tap(menu.Refs.Card.LevelUp);
+
+        Assert.Equal("Level: 2", menu.Refs.Card.Card.leveltext!.text);
+        Assert.Equal(1f / 6f, menu.Refs.Card.Card.FillImageForPoint!.fillAmount, 4);
+        Assert.False(menu.Visible(menu.Refs.Shop.Evolution));
+        Assert.Equal("2,", menu.Store.GetString(ProfileKeys.Levels));
+        Assert.Equal("1,", menu.Store.GetString(ProfileKeys.MonsterPoints));
+    }
+
+    [Fact]
+    public void An_evolution_shows_for_4_seconds_and_the_card_changes_after_1_5()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 7, "n", 8) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.Refs.Collection.Slots[0]);
+
+        menu.Tap(menu.Refs.Card.LevelUp);
+
+        var card = menu.Refs.Card.Card;
+        Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
+        Assert.Equal("Ember", card.nametext!.text);
+        Assert.Equal("8,", menu.Store.GetString(ProfileKeys.Levels));
+        Assert.Equal(menu.Owned(0).GetUISprite(), menu.Player.teamImages[0]!.sprite);
+        menu.World.RunFor(1.4f);
+        Assert.Equal("Ember", card.nametext.text);
+        menu.World.RunFor(0.2f);
+        Assert.Equal("Ember II", card.nametext.text);
+        Assert.Equal("Level: 8", card.leveltext!.text);
+        menu.World.RunFor(2.3f);
+        Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
+        menu.World.RunFor(0.2f);
+        Assert.False(menu.Visible(menu.Refs.Shop.Evolution));
+    }
+}

@@ -1,0 +1,147 @@
+using CritterClash.Engine.Storage;
+using CritterClash.Profile;
+using CritterClash.Tests.Support;
+
+namespace CritterClash.Tests.Scenes;
+
+/// <summary>What the menu scene shows when it starts: the first-time panel or the main screen, the map flag and damaged saves.</summary>
+public class MenuSceneStartTests
+{
+    [Fact]
+    public void A_fresh_save_shows_the_first_time_panel_and_marks_no_tournament()
+    {
+        var menu = new MenuSceneFixture();
+
+        Assert.Equal("no", menu.Store.GetString(FlowKeys.TournamentInfo));
+        Assert.True(menu.Visible(menu.Refs.FirstTime.Panel));
+        Assert.False(menu.Visible(menu.Refs.Main.Screen));
+        Assert.False(menu.Store.HasKey(ProfileKeys.Username));
+    }
+
+    [Fact]
+    public void A_standing_tournament_is_kept()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(FlowKeys.TournamentInfo, "2");
+
+        new MenuSceneFixture(store);
+
+        Assert.Equal("2", store.GetString(FlowKeys.TournamentInfo));
+    }
+
+    [Fact]
+    public void The_hint_bubble_and_sparkles_go_away_after_100_seconds_even_once_the_profile_exists()
+    {
+        var menu = new MenuSceneFixture();
+        Assert.True(menu.Refs.FirstTime.HintBubble.activeSelf);
+        Assert.True(menu.Refs.FirstTime.Sparkles.activeSelf);
+
+        menu.CreateProfile();
+        menu.World.RunFor(99f);
+        Assert.True(menu.Refs.FirstTime.HintBubble.activeSelf);
+
+        menu.World.RunFor(1.5f);
+        Assert.False(menu.Refs.FirstTime.HintBubble.activeSelf);
+        Assert.False(menu.Refs.FirstTime.Sparkles.activeSelf);
+    }
+
+    [Fact]
+    public void A_saved_profile_opens_the_main_screen_with_its_name_and_balances()
+    {
+        var menu = MenuSceneFixture.WithProfile(gold: -2, gems: 7, owned: new[] { (MenuSceneFixture.Water, 4, "n", 1) }, team: new[] { 0 },
+            name: "A very long trainer name\tthat goes on");
+        menu.World.Frames(1);
+
+        Assert.True(menu.Visible(menu.Refs.Main.Screen));
+        Assert.False(menu.Visible(menu.Refs.FirstTime.Panel));
+        Assert.Equal("-2", menu.Player.GoldText!.text);
+        Assert.Equal("7", menu.Player.GemsText!.text);
+        Assert.Equal(DisplayName.Safe("A very long trainer name\tthat goes on"), menu.Refs.Main.Name.text);
+        Assert.DoesNotContain('\t', menu.Refs.Main.Name.text);
+        Assert.True(menu.Player.teamImages[0]!.gameObject.activeSelf);
+        Assert.All(menu.Player.teamImages.Skip(1), i => Assert.False(i!.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void OpenMap_1_presses_the_map_button_at_start_and_is_cleared()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(FlowKeys.OpenMap, 1);
+
+        var menu = new MenuSceneFixture(store);
+
+        Assert.Equal(0, store.GetInt(FlowKeys.OpenMap));
+        // The map is not open yet: its button answers with the coming-soon message.
+        Assert.True(menu.Refs.Toast.Showing);
+        Assert.Contains("map", menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void OpenMap_0_leaves_the_map_alone()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(FlowKeys.OpenMap, 0);
+
+        var menu = new MenuSceneFixture(store);
+
+        Assert.False(menu.Refs.Toast.Showing);
+    }
+
+    public static TheoryData<string, string, string, string, string, string> DamagedProfiles => new()
+    {
+        // Available, Using, Levels, MonsterPoints, AttacksActive, what the log line names
+        { "0,x,", "0,", "1,1,", "0,0,", "n,n,", "not a number" },
+        { "0,1,", "0,", "1,", "0,0,", "n,n,", "differ in length" },
+        { "0,1,", "0,2,", "1,1,", "0,0,", "n,n,", "beyond" },
+        { "0,", "0,", "1,", "0,", "", "differ in length" },
+        { "99,", "0,", "1,", "0,", "n,", "roster" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedProfiles))]
+    public void A_damaged_profile_starts_the_first_time_panel_and_keeps_a_backup(string available, string team, string levels,
+        string points, string attacks, string reason)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(ProfileKeys.Username, "Robin");
+        store.SetInt(ProfileKeys.Gold, 345);
+        store.SetString(ProfileKeys.Available, available);
+        store.SetString(ProfileKeys.Using, team);
+        store.SetString(ProfileKeys.Levels, levels);
+        store.SetString(ProfileKeys.MonsterPoints, points);
+        store.SetString(ProfileKeys.AttacksActive, attacks);
+
+        var menu = new MenuSceneFixture(store);
+
+        Assert.True(menu.Visible(menu.Refs.FirstTime.Panel));
+        Assert.False(menu.Visible(menu.Refs.Main.Screen));
+        Assert.Empty(menu.Player.OwnedMonsters);
+        Assert.Equal(1, store.GetInt(Player.BackupCountKey));
+        Assert.Equal("Robin", store.GetString("DamagedProfile1.Username"));
+        Assert.Equal(345, store.GetInt("DamagedProfile1.Gold"));
+        Assert.Equal(available, store.GetString("DamagedProfile1.Available"));
+        Assert.Equal(team, store.GetString("DamagedProfile1.Using"));
+        Assert.Contains(menu.World.Log.Lines, l => l.Contains(reason) && l.Contains("DamagedProfile1"));
+        // The damaged keys themselves stay until a new profile is saved over them.
+        Assert.Equal(available, store.GetString(ProfileKeys.Available));
+    }
+
+    [Fact]
+    public void A_damaged_profile_is_backed_up_once_and_a_new_profile_replaces_it()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(ProfileKeys.Username, "Robin");
+        store.SetString(ProfileKeys.Available, "0,1,");
+        store.SetString(ProfileKeys.Levels, "1,");
+
+        var first = new MenuSceneFixture(store);
+        var again = first.Restart();
+        Assert.Equal(1, store.GetInt(Player.BackupCountKey));
+
+        again.CreateProfile("Sam", MenuSceneFixture.Grass);
+        var after = again.Restart();
+        Assert.True(after.Visible(after.Refs.Main.Screen));
+        Assert.Equal("Sam", after.Player.Username);
+        Assert.Equal("0,1,", store.GetString("DamagedProfile1.Available"));
+    }
+}

@@ -1,0 +1,195 @@
+using CritterClash.Engine;
+using CritterClash.Profile;
+using CritterClash.Scenes;
+using static CritterClash.Tests.Scenes.MenuSceneFixture;
+
+namespace CritterClash.Tests.Scenes;
+
+/// <summary>The monster selection panel: the team's slots, the collection, and the card they open.</summary>
+public class MenuSceneTeamTests
+{
+    // Four owned monsters, the first three in the team (slot 0 Ember, 1 Puddle, 2 Sprout), Zap only in the collection.
+    private static MenuSceneFixture FourOwned() => WithProfile(100, 0,
+        new[] { (Fire, 1, "n", 0), (Water, 1, "n", 0), (Grass, 1, "n", 0), (Electric, 1, "n", 0) }, new[] { 0, 1, 2 });
+
+    [Fact]
+    public void Team_members_show_grey_and_cannot_be_tapped_in_the_collection()
+    {
+        var menu = FourOwned();
+        menu.Tap(menu.Refs.Main.Team);
+
+        Assert.True(menu.Visible(menu.Refs.Collection.Panel));
+        Assert.Equal(4, menu.CollectionEntries.Count);
+        for (var i = 0; i < 4; i++)
+        {
+            var inTeam = i < 3;
+            Assert.Equal(!inTeam, menu.CollectionEntries[i].GetComponent<Button>()!.interactable);
+            Assert.Equal(inTeam ? Player.TeamMemberGrey : Color4.White, menu.EntryImage(menu.CollectionEntries[i]).color);
+            Assert.Equal(menu.Owned(i).GetUISprite(), menu.EntryImage(menu.CollectionEntries[i]).sprite);
+        }
+
+        menu.Tap(menu.CollectionEntries[0]);
+        Assert.False(menu.Visible(menu.Refs.Card.Panel));
+    }
+
+    [Fact]
+    public void Swapping_two_slots_changes_the_team_but_is_saved_only_with_the_next_save()
+    {
+        var menu = FourOwned();
+        var store = menu.Store;
+        menu.Tap(menu.Refs.Main.Team);
+
+        menu.Tap(menu.Refs.Collection.SlotSwitches[2]);
+        Assert.True(menu.Player.ActiveAttacks[2]!.activeSelf);
+        menu.Tap(menu.Refs.Collection.Slots[0]);
+
+        Assert.Equal("Sprout", menu.TeamMember(0).getName());
+        Assert.Equal("Ember", menu.TeamMember(2).getName());
+        Assert.False(menu.Player.ActiveAttacks[2]!.activeSelf);
+        Assert.False(menu.Player.Selected);
+        Assert.Equal(menu.TeamMember(0).GetUISprite(), menu.Player.teamImages[0]!.sprite);
+        Assert.Equal("0,1,2,", store.GetString(ProfileKeys.Using));
+
+        // Closing the game now loses the swap.
+        var restarted = menu.Restart();
+        Assert.Equal("Ember", restarted.TeamMember(0).getName());
+
+        // The next save (a collection tap opens a card and saves) writes the swapped team.
+        restarted.Tap(restarted.Refs.Main.Team);
+        restarted.Tap(restarted.Refs.Collection.SlotSwitches[2]);
+        restarted.Tap(restarted.Refs.Collection.Slots[0]);
+        restarted.Tap(restarted.CollectionEntries[3]);
+        Assert.Equal("2,1,0,", store.GetString(ProfileKeys.Using));
+        Assert.Equal("Sprout", restarted.Restart().TeamMember(0).getName());
+    }
+
+    [Fact]
+    public void The_switch_control_of_the_selected_slot_unselects_it_and_another_moves_the_marker()
+    {
+        var menu = FourOwned();
+        menu.Tap(menu.Refs.Main.Team);
+        var markers = menu.Player.ActiveAttacks;
+
+        menu.Tap(menu.Refs.Collection.SlotSwitches[1]);
+        menu.Tap(menu.Refs.Collection.SlotSwitches[3]);
+        Assert.False(markers[1]!.activeSelf);
+        Assert.True(markers[3]!.activeSelf);
+        Assert.Equal(3, menu.Player.SelectedInt);
+
+        menu.Tap(menu.Refs.Collection.SlotSwitches[3]);
+        Assert.False(markers[3]!.activeSelf);
+        Assert.False(menu.Player.Selected);
+        Assert.Equal(-1, menu.Player.SelectedInt);
+    }
+
+    [Fact]
+    public void Replacing_a_slot_from_the_collection_saves_at_once_and_frees_the_old_member()
+    {
+        var menu = FourOwned();
+        menu.Tap(menu.Refs.Main.Team);
+
+        menu.Tap(menu.Refs.Collection.SlotSwitches[1]);
+        menu.Tap(menu.CollectionEntries[3]);
+
+        Assert.Equal("Zap", menu.TeamMember(1).getName());
+        Assert.Equal("0,3,2,", menu.Store.GetString(ProfileKeys.Using));
+        Assert.False(menu.Player.ActiveAttacks[1]!.activeSelf);
+        Assert.False(menu.Visible(menu.Refs.Card.Panel));
+        menu.World.Frames(1);
+        // Puddle left the team: its entry is white and can be tapped; Zap's is grey now.
+        Assert.True(menu.CollectionEntries[1].GetComponent<Button>()!.interactable);
+        Assert.Equal(Color4.White, menu.EntryImage(menu.CollectionEntries[1]).color);
+        Assert.False(menu.CollectionEntries[3].GetComponent<Button>()!.interactable);
+
+        var again = menu.Restart();
+        Assert.Equal(new[] { "Ember", "Zap", "Sprout" }, Enumerable.Range(0, 3).Select(s => again.TeamMember(s).getName()));
+    }
+
+    [Fact]
+    public void A_collection_tap_with_no_slot_selected_opens_the_card_and_saves()
+    {
+        var menu = FourOwned();
+        var store = (Support.RecordingStore)menu.Store;
+        var batches = store.Batches;
+        menu.Tap(menu.Refs.Main.Team);
+
+        menu.Tap(menu.CollectionEntries[3]);
+
+        Assert.True(menu.Visible(menu.Refs.Card.Panel));
+        Assert.Same(menu.Owned(3), menu.Refs.Card.Card.monster);
+        Assert.Equal("Zap", menu.Refs.Card.Card.nametext!.text);
+        Assert.Equal(batches + 1, store.Batches);
+    }
+
+    [Fact]
+    public void A_team_slot_opens_its_members_card_and_an_empty_slot_opens_nothing()
+    {
+        var menu = FourOwned();
+        menu.Tap(menu.Refs.Main.Team);
+
+        menu.Tap(menu.Refs.Collection.Slots[4]);
+        Assert.False(menu.Visible(menu.Refs.Card.Panel));
+
+        menu.Tap(menu.Refs.Collection.Slots[2]);
+        Assert.True(menu.Visible(menu.Refs.Card.Panel));
+        Assert.Same(menu.TeamMember(2), menu.Refs.Card.Card.monster);
+        menu.Tap(menu.Refs.Card.Close);
+        Assert.False(menu.Visible(menu.Refs.Card.Panel));
+        Assert.True(menu.Visible(menu.Refs.Collection.Panel));
+    }
+
+    [Fact]
+    public void A_selected_empty_slot_receives_nothing()
+    {
+        var menu = FourOwned();
+        menu.Tap(menu.Refs.Main.Team);
+
+        menu.Tap(menu.Refs.Collection.SlotSwitches[4]);
+        menu.Tap(menu.CollectionEntries[3]);
+        menu.Tap(menu.Refs.Collection.Slots[0]);
+
+        Assert.Equal(3, menu.Player.usingMonsters.Count);
+        Assert.Equal("Ember", menu.TeamMember(0).getName());
+    }
+
+    [Fact]
+    public void The_slots_of_the_panel_show_the_team_and_closing_keeps_the_selection()
+    {
+        var menu = FourOwned();
+        menu.Tap(menu.Refs.Main.Team);
+        var slotPicture = menu.Refs.Collection.Slots[1].gameObject.FindChild("Picture")!;
+        Assert.Equal(menu.TeamMember(1).GetUISprite(), slotPicture.GetComponent<Image>()!.sprite);
+        Assert.False(menu.Refs.Collection.Slots[3].gameObject.FindChild("Picture")!.activeSelf);
+
+        menu.Tap(menu.Refs.Collection.SlotSwitches[1]);
+        menu.Tap(menu.Refs.Collection.Close);
+        Assert.False(menu.Visible(menu.Refs.Collection.Panel));
+        Assert.True(menu.Player.Selected);
+
+        menu.Tap(menu.Refs.Main.Team);
+        Assert.True(menu.Player.Selected);
+        Assert.Equal(1, menu.Player.SelectedInt);
+    }
+
+    [Fact]
+    public void A_long_collection_scrolls_with_its_buttons()
+    {
+        var menu = WithProfile(100, 0, Enumerable.Range(0, Roster.Count).Select(k => (k, 1, "n", 0)).ToArray(), new[] { 0 });
+        var scroll = menu.Refs.Collection.Scroll;
+        var grid = scroll.content!;
+        grid.cell = new System.Numerics.Vector2(300, 120);
+        menu.Tap(menu.Refs.Main.Team);
+        menu.World.Frames(1);
+
+        Assert.True(grid.ContentHeight > scroll.viewport!.ScreenRect.height);
+        Assert.False(scroll.up!.interactable);
+        Assert.True(scroll.down!.interactable);
+        var firstRowY = menu.CollectionEntries[0].Rt().ScreenRect.y;
+
+        menu.Tap(scroll.down);
+        Assert.True(menu.CollectionEntries[0].Rt().ScreenRect.y < firstRowY);
+        Assert.True(scroll.up.interactable);
+        while (scroll.down.interactable) menu.Tap(scroll.down);
+        Assert.Equal(scroll.MaxOffset, scroll.Offset, 3);
+    }
+}
