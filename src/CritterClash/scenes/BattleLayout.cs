@@ -44,8 +44,8 @@ internal static class BattleLayout
     public static Vector2 BotBenchCentre(int k) => BotBenchOrigin + new Vector2(k * (BotBenchSize + BenchGap) + BotBenchSize / 2f, BotBenchSize / 2f);
 
     // Switch countdowns: the player's above its bench, the bot's below its bench.
-    public static readonly Rect PlayerSwitch = new(16, 600, 5 * PlayerBenchSize + 4 * BenchGap, 36);
-    public static readonly Rect BotSwitch = new(BotBenchOrigin.X, 78, 5 * BotBenchSize + 4 * BenchGap, 36);
+    public static readonly Rect PlayerSwitch = new(16, 586, 5 * PlayerBenchSize + 4 * BenchGap, 50);
+    public static readonly Rect BotSwitch = new(BotBenchOrigin.X, 76, 5 * BotBenchSize + 4 * BenchGap, 50);
 
     // Bottom row: energy in the centre, the five attack buttons at the right.
     public static readonly Rect Energy = new(390, 630, 334, 80);

@@ -1,4 +1,5 @@
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Scenes;
@@ -33,7 +34,7 @@ public sealed class QuickBattleWorld
     };
 
     /// <summary>Five kinds; kind i is hit hard by the type after its own and softly by the one before.</summary>
-    public static IReadOnlyList<GameObject> Roster() => Types.Select((t, i) => MonsterKinds.MonsterKind(
+    public static IReadOnlyList<GameObject> Roster() => Types.Select((t, i) => Sized(MonsterKinds.MonsterKind(
         "Kind" + i, t,
         baseHealth: new[] { 90, 120, 150 },
         strong: new[] { Types[(i + 1) % Types.Length] },
@@ -45,7 +46,14 @@ public sealed class QuickBattleWorld
             Move($"Kind{i} blast", t, energy: 2, amount: 14),
             Move($"Kind{i} storm", t, energy: 3, amount: 22),
             Move($"Kind{i} bite", MonsterType.Normal, energy: 2, amount: 12),
-        })).ToList();
+        }))).ToList();
+
+    // As large as the game's own monster pictures, so the battlefield looks as it does in the game.
+    private static GameObject Sized(GameObject kind)
+    {
+        kind.GetComponent<SpriteRenderer>()!.size = new System.Numerics.Vector2(MonsterLook.PictureSize);
+        return kind;
+    }
 
     // A move that lands when its time on the field is over, with a single small tick of damage over time.
     private static AttackSpec Move(string name, MonsterType type, int energy, int amount) => new(name)
