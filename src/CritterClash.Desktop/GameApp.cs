@@ -42,7 +42,8 @@ internal static class GameApp
             if (window == null) return 1;
             using (window)
             {
-                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
+                // A quick battle plays with a throwaway store, so its test team never overwrites the saved game.
+                var host = new GameHost(options.QuickBattle ? new MemoryKeyValueStore() : store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
                 using var frame = new FrameRenderer(log);
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;
@@ -53,7 +54,8 @@ internal static class GameApp
                     window.KeepIn(settings, saveDirectory, gameChangedSettings: true);
                 };
 
-                GameScenes.Register(host);
+                if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
+                else GameScenes.Register(host);
                 host.Start(GameScenes.First);
                 var code = options.BenchFrames is { } benchFrames
                     ? Bench.Run(benchFrames, host, frame, window)

@@ -28,6 +28,7 @@ public static class Program
             Console.Out.WriteLine(LaunchOptions.VersionLine(typeof(Program).Assembly.GetName().Version));
             return 0;
         }
+        if (options.SimulateBattles is { } battles) return SimulateCommand.Run(battles, options.Seed);
         return GameApp.Run(options);
     }
 }

@@ -22,6 +22,10 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Time this many frames of the title screen and print the figures.</summary>
     public int? BenchFrames { get; init; }
+    /// <summary>Open straight into a battle with a test team, fought again after each result; nothing is saved.</summary>
+    public bool QuickBattle { get; init; }
+    /// <summary>Fight this many battles headless as fast as possible and print the figures.</summary>
+    public int? SimulateBattles { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -34,6 +38,8 @@ public sealed record LaunchOptions
         new("--frames", "N", "run N frames, then exit", (o, v) => o with { Frames = Positive("--frames", v) }),
         new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
         new("--bench-frames", "N", "time N frames of the title screen and print the figures", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
+        new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
+        new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -104,6 +110,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
         if (BenchFrames != null && (Frames != null || ScreenshotPath != null))
             throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames and --screenshot");
+        if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
+            throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         return this;
     }
 

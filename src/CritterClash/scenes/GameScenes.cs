@@ -12,4 +12,7 @@ public static class GameScenes
     {
         host.SceneManager.Register(First, TitleScene.Build);
     }
+
+    /// <summary>For --battle: scene 0 is a quick battle, so the reload after each result starts the next one.</summary>
+    public static void RegisterQuickBattle(GameHost host) => host.SceneManager.Register(First, QuickBattle.Build);
 }
