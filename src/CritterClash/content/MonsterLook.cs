@@ -1,0 +1,51 @@
+using System.Numerics;
+using CritterClash.Battle;
+using CritterClash.Engine;
+
+namespace CritterClash.Content;
+
+/// <summary>
+/// Sizes of a monster template, in the monster's own units. The battlefield slots set a monster's scale to
+/// 0.15 (player) and 0.1 (bot), which would replace any scale of the template, so the size lives in the
+/// picture: 25 units x 0.15 = 3.75 world units, 270 px at a camera half-height of 5; the bot's 180 px.
+/// </summary>
+public static class MonsterLook
+{
+    public const float PictureSize = 25f;
+    /// <summary>The creature stands at the bottom of its picture; its body is below the picture's centre.</summary>
+    public static readonly Vector2 BodyCentre = new(0f, -4f);
+    public const float BodyRadius = 7f;
+
+    public const int MonsterOrder = 1;
+    public const int FlashOrder = 3;
+    public const int AttackOrder = 4;
+
+    /// <summary>The monster's tint while it is being hit.</summary>
+    public static readonly Color32 HitTint = new(255, 120, 120, 255);
+    public static readonly Color4 FlashTint = new(1f, 0.92f, 0.75f, 0.85f);
+    public const float FlashSize = 18f;
+
+    public const string BackController = "critter/back";
+    public const string FrontController = "critter/front";
+
+    /// <summary>Drawn size of an attack object for its path.</summary>
+    public static float FxSize(MotionPath path) => path switch
+    {
+        MotionPath.Fly => 8f,
+        MotionPath.Charge => 24f,
+        MotionPath.Grow => 14f,
+        _ => 26f,
+    };
+
+    /// <summary>
+    /// Contact radius of an attack object. One that stays on its monster is half the body's, so a blow
+    /// coming in touches the monster before it touches the move the monster is showing.
+    /// </summary>
+    public static float FxRadius(MotionPath path) => path switch
+    {
+        MotionPath.Fly => 2.5f,
+        MotionPath.Charge => BodyRadius,
+        MotionPath.Grow => 4f,
+        _ => BodyRadius / 2f,
+    };
+}
