@@ -176,6 +176,54 @@ public class AttackTimingTests
         Assert.Equal(10, focus.ValueOfAttack());
     }
 
+    [Fact]
+    public void A_show_attack_plays_out_its_duration_after_landing_and_its_end_stops_a_later_attack_then_running()
+    {
+        var f = new BattleFixture()
+            .WithTeam((With("Hero", 100, new AttackSpec("beam") { ShowAttack = true, Energy = 0, Duration = 3f, Amount = 5 },
+                new AttackSpec("windup") { Energy = 0, Cast = 5f }), 1))
+            .WithBotKinds(Idle("Target"))
+            .Launch()
+            .StartGame();
+        var beam = f.CastToField(0);
+        f.RunFor(0.5f);
+        f.LandOnBot(beam);
+        AssertHealth(f.BotMonster, 95);
+        AssertShown(FieldObject(beam));
+        Assert.True(beam.IsInvoking(nameof(Attack.CanceledAttack)));
+
+        f.Gm.useAttack(1);
+        f.RunFor(2.55f); // just past 3 s after the beam's use: its end arrives while the windup is cast
+        AssertHidden(FieldObject(beam));
+        Assert.False(f.Gm.AttackActive);
+        AssertHidden(f.PlayerCast.gameObject);
+        AssertHealth(f.BotMonster, 95);
+    }
+
+    [Fact]
+    public void Ticks_reach_whatever_monster_is_active_when_they_fall_and_a_dead_one_ignores_them()
+    {
+        var f = new BattleFixture(deadTime: 1.5f)
+            .WithTeam((Idle("Hero"), 1), (Idle("Aide"), 1))
+            .WithBotKinds(Idle("Frail"), Idle("Sturdy"))
+            .Launch()
+            .StartGame();
+        var frail = f.BotMonster;
+        frail.Currenthealth = 30;
+        f.Gc.DealEffectDMGToBot(4f, 1f, 30, MonsterType.Normal); // ticks at 0, 1, 2 and 3 s
+
+        AssertHealth(frail, 0);
+        f.RunFor(1.05f);
+        Assert.Equal(frail, f.BotMonster); // still waiting for its replacement: the tick at 1 s is ignored
+        f.RunFor(1f);
+        var sturdy = f.BotMonster;
+        Assert.NotEqual(frail, sturdy);
+        AssertHealth(sturdy, 70);
+        f.RunFor(2f);
+        AssertHealth(sturdy, 40);
+        AssertHealth(frail, 0);
+    }
+
     [Theory]
     [InlineData(3f, 1f, 3)]
     [InlineData(1f, 0.3f, 3)]

@@ -51,6 +51,8 @@ public class EnergyTests
         f.RunFor(10f);
         Assert.Equal(5, f.Gm.Energy);
         Assert.All(f.Pips, p => Assert.True(p.gameObject.activeSelf));
+        Assert.True(f.RefillImages[4].gameObject.activeSelf, "the last slot's image is left as it was");
+        Assert.True(f.RefillImages[4].fillAmount > 0.9f);
     }
 
     [Fact]
