@@ -49,61 +49,61 @@ public static class MonsterKinds
 
         if (attacks.Length == 0)
             attacks = new[] { new AttackSpec(name + " A"), new AttackSpec(name + " B"), new AttackSpec(name + " C"), new AttackSpec(name + " D") };
-        m.availableAttacks = attacks.Select((spec, i) => BuildAttack(root, m, animator, spec, i)).ToArray();
+        m.availableAttacks = attacks.Select((move, i) => BuildAttack(root, m, animator, move, i)).ToArray();
         m.SpecialAttack = BuildAttack(root, m, animator, special ?? new AttackSpec(name + " special") { Energy = 2 }, attacks.Length);
         return root;
     }
 
     private static T[] PerStage<T>(Func<int, T> make) => new[] { make(0), make(1), make(2) };
 
-    private static Attack BuildAttack(GameObject root, Monster m, Animator animator, AttackSpec spec, int index)
+    private static Attack BuildAttack(GameObject root, Monster m, Animator animator, AttackSpec move, int index)
     {
-        var holder = GameObject.Template(spec.Name, root);
+        var holder = GameObject.Template(move.Name, root);
         var a = holder.AddComponent<Attack>();
         a.AttackId = index;
         a.monster = m;
-        a.attackName = spec.Name;
-        a.description = spec.Name + " hits";
-        a.Icon = new Sprite("icon/" + spec.Name);
-        a.attackType = spec.Type;
-        a.energy = spec.Energy;
-        a.castTime = spec.Cast;
-        a.durationTime = spec.Duration;
-        a.BaseAmount = spec.Amounts ?? new[] { spec.Amount, spec.Amount, spec.Amount };
-        a.percantageToIncreasePerLevel = new[] { spec.Growth, spec.Growth, spec.Growth };
-        a.LevelAvailable = spec.LevelAvailable;
-        a.showAttack = spec.ShowAttack;
-        a.MoveMonster = spec.MoveMonster;
-        a.Shake = spec.Shake;
-        a.invincable = spec.Invincible;
-        a.Def = spec.Def;
-        a.defperLevelPer = new[] { spec.DefPer, spec.DefPer, spec.DefPer };
-        a.powerup = spec.PowerUp;
-        a.PowerUp = new PowerUp { Per = new[] { spec.PowerPer, spec.PowerPer, spec.PowerPer }, duration = spec.PowerDuration };
-        a.Effect = spec.Effect;
+        a.attackName = move.Name;
+        a.description = move.Name + " hits";
+        a.Icon = new Sprite("icon/" + move.Name);
+        a.attackType = move.Type;
+        a.energy = move.Energy;
+        a.castTime = move.Cast;
+        a.durationTime = move.Duration;
+        a.BaseAmount = move.Amounts ?? new[] { move.Amount, move.Amount, move.Amount };
+        a.percantageToIncreasePerLevel = new[] { move.Growth, move.Growth, move.Growth };
+        a.LevelAvailable = move.LevelAvailable;
+        a.showAttack = move.ShowAttack;
+        a.MoveMonster = move.MoveMonster;
+        a.Shake = move.Shake;
+        a.invincable = move.Invincible;
+        a.Def = move.Def;
+        a.defperLevelPer = new[] { move.DefPer, move.DefPer, move.DefPer };
+        a.powerup = move.PowerUp;
+        a.PowerUp = new PowerUp { Per = new[] { move.PowerPer, move.PowerPer, move.PowerPer }, duration = move.PowerDuration };
+        a.Effect = move.Effect;
         a.effect = new Effect
         {
-            Stun = spec.Stun,
-            Regen = spec.Regen,
-            effectDuration = spec.EffectDuration,
-            Per = new[] { spec.TickPeriod, spec.TickPeriod, spec.TickPeriod },
-            DamagePer = new[] { spec.TickAmount, spec.TickAmount, spec.TickAmount },
+            Stun = move.Stun,
+            Regen = move.Regen,
+            effectDuration = move.EffectDuration,
+            Per = new[] { move.TickPeriod, move.TickPeriod, move.TickPeriod },
+            DamagePer = new[] { move.TickAmount, move.TickAmount, move.TickAmount },
         };
-        a.animation = spec.Animation;
-        a.anim = spec.Animation ? animator : null;
+        a.animation = move.Animation;
+        a.anim = move.Animation ? animator : null;
         a.animatorkey = AttackSpec.AnimatorKey;
-        a.AttackObject = spec.NoObjects
+        a.AttackObject = move.NoObjects
             ? Array.Empty<GameObject>()
-            : new[] { AttackObject(holder, a, spec.Name + " back", BackOffset(spec, index)), AttackObject(holder, a, spec.Name + " front", FrontOffset(spec, index)) };
+            : new[] { AttackObject(holder, a, move.Name + " back", BackOffset(move, index)), AttackObject(holder, a, move.Name + " front", FrontOffset(move, index)) };
         return a;
     }
 
     // Offsets are local to the monster, so they are divided by the scale the battlefield slot gives it.
-    private static Vector3 BackOffset(AttackSpec spec, int index) => spec.Reaches
+    private static Vector3 BackOffset(AttackSpec move, int index) => move.Reaches
         ? (BattleFixture.BotSlotAt - BattleFixture.PlayerSlotAt) / MonsterHolder.PlayerScale
         : new Vector3(index * Spacing, Far, 0);
 
-    private static Vector3 FrontOffset(AttackSpec spec, int index) => spec.Reaches
+    private static Vector3 FrontOffset(AttackSpec move, int index) => move.Reaches
         ? (BattleFixture.PlayerSlotAt - BattleFixture.BotSlotAt) / MonsterHolder.BotScale
         : new Vector3(index * Spacing, -Far, 0);
 
