@@ -5,10 +5,10 @@ namespace CritterClash.Tests.Model;
 
 public class AttackValueTests
 {
-    private static Attack AttackAt(AttackSpec spec, int level)
+    private static Attack AttackAt(AttackSpec move, int level)
     {
         var world = new TestWorld();
-        var kind = MonsterKinds.MonsterKind("Owner", attacks: new[] { spec, new AttackSpec("b"), new AttackSpec("c"), new AttackSpec("d") });
+        var kind = MonsterKinds.MonsterKind("Owner", attacks: new[] { move, new AttackSpec("b"), new AttackSpec("c"), new AttackSpec("d") });
         return world.Spawn(kind, level).availableAttacks[0];
     }
 
