@@ -1,3 +1,5 @@
+using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 
 namespace CritterClash.Scenes;
@@ -5,12 +7,22 @@ namespace CritterClash.Scenes;
 /// <summary>The game's scenes by build index. The desktop host calls <see cref="Register"/> before it starts scene 0.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the game opens with.</summary>
+    /// <summary>The scene the game opens with, and the one every battle ends by loading: the menu.</summary>
     public const int First = 0;
+
+    /// <summary>
+    /// The shipped roster and arenas, read once: their templates are assets that every load of a scene copies from.
+    /// A broken content file throws <see cref="ContentException"/> on first use.
+    /// </summary>
+    public static readonly Lazy<(GameObject[] Roster, List<Arena> Arenas)> Shipped = new(() =>
+    {
+        var content = ContentLoader.LoadShipped();
+        return (RosterBuilder.Build(content), ArenaBuilder.Build(content));
+    });
 
     public static void Register(GameHost host)
     {
-        host.SceneManager.Register(First, TitleScene.Build);
+        host.SceneManager.Register(First, scene => MenuScene.Build(scene, Shipped.Value.Roster, Shipped.Value.Arenas));
     }
 
     /// <summary>For --battle: scene 0 is a quick battle, so the reload after each result starts the next one.</summary>

@@ -1,0 +1,87 @@
+using CritterClash.Art;
+using CritterClash.Engine;
+using CritterClash.Engine.Storage;
+using CritterClash.Model;
+using CritterClash.Profile;
+using CritterClash.Scenes;
+
+namespace CritterClash.Tests.Scenes;
+
+/// <summary>The menu scene as the game registers it: build index 0, on the shipped content.</summary>
+public class MenuSceneShippedTests
+{
+    private static GameHost Start(IKeyValueStore? store = null, int seed = 1)
+    {
+        var host = new GameHost(store ?? new MemoryKeyValueStore(), new MemoryLog(), seed);
+        GameScenes.Register(host);
+        host.Start(GameScenes.First);
+        host.Step(1 / 60f);
+        return host;
+    }
+
+    [Fact]
+    public void Build_index_0_is_the_menu_with_three_starters_of_different_types()
+    {
+        var scene = Start().Scene;
+
+        var player = scene.FindObjectOfType<Player>()!;
+        Assert.True(player.FirstTimePanel!.activeInHierarchy);
+        var starters = player.Actives.Select((a, i) => (a, i)).Where(p => p.a != null).Select(p => player.Roster[p.i].GetComponent<Monster>()!).ToList();
+        Assert.Equal(3, starters.Count);
+        Assert.Equal(3, starters.Select(m => m.type).Distinct().Count());
+        Assert.All(starters, m => Assert.Equal(0, m.evolutionStage));
+    }
+
+    [Fact]
+    public void Every_picture_the_menus_can_show_has_art()
+    {
+        var scene = Start().Scene;
+        var player = scene.FindObjectOfType<Player>()!;
+        var keys = new HashSet<string>();
+        foreach (var image in scene.FindObjectsOfType<Image>(includeInactive: true))
+            if (image.sprite != null) keys.Add(image.sprite.Key);
+        foreach (var button in scene.FindObjectsOfType<Button>(includeInactive: true))
+            foreach (var s in new[] { button.normalSprite, button.hoverSprite, button.pressedSprite, button.disabledSprite })
+                if (s != null) keys.Add(s.Key);
+        foreach (var template in new[] { player.prefab!, player.prefabShopMonster!, player.card!.GetComponent<SetTheCardForMonster>()!.prefab! })
+            foreach (var o in template.SelfAndDescendants())
+                if (o.GetComponent<Image>()?.sprite is { } s) keys.Add(s.Key);
+        foreach (var kind in player.Roster.Select(r => r.GetComponent<Monster>()!))
+        {
+            keys.Add("badge/" + kind.GetType());
+            foreach (var s in kind.MonsterUI.Concat(kind.MonsterFront).Concat(kind.MonsterBack)) keys.Add(s!.Key);
+            foreach (var a in kind.availableAttacks) keys.Add(a.Icon!.Key);
+        }
+        keys.Add("ui/lock");
+
+        Assert.All(keys, k => Assert.True(ArtBook.IsKnown(k), $"no art for '{k}'"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Random_presses_all_over_the_menus_never_break_the_game(int seed)
+    {
+        var store = new MemoryKeyValueStore();
+        var host = Start(store, seed);
+        var random = new Random(seed);
+        // A profile first, so the whole menu is reachable; then a few minutes of presses anywhere.
+        var player = host.Scene.FindObjectOfType<Player>()!;
+        player.usernameinput!.text = "Fuzz";
+        player.SelectMonster(player.Actives.Select((a, i) => (a, i)).First(p => p.a != null).i);
+        player.SaveFirstPanelClicked();
+        player.AddGems(200);
+        player.AddGold(20000);
+        for (var i = 0; i < 3000; i++)
+        {
+            var point = new System.Numerics.Vector2(random.Next(0, 1280), random.Next(0, 720));
+            host.Input.QueuePointer(PointerEventKind.Down, point);
+            host.Input.QueuePointer(PointerEventKind.Up, point);
+            if (random.Next(40) == 0) host.Input.QueueAction("back");
+            host.Step(1 / 20f);
+        }
+        var now = host.Scene.FindObjectsOfType<Player>(includeInactive: true).First();
+        Assert.Equal("Fuzz", now.Username);
+    }
+}
