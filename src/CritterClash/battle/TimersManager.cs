@@ -28,6 +28,9 @@ public sealed class TimersManager : Behaviour
     {
         var i = allActiveImagesSprites.IndexOf(sp);
         if (i < 0) return;
+        // Hidden first so its countdown ends now: a destroy waits for the end of the frame, and a countdown
+        // that ran out in that frame would remove the icon that renews it.
+        allActiveImages[i].SetActive(false);
         Destroy(allActiveImages[i]);
         allActiveImages.RemoveAt(i);
         allActiveImagesSprites.RemoveAt(i);
