@@ -96,6 +96,31 @@ public class PresentationTests
     }
 
     [Fact]
+    public void A_timer_renewed_in_the_frame_its_old_icon_would_run_out_keeps_the_new_icon()
+    {
+        int FramesToRunOut()
+        {
+            var control = new BattleFixture();
+            control.PlayerTimers.AddTimerImage(Burn, 1f);
+            var frames = 0;
+            while (control.PlayerTimers.allActiveImages.Count > 0) { control.Frames(1); frames++; }
+            return frames;
+        }
+
+        var f = new BattleFixture();
+        var row = f.PlayerTimers;
+        row.AddTimerImage(Burn, 1f);
+        f.Frames(FramesToRunOut() - 1);
+        row.AddTimerImage(Burn, 5f);
+        f.Frames(1); // the old icon's countdown would have ended in this frame
+
+        Assert.Equal(new[] { Burn }, row.allActiveImagesSprites);
+        Assert.Equal(row.allActiveImages, row.gameObject.Children);
+        f.RunFor(4.5f);
+        Assert.Single(row.allActiveImages);
+    }
+
+    [Fact]
     public void A_timer_of_no_duration_shows_for_one_frame()
     {
         var f = new BattleFixture();
