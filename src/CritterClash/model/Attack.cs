@@ -149,7 +149,14 @@ public sealed class Attack : Behaviour
     public void UseAttack()
     {
         var m = Owner;
-        if (m.Currenthealth > 0) m.gameObject.tag = BattleTags.Monster;
+        // A fainted monster's attack never lands, even when it touches its target in the frame it appears,
+        // before the per-frame guard has cancelled it.
+        if (m.Currenthealth <= 0)
+        {
+            CanceledAttack();
+            return;
+        }
+        m.gameObject.tag = BattleTags.Monster;
         if (Effect)
         {
             CancelInvoke(nameof(CanceledAttack));

@@ -135,3 +135,26 @@ public class SwitchTests
         Assert.Equal(1, Switches(f));
     }
 }
+
+/// <summary>A fainted monster's attack never lands, even when it meets its target in the frame it appears.</summary>
+public class FaintedAttackTests
+{
+    [Fact]
+    public void An_attack_cast_by_a_fainted_monster_is_cancelled_instead_of_landing()
+    {
+        var f = new BattleFixture()
+            .WithTeam((With("Ann", 100, new AttackSpec("jab") { Amount = 10, Cast = 0.5f, Reaches = true }), 1), (Idle("Ben"), 1))
+            .WithBotKinds(Idle("Xan"), Idle("Yul"))
+            .Launch()
+            .StartGame();
+        f.Gc.DmgToPlayer(500, MonsterType.Normal);
+        AssertHealth(f.PlayerMonster, 0);
+
+        f.Gm.useAttack(0);
+        Assert.True(f.Gm.AttackActive);
+        f.RunFor(1f);
+
+        AssertHealth(f.BotMonster, 100);
+        Assert.False(f.Gm.AttackActive);
+    }
+}
