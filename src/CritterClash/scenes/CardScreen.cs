@@ -95,9 +95,8 @@ internal static class CardScreen
         back.At(0, 254, 632, 38);
         var fill = Icon(back.gameObject, "Fill", "ui/bar-fill").Stretched();
         fill.preserveAspect = false;
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
         fill.color = Gold;
+        back.gameObject.AddComponent<SlicedFill>().image = fill;
         card.FillImageForPoint = fill;
 
         var levelUp = Button(page, "LevelUpButton", "LEVEL UP", ButtonLook.Primary, ctx.Player.LevelUpClicked, fontSize: 30).At(0, 318, 300, 82);

@@ -61,6 +61,8 @@ internal static class CollectionScreen
             swapLabel.alignment = TextAnchor.MiddleLeft;
             Icon(swap.gameObject, "Icon", "ui/swap").At(10, 6, 30, 28);
             bindings.Text(swapLabel, () => player.Selected && player.SelectedInt == slot ? "Cancel" : "Move");
+            // An empty slot cannot take a monster, so it cannot be chosen either (unless it already is).
+            bindings.Pressable(swap, () => slot < player.usingMonsters.Count || (player.Selected && player.SelectedInt == slot));
             switches.Add(swap);
         }
         player.ActiveAttacks = markers;
@@ -74,6 +76,8 @@ internal static class CollectionScreen
         var scroll = ScrollGrid(box, "Collection", 32, 334, box.Rt().ScreenRect.width - 64, 326, EntryCell, new Vector2(16, 16));
         var holder = scroll.content!.gameObject;
         player.holderForCollection = holder;
+        var more = Label(box, "ShopHint", "More monsters are waiting for you in the Shop!", BodySize, Muted).At(32, 600, box.Rt().ScreenRect.width - 128, 40);
+        bindings.Shown(more.gameObject, () => player.OwnedMonsters.Count <= 8);
         player.prefab = EntryTemplate();
         player.MonsterSelection = panel;
         UiBindings.Of(holder).Add(() => DecorateEntries(player, holder));

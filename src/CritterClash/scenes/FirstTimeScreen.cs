@@ -53,7 +53,7 @@ internal static class FirstTimeScreen
         var bindings = UiBindings.Of(panel);
 
         Label(panel, "Title", "Welcome to CritterClash!", TitleSize, Gold, bold: true).Centred(900, 56, fy: 0, dy: 58);
-        Label(panel, "Subtitle", "Tell us your name, then choose the partner who starts the journey with you.", BodySize, Muted)
+        Label(panel, "Subtitle", "Tell us your name, then choose the partner who starts the journey with you.", BodySize, Ink)
             .Centred(900, 30, fy: 0, dy: 104);
 
         var field = NameField(panel);
@@ -71,7 +71,7 @@ internal static class FirstTimeScreen
         confirm.keyHint = "Enter";
         confirm.gameObject.AddComponent<SubmitKey>();
         bindings.Pressable(confirm, () => field.text.Length > 0 && player.SelectedMonster >= 0);
-        var hint = Label(panel, "ConfirmHint", "", SmallSize, Muted).Centred(700, 26, fy: 0, dy: 674);
+        var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
         bindings.Text(hint, () => field.text.Length == 0 && player.SelectedMonster < 0 ? "Type your name and pick a partner to begin."
             : field.text.Length == 0 ? "Now type your name."
             : player.SelectedMonster < 0 ? "Now pick your partner."

@@ -15,7 +15,7 @@ internal static class LoaderScreen
         var loader = Node(ctx.Canvas, "LoaderBeforeGame");
         loader.Rt().Stretch();
         var veil = loader.AddComponent<Image>();
-        veil.color = NavyDeep.WithAlpha(0.96f);
+        veil.color = NavyDeep;
         veil.raycastTarget = true;
 
         var title = Label(loader, "Title", "Get ready!", 56, Gold, bold: true).Centred(800, 80, dy: -90);

@@ -32,8 +32,8 @@ internal static class MainScreenView
             .Centred(400, 112, fy: 0, dy: 486);
         play.keyHint = "Enter";
         play.gameObject.AddComponent<SubmitKey>();
-        Label(screen, "PlayHint", "A wild trainer is waiting — press PLAY or Enter", SmallSize, Muted)
-            .Centred(640, 28, fy: 0, dy: 566);
+        Label(screen, "PlayHint", "A wild trainer is waiting for you!", BodySize, Ink, bold: true)
+            .Centred(640, 30, fy: 0, dy: 568);
 
         var team = SideButton(screen, "TeamButton", "ui/team", "Team", 40, 146, player.OpenMonsterSelection);
         var shop = SideButton(screen, "ShopButton", "ui/shop", "Shop", 40, 290, () => ctx.OpenShopAt(0));
@@ -64,6 +64,10 @@ internal static class MainScreenView
     /// <summary>Five pedestals; a portrait stands on each one that holds a team member, with its name and level under it.</summary>
     private static void Team(GameObject screen, Player player, UiBindings bindings)
     {
+        // A soft stage behind the pedestals keeps their texts readable on any backdrop.
+        var stage = Panel(screen, "TeamStage").At(216, 104, 848, 300);
+        stage.color = Color4.White.WithAlpha(0.6f);
+        stage.raycastTarget = false;
         Label(screen, "TeamHeading", "YOUR TEAM", SmallSize, Muted, bold: true).Centred(300, 24, fy: 0, dy: 124);
         var images = new Image?[Player.TeamSize];
         for (var i = 0; i < Player.TeamSize; i++)

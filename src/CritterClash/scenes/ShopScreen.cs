@@ -23,6 +23,7 @@ internal static class ShopScreen
     public const int GemsPage = 1;
     public const int ExperiencePage = 2;
     public static readonly Vector2 EntryCell = new(164, 214);
+    private static readonly float PriceWidth = EntryCell.X - 24 - 44;
 
     public static ShopParts Build(MenuContext ctx)
     {
@@ -75,7 +76,9 @@ internal static class ShopScreen
                 var m = MenuContext.MonsterOf(ctx.Roster[a]);
                 var entry = holder.GetChild(a);
                 if (entry.FindChild("Name")?.GetComponent<Text>() is { } name) name.text = m.getName();
-                if (entry.FindChild("TypeBadge")?.GetComponent<Image>() is { } badge) badge.sprite = new Sprite("badge/" + m.GetType());
+                // "Owned" is centred in the whole row; a price sits right-aligned beside its gem.
+                if (entry.GetChild(1).GetChild(0).GetComponent<Text>() is { } price)
+                    price.rectTransform.offsetMax = new Vector2(price.alignment == TextAnchor.MiddleCenter ? EntryCell.X - 24 : PriceWidth, 34);
             }
         });
         return (page, holder);
@@ -91,10 +94,9 @@ internal static class ShopScreen
         ButtonOn(entry, ButtonLook.Plain);
         Icon(entry, "Picture", null).At(17, 10, 130, 130);
         var row = Node(entry, "Price").At(12, 170, EntryCell.X - 24, 34);
-        Label(row, "PriceText", "", 24, MenuKit.Gem, bold: true, align: TextAnchor.MiddleRight).At(0, 0, EntryCell.X - 24 - 44, 34);
+        Label(row, "PriceText", "", 24, MenuKit.Gem, bold: true, align: TextAnchor.MiddleRight).At(0, 0, PriceWidth, 34);
         Icon(row, "GemIcon", "ui/gem").At(EntryCell.X - 24 - 38, 1, 32, 32);
         Label(entry, "Name", "", SmallSize, Ink, bold: true).At(8, 140, EntryCell.X - 16, 28);
-        Icon(entry, "TypeBadge", null).At(EntryCell.X - 44, 8, 32, 32);
         return entry;
     }
 
@@ -127,7 +129,7 @@ internal static class ShopScreen
             var offer = k;
             var x = 20 + k % 3 * (360 + 24);
             var y = 52 + k / 3 * (150 + 28);
-            offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, "ui/gem", $"{player.buyGemsAmount[k]} gems", MenuKit.Gem,
+            offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, "ui/gem", Gems(player.buyGemsAmount[k]), MenuKit.Gem,
                 "ui/gold", player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer));
         }
         var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
@@ -137,14 +139,16 @@ internal static class ShopScreen
         return (page, offers, buy);
     }
 
+    private static string Gems(int n) => n == 1 ? "1 gem" : n + " gems";
+
     public static string GemSummary(Player player)
     {
         var k = player.ChosenGemOffer;
         if (k < 0) return "No offer chosen yet.";
         var price = player.buyGemsPrice[k];
         return player.Gold >= price
-            ? $"{player.buyGemsAmount[k]} gems for {price} gold."
-            : $"{player.buyGemsAmount[k]} gems cost {price} gold — you have {player.Gold}.";
+            ? $"{Gems(player.buyGemsAmount[k])} for {price} gold."
+            : $"{Gems(player.buyGemsAmount[k])} cost {price} gold — you have {player.Gold}.";
     }
 
     private static (GameObject, List<Button>, Button, Text) ExpPage(GameObject box, Player player)
@@ -161,6 +165,8 @@ internal static class ShopScreen
             var m = player.CardMonster;
             portrait.gameObject.SetActive(m != null);
             portrait.sprite = m?.GetUISprite();
+            targetText.alignment = m == null ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+            targetText.rectTransform.offsetMin = new Vector2(m == null ? 20 : 140, 10);
             targetText.text = m == null
                 ? "Points go to the monster whose card you open. Open one first: Team, then tap a monster."
                 : $"Points go to {m.getName()} · Level {m.MonsterLevelReturn()} · {m.points} / {Monster.PointsForLevel(m.MonsterLevelReturn())} points";
@@ -212,7 +218,7 @@ internal static class ShopScreen
             portrait.sprite = m.GetUISprite();
             name.text = $"{m.getName()} ({m.GetType()})";
             var cost = player.PriceOf(kind);
-            price.text = player.Gems >= cost ? $"Price: {cost} gems" : $"Price: {cost} gems — you have {player.Gems}";
+            price.text = player.Gems >= cost ? $"Price: {Gems(cost)}" : $"Price: {Gems(cost)} — you have {player.Gems}";
             price.color = player.Gems >= cost ? MenuKit.Gem : MenuKit.Danger;
         });
         var cancel = Button(box, "CancelButton", "CANCEL", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 324, 220, 72);

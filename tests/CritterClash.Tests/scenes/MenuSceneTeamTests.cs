@@ -71,15 +71,17 @@ public class MenuSceneTeamTests
         var markers = menu.Player.ActiveAttacks;
 
         menu.Tap(menu.Refs.Collection.SlotSwitches[1]);
-        menu.Tap(menu.Refs.Collection.SlotSwitches[3]);
+        menu.Tap(menu.Refs.Collection.SlotSwitches[2]);
         Assert.False(markers[1]!.activeSelf);
-        Assert.True(markers[3]!.activeSelf);
-        Assert.Equal(3, menu.Player.SelectedInt);
+        Assert.True(markers[2]!.activeSelf);
+        Assert.Equal(2, menu.Player.SelectedInt);
 
-        menu.Tap(menu.Refs.Collection.SlotSwitches[3]);
-        Assert.False(markers[3]!.activeSelf);
+        menu.Tap(menu.Refs.Collection.SlotSwitches[2]);
+        Assert.False(markers[2]!.activeSelf);
         Assert.False(menu.Player.Selected);
         Assert.Equal(-1, menu.Player.SelectedInt);
+        // The switch controls of empty slots cannot be pressed: an empty slot cannot take a monster.
+        Assert.False(menu.Refs.Collection.SlotSwitches[3].interactable);
     }
 
     [Fact]
