@@ -10,7 +10,8 @@ namespace CritterClash.Scenes;
 /// </summary>
 public sealed class AttackButtonsView : Behaviour
 {
-    public static readonly Color4 Unaffordable = new(0.55f, 0.56f, 0.64f, 1f);
+    /// <summary>The energy pip of a move that cannot be paid yet: drained, so the pressable ones stand out.</summary>
+    public static readonly Color4 Unaffordable = new(0.5f, 0.5f, 0.58f, 1f);
 
     public AttacksFiller? filler;
     public GamePlayer? player;
@@ -38,7 +39,7 @@ public sealed class AttackButtonsView : Behaviour
             // A button past the end of the list does nothing when pressed, so it does not look pressable.
             if (k >= filler.attacks.Count && buttons[k] is { } button) button.interactable = false;
             if (costBadges[k] is { } badge)
-                badge.color = attack != null && player != null && player.Energy >= attack.getEnergy() ? UiKit.Energy : Unaffordable;
+                badge.color = attack != null && player != null && player.Energy >= attack.getEnergy() ? Color4.White : Unaffordable;
         }
     }
 }

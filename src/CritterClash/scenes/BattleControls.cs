@@ -40,12 +40,14 @@ internal static class BattleControls
             var button = UiKit.Button(row, "AttackButton" + k, special ? "primary" : "secondary", x, 0,
                 BattleLayout.AttackWidth, BattleLayout.AttackHeight, keyHint: (k + 1).ToString());
             var o = button.gameObject;
-            UiKit.Picture(o, "Icon", "icon/empty", 26, 12, 48, 48);
-            var badge = UiKit.Picture(o, "Cost", "ui/circle", 6, 6, 28, 28, UiKit.Energy);
-            var cost = UiKit.Label(badge.gameObject, "CostText", "0", 0, 0, 28, 28, size: 16, bold: true, color: UiKit.Navy);
+            UiKit.Picture(o, "Icon", "icon/empty", (BattleLayout.AttackWidth - 44) / 2f, 8, 44, 44);
+            // The cost on an energy pip, so it does not read as the key hint in the other corner.
+            var badge = UiKit.Picture(o, "Cost", "ui/pip", 6, 6, 30, 30);
+            var cost = UiKit.Label(badge.gameObject, "CostText", "0", 0, 0, 30, 30, size: 16, bold: true, color: UiKit.Navy);
             cost.shadow = false;
-            var caption = UiKit.Label(o, "Caption", "", 4, 62, BattleLayout.AttackWidth - 8, 26, size: 16, bold: true,
+            var caption = UiKit.Label(o, "Caption", "", 6, 53, BattleLayout.AttackWidth - 12, 40, size: 16, bold: true,
                 color: special ? UiKit.Navy : UiKit.TextWhite);
+            caption.wrap = true;
             caption.shadow = !special;
             button.interactable = false;
             var index = k;

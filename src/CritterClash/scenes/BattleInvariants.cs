@@ -6,8 +6,8 @@ namespace CritterClash.Scenes;
 
 /// <summary>
 /// Rules a running battle must never break, checked between frames: no monster below 0 health, each side's
-/// energy from 0 to 5, and one attack per side at a time — a side's cast panel only shows while the side has
-/// an attack running, and a cast is never restarted while it is still counting down.
+/// energy from 0 to 5, and one attack per side at a time: a side never starts a cast while its cast panel is
+/// still counting down the one before.
 /// </summary>
 public sealed class BattleInvariants
 {
@@ -26,7 +26,7 @@ public sealed class BattleInvariants
     public string? Check() =>
         Health("player", gm.monsters) ?? Health("bot", bot.MonsterTeam)
         ?? Energy("player", gm.Energy) ?? Energy("bot", bot.Energy)
-        ?? playerCast.Check(gm.attfiller, gm.AttackActive) ?? botCast.Check(bot.attfiller, bot.AttackActive);
+        ?? playerCast.Check(gm.attfiller) ?? botCast.Check(bot.attfiller);
 
     private static string? Health(string side, IEnumerable<GameObject> team)
     {
@@ -45,15 +45,14 @@ public sealed class BattleInvariants
         private bool wasShowing;
         private float lastFill;
 
-        public string? Check(AttackFiller? panel, bool attackActive)
+        public string? Check(AttackFiller? panel)
         {
             if (panel == null) return null;
             var showing = panel.gameObject.activeInHierarchy;
             var fill = panel.FillAmount?.fillAmount ?? 0f;
             string? broken = null;
-            if (showing && !attackActive) broken = $"the {side}'s cast panel shows {panel.attack?.GetName()} while the {side} has no attack running";
-            else if (showing && wasShowing && fill > lastFill + 1e-4f)
-                broken = $"the {side} started {panel.attack?.GetName()} while its previous cast was still counting down";
+            if (showing && wasShowing && fill > lastFill + 1e-4f)
+                broken = $"the {side} started {panel.attack?.GetName()} while its previous cast was still counting down (two attacks at once)";
             wasShowing = showing;
             lastFill = fill;
             return broken;

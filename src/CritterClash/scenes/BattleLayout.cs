@@ -25,9 +25,11 @@ internal static class BattleLayout
     /// <summary>Projectiles of the two sides cross about halfway between the monsters.</summary>
     public static Vector2 Crossing => new((PlayerPlatform.X + BotPlatform.X) / 2f, (PlayerPlatform.Y + BotPlatform.Y) / 2f - 90f);
 
-    // Info panels next to their monsters, the cast panel under each, the effect timers beside each.
-    public static readonly Rect PlayerInfo = new(500, 396, 300, 104);
-    public static readonly Rect BotInfo = new(470, 92, 300, 104);
+    // Info panels next to their monsters and clear of the line the moves fly along. The bot's cast panel and
+    // effect timers go under its info panel; the player's, with the attack buttons close below, beside it.
+    public static readonly Rect PlayerInfo = new(500, 480, 300, 108);
+    public static readonly Rect BotInfo = new(560, 92, 300, 108);
+    public static readonly Rect PlayerCast = new(808, 480, 300, 64);
     public const float CastHeight = 64;
     public const float PanelGap = 4;
     public const float TimerIcon = 44;
@@ -48,8 +50,8 @@ internal static class BattleLayout
     public static readonly Rect BotSwitch = new(BotBenchOrigin.X, 76, 5 * BotBenchSize + 4 * BenchGap, 50);
 
     // Bottom row: energy in the centre, the five attack buttons at the right.
-    public static readonly Rect Energy = new(390, 630, 334, 80);
-    public const float AttackWidth = 100;
+    public static readonly Rect Energy = new(380, 634, 268, 78);
+    public const float AttackWidth = 116;
     public const float AttackHeight = 100;
     public const float AttackGap = 6;
     public static readonly Vector2 AttackOrigin = new(Camera.ScreenWidth - 16 - 5 * AttackWidth - 4 * AttackGap, 612);

@@ -7,12 +7,10 @@ namespace CritterClash.Scenes;
 /// <summary>Builders of the battle's panels: info, cast, switch, effect timers, energy, log, countdown and pause.</summary>
 internal static class BattlePanels
 {
-    public const float InfoHeight = 108;
-
     /// <summary>Type badge, name, "Lvl: N", the health bar and "57/120".</summary>
     public static ActiveMonsterInfoFiller Info(GameObject canvas, string name, Rect at)
     {
-        var panel = UiKit.Panel(canvas, name, at.x, at.y, at.width, InfoHeight).gameObject;
+        var panel = UiKit.Panel(canvas, name, at.x, at.y, at.width, at.height).gameObject;
         var inner = at.width - 28;
         var badgeImage = UiKit.Picture(panel, "TypeBadge", null, 14, 12, 32, 32);
         badgeImage.preserveAspect = true;
@@ -88,24 +86,25 @@ internal static class BattlePanels
     /// <summary>The energy number beside five pips; each pip's socket holds the refill that fills while the next point comes.</summary>
     public static EnergyParts Energy(GameObject canvas, Rect at)
     {
+        const float pip = 36, gap = 4, left = 62;
         var panel = UiKit.Panel(canvas, "Energy", at.x, at.y, at.width, at.height).gameObject;
-        var number = UiKit.Label(panel, "EnergyText", "0", 12, 8, 58, at.height - 18, size: 44, bold: true, color: UiKit.Energy);
+        var number = UiKit.Label(panel, "EnergyText", "0", 10, 8, 50, at.height - 18, size: 42, bold: true, color: UiKit.Energy);
         number.bestFit = false;
-        UiKit.Label(panel, "Caption", "ENERGY", 80, 8, 200, 20, size: 16, bold: true, color: UiKit.Muted, alignment: TextAnchor.MiddleLeft);
+        UiKit.Label(panel, "Caption", "ENERGY", left, 6, 5 * pip + 4 * gap, 20, size: 16, bold: true, color: UiKit.Muted, alignment: TextAnchor.MiddleLeft);
         var refills = new Image[5];
         var pips = new Image[5];
         for (var k = 0; k < 5; k++)
         {
-            var socket = UiKit.Picture(panel, "Socket" + k, "ui/pip-empty", 80 + k * 46, 30, 38, 38).gameObject;
+            var socket = UiKit.Picture(panel, "Socket" + k, "ui/pip-empty", left + k * (pip + gap), 28, pip, pip).gameObject;
             var refill = UiKit.Picture(UiKit.Fill(socket, "Refill"), "ui/pip", UiKit.Energy.WithAlpha(0.55f));
             refill.type = ImageType.Filled;
             refill.fillMethod = FillMethod.Vertical;
             refill.fillAmount = 0;
             refill.gameObject.SetActive(false);
             refills[k] = refill;
-            var pip = UiKit.Picture(UiKit.Fill(socket, "Pip"), "ui/pip");
-            pip.gameObject.SetActive(false);
-            pips[k] = pip;
+            var lit = UiKit.Picture(UiKit.Fill(socket, "Pip"), "ui/pip");
+            lit.gameObject.SetActive(false);
+            pips[k] = lit;
         }
         return new EnergyParts(number, refills, pips);
     }
@@ -113,9 +112,10 @@ internal static class BattlePanels
     public static BattleLog Log(GameObject canvas, Rect at)
     {
         var panel = UiKit.Panel(canvas, "BattleLog", at.x, at.y, at.width, at.height).gameObject;
-        panel.GetComponent<Image>()!.color = Color4.White.WithAlpha(0.85f);
+        panel.GetComponent<Image>()!.color = Color4.White.WithAlpha(0.8f);
+        UiKit.Label(panel, "Heading", "BATTLE LOG", 16, 10, at.width - 32, 20, size: 16, bold: true, color: UiKit.Muted, alignment: TextAnchor.MiddleLeft);
         var log = panel.AddComponent<BattleLog>();
-        log.text = UiKit.Label(panel, "Lines", "", 16, 12, at.width - 32, at.height - 26, size: 17, color: UiKit.TextWhite, alignment: TextAnchor.UpperLeft);
+        log.text = UiKit.Label(panel, "Lines", "", 16, 34, at.width - 32, at.height - 48, size: 16, color: UiKit.TextWhite, alignment: TextAnchor.UpperLeft);
         return log;
     }
 

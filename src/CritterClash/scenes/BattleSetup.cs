@@ -68,17 +68,17 @@ public static class BattleSetup
 
         // The bot: info panel left of its monster, cast panel under it, effect timers under that; bench along the top.
         var botInfo = BattlePanels.Info(canvas, "BotInfo", BattleLayout.BotInfo);
-        var botCastAt = Under(BattleLayout.BotInfo, BattlePanels.InfoHeight, BattleLayout.CastHeight);
+        var botCastAt = Under(BattleLayout.BotInfo, BattleLayout.CastHeight);
         var botCast = BattlePanels.Cast(canvas, "BotCast", botCastAt, BotCastColour);
         BattlePanels.TimerRow(canvas, Attack.BotTimerRow, botCastAt.xMax - 6, botCastAt.yMax + BattleLayout.PanelGap, 6, rightToLeft: true);
         var botSwitch = BattlePanels.Switch(canvas, "BotSwitch", BattleLayout.BotSwitch);
         var botBenchView = BattleControls.Bench(canvas, "BotBench", botBench, BattleLayout.BotBenchCentre, BattleLayout.BotBenchSize, botSwitch, onTap: null);
         botBenchView.View.bot = bot;
 
-        // The player: info panel right of its monster, cast panel under it, effect timers beside it.
+        // The player: info panel right of its monster, cast panel beside it, effect timers under that.
         var playerInfo = BattlePanels.Info(canvas, "PlayerInfo", BattleLayout.PlayerInfo);
-        var playerCast = BattlePanels.Cast(canvas, "PlayerCast", Under(BattleLayout.PlayerInfo, BattlePanels.InfoHeight, BattleLayout.CastHeight), PlayerCastColour);
-        BattlePanels.TimerRow(canvas, Attack.PlayerTimerRow, BattleLayout.PlayerInfo.xMax + 8, BattleLayout.PlayerInfo.y + 30, 6, rightToLeft: false);
+        var playerCast = BattlePanels.Cast(canvas, "PlayerCast", BattleLayout.PlayerCast, PlayerCastColour);
+        BattlePanels.TimerRow(canvas, Attack.PlayerTimerRow, BattleLayout.PlayerCast.x + 6, BattleLayout.PlayerCast.yMax + BattleLayout.PanelGap, 6, rightToLeft: false);
         var playerSwitch = BattlePanels.Switch(canvas, "PlayerSwitch", BattleLayout.PlayerSwitch);
         var playerBenchView = BattleControls.Bench(canvas, "PlayerBench", playerBench, BattleLayout.PlayerBenchCentre, BattleLayout.PlayerBenchSize,
             playerSwitch, onTap: gm.MonsterHolderClicked);
@@ -176,8 +176,7 @@ public static class BattleSetup
         };
     }
 
-    private static Rect Under(Rect panel, float panelHeight, float height) =>
-        new(panel.x, panel.y + panelHeight + BattleLayout.PanelGap, panel.width, height);
+    private static Rect Under(Rect panel, float height) => new(panel.x, panel.yMax + BattleLayout.PanelGap, panel.width, height);
 
     private static GameObject BattleCamera(Scene scene, out Camera camera)
     {

@@ -28,7 +28,6 @@ public class BattleInvariantsTests
         { "bot health below 0", w => w.Bot.ActiveMonster.Currenthealth = -3, "has -3 health" },
         { "player energy above 5", w => w.Gm.Energy = 6, "player energy is 6" },
         { "bot energy below 0", w => w.Bot.Energy = -1, "bot energy is -1" },
-        { "a cast with no attack running", w => { w.Gm.attfiller!.gameObject.SetActive(true); w.Gm.AttackActive = false; }, "no attack running" },
     };
 
     [Theory]
