@@ -1,6 +1,5 @@
 using CritterClash.Engine;
 using CritterClash.Model;
-using CritterClash.Platform;
 
 namespace CritterClash.Profile;
 
@@ -97,8 +96,7 @@ public sealed partial class Player
             Marker(SelectedInt)?.SetActive(false);
             SelectedInt = 0;
             SetTeam();
-            this.PlaySound("button");
-        }
+            }
         else if (n >= 0 && n < usingMonsters.Count)
         {
             OpenCard(usingMonsters[n]);

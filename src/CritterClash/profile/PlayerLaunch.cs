@@ -73,7 +73,6 @@ public sealed partial class Player
         if (SelectedMonster != -1 && SelectedMonster < Actives.Length) Actives[SelectedMonster]?.SetActive(false);
         if (sel >= 0 && sel < Actives.Length) Actives[sel]?.SetActive(true);
         SelectedMonster = sel;
-        this.PlaySound("button");
     }
 
     /// <summary>Creates and saves the profile: the typed name as it stands, 100 gold and the chosen starter in slot 0.</summary>
@@ -106,7 +105,6 @@ public sealed partial class Player
         this.Store().SetInt(FlowKeys.StartGameRightAway, 0);
         LoaderBeforeGame?.SetActive(true);
         Invoke(PlayGame, 1f);
-        this.PlaySound("button");
     }
 
     public bool IsLaunching => launching;

@@ -1,6 +1,5 @@
 using CritterClash.Engine;
 using CritterClash.Model;
-using CritterClash.Platform;
 
 namespace CritterClash.Profile;
 
@@ -170,7 +169,6 @@ public sealed class SetTheCardForMonster : Behaviour
         SlotMarker(SelectedInt)?.SetActive(false);
         SelectedInt = -1;
         player?.saveData();
-        this.PlaySound("button");
     }
 
     public void ClickedOnAttack(Attack attack)
