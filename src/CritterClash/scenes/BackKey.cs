@@ -19,6 +19,7 @@ public sealed class BackKey : Behaviour
         {
             if (!panel.activeInHierarchy) continue;
             close();
+            if (panel.activeInHierarchy) return;
             Scene.Host.Sound.Play(ClickCue.Cue);
             return;
         }

@@ -67,6 +67,9 @@ public static class MenuScene
     private static void BackKeys(GameObject canvas, Player player, CardParts card, ShopParts shop, SettingsParts settings)
     {
         var back = canvas.AddComponent<BackKey>();
+        // The evolution closes by itself and the loader stays until the battle shows: Escape waits for them.
+        back.panels.Add((player.LoaderBeforeGame!, () => { }));
+        back.panels.Add((shop.Evolution, () => { }));
         back.panels.Add((card.AttackInfo.gameObject, card.Card.ExitAttackPanel));
         back.panels.Add((shop.AreYouSure, () => shop.AreYouSure.SetActive(false)));
         back.panels.Add((shop.BuyPoints, () => shop.BuyPoints.SetActive(false)));

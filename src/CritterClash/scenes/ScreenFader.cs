@@ -20,9 +20,11 @@ public sealed class ScreenFader : Behaviour
     /// <summary>How opaque the veil is now, 0 to 1.</summary>
     public float Alpha => veil is { enabled: true } v ? v.color.a : 0f;
 
+    /// <summary>The scene itself fades in when it starts (the menu coming back after a battle).</summary>
     protected override void Start()
     {
         foreach (var s in screens) wasOpen[s] = s.activeInHierarchy;
+        left = duration;
     }
 
     protected override void Update()

@@ -113,6 +113,20 @@ public class MenuSceneScreensTests
     }
 
     [Fact]
+    public void Escape_waits_while_an_evolution_shows()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 7, "n", 8) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.Refs.Collection.Slots[0]);
+        menu.Tap(menu.Refs.Card.LevelUp);
+
+        menu.World.Action(BackKey.Action);
+
+        Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
+        Assert.True(menu.Visible(menu.Refs.Card.Panel));
+    }
+
+    [Fact]
     public void The_profile_object_and_its_monsters_stand_far_from_every_camera()
     {
         var menu = Menu();
