@@ -196,6 +196,23 @@ public class MenuSceneShopTests
     }
 
     [Fact]
+    public void Level_up_at_the_top_level_keeps_the_level_and_still_saves()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 20, "n", 16) }, new[] { 0 });
+        var store = (Support.RecordingStore)menu.Store;
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.Refs.Collection.Slots[0]);
+        var batches = store.Batches;
+
+        menu.Tap(menu.Refs.Card.LevelUp);
+
+        Assert.False(menu.Visible(menu.Refs.Shop.BuyPoints));
+        Assert.Equal("Level: 20", menu.Refs.Card.Card.leveltext!.text);
+        Assert.Equal(16, menu.Owned(0).points);
+        Assert.Equal(batches + 1, store.Batches);
+    }
+
+    [Fact]
     public void An_evolution_shows_for_4_seconds_and_the_card_changes_after_1_5()
     {
         var menu = WithProfile(100, 0, new[] { (Fire, 7, "n", 8) }, new[] { 0 });
