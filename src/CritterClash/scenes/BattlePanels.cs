@@ -136,10 +136,10 @@ internal static class BattlePanels
         var shade = UiKit.Fill(canvas, "PausePanel");
         var dim = UiKit.Picture(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
         dim.raycastTarget = true;
-        var box = UiKit.Panel(shade, "Box", 440, 210, 400, 290).gameObject;
-        UiKit.Label(box, "Title", "PAUSED", 20, 26, 360, 56, size: UiKit.TitleText, bold: true);
-        UiKit.Label(box, "Hint", "Press Esc or P to carry on", 20, 88, 360, 30, size: 18, color: UiKit.Muted);
-        var resume = UiKit.TextButton(box, "ResumeButton", "primary", "RESUME", 60, 150, 280, 80, size: 32);
+        var box = UiKit.Panel(shade, "Box", 440, 190, 400, 260).gameObject;
+        UiKit.Label(box, "Title", "PAUSED", 20, 22, 360, 56, size: UiKit.TitleText, bold: true);
+        UiKit.Label(box, "Hint", "Press Esc or P to carry on", 20, 80, 360, 30, size: 18, color: UiKit.Muted);
+        var resume = UiKit.TextButton(box, "ResumeButton", "primary", "RESUME", 60, 132, 280, 80, size: 32);
         shade.SetActive(false);
         return new PauseParts(shade, resume);
     }

@@ -1,5 +1,4 @@
 using CritterClash.Battle;
-using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Profile;
 
@@ -15,15 +14,8 @@ public static class QuickBattle
     public const int TeamSize = 3;
     public const int TeamLevel = 6;
 
-    // The shipped roster and arenas are read once; their templates are assets that every rebuild copies from.
-    private static readonly Lazy<(GameObject[] Roster, List<Arena> Arenas)> Shipped = new(() =>
-    {
-        var content = ContentLoader.LoadShipped();
-        return (RosterBuilder.Build(content), ArenaBuilder.Build(content));
-    });
-
-    /// <summary>Builds the quick battle from the game's own content. A broken content file throws <see cref="ContentException"/>.</summary>
-    public static void Build(Scene scene) => Build(scene, Shipped.Value.Roster, Shipped.Value.Arenas);
+    /// <summary>Builds the quick battle from the game's own content. A broken content file throws <see cref="Content.ContentException"/>.</summary>
+    public static void Build(Scene scene) => Build(scene, GameScenes.Shipped.Value.Roster, GameScenes.Shipped.Value.Arenas);
 
     /// <summary>Builds the quick battle into <paramref name="scene"/> from the given roster templates and arenas.</summary>
     public static QuickBattleScene Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas)
