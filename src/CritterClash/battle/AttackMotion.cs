@@ -24,7 +24,8 @@ public enum MotionPath
 /// reaches the foe at <see cref="ArrivalShare"/> of the attack's duration and flies on past it when it misses.
 /// Damage over time lands by its own timer at the end of the duration, so its flight stops just short of the foe's
 /// contact area until then (a touch would land it a second time); once landed it settles on the foe as an aura
-/// that no longer touches anything. Everything follows game time, frame by frame.
+/// that no longer touches anything. A move that stays on its own monster touches nothing. Flying objects and charges turn to face the foe (their pictures point right).
+/// Everything follows game time, frame by frame.
 /// </summary>
 public sealed class AttackMotion : Behaviour
 {
@@ -38,6 +39,7 @@ public sealed class AttackMotion : Behaviour
 
     private Vector3 homePosition;
     private Vector3 homeScale = Vector3.One;
+    private Quaternion homeRotation = Quaternion.Identity;
     private Attack? att;
     private MotionPath path;
     private bool timedEffect;
@@ -67,6 +69,7 @@ public sealed class AttackMotion : Behaviour
     {
         homePosition = gameObject.localPosition;
         homeScale = gameObject.localScale;
+        homeRotation = gameObject.localRotation;
     }
 
     protected override void OnEnable()
@@ -80,12 +83,16 @@ public sealed class AttackMotion : Behaviour
         if (att == null) return;
 
         path = PathOf(att);
+        // A move that stays on its own monster never lands by contact: a foe charging into it must not count as hit by a shield.
+        if (path == MotionPath.Stay && Contact is { } own) own.enabled = false;
         timedEffect = att.Effect && !att.effect.Stun;
         duration = MathF.Max(att.GetDurationTime(), 0.1f);
         var foe = FoeSlot(att);
         if (foe != null) target = ContactPoint(foe);
         waitPoint = WaitPoint(foe);
 
+        if (path is MotionPath.Fly or MotionPath.Charge && target != start)
+            gameObject.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(target.Y - start.Y, target.X - start.X));
         if (path == MotionPath.Charge && att.monster != null)
         {
             mover = att.monster.gameObject;
@@ -106,6 +113,7 @@ public sealed class AttackMotion : Behaviour
     {
         gameObject.localPosition = homePosition;
         gameObject.localScale = homeScale;
+        gameObject.localRotation = homeRotation;
         if (Contact is { } contact) contact.enabled = true;
         if (mover != null && mover.Parent == moverParent) mover.localPosition = moverHome;
         mover = null;

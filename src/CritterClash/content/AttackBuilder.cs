@@ -56,7 +56,7 @@ internal static class AttackBuilder
         obj.AddComponent<CircleCollider2D>().radius = MonsterLook.FxRadius(path);
         var picture = obj.AddComponent<SpriteRenderer>();
         picture.sprite = new Sprite(ArtKeys.Fx(data.Fx, data.Type));
-        picture.size = new Vector2(MonsterLook.FxSize(path));
+        picture.size = MonsterLook.FxPicture(path, data.Fx);
         picture.sortingOrder = MonsterLook.AttackOrder;
         obj.AddComponent<AttackMotion>();
         obj.SetActive(false);

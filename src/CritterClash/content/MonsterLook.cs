@@ -31,19 +31,34 @@ public static class MonsterLook
     /// <summary>Drawn size of an attack object for its path.</summary>
     public static float FxSize(MotionPath path) => path switch
     {
-        MotionPath.Fly => 8f,
+        MotionPath.Fly => 10f,
         MotionPath.Charge => 24f,
         MotionPath.Grow => 14f,
         _ => 26f,
     };
 
     /// <summary>
-    /// Contact radius of an attack object. One that stays on its monster is half the body's, so a blow
-    /// coming in touches the monster before it touches the move the monster is showing.
+    /// Drawn size of an attack object: square for most looks; a beam and a quake are wide pictures
+    /// (about 16:3 and 12:5), so they keep their shape and reach further than they are tall.
+    /// </summary>
+    public static Vector2 FxPicture(MotionPath path, FxLook look)
+    {
+        var side = FxSize(path);
+        return look switch
+        {
+            FxLook.Beam => new Vector2(side * 2.5f, side * 2.5f * 3f / 16f),
+            FxLook.Quake => new Vector2(side * 1.7f, side * 1.7f * 5f / 12f),
+            _ => new Vector2(side),
+        };
+    }
+
+    /// <summary>
+    /// Contact radius of an attack object. A charge reaches as far as the body it carries; one that stays on
+    /// its monster is switched off while it shows (see <see cref="AttackMotion"/>) and is kept inside the body.
     /// </summary>
     public static float FxRadius(MotionPath path) => path switch
     {
-        MotionPath.Fly => 2.5f,
+        MotionPath.Fly => 3f,
         MotionPath.Charge => BodyRadius,
         MotionPath.Grow => 4f,
         _ => BodyRadius / 2f,

@@ -27,6 +27,9 @@ public class AttackMotionTests
         var shot = field.Use(attack);
         var d = attack.GetDurationTime();
         var distances = new List<float>();
+        var line = Vector2.Normalize(Body(foe) - Body(user));
+        var facing = Vector3.Transform(Vector3.UnitX, shot.localRotation);
+        Assert.Equal(line, new Vector2(facing.X, facing.Y), new Vector2Comparer());
 
         var landed = field.RunUntil(d, () =>
         {
@@ -39,7 +42,8 @@ public class AttackMotionTests
         Assert.Contains("3", field.Log);
         Assert.False(attack.IsInvoking(nameof(Attack.CanceledAttack)));
         Assert.True(distances.Zip(distances.Skip(1)).All(p => p.Second < p.First), "the shot closes in on the foe every frame");
-        Assert.Equal(Body(user), Flat(shot.position) + Vector2.Zero, new Vector2Comparer());
+        Assert.Equal(Body(user), Flat(shot.position), new Vector2Comparer());
+        Assert.Equal(Quaternion.Identity, shot.localRotation);
     }
 
     [Fact]
@@ -125,6 +129,7 @@ public class AttackMotionTests
         Assert.Equal(Vector3.One, quake.localScale);
     }
 
+    /// <summary>It touches nothing, so a foe that charges into it is not taken for a hit by the shield.</summary>
     [Fact]
     public void A_defence_stays_on_its_monster_pulsing_until_its_duration_ends()
     {
@@ -133,11 +138,13 @@ public class AttackMotionTests
         var shield = field.Use(attack);
         var d = attack.GetDurationTime();
         var scales = new List<float>();
+        var contact = shield.GetComponent<Collider2D>()!;
 
         field.RunUntil(d + Frame, () =>
         {
             if (shield.activeSelf)
             {
+                Assert.False(contact.enabled);
                 Assert.Equal(Body(field.Player), Flat(shield.position), new Vector2Comparer());
                 scales.Add(shield.localScale.X);
             }
@@ -148,6 +155,7 @@ public class AttackMotionTests
         Assert.InRange(scales.Min(), 1f - AttackMotion.PulseDepth - 1e-4f, 0.99f);
         Assert.InRange(scales.Max(), 1.01f, 1f + AttackMotion.PulseDepth + 1e-4f);
         Assert.Equal(Vector3.One, shield.localScale);
+        Assert.True(contact.enabled);
     }
 
     /// <summary>

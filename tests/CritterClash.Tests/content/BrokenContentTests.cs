@@ -31,7 +31,7 @@ public class BrokenContentTests
     [InlineData(M, "kinds[4].EvolutionLevels=[14, 7]", "monsters.json: kind 4 \"Pebbit\": EvolutionLevels 14, 7 must rise: the first evolution comes before the second")]
     [InlineData(M, "kinds[0].attacks[1].LevelAvailable=2", "monsters.json: kind 0 \"Kindlepup\", attack 1 \"Tumble Tackle\": LevelAvailable 2 must be 1, since every new monster starts with attacks 0 to 2")]
     [InlineData(M, "kinds[0].attacks[3].LevelAvailable=9", "monsters.json: kind 0 \"Kindlepup\", attack 3 \"Flash Bark\": LevelAvailable 9 is above 4, where attack 3 joins by itself")]
-    [InlineData(M, "kinds[8].attacks[5]=-; kinds[8].attacks[4]=-", "monsters.json: kind 8 \"Jabbit\": attacks has 4 entries but a kind needs at least 5")]
+    [InlineData(M, "kinds[8].attacks[5]=-; kinds[8].attacks[4]=-", "monsters.json: kind 8 \"Pawnch\": attacks has 4 entries but a kind needs at least 5")]
     [InlineData(M, "kinds[10].names[1]=\"Scorchound\"", "monsters.json: kind 10 \"Scalecub\": names[1] \"Scorchound\" is already used by kind 0")]
     [InlineData(M, "kinds[3].attacks[4].name=\"Static Nip\"", "monsters.json: kind 3 \"Zapmite\", attack 4 \"Static Nip\": name is already used by attack 0")]
     // flags and the records they need

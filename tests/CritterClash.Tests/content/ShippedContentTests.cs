@@ -14,7 +14,7 @@ public class ShippedContentTests
         string[] shipped =
         {
             "Kindlepup", "Puddlefin", "Sprigling", "Zapmite", "Pebbit", "Breezlet",
-            "Snoblet", "Cogling", "Jabbit", "Noodrake", "Scalecub", "Gillwyrm",
+            "Snoblet", "Cogling", "Pawnch", "Noodrake", "Scalecub", "Gillwyrm",
         };
         Assert.Equal(shipped, Shipped.Kinds.Take(shipped.Length).Select(k => k.Names[0]));
     }
