@@ -1,4 +1,3 @@
-using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Engine;
 
@@ -35,6 +34,4 @@ public sealed class SimulatedPlayer
         return pick;
     }
 
-    /// <summary>Where the tap of button <paramref name="k"/> lands, for tests.</summary>
-    public static Vector2 ButtonCentre(AttacksFiller panel, int k) => panel.Attacks[k].GetComponent<RectTransform>()!.ScreenRect.center;
 }

@@ -1,0 +1,53 @@
+using CritterClash.Model;
+using CritterClash.Scenes;
+
+namespace CritterClash.Tests.Scenes;
+
+public class DamageNumbersTests
+{
+    private readonly QuickBattleWorld q = new QuickBattleWorld().Started();
+
+    public enum Hit { Neutral, Strong, Weak, Heal }
+
+    [Theory]
+    [InlineData(Hit.Neutral, "-10", null)]
+    [InlineData(Hit.Strong, "-13", DamageNumbers.StrongLabel)]
+    [InlineData(Hit.Weak, "-8", DamageNumbers.WeakLabel)]
+    [InlineData(Hit.Heal, "+10", null)]
+    public void A_hit_rises_over_the_monster_as_a_number_with_its_matchup_then_fades_away(Hit hit, string number, string? label)
+    {
+        var foe = q.Bot.ActiveMonster;
+        var type = hit switch
+        {
+            Hit.Strong => foe.strongTypes[0],
+            Hit.Weak => foe.weakTypes[0],
+            _ => MonsterType.Normal,
+        };
+        q.World.Frames(1);
+
+        q.Rig.Referee.DmgToBot(hit == Hit.Heal ? -10 : 10, type);
+        q.World.Frames(1);
+
+        Assert.Equal(new[] { (number, label) }, q.Rig.DamageNumbers.Showing);
+        q.World.RunFor(DamageNumbers.Lifetime);
+        Assert.Empty(q.Rig.DamageNumbers.Showing);
+    }
+
+    [Fact]
+    public void Numbers_stand_over_the_monster_that_was_hit_and_rise()
+    {
+        q.Rig.Referee.DmgToPlayer(10, MonsterType.Normal);
+        q.World.Frames(1);
+        var popup = q.Rig.DamageNumbers.layer!.Children.Single();
+        var camera = q.Rig.Camera.GetComponent<CritterClash.Engine.Camera>()!;
+        var monster = camera.WorldToScreen(q.Gm.ActiveMonster.gameObject.position);
+        var first = popup.GetComponent<CritterClash.Engine.RectTransform>()!.ScreenRect;
+
+        q.World.RunFor(0.4f);
+        var later = popup.GetComponent<CritterClash.Engine.RectTransform>()!.ScreenRect;
+
+        Assert.InRange(first.center.X - monster.X, -60, 60);
+        Assert.True(first.center.Y < monster.Y, "the number starts above the monster's middle");
+        Assert.True(later.y < first.y - 20, "the number rises");
+    }
+}
