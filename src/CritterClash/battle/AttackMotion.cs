@@ -61,8 +61,6 @@ public sealed class AttackMotion : Behaviour
 
     public static MotionPath PathOf(Attack a) => PathFor(a.MoveMonster, a.Shake, a.Def, a.invincable, a.powerup, a.showAttack);
 
-    public MotionPath Path => path;
-
     private Collider2D? Contact => gameObject.GetComponent<Collider2D>();
 
     protected override void Awake()

@@ -32,9 +32,9 @@ public static class MonsterLook
     public static float FxSize(MotionPath path) => path switch
     {
         MotionPath.Fly => 10f,
-        MotionPath.Charge => 24f,
+        MotionPath.Charge => 18f,
         MotionPath.Grow => 14f,
-        _ => 26f,
+        _ => 18f,
     };
 
     /// <summary>
