@@ -6,7 +6,7 @@ namespace CritterClash.Battle;
 /// <summary>
 /// Sits on an attack object and decides what a contact means: a projectile lands on the first monster it
 /// touches other than its own, a charge lands only on a monster, a projectile meeting an opposing projectile
-/// is cancelled (unless it is a show attack or the other is invincible), and two projectiles meeting flash.
+/// is cancelled (unless it is a show attack or the other is invincible), and two opposing projectiles meeting flash.
 /// </summary>
 public sealed class DetectTriggers : Behaviour
 {
@@ -37,16 +37,20 @@ public sealed class DetectTriggers : Behaviour
             {
                 Scene?.Log.Write("2" + other.name);
                 var theirs = other.GetComponent<DetectTriggers>();
-                if (theirs?.att != null && !theirs.att.GetInvincable()) att.CanceledAttack();
+                if (Opposing(theirs) && !theirs!.att!.GetInvincable()) att.CanceledAttack();
             }
         }
 
         if (!att.ReturnMoveMonster() && !isMonster)
         {
             var theirs = other.GetComponent<DetectTriggers>();
-            if (theirs?.att != null && !theirs.att.ReturnMoveMonster()) ShowHitFlash();
+            if (Opposing(theirs) && !theirs!.att!.ReturnMoveMonster()) ShowHitFlash();
         }
     }
+
+    /// <summary>Whether the other attack object shows an attack of the other side (front view is the bot's side); a side's own objects pass through each other.</summary>
+    private bool Opposing(DetectTriggers? theirs) =>
+        theirs?.att?.GetMonster() is { } their && att?.GetMonster() is { } mine && their.Front != mine.Front;
 
     private void ShowHitFlash()
     {

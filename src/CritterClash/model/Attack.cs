@@ -157,6 +157,8 @@ public sealed class Attack : Behaviour
             return;
         }
         m.gameObject.tag = BattleTags.Monster;
+        // One use lands once: a contact that lands it first withdraws its own landing by time.
+        CancelInvoke(nameof(UseAttack));
         if (Effect)
         {
             CancelInvoke(nameof(CanceledAttack));
@@ -174,24 +176,31 @@ public sealed class Attack : Behaviour
             TurnAnimationOff();
         }
 
-        if (bot is { AttackActive: true }) bot.AttackFinished();
-        else if (player is { AttackActive: true }) player.AttackFinished();
+        if (RunsFor(bot)) bot!.AttackFinished();
+        else if (RunsFor(player)) player!.AttackFinished();
     }
+
+    // A use reports only to a side that is running this very attack: a late landing or end of an earlier
+    // use never finishes or stops the side's next attack.
+    private bool RunsFor(BotGenerator? side) => side is { AttackActive: true } && side.ActiveAttack == this;
+
+    private bool RunsFor(GamePlayer? side) => side is { AttackActive: true } && side.currentAttack == this;
 
     /// <summary>The attack ends without landing: no damage, and the energy is not returned.</summary>
     public void CanceledAttack()
     {
         if (monster != null && monster.Currenthealth > 0) monster.gameObject.tag = BattleTags.Monster;
+        CancelInvoke(nameof(UseAttack));
         AttackTurnOff();
         TurnAnimationOff();
-        if (bot is { AttackActive: true })
+        if (RunsFor(bot))
         {
-            bot.StopTheAttack();
+            bot!.StopTheAttack();
             bot = null;
         }
-        else if (player is { AttackActive: true })
+        else if (RunsFor(player))
         {
-            player.StopTheAttack();
+            player!.StopTheAttack();
             player = null;
         }
     }
@@ -242,8 +251,8 @@ public sealed class Attack : Behaviour
     public void LosePowerUp() => PowerUp.Times -= 1;
 
     private BattleSide? RunningSide() =>
-        bot is { AttackActive: true } ? BattleSide.Bot
-        : player is { AttackActive: true } ? BattleSide.Player
+        RunsFor(bot) ? BattleSide.Bot
+        : RunsFor(player) ? BattleSide.Player
         : null;
 
     private TimersManager? TimerRow(BattleSide side) =>

@@ -177,7 +177,7 @@ public class AttackTimingTests
     }
 
     [Fact]
-    public void A_show_attack_plays_out_its_duration_after_landing_and_its_end_stops_a_later_attack_then_running()
+    public void A_show_attack_plays_out_its_duration_after_landing_and_its_end_leaves_a_later_attack_running()
     {
         var f = new BattleFixture()
             .WithTeam((With("Hero", 100, new AttackSpec("beam") { ShowAttack = true, Energy = 0, Duration = 3f, Amount = 5 },
@@ -195,8 +195,8 @@ public class AttackTimingTests
         f.Gm.useAttack(1);
         f.RunFor(2.55f); // just past 3 s after the beam's use: its end arrives while the windup is cast
         AssertHidden(FieldObject(beam));
-        Assert.False(f.Gm.AttackActive);
-        AssertHidden(f.PlayerCast.gameObject);
+        Assert.True(f.Gm.AttackActive);
+        AssertShown(f.PlayerCast.gameObject);
         AssertHealth(f.BotMonster, 95);
     }
 

@@ -12,7 +12,7 @@ namespace CritterClash.Tests.Battle;
 /// <summary>What a contact of an attack object means.</summary>
 public class ContactRuleTests
 {
-    public enum Other { Foe, FoeOnBench, OwnMonster, Projectile, InvincibleProjectile, Charge }
+    public enum Other { Foe, FoeOnBench, OwnMonster, Projectile, InvincibleProjectile, Charge, OwnSideProjectile }
     public enum Outcome { Lands, Cancelled, Nothing }
 
     /// <summary>The bot's attacks, which it can never pay for; their objects stand in as the other side's projectiles.</summary>
@@ -39,10 +39,11 @@ public class ContactRuleTests
     [InlineData(false, true, Other.Charge, Outcome.Nothing, false, null)]
     [InlineData(true, false, Other.Projectile, Outcome.Nothing, false, null)]
     [InlineData(true, true, Other.InvincibleProjectile, Outcome.Nothing, false, null)]
+    [InlineData(false, false, Other.OwnSideProjectile, Outcome.Nothing, false, "2guard back")]
     public void A_contact_lands_cancels_or_passes(bool moveMonster, bool showAttack, Other other, Outcome outcome, bool flash, string? line)
     {
         var f = new BattleFixture()
-            .WithTeam((With("Hero", 100, new AttackSpec("hit") { MoveMonster = moveMonster, ShowAttack = showAttack, Duration = 5f }), 1), (Idle("Spare"), 1))
+            .WithTeam((With("Hero", 100, new AttackSpec("hit") { MoveMonster = moveMonster, ShowAttack = showAttack, Duration = 5f }, new AttackSpec("guard")), 1), (Idle("Spare"), 1))
             .WithBotKinds(With("Foe", 100, FoeAttacks), With("Reserve", 100, FoeAttacks))
             .Launch()
             .StartGame();
@@ -56,6 +57,7 @@ public class ContactRuleTests
             Other.OwnMonster => f.PlayerMonster.gameObject,
             Other.Projectile => FoeObject("spit"),
             Other.InvincibleProjectile => FoeObject("shell"),
+            Other.OwnSideProjectile => FieldObject(f.PlayerMonster.availableAttacks.Single(a => a.attackName == "guard")),
             _ => FoeObject("ram"),
         };
         var linesBefore = f.LogLines.Count;

@@ -13,7 +13,7 @@ public class TitleSceneTests
     public TitleSceneTests()
     {
         host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 1);
-        GameScenes.Register(host);
+        host.SceneManager.Register(GameScenes.First, TitleScene.Build);
         host.Start(GameScenes.First);
         host.Step(1 / 60f);
     }
