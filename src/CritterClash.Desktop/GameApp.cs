@@ -78,7 +78,7 @@ internal static class GameApp
             icon.Update();
             keys.Collect();
             // The settings panel shows the mode the fullscreen keys chose.
-            if (window.Update(keys)) settings.Fullscreen = window.IsFullscreen;
+            if (window.Update(keys)) host.Settings.Fullscreen = window.IsFullscreen;
             input.Feed(host.Input, window.Letterbox, keys, host.Scene.Ui.FocusedField != null);
             host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
             frames++;
