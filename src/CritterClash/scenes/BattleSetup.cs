@@ -14,9 +14,10 @@ namespace CritterClash.Scenes;
 /// </summary>
 public static class BattleSetup
 {
-    // Tuning of a battle. The bot refills a little slower than the player, which keeps early battles winnable.
+    // Tuning of a battle. Both sides refill at the same pace: the bot loses time waiting for the move it picked,
+    // so a player pressing moves at random still wins about three battles in four (see --simulate).
     public const float PlayerEnergyTime = 2f;
-    public const float BotEnergyTime = 2.2f;
+    public const float BotEnergyTime = 2.0f;
     public const int MaxEnergy = 5;
     public const float SwitchingTime = 1.5f;
     public const float DeadTime = 2f;
