@@ -2,6 +2,7 @@ using System.Data.Common;
 using CritterClash.Desktop.Audio;
 using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Platform;
@@ -38,6 +39,17 @@ internal static class GameApp
 
         using (store)
         {
+            // Broken game data stops the game before a window opens, with one line naming the file, entry and field.
+            try
+            {
+                _ = GameScenes.Shipped.Value;
+            }
+            catch (ContentException e)
+            {
+                Console.Error.WriteLine($"the game data is broken: {e.Message}");
+                return 1;
+            }
+
             var window = GameWindow.Open(options.Windowed, settings, log);
             if (window == null) return 1;
             using (window)
