@@ -52,8 +52,14 @@ public sealed class Scene
         objects.Add(obj);
     }
 
+    private readonly List<Collider2D> colliders = new();
+
+    /// <summary>Every contact area of the scene, active or not, in the order added.</summary>
+    internal IReadOnlyList<Collider2D> Colliders => colliders;
+
     internal void OnComponentAdded(Component c)
     {
+        if (c is Collider2D area) colliders.Add(area);
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
@@ -229,6 +235,7 @@ public sealed class Scene
             var set = doomed.ToHashSet();
             objects.RemoveAll(set.Contains);
             behaviours.RemoveAll(b => set.Contains(b.gameObject));
+            colliders.RemoveAll(c => set.Contains(c.gameObject));
             pendingStart.RemoveAll(b => set.Contains(b.gameObject));
         }
     }
@@ -242,6 +249,7 @@ public sealed class Scene
         Scheduler.Clear();
         Routines.Clear();
         behaviours.Clear();
+        colliders.Clear();
         pendingStart.Clear();
         pendingDestroy.Clear();
     }

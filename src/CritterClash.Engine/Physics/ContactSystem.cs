@@ -16,7 +16,7 @@ public sealed class ContactSystem
 
     internal void Step()
     {
-        var active = scene.FindObjectsOfType<Collider2D>().Where(c => c.enabled).ToArray();
+        var active = scene.Colliders.Where(c => c.enabled && !c.gameObject.IsDestroyed && c.gameObject.activeInHierarchy).ToArray();
         var now = new HashSet<(Collider2D, Collider2D)>();
         var begun = new List<(Collider2D, Collider2D)>();
         for (var i = 0; i < active.Length; i++)

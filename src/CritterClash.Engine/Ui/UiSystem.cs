@@ -20,7 +20,25 @@ public sealed class UiSystem
 
     internal UiSystem(Scene scene) => this.scene = scene;
 
-    public Button? HoveredButton { get; private set; }
+    private Button? hovered;
+    private long hoveredFrame = -1;
+
+    /// <summary>The button under the pointer this frame; worked out only when asked (the window asks, a headless run does not).</summary>
+    public Button? HoveredButton
+    {
+        get
+        {
+            var frame = scene.Clock.FrameCount;
+            if (hoveredFrame != frame)
+            {
+                hovered = ButtonAt(pointer);
+                hoveredFrame = frame;
+            }
+            return hovered;
+        }
+    }
+
+    private Vector2 pointer;
     /// <summary>The button held down under the pointer.</summary>
     public Button? PressedButton { get; private set; }
     public InputField? FocusedField { get; private set; }
@@ -91,7 +109,8 @@ public sealed class UiSystem
                     break;
             }
         }
-        HoveredButton = ButtonAt(input.pointerPosition);
+        pointer = input.pointerPosition;
+        hoveredFrame = -1;
         if (FocusedField != null)
         {
             if (!FocusedField.gameObject.activeInHierarchy) FocusedField = null;
