@@ -11,6 +11,7 @@ namespace CritterClash.Profile;
 public sealed partial class Player
 {
     public const int DragonPrice = 40;
+    public const int PriceStepBeyondTable = 6;
     public const float EvolutionShowTime = 4f;
     public const float EvolutionRefreshTime = 1.5f;
 
@@ -26,12 +27,14 @@ public sealed partial class Player
     public int NumberOfMonsters() =>
         availableMonsters.Count(o => o.GetComponent<Monster>()!.GetType() != nameof(MonsterType.Dragon));
 
-    /// <summary>The gem price of roster kind <paramref name="rosterIndex"/> now: 40 for a Dragon, else by the price index.</summary>
+    /// <summary>The gem price of roster kind <paramref name="rosterIndex"/> now: 40 for a Dragon, else by the price index (0, 2, 4, 6, 10, 14, 18, 24, 28, then 6 more for each further kind).</summary>
     public int PriceOf(int rosterIndex)
     {
         if (allMonsters[rosterIndex].GetComponent<Monster>()!.GetType() == nameof(MonsterType.Dragon)) return DragonPrice;
-        var index = Math.Min(NumberOfMonsters(), CostForMonster.Length - 1);
-        return CostForMonster[index];
+        var index = NumberOfMonsters();
+        if (index < CostForMonster.Length) return CostForMonster[index];
+        // Beyond the price table each further kind costs a few gems more than the last listed price.
+        return CostForMonster[^1] + PriceStepBeyondTable * (index - (CostForMonster.Length - 1));
     }
 
     public void setUpShop()

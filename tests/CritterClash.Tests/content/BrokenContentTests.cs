@@ -47,9 +47,9 @@ public class BrokenContentTests
     [InlineData(M, "kinds[0].attacks[2].Effect=false; kinds[0].attacks[2].effect=-", "monsters.json: kind 0 \"Kindlepup\", attack 2 \"Stoke the Coals\": stays on its own monster and never lands: give it damage over time or make it a defence")]
     [InlineData(M, "kinds[0].attacks[1].Effect=true; kinds[0].attacks[1].effect={\"Per\": [1, 1, 1], \"effectDuration\": 3, \"DamagePer\": [5, 6, 7]}", "monsters.json: kind 0 \"Kindlepup\", attack 1 \"Tumble Tackle\": effect carries damage over time, which lands by time, on a move that lands by contact or by its shake: it would land twice")]
     // the roster as a whole
-    [InlineData(M, "kinds[11]=-", "monsters.json: kinds has 11 entries but the roster needs at least 12")]
-    [InlineData(M, "kinds[9].type=\"Normal\"", "monsters.json: kinds has 10 kinds that are not Dragon but the shop prices at most 9")]
-    [InlineData(M, "kinds[*].attacks[*].type=\"Fire\"; kinds[*].special.type=\"Fire\"", "monsters.json: no kind or attack is of type Normal")]
+    [InlineData(M, "kinds[12]=-; kinds[11]=-", "monsters.json: kinds has 11 entries but the roster needs at least 12")]
+    [InlineData(M, "kinds[9].type=\"Fire\"; kinds[10].type=\"Fire\"; kinds[11].type=\"Fire\"", "monsters.json: kinds has no Dragon kind")]
+    [InlineData(M, "kinds[12].type=\"Fire\"", "monsters.json: no kind is of type Normal")]
     [InlineData(M, "kinds[*].attacks[*].Shake=-; kinds[*].special.Shake=-", "monsters.json: no attack of the roster is of the kind Shaking")]
     [InlineData(M, "kinds[*].attacks[*].showAttack=-", "monsters.json: no attack of the roster is of the kind Show")]
     // the chart
