@@ -70,11 +70,7 @@ public sealed class BotGenerator : Behaviour
         for (var i = 0; i < number && AvailableMonster.Count > 0; i++)
         {
             var k = Random.Range(0, AvailableMonster.Count);
-            var copy = Instantiate(AvailableMonster[k], MonsterHolders[i]);
-            copy.localPosition = Vector3.Zero;
-            copy.localScale = GamePlayer.BenchScale;
-            copy.tag = BattleTags.Ignore;
-            if (copy.GetComponent<SpriteRenderer>() is { } r) r.sortingOrder = 1;
+            var copy = TeamMoves.CopyOntoBench(Scene!, AvailableMonster[k], MonsterHolders[i]);
             MonsterTeam.Add(copy);
             AvailableMonster.RemoveAt(k);
         }
@@ -100,10 +96,7 @@ public sealed class BotGenerator : Behaviour
         }
         if (MonsterTeam.Count == 0) return;
         MonsterActive = 0;
-        var slot = Slot;
-        slot.Monster = MonsterTeam[0];
-        MonsterTeam[0].SetParent(slot.gameObject);
-        slot.SetMonster();
+        TeamMoves.BringIn(Slot, MonsterTeam[0]);
     }
 
     public void StartGame()
@@ -209,15 +202,9 @@ public sealed class BotGenerator : Behaviour
         if (Frozen || MonsterTeam.Count == 0) return;
         var m = ActiveMonster;
         if (m.GetCurrentHealth() < 1) return;
-        ActiveMonsterDead = m.LoseHP(hp, attType);
-        Slot.ActiveMonsterInfo?.UpdateHealth();
-        Referee.Report(BattleText.Hit("Foe", m, hp));
-        this.PlaySound(BattleText.Cue(m));
+        ActiveMonsterDead = TeamMoves.TakeHit(this, Referee, Slot, m, hp, attType, "Foe");
         if (ActiveMonsterDead)
         {
-            if (m.Renderer is { } r) r.color = GamePlayer.DeadTint;
-            Referee.Report($"Foe {m.getName()} fainted");
-            this.PlaySound("faint");
             MonsterDied();
             StopTheAttack();
         }
@@ -239,8 +226,7 @@ public sealed class BotGenerator : Behaviour
 
     public void MonsterHolderClicked(int n)
     {
-        if (n < 0 || n >= MonsterTeam.Count || n >= MonsterHolders.Length || switching == null) return;
-        if (MonsterHolders[n].ChildCount != 1 || MonsterOf(MonsterTeam[n]).GetCurrentHealth() < 1) return;
+        if (switching == null || !TeamMoves.CanComeIn(MonsterHolders, MonsterTeam, n)) return;
         switching.maxTime = DeadTime;
         switching.SetUp(n);
     }
@@ -248,18 +234,9 @@ public sealed class BotGenerator : Behaviour
     public void DoTheSwitch(int n)
     {
         if (Frozen) return;
-        var outgoing = MonsterTeam[MonsterActive];
-        if (outgoing.GetComponent<SpriteRenderer>() is { } r) r.sortingOrder = 1;
-        outgoing.tag = BattleTags.Ignore;
-        outgoing.SetParent(MonsterHolders[MonsterActive]);
-        outgoing.localPosition = Vector3.Zero;
-        outgoing.localScale = GamePlayer.BenchScale;
-
+        TeamMoves.SendToBench(MonsterTeam[MonsterActive], MonsterHolders[MonsterActive]);
         MonsterActive = n;
-        var slot = Slot;
-        slot.Monster = MonsterTeam[n];
-        MonsterTeam[n].SetParent(slot.gameObject);
-        slot.SetMonster();
+        TeamMoves.BringIn(Slot, MonsterTeam[n]);
         Referee.Report($"Foe sends out {ActiveMonster.getName()}");
         this.PlaySound("switch");
         StopTheAttack();

@@ -60,19 +60,13 @@ public sealed class GamePlayer : Behaviour
         var team = Profile.usingMonsters;
         for (var i = 0; i < team.Count; i++)
         {
-            var copy = Instantiate(team[i], MonsterHolders[i]);
-            copy.localPosition = Vector3.Zero;
-            copy.localScale = BenchScale;
-            copy.tag = BattleTags.Ignore;
-            if (copy.GetComponent<SpriteRenderer>() is { } r) { r.sortingOrder = 1; r.color = Color4.White; }
+            var copy = TeamMoves.CopyOntoBench(Scene!, team[i], MonsterHolders[i]);
+            if (copy.GetComponent<SpriteRenderer>() is { } r) r.color = Color4.White;
             monsters.Add(copy);
             MonsterOf(copy).SetSprite(false);
         }
         MonsterActive = 0;
-        var slot = Slot;
-        slot.Monster = monsters[0];
-        monsters[0].SetParent(slot.gameObject);
-        slot.SetMonster();
+        TeamMoves.BringIn(Slot, monsters[0]);
     }
 
     public void StartGame()
@@ -190,15 +184,9 @@ public sealed class GamePlayer : Behaviour
         if (Frozen || monsters.Count == 0) return;
         var m = ActiveMonster;
         if (m.GetCurrentHealth() < 1) return;
-        ActiveMonsterDead = m.LoseHP(hp, attType);
-        Slot.ActiveMonsterInfo?.UpdateHealth();
-        Referee.Report(BattleText.Hit("Your", m, hp));
-        this.PlaySound(BattleText.Cue(m));
+        ActiveMonsterDead = TeamMoves.TakeHit(this, Referee, Slot, m, hp, attType, "Your");
         if (ActiveMonsterDead)
         {
-            if (m.Renderer is { } r) r.color = DeadTint;
-            Referee.Report($"Your {m.getName()} fainted");
-            this.PlaySound("faint");
             MonsterDied();
             StopTheAttack();
         }
@@ -234,8 +222,7 @@ public sealed class GamePlayer : Behaviour
 
     private void AskSwitch(int n, float time)
     {
-        if (n < 0 || n >= monsters.Count || n >= MonsterHolders.Length || switching == null) return;
-        if (MonsterHolders[n].ChildCount != 1 || MonsterOf(monsters[n]).GetCurrentHealth() < 1) return;
+        if (switching == null || !TeamMoves.CanComeIn(MonsterHolders, monsters, n)) return;
         switching.maxTime = time;
         switching.SetUp(n);
     }
@@ -243,18 +230,9 @@ public sealed class GamePlayer : Behaviour
     public void DoTheSwitch(int n)
     {
         if (Frozen) return;
-        var outgoing = monsters[MonsterActive];
-        if (outgoing.GetComponent<SpriteRenderer>() is { } r) r.sortingOrder = 1;
-        outgoing.tag = BattleTags.Ignore;
-        outgoing.SetParent(MonsterHolders[MonsterActive]);
-        outgoing.localPosition = Vector3.Zero;
-        outgoing.localScale = BenchScale;
-
+        TeamMoves.SendToBench(monsters[MonsterActive], MonsterHolders[MonsterActive]);
         MonsterActive = n;
-        var slot = Slot;
-        slot.Monster = monsters[n];
-        monsters[n].SetParent(slot.gameObject);
-        slot.SetMonster();
+        TeamMoves.BringIn(Slot, monsters[n]);
         Referee.Report($"Go, {ActiveMonster.getName()}!");
         this.PlaySound("switch");
         StopTheAttack();
