@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using CritterClash.Desktop.Audio;
 using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
@@ -18,18 +19,21 @@ internal static class GameApp
     private const float MaxFrameTime = 0.1f;
     private static readonly TimeSpan ArtWaitForScreenshot = TimeSpan.FromSeconds(30);
 
-    public static int Run(LaunchOptions options)
+    /// <param name="mainEntered">the <see cref="Stopwatch"/> timestamp taken first thing in Main, for the bench</param>
+    public static int Run(LaunchOptions options, long mainEntered)
     {
         var log = new MemoryLog(line => Console.Error.WriteLine("[critterclash] " + line));
         var saveDirectory = options.SaveDirectory ?? SaveLocation.DefaultDirectory();
         var now = DateTime.Now;
+        // The bench opens none of the player's files: default settings and a throwaway save with a profile.
+        var bench = options.BenchFrames != null;
 
         JsonSettingsFile settings;
-        SqliteKeyValueStore store;
+        IKeyValueStore store;
         try
         {
-            settings = JsonSettingsFile.Load(saveDirectory, log, now);
-            store = SqliteKeyValueStore.Open(saveDirectory, log, now);
+            settings = bench ? new JsonSettingsFile() : JsonSettingsFile.Load(saveDirectory, log, now);
+            store = bench ? BenchProfile.NewStore() : SqliteKeyValueStore.Open(saveDirectory, log, now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
@@ -37,7 +41,7 @@ internal static class GameApp
             return 1;
         }
 
-        using (store)
+        using (store as IDisposable)
         {
             // Broken game data stops the game before a window opens, with one line naming the file, entry and field.
             try
@@ -50,8 +54,10 @@ internal static class GameApp
                 return 1;
             }
 
+            var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log);
             if (window == null) return 1;
+            var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
                 // A quick battle plays with a throwaway store, so its test team never overwrites the saved game.
@@ -70,10 +76,10 @@ internal static class GameApp
                 else GameScenes.Register(host);
                 host.Start(GameScenes.First);
                 var code = options.BenchFrames is { } benchFrames
-                    ? Bench.Run(benchFrames, host, frame, window)
+                    ? Bench.Run(benchFrames, new BenchStartup(mainEntered, bareWindow), host, frame, window)
                     : Play(options, host, frame, window);
 
-                window.KeepIn(settings, saveDirectory);
+                if (!bench) window.KeepIn(settings, saveDirectory);
                 return code;
             }
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CritterClash.Platform;
 
 namespace CritterClash.Desktop;
@@ -7,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The bench measures the start-up from here.
+        var entered = Stopwatch.GetTimestamp();
         LaunchOptions options;
         try
         {
@@ -29,6 +32,6 @@ public static class Program
             return 0;
         }
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(battles, options.Seed);
-        return GameApp.Run(options);
+        return GameApp.Run(options, entered);
     }
 }
