@@ -92,6 +92,7 @@ internal static class FirstTimeScreen
         var box = Panel(panel, "NameField", light: true).Centred(480, 68, fy: 0, dy: 168);
         var field = box.gameObject.AddComponent<InputField>();
         field.characterLimit = 16;
+        box.gameObject.AddComponent<KeepsFocus>();
         var text = Label(box.gameObject, "Text", "", 26, Ink, bold: true).Stretched(16);
         text.bestFit = false;
         var placeholder = Label(box.gameObject, "Placeholder", "Your name", 26, Muted.WithAlpha(0.75f)).Stretched(16);

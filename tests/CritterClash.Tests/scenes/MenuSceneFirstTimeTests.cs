@@ -29,6 +29,20 @@ public class MenuSceneFirstTimeTests
         Assert.Equal(new[] { 1, 3, 4 }, FirstTimeScreen.PickStarters(roster));
     }
 
+    [Fact]
+    public void The_name_can_be_typed_at_once_and_still_after_choosing_a_starter()
+    {
+        var menu = new MenuSceneFixture();
+        menu.World.Frames(1);
+
+        menu.Type("Rob");
+        menu.Tap(menu.StarterButton(Water));
+        menu.Type("in");
+
+        Assert.Equal("Robin", menu.Refs.FirstTime.NameField.text);
+        Assert.True(menu.Refs.FirstTime.Confirm.interactable);
+    }
+
     [Theory]
     [InlineData("", Fire)]
     [InlineData("Robin", -1)]
