@@ -16,8 +16,8 @@ internal static class FxMissiles
                    [SKColors.White, t.Light, t.Main, ColorMath.Mix(t.Main, t.Dark, 0.5f)], [0f, 0.3f, 0.75f, 1f]))
             c.DrawCircle(centre, r, body);
         using (var rim = Ink.Stroke(ColorMath.Alpha(t.Dark, 0.6f), 2)) c.DrawCircle(centre, r, rim);
-        using var spec = Ink.Fill(new SKColor(255, 255, 255, 230));
-        c.DrawOval(new SKRect(centre.X - r * 0.55f, centre.Y - r * 0.65f, centre.X - r * 0.05f, centre.Y - r * 0.3f), spec);
+        using var glint = Ink.Fill(new SKColor(255, 255, 255, 230));
+        c.DrawOval(new SKRect(centre.X - r * 0.55f, centre.Y - r * 0.65f, centre.X - r * 0.05f, centre.Y - r * 0.3f), glint);
         Sparks(c, t, new Rng("fx/orb"), centre, r * 1.6f, 6);
     }
 

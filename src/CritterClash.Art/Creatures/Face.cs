@@ -32,10 +32,10 @@ internal static class Face
             using (var iris = Ink.Vertical(ic.Y - ir, ic.Y + ir, ColorMath.Darken(k.Col.Iris, 0.35f), k.Col.Iris, ColorMath.Lighten(k.Col.Iris, 0.45f)))
                 k.Canvas.DrawCircle(ic, ir, iris);
             using (var pupil = Ink.Fill(PupilColor)) k.Canvas.DrawCircle(ic.X, ic.Y + r * 0.03f, r * 0.36f, pupil);
-            using var spec = Ink.Fill(SKColors.White);
-            k.Canvas.DrawCircle(ic.X - r * 0.26f, ic.Y - r * 0.28f, r * 0.24f, spec);
-            k.Canvas.DrawCircle(ic.X + r * 0.24f, ic.Y + r * 0.26f, r * 0.1f, spec);
-            if (style == EyeStyle.Sparkly) k.Canvas.DrawCircle(ic.X + r * 0.28f, ic.Y - r * 0.3f, r * 0.09f, spec);
+            using var glint = Ink.Fill(SKColors.White);
+            k.Canvas.DrawCircle(ic.X - r * 0.26f, ic.Y - r * 0.28f, r * 0.24f, glint);
+            k.Canvas.DrawCircle(ic.X + r * 0.24f, ic.Y + r * 0.26f, r * 0.1f, glint);
+            if (style == EyeStyle.Sparkly) k.Canvas.DrawCircle(ic.X + r * 0.28f, ic.Y - r * 0.3f, r * 0.09f, glint);
             if (style == EyeStyle.Sleepy)
             {
                 using var lid = Ink.Fill(k.Col.Body.Main);

@@ -18,8 +18,8 @@ internal static class MarkArt
             c.DrawCircle(m, m, r, fill);
             using var edge = Ink.Stroke(Palette.Hex("#9A7200"), 2);
             c.DrawCircle(m, m, r, edge);
-            using var spec = Ink.Fill(new SKColor(255, 255, 255, 230));
-            c.DrawOval(new SKRect(m - r * 0.55f, m - r * 0.7f, m - r * 0.05f, m - r * 0.3f), spec);
+            using var glint = Ink.Fill(new SKColor(255, 255, 255, 230));
+            c.DrawOval(new SKRect(m - r * 0.55f, m - r * 0.7f, m - r * 0.05f, m - r * 0.3f), glint);
         }
         else
         {
