@@ -26,7 +26,7 @@ internal static class CardScreen
     {
         var player = ctx.Player;
         var panel = Shade(ctx.Canvas, "CardPanel", 0.8f).gameObject;
-        var box = Panel(panel, "Card").At(100, 64, 1080, 612).gameObject;
+        var box = ModalBox(panel, "Card", player.CloseCard).At(100, 64, 1080, 612).gameObject;
         var card = box.AddComponent<SetTheCardForMonster>();
         card.player = player;
         card.LockedSlot = new Sprite("ui/lock");
@@ -195,7 +195,7 @@ internal static class CardScreen
     {
         var shade = Shade(cardPanel, "AttackInfoPanel", 0.6f).gameObject;
         var info = shade.AddComponent<SetAttackInfo>();
-        var box = Panel(shade, "Box").Centred(540, 460).gameObject;
+        var box = ModalBox(shade, "Box", card.ExitAttackPanel).Centred(540, 460).gameObject;
         info.Icon = Icon(box, "Icon", null).At(32, 28, 104, 104);
         info.Name = Label(box, "Name", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(152, 36, 356, 40);
         info.Type = Label(box, "Type", "", BodySize, Muted, align: TextAnchor.MiddleLeft).At(152, 82, 356, 30);

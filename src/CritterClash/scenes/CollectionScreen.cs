@@ -114,7 +114,7 @@ internal static class CollectionScreen
     public static (GameObject Shade, GameObject Box) Overlay(GameObject canvas, string name, string title)
     {
         var shade = Shade(canvas, name, 0.82f).gameObject;
-        var box = Panel(shade, "Box").At(24, 20, 1232, 680).gameObject;
+        var box = ModalBox(shade, "Box").At(24, 20, 1232, 680).gameObject;
         Label(box, "Title", title, HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(32, 18, 190, 40);
         return (shade, box);
     }

@@ -84,6 +84,44 @@ public static class MenuKit
         return image;
     }
 
+    /// <summary>
+    /// The box of a modal panel on <paramref name="shade"/>. The panel picture's face is 92% opaque, which would let
+    /// the screen under the shade show through, so a solid backing fills the face inside its rounded edge. Children
+    /// added to the box draw over its face. With <paramref name="tapOutside"/>, a tap on the shade beside the box
+    /// does what the panel's own close button does.
+    /// </summary>
+    public static RectTransform ModalBox(GameObject shade, string name, Action? tapOutside = null)
+    {
+        if (tapOutside != null)
+        {
+            // Before the box, so the box and everything on it take their own presses.
+            var outside = Node(shade, name + "Outside");
+            outside.Rt().Stretch();
+            var catcher = outside.AddComponent<Image>();
+            catcher.color = Color4.White.WithAlpha(0f);
+            var button = outside.AddComponent<Button>();
+            button.onClick.AddListener(tapOutside);
+            ClickCue.On(button);
+        }
+        var box = Node(shade, name);
+        // The picture's face starts 8 px in at the sides, 6 px at the top and 10 px at the bottom, with 12 px
+        // corners: two crossed rectangles fill it and stay clear of the rounded corners.
+        Backing(box, 8, 18, 8, 22);
+        Backing(box, 20, 6, 20, 10);
+        var face = Icon(box, "Face", "ui/panel", catchesPointer: true);
+        face.preserveAspect = false;
+        face.type = ImageType.Sliced;
+        face.gameObject.Rt().Stretch();
+        return box.Rt();
+    }
+
+    private static void Backing(GameObject box, float left, float top, float right, float bottom)
+    {
+        var backing = Icon(box, "Backing", null);
+        backing.color = Navy;
+        backing.gameObject.Rt().Stretch(left, top, right, bottom);
+    }
+
     /// <summary>A screen-filling shade that takes every press, so what lies under a modal panel cannot be pressed.</summary>
     public static Image Shade(GameObject parent, string name, float alpha = 0.72f)
     {

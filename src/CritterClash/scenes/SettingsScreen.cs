@@ -15,7 +15,7 @@ internal static class SettingsScreen
         var shade = Shade(ctx.Canvas, "SettingsPanel", 0.75f).gameObject;
         var settings = shade.AddComponent<MenuSettings>();
         var bindings = UiBindings.Of(shade);
-        var box = Panel(shade, "Box").Centred(600, 460).gameObject;
+        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(600, 460).gameObject;
         Label(box, "Title", "Settings", TitleSize, Ink, bold: true).At(20, 24, 560, 56);
 
         RowLabel(box, "VolumeLabel", "Volume", 112);

@@ -205,7 +205,7 @@ internal static class ShopScreen
         var player = ctx.Player;
         var shade = Shade(ctx.Canvas, "AreYouSurePanel", 0.7f).gameObject;
         var bindings = UiBindings.Of(shade);
-        var box = Panel(shade, "Box").Centred(560, 420).gameObject;
+        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(560, 420).gameObject;
         Label(box, "Title", "Buy this monster?", HeadingSize, Ink, bold: true).At(20, 22, 520, 40);
         var portrait = Icon(box, "Portrait", null).At(200, 72, 160, 160);
         var name = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(20, 238, 520, 36);
@@ -264,7 +264,7 @@ internal static class ShopScreen
     {
         var player = ctx.Player;
         var shade = Shade(ctx.Canvas, "BuyEvolutionPoints", 0.7f).gameObject;
-        var box = Panel(shade, "Box").Centred(600, 340).gameObject;
+        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(600, 340).gameObject;
         Label(box, "Title", "Not enough points", HeadingSize, Ink, bold: true).At(20, 24, 560, 40);
         var body = Label(box, "Body", "", BodySize, Muted).At(40, 76, 520, 120);
         body.wrap = true;

@@ -112,6 +112,53 @@ public class MenuSceneScreensTests
         Assert.True(menu.Visible(menu.Refs.Main.Screen));
     }
 
+    public static TheoryData<string> Modals => new() { "settings", "card", "attack info", "buy points", "purchase" };
+
+    /// <summary>Opens one of the modal panels; returns it and the panel under it that must stay open.</summary>
+    private static (GameObject Modal, GameObject Under) OpenModal(MenuSceneFixture menu, string which)
+    {
+        var r = menu.Refs;
+        if (which == "settings")
+        {
+            menu.Tap(r.Main.Settings);
+            return (r.Settings.Panel, r.Main.Screen);
+        }
+        if (which == "purchase")
+        {
+            menu.Tap(r.Main.Shop);
+            menu.Tap(menu.ShopEntries[Grass]);
+            return (r.Shop.AreYouSure, r.Shop.Panel);
+        }
+        menu.Tap(r.Main.Team);
+        menu.Tap(r.Collection.Slots[0]);
+        if (which == "card") return (r.Card.Panel, r.Collection.Panel);
+        if (which == "buy points")
+        {
+            menu.Tap(r.Card.LevelUp);
+            return (r.Shop.BuyPoints, r.Card.Panel);
+        }
+        menu.Tap(r.Card.AttacksTab);
+        menu.Tap(r.Card.Slots[0]);
+        return (r.Card.AttackInfo.gameObject, r.Card.Panel);
+    }
+
+    [Theory]
+    [MemberData(nameof(Modals))]
+    public void A_tap_beside_a_modal_box_closes_that_modal_only_and_a_tap_on_the_box_does_not(string which)
+    {
+        var menu = Menu();
+        var (modal, under) = OpenModal(menu, which);
+        Assert.True(menu.Visible(modal));
+        var box = (modal.FindChild("Box") ?? modal.FindChild("Card"))!.Rt().ScreenRect;
+
+        menu.World.Tap(new System.Numerics.Vector2(box.x + 14, box.center.Y));
+        Assert.True(menu.Visible(modal));
+
+        menu.World.Tap(new System.Numerics.Vector2(box.x - 20, box.center.Y));
+        Assert.False(menu.Visible(modal));
+        Assert.True(menu.Visible(under));
+    }
+
     [Fact]
     public void Escape_waits_while_an_evolution_shows()
     {
