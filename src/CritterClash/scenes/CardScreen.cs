@@ -150,9 +150,7 @@ internal static class CardScreen
         card.ActiveAttacks = objects;
 
         var hint = Label(page, "Hint", "", SmallSize, Ink).At(0, 192, 632, 26);
-        bindings.Text(hint, () => card.Selected
-            ? $"Slot {card.SelectedInt + 1} chosen: tap an attack below to put it there."
-            : "Tap an attack to read about it. Press Swap under a slot to change it.");
+        bindings.Text(hint, () => AttacksHint(card));
         Label(page, "AllCaption", "ALL ATTACKS", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(0, 222, 400, 24);
         var grid = ScrollGrid(page, "AllAttacks", 0, 250, 632, 236, AttackCell, new Vector2(12, 12));
         var holder = grid.content!.gameObject;
@@ -160,6 +158,18 @@ internal static class CardScreen
         card.prefab = AttackEntryTemplate();
         UiBindings.Of(holder).Add(() => DecorateAttacks(card, holder));
         return (slots, switches, holder);
+    }
+
+    /// <summary>What a tap does now. Chosen and locked attacks cannot be tapped in the list, so with nothing else unlocked the hint says so.</summary>
+    public static string AttacksHint(SetTheCardForMonster card)
+    {
+        var m = card.monster;
+        var free = m != null && m.availableAttacks.Any(a => a.CanUse() && !m.usingAttacks.Contains(a));
+        if (card.Selected)
+            return free ? $"Slot {card.SelectedInt + 1} chosen: tap an attack below to put it there."
+                : $"Slot {card.SelectedInt + 1} chosen, but no other attack is unlocked yet. Press Cancel.";
+        return free ? "Tap an attack to read about it. Press Swap under a slot to change it."
+            : "Tap a chosen attack to read about it. More attacks unlock as it levels up.";
     }
 
     /// <summary>An entry of all attacks: a button carrying the attack's icon, with a tag for a locked or a chosen attack.</summary>

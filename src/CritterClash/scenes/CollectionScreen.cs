@@ -68,9 +68,7 @@ internal static class CollectionScreen
         player.ActiveAttacks = markers;
 
         var hint = Label(box, "Hint", "", BodySize, Ink).At(32, 272, box.Rt().ScreenRect.width - 64, 28);
-        bindings.Text(hint, () => player.Selected
-            ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap, or a monster below to put it in."
-            : "Tap a monster to see its card. Press Move under a slot to change your team.");
+        bindings.Text(hint, () => Hint(player));
         Label(box, "CollectionHeading", "COLLECTION", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(32, 306, 300, 24);
 
         var scroll = ScrollGrid(box, "Collection", 32, 334, box.Rt().ScreenRect.width - 64, 326, EntryCell, new Vector2(16, 16));
@@ -83,6 +81,18 @@ internal static class CollectionScreen
         UiBindings.Of(holder).Add(() => DecorateEntries(player, holder));
         panel.SetActive(false);
         return new CollectionParts(panel, slots, switches, holder, scroll, close);
+    }
+
+    /// <summary>What a tap does now. Team members cannot be tapped in the collection, so with no one else owned the hint points at the slots.</summary>
+    public static string Hint(Player player)
+    {
+        var others = player.OwnedMonsters.Count(m => !player.usingMonsters.Contains(m));
+        if (player.Selected)
+            return others > 0 ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap, or a monster below to put it in."
+                : player.usingMonsters.Count > 1 ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap them."
+                : $"Slot {player.SelectedInt + 1} chosen, but there is no one to swap with yet. Press Cancel.";
+        return others > 0 ? "Tap a monster to see its card. Press Move under a slot to change your team."
+            : "Tap a team slot to see its card. New monsters from the Shop can join your team.";
     }
 
     /// <summary>A collection entry: a button whose first child is the portrait, with the level and an "in team" tag beside.</summary>

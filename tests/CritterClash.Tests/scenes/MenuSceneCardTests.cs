@@ -83,6 +83,23 @@ public class MenuSceneCardTests
             Assert.Equal(menu.Owned(1).usingAttacks[k].Icon, slots[k].gameObject.GetChild(1).GetComponent<Image>()!.sprite);
     }
 
+    // Level 1: three chosen, the fourth free, the fifth locked. Level 4: all four chosen, the fifth still locked.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void The_attacks_hint_sends_the_player_to_the_list_only_when_an_attack_there_can_be_tapped(int level, bool listTappable)
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, level, "n", 0) }, new[] { 0 });
+        OpenTeamCard(menu, 0);
+        menu.Tap(menu.Refs.Card.AttacksTab);
+        var hint = menu.Refs.Card.Card.AttacksPanel!.FindChild("Hint")!.GetComponent<Text>()!;
+
+        Assert.Equal(listTappable, menu.AttackEntries.Any(e => e.GetComponent<Button>()!.interactable));
+        Assert.Equal(listTappable, !hint.text.StartsWith("Tap a chosen attack", StringComparison.Ordinal));
+        menu.Tap(menu.Refs.Card.SlotSwitches[0]);
+        Assert.Equal(listTappable, !hint.text.Contains("Press Cancel", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_list_of_all_attacks_locks_attacks_above_the_level_and_those_already_chosen()
     {

@@ -32,6 +32,34 @@ public class MenuSceneTeamTests
         Assert.False(menu.Visible(menu.Refs.Card.Panel));
     }
 
+    // Whether a monster outside the team is owned decides whether the hint may send the player to the collection.
+    [Theory]
+    [InlineData(new[] { 0 }, true)]
+    [InlineData(new[] { 0, 1, 2, 3 }, false)]
+    public void The_hint_sends_the_player_to_the_collection_only_when_someone_there_can_be_tapped(int[] team, bool collectionTappable)
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", 0), (Water, 1, "n", 0), (Grass, 1, "n", 0), (Electric, 1, "n", 0) }, team);
+        menu.Tap(menu.Refs.Main.Team);
+        var hint = menu.Refs.Collection.Panel.FindChild("Box")!.FindChild("Hint")!.GetComponent<Text>()!;
+
+        Assert.Equal(collectionTappable, menu.CollectionEntries.Any(e => e.GetComponent<Button>()!.interactable));
+        Assert.Equal(collectionTappable, hint.text.StartsWith("Tap a monster", StringComparison.Ordinal));
+        menu.Tap(menu.Refs.Collection.SlotSwitches[0]);
+        Assert.Equal(collectionTappable, hint.text.Contains("a monster below", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_only_the_starter_a_chosen_slot_has_no_one_to_swap_with_and_says_so()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.Refs.Collection.SlotSwitches[0]);
+
+        var hint = menu.Refs.Collection.Panel.FindChild("Box")!.FindChild("Hint")!.GetComponent<Text>()!;
+        Assert.Contains("Press Cancel", hint.text, StringComparison.Ordinal);
+        Assert.Equal("Cancel", MenuKit.LabelOf(menu.Refs.Collection.SlotSwitches[0])!.text);
+    }
+
     [Fact]
     public void Swapping_two_slots_changes_the_team_but_is_saved_only_with_the_next_save()
     {
