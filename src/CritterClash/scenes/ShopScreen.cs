@@ -9,7 +9,7 @@ namespace CritterClash.Scenes;
 /// <summary>The shop's controls and the panels it opens: the purchase confirmation, the evolution and the buy-points panel.</summary>
 public sealed record ShopParts(GameObject Panel, TabStrip Tabs, IReadOnlyList<Button> TabButtons, GameObject Monsters,
     IReadOnlyList<Button> GemOffers, Button GemConfirm, IReadOnlyList<Button> ExpOffers, Button ExpConfirm, Text ExpTarget, Button Close,
-    GameObject AreYouSure, Button ConfirmMonster, Button CancelMonster,
+    GameObject AreYouSure, Button ConfirmMonster, Button CancelMonster, Button GetGems,
     GameObject Evolution, GameObject BuyPoints, Button GetPoints, Button CloseBuyPoints);
 
 /// <summary>
@@ -53,11 +53,11 @@ internal static class ShopScreen
         player.Shop = panel;
         panel.SetActive(false);
 
-        var (sure, confirm, cancel) = AreYouSure(ctx);
+        var (sure, confirm, cancel, getGems) = AreYouSure(ctx);
         var evolution = Evolution(ctx);
         var (buyPoints, getPoints, closeBuyPoints) = BuyPoints(ctx);
         return new ShopParts(panel, tabs, tabButtons, monsters.holder, gemOffers, gemConfirm, expOffers, expConfirm, expTarget, close,
-            sure, confirm, cancel, evolution, buyPoints, getPoints, closeBuyPoints);
+            sure, confirm, cancel, getGems, evolution, buyPoints, getPoints, closeBuyPoints);
     }
 
     private static GameObject Page(GameObject box, string name) => Node(box, name).At(32, 92, 1168, 572);
@@ -78,7 +78,11 @@ internal static class ShopScreen
                 if (entry.FindChild("Name")?.GetComponent<Text>() is { } name) name.text = m.getName();
                 // "Owned" is centred in the whole row; a price sits right-aligned beside its gem.
                 if (entry.GetChild(1).GetChild(0).GetComponent<Text>() is { } price)
-                    price.rectTransform.offsetMax = new Vector2(price.alignment == TextAnchor.MiddleCenter ? EntryCell.X - 24 : PriceWidth, 34);
+                {
+                    var owned = price.alignment == TextAnchor.MiddleCenter;
+                    price.rectTransform.offsetMax = new Vector2(owned ? EntryCell.X - 24 : PriceWidth, 34);
+                    price.color = owned || ctx.Player.Gems >= ctx.Player.PriceOf(a) ? MenuKit.Gem : MenuKit.Danger;
+                }
             }
         });
         return (page, holder);
@@ -100,9 +104,13 @@ internal static class ShopScreen
         return entry;
     }
 
-    /// <summary>An offer button: a big amount with its icon over a smaller price with its icon, and a gold frame while chosen.</summary>
+    /// <summary>
+    /// An offer button: a big amount with its icon over a smaller price with its icon, and a gold frame while chosen.
+    /// A price the player cannot pay now shows in the warning colour.
+    /// </summary>
     private static Button Offer(GameObject page, UiBindings bindings, string name, float x, float y, float w, float h,
-        string bigIcon, string big, Color4 bigColour, string smallIcon, string small, Color4 smallColour, Action choose, Func<bool> chosen)
+        string bigIcon, string big, Color4 bigColour, string smallIcon, string small, Color4 smallColour, Action choose, Func<bool> chosen,
+        Func<bool> affordable)
     {
         var frame = Icon(page, name + "Chosen", "ui/button/primary/normal");
         frame.preserveAspect = false;
@@ -114,7 +122,8 @@ internal static class ShopScreen
         var bigText = Label(button.gameObject, "Amount", big, 34, bigColour, bold: true, align: TextAnchor.MiddleLeft).At(96, 16, w - 110, 64);
         bigText.bestFit = true;
         Icon(button.gameObject, "SmallIcon", smallIcon).At(28, h - 58, 36, 36);
-        Label(button.gameObject, "Price", small, 24, smallColour, bold: true, align: TextAnchor.MiddleLeft).At(72, h - 60, w - 90, 40);
+        var price = Label(button.gameObject, "Price", small, 24, smallColour, bold: true, align: TextAnchor.MiddleLeft).At(72, h - 60, w - 90, 40);
+        bindings.Add(() => price.color = affordable() ? smallColour : MenuKit.Danger);
         return button;
     }
 
@@ -130,7 +139,8 @@ internal static class ShopScreen
             var x = 20 + k % 3 * (360 + 24);
             var y = 52 + k / 3 * (150 + 28);
             offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, "ui/gem", Gems(player.buyGemsAmount[k]), MenuKit.Gem,
-                "ui/gold", player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer));
+                "ui/gold", player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer,
+                () => player.Gold >= player.buyGemsPrice[offer]));
         }
         var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
         bindings.Text(summary, () => GemSummary(player));
@@ -148,7 +158,7 @@ internal static class ShopScreen
         var price = player.buyGemsPrice[k];
         return player.Gold >= price
             ? $"{Gems(player.buyGemsAmount[k])} for {price} gold."
-            : $"{Gems(player.buyGemsAmount[k])} cost {price} gold — you have {player.Gold}.";
+            : $"{Gems(player.buyGemsAmount[k])} {(player.buyGemsAmount[k] == 1 ? "costs" : "cost")} {price} gold — you have {player.Gold}.";
     }
 
     private static (GameObject, List<Button>, Button, Text) ExpPage(GameObject box, Player player)
@@ -177,8 +187,9 @@ internal static class ShopScreen
         {
             var offer = k;
             var x = 28 + k * (260 + 24);
-            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, "icon/star/Electric", $"+{player.buyExpAmount[k]}", Gold,
-                "ui/gem", player.buyExpPrice[k].ToString(), MenuKit.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer);
+            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, "icon/star/Electric", $"+{player.buyExpAmount[k]} points", Gold,
+                "ui/gem", player.buyExpPrice[k].ToString(), MenuKit.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
+                () => player.Gems >= player.buyExpPrice[offer]);
             bindings.Pressable(button, () => player.CardMonster != null);
             offers.Add(button);
         }
@@ -200,7 +211,7 @@ internal static class ShopScreen
             : $"{player.buyExpAmount[k]} points cost {price} gems — you have {player.Gems}.";
     }
 
-    private static (GameObject, Button, Button) AreYouSure(MenuContext ctx)
+    private static (GameObject, Button, Button, Button) AreYouSure(MenuContext ctx)
     {
         var player = ctx.Player;
         var shade = Shade(ctx.Canvas, "AreYouSurePanel", 0.7f).gameObject;
@@ -229,10 +240,22 @@ internal static class ShopScreen
         }, fontSize: 30).At(300, 324, 220, 72);
         bindings.Pressable(confirm, () => player.PendingPurchase >= 0 && player.PendingPurchase < ctx.Roster.Count
             && !player.OwnedRosterIndices.Contains(player.PendingPurchase) && player.Gems >= player.PriceOf(player.PendingPurchase));
+        // Short of gems, the way forward takes BUY's place: the page that trades gold for gems.
+        var getGems = Button(box, "GetGemsButton", "GET GEMS", ButtonLook.Primary, () =>
+        {
+            shade.SetActive(false);
+            ctx.ShopTabs?.Show(GemsPage);
+        }, fontSize: 26).At(300, 324, 220, 72);
+        bindings.Shown(getGems.gameObject, () => ShortOfGems(player, ctx.Roster.Count));
+        bindings.Shown(confirm.gameObject, () => !ShortOfGems(player, ctx.Roster.Count));
         player.AreYouSurePanel = shade;
+        getGems.gameObject.SetActive(false);
         shade.SetActive(false);
-        return (shade, confirm, cancel);
+        return (shade, confirm, cancel, getGems);
     }
+
+    private static bool ShortOfGems(Player player, int kinds) =>
+        player.PendingPurchase >= 0 && player.PendingPurchase < kinds && player.Gems < player.PriceOf(player.PendingPurchase);
 
     private static GameObject Evolution(MenuContext ctx)
     {

@@ -78,21 +78,60 @@ public class MenuSceneShopTests
     }
 
     [Fact]
-    public void Too_few_gems_leave_the_buy_button_disabled_and_cancel_closes_the_panel()
+    public void Too_few_gems_buy_nothing_and_get_gems_takes_the_place_of_buy()
     {
         var menu = WithProfile(100, 39, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
         menu.Tap(menu.Refs.Main.Shop);
 
         menu.Tap(menu.ShopEntries[Dragon]);
         Assert.False(menu.Refs.Shop.ConfirmMonster.interactable);
-        menu.Tap(menu.Refs.Shop.ConfirmMonster);
-        menu.Refs.Shop.ConfirmMonster.Click();
-        Assert.Equal(39, menu.Player.Gems);
-        Assert.Single(menu.Player.OwnedMonsters);
+        Assert.False(menu.Visible(menu.Refs.Shop.ConfirmMonster.gameObject));
+        Assert.True(menu.Visible(menu.Refs.Shop.GetGems.gameObject));
 
-        menu.Tap(menu.Refs.Shop.CancelMonster);
+        menu.Tap(menu.Refs.Shop.GetGems);
         Assert.False(menu.Visible(menu.Refs.Shop.AreYouSure));
         Assert.True(menu.Visible(menu.Refs.Shop.Panel));
+        Assert.Equal(ShopScreen.GemsPage, menu.Refs.Shop.Tabs.Current);
+        Assert.Equal(39, menu.Player.Gems);
+        Assert.Single(menu.Player.OwnedMonsters);
+    }
+
+    [Fact]
+    public void Cancel_closes_the_purchase_panel_and_stays_on_the_monsters()
+    {
+        var menu = WithProfile(100, 39, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        menu.Tap(menu.Refs.Main.Shop);
+        menu.Tap(menu.ShopEntries[Water]);
+
+        menu.Tap(menu.Refs.Shop.CancelMonster);
+
+        Assert.False(menu.Visible(menu.Refs.Shop.AreYouSure));
+        Assert.Equal(ShopScreen.MonstersPage, menu.Refs.Shop.Tabs.Current);
+        Assert.Single(menu.Player.OwnedMonsters);
+    }
+
+    // 750 gold and 10 gems: the second gem offer (750 gold) and the second experience offer (10 gems) can be paid, the next ones not;
+    // a 2-gem kind can be bought, the 40-gem dragon not.
+    [Fact]
+    public void Prices_the_player_cannot_pay_show_in_the_warning_colour()
+    {
+        var menu = WithProfile(750, 10, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        menu.OpenCardFromCollection(0);
+        menu.Tap(menu.Refs.Card.Close);
+        menu.Tap(menu.Refs.Collection.Close);
+        menu.Tap(menu.Refs.Main.Shop);
+        menu.World.Frames(1);
+        Text PriceOf(Button offer) => offer.gameObject.FindChild("Price")!.GetComponent<Text>()!;
+        Text Price(GameObject entry) => entry.GetChild(1).GetChild(0).GetComponent<Text>()!;
+
+        Assert.Equal(MenuKit.Gem, Price(menu.ShopEntries[Water]).color);
+        Assert.Equal(MenuKit.Danger, Price(menu.ShopEntries[Dragon]).color);
+        menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.GemsPage]);
+        Assert.Equal(MenuKit.Gold, PriceOf(menu.Refs.Shop.GemOffers[1]).color);
+        Assert.Equal(MenuKit.Danger, PriceOf(menu.Refs.Shop.GemOffers[2]).color);
+        menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.ExperiencePage]);
+        Assert.Equal(MenuKit.Gem, PriceOf(menu.Refs.Shop.ExpOffers[1]).color);
+        Assert.Equal(MenuKit.Danger, PriceOf(menu.Refs.Shop.ExpOffers[2]).color);
     }
 
     [Theory]
