@@ -26,11 +26,11 @@ internal static class Bench
 
     public static int Run(int frames, BenchStartup startup, GameHost host, FrameRenderer frame, GameWindow window)
     {
-        var (fromMain, fromProcess, startupFrames) = startup.FirstCompleteFrame(host, frame, window);
-        // Frames run back to back while timed; the pacing would only add waiting.
-        SetTargetFPS(0);
         try
         {
+            var (fromMain, fromProcess, startupFrames) = startup.FirstCompleteFrame(host, frame, window);
+            // Frames run back to back while timed; the pacing would only add waiting.
+            SetTargetFPS(0);
             if (MainScreenPlayer(host) == null) throw new BenchFailure("the game did not open on the main screen");
             WarmUp(host, frame, window);
             var main = Time(frames, window, () => GameFrame(host, frame, window));
@@ -87,15 +87,28 @@ internal static class Bench
     private static void WarmUp(GameHost host, FrameRenderer frame, GameWindow window)
     {
         var clock = Stopwatch.StartNew();
-        for (var i = 0; (i < MinWarmUpFrames || frame.Textures.PendingCount > 0) && clock.Elapsed < WarmUpLimit && !window.CloseRequested; i++)
+        for (var i = 0; (i < MinWarmUpFrames || frame.Textures.PendingCount > 0) && clock.Elapsed < WarmUpLimit; i++)
+        {
+            EnsureOpen(window);
             UntimedFrame(host, frame, window);
+        }
     }
 
     private static double[] Time(int frames, GameWindow window, Action work)
     {
         var times = new List<double>(frames);
-        for (var i = 0; i < frames && !window.CloseRequested; i++) times.Add(TimedFrame(work));
+        for (var i = 0; i < frames; i++)
+        {
+            EnsureOpen(window);
+            times.Add(TimedFrame(work));
+        }
         return times.ToArray();
+    }
+
+    /// <summary>A window closed halfway leaves figures that mean nothing: the bench stops.</summary>
+    public static void EnsureOpen(GameWindow window)
+    {
+        if (window.CloseRequested) throw new BenchFailure("the window was closed");
     }
 }
 

@@ -23,13 +23,14 @@ internal static class BenchBattle
         var presser = new SimulatedPlayer(host.Seed);
         var times = new List<double>(frames);
         var battles = 0;
-        while (times.Count < frames && !window.CloseRequested)
+        while (times.Count < frames)
         {
             var player = Launch(host, frame, window);
             battles++;
             // Only frames that begin in the fight are timed; the one in which it ends is the last.
-            while (times.Count < frames && Fighting(host, player) && !window.CloseRequested)
+            while (times.Count < frames && Fighting(host, player))
             {
+                Bench.EnsureOpen(window);
                 presser.Act(host, player.gm!);
                 times.Add(Bench.TimedFrame(() => Bench.GameFrame(host, frame, window)));
             }
@@ -62,7 +63,7 @@ internal static class BenchBattle
     {
         for (var i = 0; !done(); i++)
         {
-            if (window.CloseRequested) throw new BenchFailure("the window was closed");
+            Bench.EnsureOpen(window);
             if (i >= limit) throw new BenchFailure($"{failure} within {limit} frames");
             Bench.UntimedFrame(host, frame, window);
         }

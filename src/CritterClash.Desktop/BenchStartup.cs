@@ -14,7 +14,7 @@ namespace CritterClash.Desktop;
 /// </summary>
 internal sealed record BenchStartup(long MainEntered, TimeSpan BareWindow)
 {
-    // A start-up that has not drawn everything by then is reported as it stands.
+    // A start-up that has not drawn everything by then fails the bench.
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     /// <summary>Call right after the window opened: presents one cleared frame and returns the time since <paramref name="openingStarted"/>.</summary>
@@ -31,7 +31,8 @@ internal sealed record BenchStartup(long MainEntered, TimeSpan BareWindow)
 
     /// <summary>
     /// Runs the game's frames at its normal pace until one has drawn with every picture it asked for uploaded, and
-    /// returns how long after Main and after the process start that frame was presented.
+    /// returns how long after Main and after the process start that frame was presented. Throws
+    /// <see cref="BenchFailure"/> when that takes longer than a minute or the window is closed first.
     /// </summary>
     public (TimeSpan FromMain, TimeSpan FromProcess, int Frames) FirstCompleteFrame(GameHost host, FrameRenderer frame, GameWindow window)
     {
@@ -41,11 +42,13 @@ internal sealed record BenchStartup(long MainEntered, TimeSpan BareWindow)
             Bench.GameFrame(host, frame, window);
             frames++;
             var complete = frame.Textures.PendingCount == 0;
-            var last = complete || Stopwatch.GetElapsedTime(MainEntered) > Limit || window.CloseRequested;
             // The complete frame counts once it is on screen, not after the pacing wait that follows the swap.
-            if (last) SetTargetFPS(0);
+            if (complete) SetTargetFPS(0);
             EndDrawing();
-            if (!last) continue;
+            Bench.EnsureOpen(window);
+            if (!complete && Stopwatch.GetElapsedTime(MainEntered) > Limit)
+                throw new BenchFailure($"the first screen's pictures were not all drawn within {Limit.TotalSeconds:0} s");
+            if (!complete) continue;
 
             var fromMain = Stopwatch.GetElapsedTime(MainEntered);
             using var process = Process.GetCurrentProcess();
