@@ -33,7 +33,10 @@ internal static class GameApp
         try
         {
             settings = bench ? new JsonSettingsFile() : JsonSettingsFile.Load(saveDirectory, log, now);
-            store = bench ? BenchProfile.NewStore() : SqliteKeyValueStore.Open(saveDirectory, log, now);
+            // A quick battle plays on a throwaway store too, so its test team never touches the saved game.
+            store = bench ? BenchProfile.NewStore()
+                : options.QuickBattle ? new MemoryKeyValueStore()
+                : SqliteKeyValueStore.Open(saveDirectory, log, now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
@@ -60,8 +63,7 @@ internal static class GameApp
             var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
-                // A quick battle plays with a throwaway store, so its test team never overwrites the saved game.
-                var host = new GameHost(options.QuickBattle ? new MemoryKeyValueStore() : store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
+                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
                 using var frame = new FrameRenderer(log);
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;

@@ -20,7 +20,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     /// <summary>With <see cref="Frames"/>: write the last frame here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
-    /// <summary>Time this many frames of the title screen and print the figures.</summary>
+    /// <summary>Print the start-up time and time this many frames of the main screen, a battle and a bare window.</summary>
     public int? BenchFrames { get; init; }
     /// <summary>Open straight into a battle with a test team, fought again after each result; nothing is saved.</summary>
     public bool QuickBattle { get; init; }
@@ -37,7 +37,7 @@ public sealed record LaunchOptions
         new("--windowed", "WxH", "open a window of W by H pixels (for example 960x540)", (o, v) => o with { Windowed = WindowSize.Parse("--windowed", v) }),
         new("--frames", "N", "run N frames, then exit", (o, v) => o with { Frames = Positive("--frames", v) }),
         new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
-        new("--bench-frames", "N", "time N frames of the title screen and print the figures", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
+        new("--bench-frames", "N", "print start-up times and per-frame CPU times of the main screen, a battle and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
     };
@@ -108,8 +108,8 @@ public sealed record LaunchOptions
         if (ShowHelp || ShowVersion) return this;
         if (ScreenshotPath != null && Frames == null)
             throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
-        if (BenchFrames != null && (Frames != null || ScreenshotPath != null))
-            throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames and --screenshot");
+        if (BenchFrames != null && (Frames != null || ScreenshotPath != null || QuickBattle))
+            throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         return this;

@@ -51,7 +51,8 @@ public class LaunchOptionsTests
     [InlineData("--screenshot needs --frames N to say which frame to write", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs a file path ending in .png, got 'shot.jpg'", "--frames", "5", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a file path ending in .png, got 'out/.png'", "--frames", "5", "--screenshot", "out/.png")]
-    [InlineData("--bench-frames runs on its own; leave out --frames and --screenshot", "--bench-frames", "10", "--frames", "5")]
+    [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--frames", "5")]
+    [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--battle")]
     public void Refuses_a_bad_line_with_one_clear_sentence(string message, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
