@@ -128,6 +128,19 @@ internal static class BattlePanels
         return text;
     }
 
+    /// <summary>The strip under the result that says what the battle earned; hidden until the result.</summary>
+    public static ResultNote ResultNote(GameObject canvas, Rect at, GamePlayer player)
+    {
+        var panel = UiKit.Panel(canvas, "ResultNote", at.x, at.y, at.width, at.height).gameObject;
+        var text = UiKit.Label(panel, "Text", "", 16, 6, at.width - 32, at.height - 16, size: UiKit.BodyText, bold: true);
+        panel.SetActive(false);
+        var note = canvas.AddComponent<ResultNote>();
+        note.player = player;
+        note.panel = panel;
+        note.text = text;
+        return note;
+    }
+
     public sealed record PauseParts(GameObject Panel, Button Resume);
 
     /// <summary>A dimmed screen that takes every tap, with "PAUSED" and a RESUME button; hidden until a pause.</summary>

@@ -26,4 +26,5 @@ public sealed record BattleRig
     public required Button ResumeButton { get; init; }
     public required BattleLog Log { get; init; }
     public required DamageNumbers DamageNumbers { get; init; }
+    public required ResultNote ResultNote { get; init; }
 }

@@ -96,6 +96,7 @@ public static class BattleSetup
         numbers.layer = numbersLayer;
 
         var countdown = BattlePanels.Countdown(canvas, BattleLayout.Countdown);
+        var resultNote = BattlePanels.ResultNote(canvas, BattleLayout.ResultNote, gm);
         var pauseParts = BattlePanels.Pause(canvas);
         var pause = canvas.AddComponent<BattlePause>();
         pause.panel = pauseParts.Panel;
@@ -174,6 +175,7 @@ public static class BattleSetup
             ResumeButton = pauseParts.Resume,
             Log = log,
             DamageNumbers = numbers,
+            ResultNote = resultNote,
         };
     }
 

@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Model;
 using CritterClash.Profile;
 using static CritterClash.Scenes.MenuKit;
 
@@ -66,7 +67,7 @@ internal static class MainScreenView
     {
         // A soft stage behind the pedestals keeps their texts readable on any backdrop.
         var stage = Panel(screen, "TeamStage").At(216, 104, 848, 300);
-        stage.color = Color4.White.WithAlpha(0.6f);
+        stage.color = Color4.White.WithAlpha(0.85f);
         stage.raycastTarget = false;
         Label(screen, "TeamHeading", "YOUR TEAM", SmallSize, Muted, bold: true).Centred(300, 24, fy: 0, dy: 124);
         var images = new Image?[Player.TeamSize];
@@ -83,17 +84,39 @@ internal static class MainScreenView
             top.preserveAspect = false;
             top.color = Border;
             top.At(16, 136, 128, 40);
-            var empty = Label(pedestal, "Empty", "Empty", SmallSize, Muted.WithAlpha(0.8f)).At(0, 96, 160, 30);
-            var portrait = Icon(pedestal, "Portrait", null).At(5, 0, PortraitSize, PortraitSize);
+            var empty = Label(pedestal, "Empty", "Empty", SmallSize, Muted).At(0, 96, 160, 30);
+            var portrait = Icon(pedestal, "Portrait", null, catchesPointer: true).At(5, 0, PortraitSize, PortraitSize);
             images[i] = portrait;
             var monsterName = Label(pedestal, "MonsterName", "", BodySize, Ink, bold: true).At(0, 182, 160, 28);
-            var level = Label(pedestal, "MonsterLevel", "", SmallSize, Muted).At(0, 210, 160, 24);
-            bindings.Shown(empty.gameObject, () => slot >= player.usingMonsters.Count);
-            bindings.Text(monsterName, () => slot < player.usingMonsters.Count ? MenuContext.MonsterOf(player.usingMonsters[slot]).getName() : "");
-            bindings.Text(level, () => slot < player.usingMonsters.Count ? "Lv " + MenuContext.MonsterOf(player.usingMonsters[slot]).MonsterLevelReturn() : "");
+            var level = Label(pedestal, "MonsterLevel", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(18, 210, 48, 24);
+            var fill = UiKit.Bar(pedestal, "PointsBar", 66, 212, 82, 20, Gold);
+            var bar = fill.gameObject.Parent!;
+            var ready = Tag(pedestal, "LevelUpTag", "LEVEL UP!", Gold);
+            ready.At(50, -6, 110, 28);
+            ready.gameObject.AddComponent<Pulse>().minAlpha = 0.6f;
+            Monster? Member() => slot < player.usingMonsters.Count ? MenuContext.MonsterOf(player.usingMonsters[slot]) : null;
+            bindings.Shown(empty.gameObject, () => Member() == null);
+            bindings.Text(monsterName, () => Member()?.getName() ?? "");
+            bindings.Text(level, () => Member() is { } m ? "Lv " + m.MonsterLevelReturn() : "");
+            bindings.Shown(bar, () => Member() is { } m && m.MonsterLevelReturn() < Monster.MaxLevel);
+            bindings.Add(() => fill.fillAmount = Member() is { } m ? Math.Min(1f, (float)m.points / Monster.PointsForLevel(m.MonsterLevelReturn())) : 0f);
+            bindings.Shown(ready.gameObject, () => Member() is { } m && CanLevelUp(m));
+            // A pedestal opens its member's card; while a slot is chosen for a swap, the team panel instead.
+            var open = pedestal.AddComponent<Button>();
+            ClickCue.On(open);
+            open.onClick.AddListener(() =>
+            {
+                if (Member() == null) return;
+                if (player.Selected) player.OpenMonsterSelection();
+                else player.MonsterClicked(slot);
+            });
         }
         player.teamImages = images;
     }
+
+    /// <summary>Whether the card's LEVEL UP would raise the monster a level now.</summary>
+    public static bool CanLevelUp(Monster m) =>
+        m.MonsterLevelReturn() < Monster.MaxLevel && m.points >= Monster.PointsForLevel(m.MonsterLevelReturn());
 
     private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick) =>
         IconButton(screen, name, icon, label, ButtonLook.Plain, onClick).At(x, y, 160, 124);

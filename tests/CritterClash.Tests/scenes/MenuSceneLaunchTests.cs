@@ -79,6 +79,36 @@ public class MenuSceneLaunchTests
         Assert.False(menu.Refs.Battle.CountdownText.gameObject.Parent!.activeInHierarchy);
     }
 
+    // Ember alone, or Ember and Puddle, against a bot team of the same size; the fainted are struck down at once.
+    [Theory]
+    [InlineData(1, true, "Ember earns 1 point!")]
+    [InlineData(2, true, "2 monsters earn 1 point each!")]
+    [InlineData(1, false, "No points this time")]
+    public void The_result_says_what_the_battle_earned(int teamSize, bool win, string says)
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", 0), (Water, 1, "n", 0) }, Enumerable.Range(0, teamSize).ToArray());
+        var battle = menu.Refs.Battle;
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(5.05f);
+        var note = battle.ResultNote;
+        Assert.False(note.panel!.activeInHierarchy);
+
+        var scene = menu.World.Scene;
+        for (var k = 0; k < teamSize; k++)
+        {
+            if (win) battle.Bot.LoseHp(100_000, CritterClash.Model.MonsterType.Normal);
+            else battle.Player.LoseHp(100_000, CritterClash.Model.MonsterType.Normal);
+            // Until the result, or until the next member has come in.
+            for (var f = 0; f < 60 * (BattleSetup.DeadTime + 0.5f) && battle.Player.LastResult == null; f++) menu.World.Frames(1);
+        }
+        menu.World.Frames(1);
+
+        Assert.Same(scene, menu.World.Scene);
+        Assert.Equal(win, battle.Player.LastResult!.Won);
+        Assert.True(note.panel.activeInHierarchy);
+        Assert.StartsWith(says, note.text!.text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Wounded_team_members_enter_the_battle_at_full_health()
     {

@@ -61,6 +61,28 @@ public class MenuSceneScreensTests
         Assert.False(menu.Refs.Toast.Showing);
     }
 
+    [Theory]
+    [InlineData(3, false, 0.5f)]
+    [InlineData(6, true, 1f)]
+    public void A_pedestal_shows_the_points_to_the_next_level_says_when_level_up_is_ready_and_opens_the_card(int points, bool ready, float fill)
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", points) }, new[] { 0 });
+        menu.World.Frames(1);
+        var pedestal = menu.Refs.Main.Screen.FindChild("Pedestal0")!;
+        var tag = pedestal.FindChild("LevelUpTag")!;
+
+        Assert.Equal(ready, tag.activeSelf);
+        Assert.Equal(fill, pedestal.FindChild("PointsBar")!.FindChild("Fill")!.GetComponent<Image>()!.fillAmount, 3);
+        Assert.False(menu.Refs.Main.Screen.FindChild("Pedestal1")!.FindChild("PointsBar")!.activeSelf);
+
+        menu.Tap(pedestal.FindChild("Portrait")!);
+        Assert.True(menu.Visible(menu.Refs.Card.Panel));
+        Assert.Same(menu.TeamMember(0), menu.Player.CardMonster);
+        menu.Tap(menu.Refs.Card.LevelUp);
+        Assert.Equal(ready ? 2 : 1, menu.TeamMember(0).MonsterLevelReturn());
+        Assert.False(tag.activeSelf);
+    }
+
     [Fact]
     public void Opening_a_screen_fades_it_in_over_a_quarter_second()
     {
