@@ -99,13 +99,23 @@ internal static class CardScreen
         back.gameObject.AddComponent<SlicedFill>().image = fill;
         card.FillImageForPoint = fill;
 
-        var levelUp = Button(page, "LevelUpButton", "LEVEL UP", ButtonLook.Primary, ctx.Player.LevelUpClicked, fontSize: 30).At(0, 318, 300, 82);
+        var levelUp = Button(page, "LevelUpButton", "LEVEL UP", ButtonLook.Primary, () => LevelUp(ctx, card), fontSize: 30).At(0, 318, 300, 82);
         var more = Button(page, "MorePointsButton", "+ POINTS", ButtonLook.Secondary, () => ctx.OpenShopAt(ShopScreen.ExperiencePage), fontSize: 28)
             .At(320, 318, 312, 82);
         var hint = Label(page, "EvolveHint", "", SmallSize, Muted).At(0, 414, 632, 48);
         hint.wrap = true;
         bindings.Text(hint, () => EvolveHint(card.monster));
         return (levelUp, more);
+    }
+
+    /// <summary>The profile's level-up, and a word that it worked: an evolution shows its own panel, a plain level-up only changes numbers.</summary>
+    private static void LevelUp(MenuContext ctx, SetTheCardForMonster card)
+    {
+        var m = card.monster;
+        var (level, stage) = (m?.MonsterLevelReturn(), m?.evolutionStage);
+        ctx.Player.LevelUpClicked();
+        if (m != null && m.MonsterLevelReturn() > level && m.evolutionStage == stage)
+            ctx.Toast?.Show($"{m.getName()} reached level {m.MonsterLevelReturn()}!");
     }
 
     public static string EvolveHint(Monster? m)

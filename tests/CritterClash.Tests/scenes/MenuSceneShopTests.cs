@@ -213,6 +213,7 @@ public class MenuSceneShopTests
 
         Assert.True(menu.Visible(menu.Refs.Shop.BuyPoints));
         Assert.Equal(1, menu.Owned(0).MonsterLevelReturn());
+        Assert.False(menu.Refs.Toast.Showing);
         menu.Tap(menu.Refs.Shop.GetPoints);
         Assert.False(menu.Visible(menu.Refs.Shop.BuyPoints));
         Assert.True(menu.Visible(menu.Refs.Shop.ExpOffers[0].gameObject));
@@ -228,6 +229,8 @@ public class MenuSceneShopTests
         menu.Tap(menu.Refs.Card.LevelUp);
 
         Assert.Equal("Level: 2", menu.Refs.Card.Card.leveltext!.text);
+        Assert.True(menu.Refs.Toast.Showing);
+        Assert.Equal("Ember reached level 2!", menu.Refs.Toast.Message);
         Assert.Equal(1f / 6f, menu.Refs.Card.Card.FillImageForPoint!.fillAmount, 4);
         Assert.False(menu.Visible(menu.Refs.Shop.Evolution));
         Assert.Equal("2,", menu.Store.GetString(ProfileKeys.Levels));
@@ -248,6 +251,7 @@ public class MenuSceneShopTests
         Assert.False(menu.Visible(menu.Refs.Shop.BuyPoints));
         Assert.Equal("Level: 20", menu.Refs.Card.Card.leveltext!.text);
         Assert.Equal(16, menu.Owned(0).points);
+        Assert.False(menu.Refs.Toast.Showing);
         Assert.Equal(batches + 1, store.Batches);
     }
 
@@ -262,6 +266,7 @@ public class MenuSceneShopTests
 
         var card = menu.Refs.Card.Card;
         Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
+        Assert.False(menu.Refs.Toast.Showing);
         Assert.Equal("Ember", card.nametext!.text);
         Assert.Equal("8,", menu.Store.GetString(ProfileKeys.Levels));
         Assert.Equal(menu.Owned(0).GetUISprite(), menu.Player.teamImages[0]!.sprite);
