@@ -7,14 +7,15 @@ namespace CritterClash.Scenes;
 
 /// <summary>
 /// Floating numbers over a monster that was hit: the health it lost (green with a plus for a heal), and a short
-/// "strong" or "weak" under it when its type matchup changed the hit. Each rises and fades away.
+/// "strong hit" or "weak hit" under it when its type matchup changed the hit (the words of the battle log, said of
+/// the hit, so "weak" is not read as a monster that is weak to the move). Each rises and fades away.
 /// </summary>
 public sealed class DamageNumbers : Behaviour
 {
     public const float Lifetime = 0.8f;
     public const float Rise = 56f;
-    public const string StrongLabel = "strong";
-    public const string WeakLabel = "weak";
+    public const string StrongLabel = "strong hit";
+    public const string WeakLabel = "weak hit";
 
     public static readonly Color4 DamageColour = Color4.FromHex("#FFFFFF");
     public static readonly Color4 HealColour = Color4.FromHex("#7CF08A");

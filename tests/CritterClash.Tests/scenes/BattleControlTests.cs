@@ -38,7 +38,47 @@ public class BattleControlTests
         q.World.Tap(special.gameObject);
 
         Assert.False(CastPanel.activeSelf);
-        Assert.Equal(q.Gm.ActiveMonster.getSpecialAttack()!.GetName(), special.gameObject.FindChild("Caption")!.GetComponent<Text>()!.text);
+        Assert.Equal(q.Gm.ActiveMonster.getSpecialAttack()!.Icon, special.gameObject.GetChild(0).GetComponent<Image>()!.sprite);
+        Assert.Equal(AttackButtonsView.SpecialLocked, Caption(special));
+    }
+
+    private static string Caption(Button button) => button.gameObject.FindChild("Caption")!.GetComponent<Text>()!.text;
+
+    private static void HitDownToAQuarter(CritterClash.Battle.GamePlayer side)
+    {
+        var m = side.ActiveMonster;
+        side.LoseHp(m.GetCurrentHealth() - m.health / 4, CritterClash.Model.MonsterType.Normal);
+    }
+
+    [Fact]
+    public void With_four_attacks_the_special_joins_on_its_own_button_and_shows_its_name()
+    {
+        var special = q.Rig.AttackButtons[4];
+
+        HitDownToAQuarter(q.Gm);
+        q.World.Frames(1);
+
+        Assert.True(special.interactable);
+        Assert.Equal(q.Gm.ActiveMonster.getSpecialAttack()!.GetName(), Caption(special));
+    }
+
+    [Fact]
+    public void With_three_attacks_the_special_joins_on_key_4_and_the_special_button_says_so()
+    {
+        var menu = MenuSceneFixture.WithProfile(100, 0, new[] { (MenuSceneFixture.Water, 1, "n", 0) }, new[] { 0 });
+        var battle = menu.Refs.Battle;
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(5.05f);
+        Assert.Equal(AttackButtonsView.SpecialLocked, Caption(battle.AttackButtons[4]));
+
+        HitDownToAQuarter(battle.Player);
+        menu.World.Frames(1);
+
+        var name = battle.Player.ActiveMonster.getSpecialAttack()!.GetName();
+        Assert.True(battle.AttackButtons[3].interactable);
+        Assert.Equal(name, Caption(battle.AttackButtons[3]));
+        Assert.False(battle.AttackButtons[4].interactable);
+        Assert.Equal("Ready on\nkey 4", Caption(battle.AttackButtons[4]));
     }
 
     [Theory]
