@@ -15,7 +15,8 @@ namespace CritterClash.Scenes;
 public static class BattleSetup
 {
     // Tuning of a battle. Both sides refill at the same pace: the bot loses time waiting for the move it picked,
-    // so a player pressing moves at random still wins about three battles in four (see --simulate).
+    // so a player pressing moves at random wins most battles: about seven in ten with any starter alone at
+    // level 1, and nearly nine in ten with the quick battle's level-6 team of three (see --simulate).
     public const float PlayerEnergyTime = 2f;
     public const float BotEnergyTime = 2.0f;
     public const int MaxEnergy = 5;
