@@ -235,8 +235,10 @@ internal static class ShopScreen
         var cancel = Button(box, "CancelButton", "CANCEL", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 324, 220, 72);
         var confirm = Button(box, "BuyButton", "BUY", ButtonLook.Primary, () =>
         {
+            var owned = player.OwnedMonsters.Count;
             player.ConfirmPurchaseMonster();
             shade.SetActive(false);
+            if (player.OwnedMonsters.Count > owned) Welcome(ctx, player.OwnedMonsters[^1]);
         }, fontSize: 30).At(300, 324, 220, 72);
         bindings.Pressable(confirm, () => player.PendingPurchase >= 0 && player.PendingPurchase < ctx.Roster.Count
             && !player.OwnedRosterIndices.Contains(player.PendingPurchase) && player.Gems >= player.PriceOf(player.PendingPurchase));
@@ -252,6 +254,13 @@ internal static class ShopScreen
         getGems.gameObject.SetActive(false);
         shade.SetActive(false);
         return (shade, confirm, cancel, getGems);
+    }
+
+    /// <summary>Says where a bought monster went: into the team while it has room, else into the collection.</summary>
+    private static void Welcome(MenuContext ctx, GameObject bought)
+    {
+        var name = MenuContext.MonsterOf(bought).getName();
+        ctx.Toast?.Show(ctx.Player.usingMonsters.Contains(bought) ? $"{name} joined your team!" : $"{name} joined your collection!");
     }
 
     private static bool ShortOfGems(Player player, int kinds) =>

@@ -50,6 +50,7 @@ public class MenuSceneShopTests
         Assert.Equal(90, menu.Player.Gems);
         Assert.Equal(5, menu.Player.usingMonsters.Count);
         Assert.Equal("Pebble", menu.TeamMember(4).getName());
+        Assert.Equal("Pebble joined your team!", menu.Refs.Toast.Message);
         Assert.Equal("Owned", menu.PriceText(menu.ShopEntries[Rock]));
         Assert.Equal("14", menu.PriceText(menu.ShopEntries[Ice]));
 
@@ -57,6 +58,7 @@ public class MenuSceneShopTests
         Assert.Equal(76, menu.Player.Gems);
         Assert.Equal(5, menu.Player.usingMonsters.Count);
         Assert.Equal(6, menu.Player.OwnedMonsters.Count);
+        Assert.Equal("Frost joined your collection!", menu.Refs.Toast.Message);
         Assert.Equal("0,1,2,3,4,5,", menu.Store.GetString(ProfileKeys.Available));
         Assert.Equal("0,1,2,3,4,", menu.Store.GetString(ProfileKeys.Using));
         Assert.Equal(76, menu.Store.GetInt(ProfileKeys.Gems));
