@@ -53,8 +53,13 @@ internal static class FirstTimeScreen
         var bindings = UiBindings.Of(panel);
 
         Label(panel, "Title", "Welcome to CritterClash!", TitleSize, Gold, bold: true).Centred(900, 56, fy: 0, dy: 58);
+        // A soft band behind the subtitle keeps it readable where it crosses the clouds.
+        var band = Icon(panel, "SubtitleBand", "ui/bar-back").Centred(700, 40, fy: 0, dy: 104);
+        band.preserveAspect = false;
+        band.type = ImageType.Sliced;
+        band.color = Color4.White.WithAlpha(0.7f);
         Label(panel, "Subtitle", "Tell us your name, then choose the partner who starts the journey with you.", BodySize, Ink)
-            .Centred(900, 30, fy: 0, dy: 104);
+            .Centred(680, 30, fy: 0, dy: 104);
 
         var field = NameField(panel);
         player.usernameinput = field;
