@@ -62,5 +62,5 @@ internal static class BattleLayout
     public static readonly Rect Log = new(16, 92, 340, 156);
 
     public static readonly Rect Countdown = new(440, 250, 400, 150);
-    public static readonly Rect ResultNote = new(440, 406, 400, 56);
+    public static readonly Rect ResultNote = new(440, 408, 400, 48);
 }

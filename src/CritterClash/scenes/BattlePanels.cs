@@ -131,7 +131,10 @@ internal static class BattlePanels
     /// <summary>The strip under the result that says what the battle earned; hidden until the result.</summary>
     public static ResultNote ResultNote(GameObject canvas, Rect at, GamePlayer player)
     {
-        var panel = UiKit.Panel(canvas, "ResultNote", at.x, at.y, at.width, at.height).gameObject;
+        // A pill rather than a panel: at this height a panel's corners would be squeezed.
+        var pill = UiKit.Picture(canvas, "ResultNote", "ui/bar-back", at.x, at.y, at.width, at.height);
+        pill.type = ImageType.Sliced;
+        var panel = pill.gameObject;
         var text = UiKit.Label(panel, "Text", "", 16, 6, at.width - 32, at.height - 16, size: UiKit.BodyText, bold: true);
         panel.SetActive(false);
         var note = canvas.AddComponent<ResultNote>();

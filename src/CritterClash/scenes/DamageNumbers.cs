@@ -14,6 +14,8 @@ public sealed class DamageNumbers : Behaviour
 {
     public const float Lifetime = 0.8f;
     public const float Rise = 56f;
+    /// <summary>Heals start this much lower than hits, so a heal and a hit at the same moment never print over each other.</summary>
+    public const float HealDrop = 72f;
     public const string StrongLabel = "strong hit";
     public const string WeakLabel = "weak hit";
 
@@ -73,6 +75,7 @@ public sealed class DamageNumbers : Behaviour
         var start = battleCamera.WorldToScreen(m.gameObject.position) + new Vector2(step, -height * 0.3f);
 
         var heal = m.LastChange < 0;
+        if (heal) start.Y += HealDrop;
         var root = UiKit.Node(layer, "DamageNumber", 0, 0, 160, 72);
         var number = UiKit.Label(root, "Amount", heal ? "+" + -m.LastChange : "-" + m.LastChange, 0, 0, 160, 44,
             size: 34, bold: true, color: heal ? HealColour : DamageColour);

@@ -50,4 +50,23 @@ public class DamageNumbersTests
         Assert.True(first.center.Y < monster.Y, "the number starts above the monster's middle");
         Assert.True(later.y < first.y - 20, "the number rises");
     }
+
+    [Fact]
+    public void A_heal_right_after_a_hit_on_one_monster_does_not_print_over_it()
+    {
+        var foe = q.Bot.ActiveMonster;
+        q.World.Frames(1);
+
+        q.Rig.Referee.DmgToBot(12, foe.weakTypes[0]);
+        q.World.Frames(1);
+        q.Rig.Referee.DmgToBot(-17, MonsterType.Normal);
+        q.World.Frames(1);
+
+        var popups = q.Rig.DamageNumbers.layer!.Children
+            .Select(p => p.GetComponent<CritterClash.Engine.RectTransform>()!.ScreenRect)
+            .ToList();
+        Assert.Equal(2, popups.Count);
+        var (a, b) = (popups[0], popups[1]);
+        Assert.False(a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax, $"{a} overlaps {b}");
+    }
 }
