@@ -14,6 +14,10 @@ public sealed class AttackFiller : Behaviour
     public Image? FillAmount;
     public Text? AttackName;
     private float maxTime;
+    private Routine? running;
+
+    /// <summary>How many times a cast was started while another was still counting down; a side must keep it at 0.</summary>
+    public int OverlappingCasts { get; private set; }
 
     public void SetUp()
     {
@@ -23,7 +27,8 @@ public sealed class AttackFiller : Behaviour
         if (AttackName != null) AttackName.text = attack.GetName();
         if (FillAmount != null) FillAmount.fillAmount = 1f;
         maxTime = attack.GetCastTime();
-        StartCoroutine(Countdown());
+        if (running is { IsDone: false }) OverlappingCasts++;
+        running = StartCoroutine(Countdown());
     }
 
     public System.Collections.IEnumerator Countdown() =>

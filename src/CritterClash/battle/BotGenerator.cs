@@ -181,10 +181,12 @@ public sealed class BotGenerator : Behaviour
     /// <summary>Drops the running attack and the pending choice, then chooses again at once.</summary>
     public void StopTheAttack()
     {
+        var dropped = AttackActive ? ActiveAttack : null;
         attfiller?.StopTheAttack();
         AttackActive = false;
         attackToUse = null;
         ActiveAttack = null;
+        dropped?.Recall();
         TryUseAttack();
     }
 

@@ -166,8 +166,10 @@ public sealed class GamePlayer : Behaviour
 
     public void StopTheAttack()
     {
+        var dropped = AttackActive ? currentAttack : null;
         attfiller?.StopTheAttack();
         AttackActive = false;
+        dropped?.Recall();
     }
 
     public void StunEnemy()

@@ -205,6 +205,24 @@ public sealed class Attack : Behaviour
         }
     }
 
+    /// <summary>
+    /// The side dropped this attack while it ran (a stun, a switch, a faint): it leaves the field at once and
+    /// forgets its side, so neither its flight nor its timers can finish or stop a later use.
+    /// </summary>
+    public void Recall()
+    {
+        CancelInvoke(nameof(UseAttack));
+        CancelInvoke(nameof(CanceledAttack));
+        CancelInvoke(nameof(AttackTurnOff));
+        // An invincible move gives its monster back to the hits, unless the monster has just left the field.
+        if (invincable && monster is { Currenthealth: > 0 } && monster.gameObject.Parent?.GetComponent<MonsterHolder>() != null)
+            monster.gameObject.tag = BattleTags.Monster;
+        AttackTurnOff();
+        TurnAnimationOff();
+        bot = null;
+        player = null;
+    }
+
     public void AttackTurnOff()
     {
         if (AttackObject.Length >= 2 && monster != null) AttackObject[monster.Front ? 1 : 0].SetActive(false);

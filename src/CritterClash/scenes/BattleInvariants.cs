@@ -39,23 +39,16 @@ public sealed class BattleInvariants
     private static string? Energy(string side, int energy) =>
         energy is < 0 or > BattleSetup.MaxEnergy ? $"{side} energy is {energy}, outside 0 to {BattleSetup.MaxEnergy}" : null;
 
-    // A cast's fill only goes down while it counts; a fill that goes up on a panel that stayed visible is a second cast.
+    // The cast panel counts the casts it was asked to start while one was still counting down.
     private sealed class CastWatch(string side)
     {
-        private bool wasShowing;
-        private float lastFill;
+        private int seen;
 
         public string? Check(AttackFiller? panel)
         {
-            if (panel == null) return null;
-            var showing = panel.gameObject.activeInHierarchy;
-            var fill = panel.FillAmount?.fillAmount ?? 0f;
-            string? broken = null;
-            if (showing && wasShowing && fill > lastFill + 1e-4f)
-                broken = $"the {side} started {panel.attack?.GetName()} while its previous cast was still counting down (two attacks at once)";
-            wasShowing = showing;
-            lastFill = fill;
-            return broken;
+            if (panel == null || panel.OverlappingCasts == seen) return null;
+            seen = panel.OverlappingCasts;
+            return $"the {side} started {panel.attack?.GetName()} while its previous cast was still counting down (two attacks at once)";
         }
     }
 }

@@ -2,6 +2,7 @@ using CritterClash.Model;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Support.BattleAssert;
 using static CritterClash.Tests.Support.MonsterKinds;
+using static CritterClash.Tests.Support.BattleFixture;
 
 namespace CritterClash.Tests.Battle;
 
@@ -47,5 +48,36 @@ public class OneLandingTests
         Assert.True(f.Gm.AttackActive);
         AssertShown(f.PlayerCast.gameObject);
         AssertHealth(f.BotMonster, 200);
+    }
+}
+
+/// <summary>A move the side drops while it runs leaves the field with it.</summary>
+public class DroppedMoveTests
+{
+    [Fact]
+    public void A_dropped_move_recast_at_once_is_not_finished_by_its_old_flight_or_timers()
+    {
+        var f = new BattleFixture()
+            .WithTeam((With("Hero", 100, new AttackSpec("orb") { Energy = 0, Cast = 1f, Duration = 3f, Amount = 10 }), 1))
+            .WithBotKinds(Idle("Target", 200))
+            .Launch()
+            .StartGame();
+        var orb = f.CastToField(0);
+        f.RunFor(0.5f);
+        f.Gm.StopTheAttack(); // a stun breaks it off
+        AssertHidden(FieldObject(orb));
+
+        f.Gm.useAttack(0); // the same move again, at once
+        f.Touch(FieldObject(orb), f.BotMonster.gameObject);
+        f.RunFor(0.8f);
+        Assert.True(f.Gm.AttackActive);
+        AssertShown(f.PlayerCast.gameObject);
+        AssertHealth(f.BotMonster, 200);
+
+        f.RunFor(0.3f); // the new cast ends: its object appears where the test left it, on the foe, and lands once
+        AssertHealth(f.BotMonster, 190);
+        Assert.False(f.Gm.AttackActive);
+        f.RunFor(3f);
+        AssertHealth(f.BotMonster, 190);
     }
 }
