@@ -97,13 +97,17 @@ internal sealed class TextureCache : IDisposable
     private Texture2D Upload(string key, Prepared picture)
     {
         if (picture.Problem != null) log.Write(picture.Problem);
-        var texture = UploadPremultiplied(picture.Width, picture.Height, picture.Rgba);
+        // Stretched pictures (panels, buttons, bars) are drawn in nine slices whose thin centres would sample a
+        // coarse mipmap level and show stray strips, so they get no mipmaps.
+        var artKey = key.EndsWith(GreyedSuffix, StringComparison.Ordinal) ? key[..^GreyedSuffix.Length] : key;
+        var sliced = ArtBook.IsKnown(artKey) && ArtBook.BorderOf(artKey) != null;
+        var texture = UploadPremultiplied(picture.Width, picture.Height, picture.Rgba, mipmaps: !sliced);
         if (texture.Id == 0) log.Write($"art '{key}' could not be uploaded as a texture");
         return texture;
     }
 
-    /// <summary>Makes a mipmapped, clamped, smoothly filtered texture from premultiplied RGBA bytes.</summary>
-    public static unsafe Texture2D UploadPremultiplied(int width, int height, byte[] rgba)
+    /// <summary>Makes a clamped, smoothly filtered texture (mipmapped unless told otherwise) from premultiplied RGBA bytes.</summary>
+    public static unsafe Texture2D UploadPremultiplied(int width, int height, byte[] rgba, bool mipmaps = true)
     {
         Texture2D texture;
         fixed (byte* pixels = rgba)
@@ -118,8 +122,12 @@ internal sealed class TextureCache : IDisposable
             };
             texture = LoadTextureFromImage(image);
         }
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (mipmaps)
+        {
+            GenTextureMipmaps(ref texture);
+            SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
