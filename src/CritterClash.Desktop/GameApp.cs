@@ -93,7 +93,7 @@ internal static class GameApp
         var keys = new KeyPresses();
         var icon = new WindowIcon();
         var frames = 0;
-        while (!window.CloseRequested)
+        while (!window.CloseRequested && !host.QuitRequested)
         {
             icon.Update();
             keys.Collect();

@@ -35,6 +35,11 @@ public sealed class GameHost
 
     public void NotifySettingsChanged() => SettingsChanged?.Invoke();
 
+    /// <summary>Set when the player asked to leave the game; the desktop host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
     public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();
 

@@ -5,9 +5,9 @@ namespace CritterClash.Scenes;
 
 /// <summary>The settings panel's controls.</summary>
 public sealed record SettingsParts(GameObject Panel, MenuSettings Settings, Button Quieter, Button Louder, Text Volume,
-    Button Mute, Button Fullscreen, Button Done);
+    Button Mute, Button Fullscreen, Button Done, Button Quit);
 
-/// <summary>The settings panel opened from the main screen: sound volume with − and +, a mute switch and a fullscreen switch.</summary>
+/// <summary>The settings panel opened from the main screen: sound volume with − and +, a mute switch, a fullscreen switch, and leaving the game.</summary>
 internal static class SettingsScreen
 {
     public static SettingsParts Build(MenuContext ctx)
@@ -35,10 +35,12 @@ internal static class SettingsScreen
         bindings.Text(LabelOf(full)!, () => settings.Fullscreen ? "ON" : "OFF");
         Label(box, "KeyHint", "F11 or Alt+Enter also switch fullscreen.", SmallSize, Muted).At(20, 344, 560, 24);
 
-        var done = Button(box, "DoneButton", "DONE", ButtonLook.Primary, () => shade.SetActive(false), fontSize: 28).Centred(220, 64, fy: 0, dy: 412);
+        var done = Button(box, "DoneButton", "DONE", ButtonLook.Primary, () => shade.SetActive(false), fontSize: 28).Centred(220, 64, fy: 0, dx: 120, dy: 412);
+        // The only way out of a borderless fullscreen window without a keyboard shortcut.
+        var quit = Button(box, "QuitButton", "QUIT GAME", ButtonLook.Danger, () => ctx.Scene.Host.RequestQuit(), fontSize: 24).Centred(220, 64, fy: 0, dx: -120, dy: 412);
         ctx.SettingsPanel = shade;
         shade.SetActive(false);
-        return new SettingsParts(shade, settings, quieter, louder, volume, mute, full, done);
+        return new SettingsParts(shade, settings, quieter, louder, volume, mute, full, done, quit);
     }
 
     private static void RowLabel(GameObject box, string name, string text, float y) =>

@@ -42,6 +42,16 @@ public class MenuSceneScreensTests
         Assert.False(menu.Visible(parts.Panel));
     }
 
+    [Fact]
+    public void Quit_in_the_settings_asks_the_host_to_close_the_game()
+    {
+        var menu = Menu();
+        menu.Tap(menu.Refs.Main.Settings);
+        Assert.False(menu.World.Host.QuitRequested);
+        menu.Tap(menu.Refs.Settings.Quit);
+        Assert.True(menu.World.Host.QuitRequested);
+    }
+
     [Theory]
     [InlineData("MapButton", "map")]
     [InlineData("ArcadeButton", "arcade")]
