@@ -192,7 +192,7 @@ public sealed class BotGenerator : Behaviour
 
     public void StunEnemy()
     {
-        Referee.Report("Stun! Your move is broken off");
+        Referee.Report(Referee.player is { AttackActive: true } ? "Stun! Your move is broken off" : "Stun!");
         this.PlaySound("stun");
         Referee.player?.StopTheAttack();
     }

@@ -174,7 +174,7 @@ public sealed class GamePlayer : Behaviour
 
     public void StunEnemy()
     {
-        Referee.Report("Stun! The foe's move is broken off");
+        Referee.Report(Referee.bot is { AttackActive: true } ? "Stun! The foe's move is broken off" : "Stun!");
         this.PlaySound("stun");
         Referee.bot?.StopTheAttack();
     }
