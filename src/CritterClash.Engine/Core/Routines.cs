@@ -72,8 +72,6 @@ public sealed class RoutineRunner
         this.log = log;
     }
 
-    public int RunningCount => routines.Count(r => !r.IsDone);
-
     internal Routine? Start(Behaviour owner, IEnumerator body)
     {
         if (!owner.gameObject.activeInHierarchy || owner.gameObject.IsDestroyed)

@@ -43,9 +43,6 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Objects => objects;
 
-    /// <summary>Objects at the root of the scene, in creation order.</summary>
-    public IEnumerable<GameObject> RootObjects => objects.Where(o => o.Parent == null && !o.IsDestroyed);
-
     internal void Register(GameObject obj)
     {
         obj.CreationIndex = creationCounter++;
@@ -136,8 +133,6 @@ public sealed class Scene
 
     /// <summary>The first active object with this tag.</summary>
     public GameObject? FindWithTag(string tag) => objects.FirstOrDefault(o => !o.IsDestroyed && o.tag == tag && o.activeInHierarchy);
-
-    public IEnumerable<GameObject> FindAllWithTag(string tag) => objects.Where(o => !o.IsDestroyed && o.tag == tag && o.activeInHierarchy);
 
     /// <summary>The first behaviour or component of type T on an active object.</summary>
     public T? FindObjectOfType<T>() where T : Component => FindObjectsOfType<T>().FirstOrDefault();

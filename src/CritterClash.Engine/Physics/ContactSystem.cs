@@ -12,8 +12,6 @@ public sealed class ContactSystem
 
     internal ContactSystem(Scene scene) => this.scene = scene;
 
-    public int TouchingPairs => touching.Count;
-
     internal void Step()
     {
         var active = scene.Colliders.Where(c => c.enabled && !c.gameObject.IsDestroyed && c.gameObject.activeInHierarchy).ToArray();

@@ -13,7 +13,4 @@ public sealed class Animator : Component
     public void SetBool(string parameter, bool value) => bools[parameter] = value;
 
     public bool GetBool(string parameter) => bools.TryGetValue(parameter, out var v) && v;
-
-    /// <summary>The parameters that are true now.</summary>
-    public IEnumerable<string> ActiveParameters => bools.Where(kv => kv.Value).Select(kv => kv.Key);
 }

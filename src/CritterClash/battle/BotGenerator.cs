@@ -214,16 +214,7 @@ public sealed class BotGenerator : Behaviour
 
     public void MonsterDied()
     {
-        var anyAlive = false;
-        for (var i = 0; i < MonsterTeam.Count; i++)
-        {
-            if (MonsterOf(MonsterTeam[i]).GetCurrentHealth() > 0)
-            {
-                anyAlive = true;
-                MonsterHolderClicked(i);
-            }
-        }
-        if (!anyAlive) EndGame();
+        if (!TeamMoves.OfferLivingMembers(MonsterTeam, MonsterHolderClicked)) EndGame();
     }
 
     public void MonsterHolderClicked(int n)

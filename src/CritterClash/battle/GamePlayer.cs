@@ -201,16 +201,7 @@ public sealed class GamePlayer : Behaviour
     /// <summary>Offers every living member in turn, so the one with the highest index comes in; none left ends the battle.</summary>
     public void MonsterDied()
     {
-        var anyAlive = false;
-        for (var i = 0; i < monsters.Count; i++)
-        {
-            if (MonsterOf(monsters[i]).GetCurrentHealth() > 0)
-            {
-                anyAlive = true;
-                MonsterHolderClickedDied(i);
-            }
-        }
-        if (!anyAlive) EndGame();
+        if (!TeamMoves.OfferLivingMembers(monsters, MonsterHolderClickedDied)) EndGame();
     }
 
     public void MonsterHolderClickedDied(int n) => AskSwitch(n, DeadTime);

@@ -65,7 +65,6 @@ public sealed partial class Player : Behaviour
     public string Username => username;
     public int Gold => gold;
     public int Gems => gems;
-    public int ProfilePoints => points;
     public IReadOnlyList<int> OwnedRosterIndices => availablemonsters;
     public IReadOnlyList<int> TeamPositions => usingmonsters;
     public IReadOnlyList<GameObject> OwnedMonsters => availableMonsters;
