@@ -41,7 +41,8 @@ internal sealed class VirtualScreen : IDisposable
         ClearBackground(Bars);
         // A render texture is stored bottom row first, hence the negative source height.
         var source = new Rectangle(0, 0, Camera.ScreenWidth, -Camera.ScreenHeight);
-        DrawTexturePro(Target.Texture, source, box.Destination, System.Numerics.Vector2.Zero, 0, Color.White);
+        var d = box.Destination;
+        DrawTexturePro(Target.Texture, source, new Rectangle(d.x, d.y, d.width, d.height), System.Numerics.Vector2.Zero, 0, Color.White);
     }
 
     public void Dispose() => UnloadRenderTexture(Target);

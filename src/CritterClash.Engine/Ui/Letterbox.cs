@@ -1,14 +1,12 @@
 using System.Numerics;
-using CritterClash.Engine;
-using Raylib_cs;
 
-namespace CritterClash.Desktop.Window;
+namespace CritterClash.Engine;
 
 /// <summary>
 /// Where the 1280 x 720 virtual screen sits in a window of any size: scaled to fit, centred, with bars on the
 /// sides that are left over. Also maps window points back to virtual-screen points.
 /// </summary>
-internal readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)
+public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)
 {
     public static Letterbox For(int windowWidth, int windowHeight)
     {
@@ -21,7 +19,7 @@ internal readonly record struct Letterbox(float Scale, float OffsetX, float Offs
     }
 
     /// <summary>The part of the window that shows the virtual screen.</summary>
-    public Rectangle Destination => new(OffsetX, OffsetY, Camera.ScreenWidth * Scale, Camera.ScreenHeight * Scale);
+    public Rect Destination => new(OffsetX, OffsetY, Camera.ScreenWidth * Scale, Camera.ScreenHeight * Scale);
 
     /// <summary>A window point in virtual-screen pixels; points on the bars are pulled onto the nearest edge.</summary>
     public Vector2 ToVirtual(Vector2 window) => new(
