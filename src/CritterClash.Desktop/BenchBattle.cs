@@ -3,6 +3,7 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes;
+using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Desktop;
 

@@ -1,12 +1,13 @@
 using System.Data.Common;
 using System.Diagnostics;
+using CritterClash.Content;
 using CritterClash.Desktop.Audio;
 using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
-using CritterClash.Content;
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 using CritterClash.Platform;
+using CritterClash.Scenes.Dev;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
 

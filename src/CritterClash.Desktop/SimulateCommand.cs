@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using CritterClash.Content;
 using CritterClash.Scenes;
+using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Desktop;
 

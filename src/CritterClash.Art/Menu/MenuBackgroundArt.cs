@@ -1,6 +1,6 @@
+using K = CritterClash.Art.SceneryKit;
 using SkiaSharp;
 using static CritterClash.Art.Shapes;
-using K = CritterClash.Art.SceneryKit;
 
 namespace CritterClash.Art;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CritterClash.Engine;
+using EngineImage = CritterClash.Engine.Image;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using EngineImage = CritterClash.Engine.Image;
 
 namespace CritterClash.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 using CritterClash.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

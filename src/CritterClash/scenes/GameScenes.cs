@@ -1,6 +1,8 @@
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Scenes.Dev;
+using CritterClash.Scenes.Menu;
 
 namespace CritterClash.Scenes;
 

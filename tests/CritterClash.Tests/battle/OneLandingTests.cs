@@ -1,8 +1,8 @@
 using CritterClash.Model;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Support.BattleAssert;
-using static CritterClash.Tests.Support.MonsterKinds;
 using static CritterClash.Tests.Support.BattleFixture;
+using static CritterClash.Tests.Support.MonsterKinds;
 
 namespace CritterClash.Tests.Battle;
 

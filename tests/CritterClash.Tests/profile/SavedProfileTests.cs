@@ -1,5 +1,5 @@
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
 using CritterClash.Tests.Scenes;

@@ -1,5 +1,7 @@
 using CritterClash.Model;
 using CritterClash.Scenes;
+using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Tests.Scenes;
 

@@ -1,7 +1,7 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
-using CritterClash.Scenes;
+using CritterClash.Scenes.Dev;
 using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Scenes;

@@ -2,6 +2,9 @@ using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Profile;
 using CritterClash.Scenes;
+using CritterClash.Scenes.Dev;
+using CritterClash.Scenes.Menu;
+using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;

@@ -1,9 +1,9 @@
 using CritterClash.Battle;
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes;
+using CritterClash.Scenes.Menu;
 using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Scenes;

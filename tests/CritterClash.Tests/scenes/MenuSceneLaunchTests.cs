@@ -1,7 +1,9 @@
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 using CritterClash.Profile;
-using CritterClash.Scenes;
+using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Menu;
+using CritterClash.Scenes.Ui;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 

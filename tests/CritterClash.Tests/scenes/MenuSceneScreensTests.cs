@@ -1,5 +1,6 @@
 using CritterClash.Engine;
 using CritterClash.Scenes;
+using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;

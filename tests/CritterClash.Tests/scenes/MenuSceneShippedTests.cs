@@ -1,6 +1,6 @@
 using CritterClash.Art;
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
 using CritterClash.Scenes;

@@ -1,6 +1,8 @@
 using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes;
+using CritterClash.Scenes.Menu;
+using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;

@@ -1,6 +1,7 @@
 using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes;
+using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;

@@ -2,7 +2,8 @@ using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
-using CritterClash.Scenes;
+using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Dev;
 using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 
 namespace CritterClash.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Text;
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 using Microsoft.Data.Sqlite;
 
 namespace CritterClash.Tests.Engine.Storage;

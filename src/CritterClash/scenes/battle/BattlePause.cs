@@ -1,0 +1,51 @@
+using CritterClash.Battle;
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes.Battle;
+
+/// <summary>
+/// Pauses the battle behind a panel: "back" and "pause" pause and resume, losing the window's focus pauses.
+/// Paused, the scene's game clock stands still, so every countdown, delayed call and routine waits.
+/// </summary>
+public sealed class BattlePause : Behaviour
+{
+    public static readonly string[] ToggleActions = { "back", "pause" };
+    public const string FocusLost = "focuslost";
+
+    public GameObject? panel;
+    public gameController? gc;
+
+    public bool IsPaused { get; private set; }
+
+    protected override void Update()
+    {
+        var input = Scene!.Host.Input;
+        if (ToggleActions.Any(input.WasPressed))
+        {
+            if (IsPaused) Resume();
+            else Pause();
+        }
+        else if (input.WasPressed(FocusLost)) Pause();
+    }
+
+    /// <summary>Stops the clock and shows the panel. A battle that has its result is not paused.</summary>
+    public void Pause()
+    {
+        if (IsPaused || gc is { BattleEnded: true }) return;
+        IsPaused = true;
+        Time.timeScale = 0f;
+        panel?.SetActive(true);
+        panel?.SetAsLastSibling();
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        Time.timeScale = 1f;
+        panel?.SetActive(false);
+    }
+
+    // Leaving the battle view (the menu hides it) must not leave the clock stopped.
+    protected override void OnDisable() => Resume();
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using CritterClash.Battle;
+using CritterClash.Engine;
+using CritterClash.Model;
+using CritterClash.Profile;
+using CritterClash.Scenes.Dev;
+using CritterClash.Scenes.Ui;
+
+namespace CritterClash.Scenes.Battle;
+
+/// <summary>
+/// Builds a complete battle into a scene: the battle camera, the arena behind everything with the referee on
+/// it, both sides with their battlefield and bench slots, and the battle's interface — info, cast and switch
+/// panels, effect timers, energy, attack buttons, bench portraits, the log, floating damage numbers, the
+/// countdown and the pause. The camera and the interface start hidden; the launch shows them.
+/// </summary>
+public static class BattleSetup
+{
+    // Tuning of a battle. Both sides refill at the same pace: the bot loses time waiting for the move it picked,
+    // so a player pressing moves at random wins most battles: about seven in ten with any starter alone at
+    // level 1, and nearly nine in ten with the quick battle's level-6 team of three (see --simulate).
+    public const float PlayerEnergyTime = 2f;
+    public const float BotEnergyTime = 2.0f;
+    public const int MaxEnergy = 5;
+    public const float SwitchingTime = 1.5f;
+    public const float DeadTime = 2f;
+
+    /// <summary>Above the menu's camera, so the battle's world is drawn while its camera is shown.</summary>
+    public const int CameraDepth = 10;
+    /// <summary>Above the menu's interface.</summary>
+    public const int CanvasOrder = 10;
+
+    private static readonly Color4 PlayerCastColour = UiKit.Gold;
+    private static readonly Color4 BotCastColour = Color4.FromHex("#FF6B5E");
+
+    /// <param name="roster">the monster kinds the bot may field</param>
+    /// <param name="arenas">the arenas the referee chooses from; at least one</param>
+    /// <param name="player">the profile; its countdown text and battle references are set here</param>
+    /// <param name="gameCanvasParent">where the battle's interface goes; null for a canvas of its own</param>
+    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null)
+    {
+        if (arenas.Count == 0) throw new ArgumentException("A battle needs at least one arena.", nameof(arenas));
+
+        var cameraObject = BattleCamera(scene, out var camera);
+        var gc = Referee(scene, arenas);
+        var playerMH = Battlefield(scene, "PlayerMonsterHolder", side: false, BattleLayout.PlayerPlatform);
+        var botMH = Battlefield(scene, "BotMonsterHolder", side: true, BattleLayout.BotPlatform);
+        var playerBench = WorldBench(scene, "PlayerBenchSlot", BattleLayout.PlayerBenchCentre);
+        var botBench = WorldBench(scene, "BotBenchSlot", BattleLayout.BotBenchCentre);
+        HitFlash(scene);
+
+        // The sides run routines and delayed calls, so they sit on objects that are never hidden.
+        var gm = new GameObject("PlayerSide", scene).AddComponent<GamePlayer>();
+        var bot = new GameObject("BotSide", scene).AddComponent<BotGenerator>();
+        gc.playerMH = playerMH;
+        gc.botMH = botMH;
+        gc.player = gm;
+        gc.bot = bot;
+
+        var canvas = BattleCanvas(scene, gameCanvasParent);
+
+        // Top left: pause, the arena's name and the log.
+        var pauseButton = UiKit.Button(canvas, "PauseButton", "plain", BattleLayout.PauseButton.x, BattleLayout.PauseButton.y,
+            BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
+        UiKit.Picture(pauseButton.gameObject, "Icon", "ui/pause", 14, 12, 32, 32);
+        var arenaTitle = canvas.AddComponent<ArenaTitle>();
+        arenaTitle.gc = gc;
+        arenaTitle.text = UiKit.Label(canvas, "ArenaName", "", BattleLayout.ArenaName.x, BattleLayout.ArenaName.y,
+            BattleLayout.ArenaName.width, BattleLayout.ArenaName.height, size: 24, bold: true, alignment: TextAnchor.MiddleLeft);
+        var log = BattlePanels.Log(canvas, BattleLayout.Log);
+        gc.battleLog = log;
+
+        // The bot: info panel left of its monster, cast panel under it, effect timers under that; bench along the top.
+        var botInfo = BattlePanels.Info(canvas, "BotInfo", BattleLayout.BotInfo);
+        var botCastAt = Under(BattleLayout.BotInfo, BattleLayout.CastHeight);
+        var botCast = BattlePanels.Cast(canvas, "BotCast", botCastAt, BotCastColour);
+        BattlePanels.TimerRow(canvas, Attack.BotTimerRow, botCastAt.xMax - 6, botCastAt.yMax + BattleLayout.PanelGap, 6, rightToLeft: true);
+        var botSwitch = BattlePanels.Switch(canvas, "BotSwitch", BattleLayout.BotSwitch);
+        var botBenchView = BattleControls.Bench(canvas, "BotBench", botBench, BattleLayout.BotBenchCentre, BattleLayout.BotBenchSize, botSwitch, onTap: null);
+        botBenchView.View.bot = bot;
+
+        // The player: info panel right of its monster, cast panel beside it, effect timers under that.
+        var playerInfo = BattlePanels.Info(canvas, "PlayerInfo", BattleLayout.PlayerInfo);
+        var playerCast = BattlePanels.Cast(canvas, "PlayerCast", BattleLayout.PlayerCast, PlayerCastColour);
+        BattlePanels.TimerRow(canvas, Attack.PlayerTimerRow, BattleLayout.PlayerCast.x + 6, BattleLayout.PlayerCast.yMax + BattleLayout.PanelGap, 6, rightToLeft: false);
+        var playerSwitch = BattlePanels.Switch(canvas, "PlayerSwitch", BattleLayout.PlayerSwitch);
+        var playerBenchView = BattleControls.Bench(canvas, "PlayerBench", playerBench, BattleLayout.PlayerBenchCentre, BattleLayout.PlayerBenchSize,
+            playerSwitch, onTap: gm.MonsterHolderClicked);
+        playerBenchView.View.player = gm;
+
+        var energy = BattlePanels.Energy(canvas, BattleLayout.Energy);
+        var attacks = BattleControls.Attacks(canvas, gm);
+
+        var numbersLayer = UiKit.Fill(canvas, "DamageNumbers");
+        var numbers = numbersLayer.AddComponent<DamageNumbers>();
+        numbers.player = gm;
+        numbers.bot = bot;
+        numbers.battleCamera = camera;
+        numbers.layer = numbersLayer;
+
+        var countdown = BattlePanels.Countdown(canvas, BattleLayout.Countdown);
+        var resultNote = BattlePanels.ResultNote(canvas, BattleLayout.ResultNote, gm);
+        var pauseParts = BattlePanels.Pause(canvas);
+        var pause = canvas.AddComponent<BattlePause>();
+        pause.panel = pauseParts.Panel;
+        pause.gc = gc;
+        pauseButton.onClick.AddListener(pause.Pause);
+        pauseParts.Resume.onClick.AddListener(pause.Resume);
+        var keys = canvas.AddComponent<BattleKeys>();
+        keys.pause = pause;
+        keys.attackButtons = attacks.Buttons;
+        keys.benchButtons = playerBenchView.Buttons;
+
+        // The panels and slots of each side.
+        playerMH.ActiveMonsterInfo = playerInfo;
+        playerMH.attfiler = attacks.Filler;
+        botMH.ActiveMonsterInfo = botInfo;
+
+        playerCast.Bot = false;
+        playerCast.gp = gm;
+        playerCast.bot = bot;
+        botCast.Bot = true;
+        botCast.gp = gm;
+        botCast.bot = bot;
+        playerSwitch.Player = true;
+        playerSwitch.gp = gm;
+        playerSwitch.bot = bot;
+        botSwitch.Player = false;
+        botSwitch.gp = gm;
+        botSwitch.bot = bot;
+
+        gm.player = player;
+        gm.TimeToGetEnergy = PlayerEnergyTime;
+        gm.MaxEnergy = MaxEnergy;
+        gm.EnergyText = energy.Number;
+        gm.imagesEnergy = energy.Refills;
+        gm.imagesEnergyFilled = energy.Pips;
+        gm.MonsterHolders = playerBench;
+        gm.mh = playerMH;
+        gm.attfiller = playerCast;
+        gm.gc = gc;
+        gm.switching = playerSwitch;
+        gm.SwitchingTime = SwitchingTime;
+        gm.DeadTime = DeadTime;
+
+        bot.SetKinds(roster);
+        bot.MonsterHolders = botBench;
+        bot.mh = botMH;
+        bot.attfiller = botCast;
+        bot.TimeToGetEnergy = BotEnergyTime;
+        bot.MaxEnergy = MaxEnergy;
+        bot.gc = gc;
+        bot.switching = botSwitch;
+        bot.DeadTime = DeadTime;
+
+        player.CountdownText = countdown;
+        player.gm = gm;
+        player.bot = bot;
+        player.gc = gc;
+
+        // Shown by the launch.
+        cameraObject.SetActive(false);
+        canvas.SetActive(false);
+
+        return new BattleRig
+        {
+            Player = gm,
+            Bot = bot,
+            Referee = gc,
+            Canvas = canvas,
+            Camera = cameraObject,
+            CountdownText = countdown,
+            AttackPanel = attacks.Filler,
+            AttackButtons = attacks.Buttons,
+            BenchButtons = playerBenchView.Buttons,
+            Pause = pause,
+            PauseButton = pauseButton,
+            ResumeButton = pauseParts.Resume,
+            Log = log,
+            DamageNumbers = numbers,
+            ResultNote = resultNote,
+        };
+    }
+
+    private static Rect Under(Rect panel, float height) => new(panel.x, panel.yMax + BattleLayout.PanelGap, panel.width, height);
+
+    private static GameObject BattleCamera(Scene scene, out Camera camera)
+    {
+        var o = new GameObject("BattleCamera", scene) { tag = BattleTags.MainCamera };
+        camera = o.AddComponent<Camera>();
+        camera.orthographicSize = BattleLayout.CameraHalfHeight;
+        camera.backgroundColor = UiKit.Navy;
+        camera.depth = CameraDepth;
+        var shake = o.AddComponent<Shake>();
+        shake.transformAtOrigin = o;
+        return o;
+    }
+
+    // The arena fills the screen behind everything, a little larger so a camera shake never shows its edge.
+    private static gameController Referee(Scene scene, List<Arena> arenas)
+    {
+        var o = new GameObject("BattleBackground", scene);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.size = new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) / BattleLayout.PixelsPerUnit * 1.03f;
+        r.sortingOrder = -100;
+        var gc = o.AddComponent<gameController>();
+        gc.arenas = arenas;
+        return gc;
+    }
+
+    private static MonsterHolder Battlefield(Scene scene, string name, bool side, Vector2 platform)
+    {
+        var o = new GameObject(name, scene) { localPosition = BattleLayout.World(platform) };
+        var holder = o.AddComponent<MonsterHolder>();
+        holder.Side = side;
+        var stand = o.AddComponent<PlatformStand>();
+        stand.holder = holder;
+        stand.platform = BattleLayout.World(platform);
+        return holder;
+    }
+
+    private static GameObject[] WorldBench(Scene scene, string name, Func<int, Vector2> centre)
+    {
+        var slots = new GameObject[BattleControls.Slots];
+        for (var k = 0; k < slots.Length; k++)
+            slots[k] = new GameObject(name + k, scene) { localPosition = BattleLayout.World(centre(k)) };
+        return slots;
+    }
+
+    // Where projectiles meet, the flash: the first child of the object tagged "ProjektiliHit".
+    private static void HitFlash(Scene scene)
+    {
+        var holder = new GameObject("ProjectileHit", scene) { tag = BattleTags.ProjectileHit, localPosition = BattleLayout.World(BattleLayout.Crossing) };
+        var flash = new GameObject("HitFlash", scene, holder);
+        var r = flash.AddComponent<SpriteRenderer>();
+        r.sprite = new Sprite("ui/hitflash");
+        r.size = new Vector2(2.8f, 2.8f);
+        r.sortingOrder = 20;
+        flash.AddComponent<turnofscript>();
+        flash.SetActive(false);
+    }
+
+    private static GameObject BattleCanvas(Scene scene, GameObject? parent)
+    {
+        var o = new GameObject("BattleCanvas", scene, parent);
+        o.AddComponent<RectTransform>().Stretch();
+        // A canvas inside another canvas would be drawn twice.
+        if (parent?.GetComponentInParent<Canvas>() == null) o.AddComponent<Canvas>().sortingOrder = CanvasOrder;
+        return o;
+    }
+}

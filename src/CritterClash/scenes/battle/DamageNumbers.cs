@@ -1,0 +1,122 @@
+using System.Numerics;
+using CritterClash.Battle;
+using CritterClash.Engine;
+using CritterClash.Model;
+using CritterClash.Scenes.Ui;
+
+namespace CritterClash.Scenes.Battle;
+
+/// <summary>
+/// Floating numbers over a monster that was hit: the health it lost (green with a plus for a heal), and a short
+/// "strong hit" or "weak hit" under it when its type matchup changed the hit (the words of the battle log, said of
+/// the hit, so "weak" is not read as a monster that is weak to the move). Each rises and fades away.
+/// </summary>
+public sealed class DamageNumbers : Behaviour
+{
+    public const float Lifetime = 0.8f;
+    public const float Rise = 56f;
+    /// <summary>Heals start this much lower than hits, so a heal and a hit at the same moment never print over each other.</summary>
+    public const float HealDrop = 72f;
+    public const string StrongLabel = "strong hit";
+    public const string WeakLabel = "weak hit";
+
+    public static readonly Color4 DamageColour = Color4.FromHex("#FFFFFF");
+    public static readonly Color4 HealColour = Color4.FromHex("#7CF08A");
+    public static readonly Color4 StrongColour = Color4.FromHex("#FFC83D");
+    public static readonly Color4 WeakColour = Color4.FromHex("#A9B0CF");
+
+    public GamePlayer? player;
+    public BotGenerator? bot;
+    public Camera? battleCamera;
+    /// <summary>The interface object the numbers are placed in; it should cover the whole screen.</summary>
+    public GameObject? layer;
+
+    private readonly Dictionary<Monster, int> seenHits = new();
+    private readonly List<Popup> popups = new();
+
+    private sealed class Popup
+    {
+        public required GameObject Root;
+        public required Text Number;
+        public Text? Label;
+        public Vector2 Start;
+        public float Age;
+    }
+
+    /// <summary>Numbers on the screen now, oldest first.</summary>
+    public IEnumerable<(string Number, string? Label)> Showing => popups.Select(p => (p.Number.text, p.Label?.text));
+
+    protected override void Update()
+    {
+        if (player != null) foreach (var m in player.monsters) Watch(m);
+        if (bot != null) foreach (var m in bot.MonsterTeam) Watch(m);
+        Animate(Time.deltaTime);
+    }
+
+    private void Watch(GameObject member)
+    {
+        if (member.IsDestroyed || member.GetComponent<Monster>() is not { } m) return;
+        if (!seenHits.TryGetValue(m, out var seen))
+        {
+            seenHits[m] = m.HitCount;
+            return;
+        }
+        if (m.HitCount == seen) return;
+        seenHits[m] = m.HitCount;
+        Spawn(m);
+    }
+
+    private void Spawn(Monster m)
+    {
+        if (layer == null || battleCamera == null) return;
+        var renderer = m.Renderer;
+        var height = (renderer?.WorldSize.Y ?? 1f) * battleCamera.PixelsPerUnit;
+        // Successive numbers on one monster step sideways, so a burst of ticks stays readable.
+        var step = (m.HitCount % 3 - 1) * 26f;
+        var start = battleCamera.WorldToScreen(m.gameObject.position) + new Vector2(step, -height * 0.3f);
+
+        var heal = m.LastChange < 0;
+        if (heal) start.Y += HealDrop;
+        var root = UiKit.Node(layer, "DamageNumber", 0, 0, 160, 72);
+        var number = UiKit.Label(root, "Amount", heal ? "+" + -m.LastChange : "-" + m.LastChange, 0, 0, 160, 44,
+            size: 34, bold: true, color: heal ? HealColour : DamageColour);
+        number.bestFit = false;
+        Text? label = null;
+        if (!heal && m.LastFactor != TypeFactor.None)
+        {
+            var strong = m.LastFactor == TypeFactor.Strong;
+            label = UiKit.Label(root, "Matchup", strong ? StrongLabel : WeakLabel, 0, 42, 160, 26,
+                size: 20, bold: true, color: strong ? StrongColour : WeakColour);
+            label.bestFit = false;
+        }
+        var popup = new Popup { Root = root, Number = number, Label = label, Start = start };
+        popups.Add(popup);
+        Place(popup);
+    }
+
+    private void Animate(float dt)
+    {
+        foreach (var p in popups.ToArray())
+        {
+            p.Age += dt;
+            if (p.Age >= Lifetime)
+            {
+                Destroy(p.Root);
+                popups.Remove(p);
+                continue;
+            }
+            Place(p);
+        }
+    }
+
+    private static void Place(Popup p)
+    {
+        var t = p.Age / Lifetime;
+        // Rises quickly, then settles; fades over the second half.
+        var lift = Rise * (1f - (1f - t) * (1f - t));
+        var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
+        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, p.Start.Y - 36 - lift, 160, 72);
+        p.Number.color = p.Number.color.WithAlpha(alpha);
+        if (p.Label != null) p.Label.color = p.Label.color.WithAlpha(alpha);
+    }
+}

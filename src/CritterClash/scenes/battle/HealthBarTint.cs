@@ -1,0 +1,25 @@
+using CritterClash.Engine;
+using CritterClash.Scenes.Dev;
+using CritterClash.Scenes.Ui;
+
+namespace CritterClash.Scenes.Battle;
+
+/// <summary>Colours a health bar by what is left of it: green, yellow under half, red under a fifth.</summary>
+public sealed class HealthBarTint : Behaviour
+{
+    public const float WoundedBelow = 0.5f;
+    public const float CriticalBelow = 0.2f;
+
+    public Image? bar;
+    public Color4 healthy = UiKit.HealthGreen;
+    public Color4 wounded = UiKit.HealthYellow;
+    public Color4 critical = UiKit.HealthRed;
+
+    public Color4 ColourFor(float fraction) =>
+        fraction < CriticalBelow ? critical : fraction < WoundedBelow ? wounded : healthy;
+
+    protected override void Update()
+    {
+        if (bar != null) bar.color = ColourFor(bar.fillAmount);
+    }
+}

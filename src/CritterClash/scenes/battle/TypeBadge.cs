@@ -1,0 +1,19 @@
+using CritterClash.Battle;
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes.Battle;
+
+/// <summary>The type badge on an info panel: the symbol of the monster the panel shows.</summary>
+public sealed class TypeBadge : Behaviour
+{
+    public ActiveMonsterInfoFiller? info;
+    public Image? badge;
+
+    protected override void Update()
+    {
+        if (badge == null) return;
+        var monster = info?.monster;
+        badge.enabled = monster != null;
+        if (monster != null && badge.sprite?.Key != "badge/" + monster.GetType()) badge.sprite = new Sprite("badge/" + monster.GetType());
+    }
+}

@@ -1,0 +1,159 @@
+using CritterClash.Engine;
+using CritterClash.Model;
+using CritterClash.Profile;
+using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.MenuKit;
+
+namespace CritterClash.Scenes.Menu;
+
+/// <summary>The first-time panel's controls: the name field, the three starter choices (with their roster indices) and confirm.</summary>
+public sealed record FirstTimeParts(GameObject Panel, InputField NameField, IReadOnlyList<Button> Starters,
+    IReadOnlyList<int> StarterKinds, Button Confirm, GameObject HintBubble, GameObject Sparkles);
+
+/// <summary>
+/// The welcome panel of a new player: a title, the name entry, three starters of different types to choose from,
+/// and the confirm button, which can be pressed once a name is typed and a starter chosen.
+/// </summary>
+internal static class FirstTimeScreen
+{
+    public const int StarterCount = 3;
+    public const float CardWidth = 260;
+    public const float CardHeight = 300;
+    public const float CardTop = 232;
+
+    /// <summary>The types a new player is offered first when the roster has them.</summary>
+    private static readonly MonsterType[] Favourites = { MonsterType.Fire, MonsterType.Water, MonsterType.Grass };
+
+    /// <summary>
+    /// Three roster kinds of different types, in their first stage: Fire, Water and Grass when the roster has them,
+    /// then the earliest kinds of other types. Dragons, the shop's rare kind, are not offered.
+    /// </summary>
+    public static List<int> PickStarters(IReadOnlyList<GameObject> roster)
+    {
+        var picks = new List<int>();
+        var types = new HashSet<MonsterType>();
+        bool Fits(int i, out MonsterType type)
+        {
+            var m = MenuContext.MonsterOf(roster[i]);
+            type = m.type;
+            return m.evolutionStage == 0 && m.type != MonsterType.Dragon && !types.Contains(m.type);
+        }
+        foreach (var wanted in Favourites)
+            for (var i = 0; i < roster.Count && picks.Count < StarterCount; i++)
+                if (MenuContext.MonsterOf(roster[i]).type == wanted && Fits(i, out var t)) { picks.Add(i); types.Add(t); break; }
+        for (var i = 0; i < roster.Count && picks.Count < StarterCount; i++)
+            if (!picks.Contains(i) && Fits(i, out var t)) { picks.Add(i); types.Add(t); }
+        return picks;
+    }
+
+    public static FirstTimeParts Build(MenuContext ctx)
+    {
+        var player = ctx.Player;
+        var panel = Node(ctx.Canvas, "FirstTimePanel");
+        panel.Rt().Stretch();
+        var bindings = UiBindings.Of(panel);
+
+        Label(panel, "Title", "Welcome to CritterClash!", TitleSize, Gold, bold: true).Centred(900, 56, fy: 0, dy: 58);
+        // A soft band behind the subtitle keeps it readable where it crosses the clouds.
+        var band = Icon(panel, "SubtitleBand", "ui/bar-back").Centred(700, 40, fy: 0, dy: 104);
+        band.preserveAspect = false;
+        band.type = ImageType.Sliced;
+        band.color = Color4.White.WithAlpha(0.7f);
+        Label(panel, "Subtitle", "Tell us your name, then choose the partner who starts the journey with you.", BodySize, Ink)
+            .Centred(680, 30, fy: 0, dy: 104);
+
+        var field = NameField(panel);
+        player.usernameinput = field;
+
+        var kinds = PickStarters(ctx.Roster);
+        player.Actives = new GameObject?[ctx.Roster.Count];
+        var starters = new List<Button>();
+        var left = 640 - (StarterCount * CardWidth + (StarterCount - 1) * 40) / 2f;
+        for (var k = 0; k < kinds.Count; k++)
+            starters.Add(StarterCard(panel, player, ctx.Roster, kinds[k], left + k * (CardWidth + 40)));
+
+        var confirm = Button(panel, "ConfirmButton", "LET'S GO!", ButtonLook.Primary, player.SaveFirstPanelClicked, fontSize: 34)
+            .Centred(340, 84, fy: 0, dy: 614);
+        confirm.keyHint = "Enter";
+        confirm.gameObject.AddComponent<SubmitKey>();
+        bindings.Pressable(confirm, () => field.text.Length > 0 && player.SelectedMonster >= 0);
+        var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
+        bindings.Text(hint, () => field.text.Length == 0 && player.SelectedMonster < 0 ? "Type your name and pick a partner to begin."
+            : field.text.Length == 0 ? "Now type your name."
+            : player.SelectedMonster < 0 ? "Now pick your partner."
+            : "All set — press LET'S GO! or Enter.");
+
+        // Two friendly extras that go away on their own after a while.
+        var bubble = HintBubble(panel);
+        var sparkles = Sparkles(panel);
+        player.v1 = bubble;
+        player.v2 = sparkles;
+
+        player.FirstTimePanel = panel;
+        return new FirstTimeParts(panel, field, starters, kinds, confirm, bubble, sparkles);
+    }
+
+    private static InputField NameField(GameObject panel)
+    {
+        var box = Panel(panel, "NameField", light: true).Centred(480, 68, fy: 0, dy: 168);
+        var field = box.gameObject.AddComponent<InputField>();
+        field.characterLimit = 16;
+        box.gameObject.AddComponent<KeepsFocus>();
+        var text = Label(box.gameObject, "Text", "", 26, Ink, bold: true).Stretched(16);
+        text.bestFit = false;
+        var placeholder = Label(box.gameObject, "Placeholder", "Your name", 26, Muted.WithAlpha(0.75f)).Stretched(16);
+        placeholder.bestFit = false;
+        field.textComponent = text;
+        field.placeholder = placeholder;
+        return field;
+    }
+
+    private static Button StarterCard(GameObject panel, Player player, IReadOnlyList<GameObject> roster, int kind, float x)
+    {
+        var m = MenuContext.MonsterOf(roster[kind]);
+        // The highlight is a gold frame just behind the card, so it shows as a glowing border.
+        var frame = Icon(panel, "Chosen" + kind, "ui/button/primary/normal");
+        frame.preserveAspect = false;
+        frame.type = ImageType.Sliced;
+        frame.At(x - 10, CardTop - 10, CardWidth + 20, CardHeight + 20);
+        frame.gameObject.SetActive(false);
+        player.Actives[kind] = frame.gameObject;
+        var card = Button(panel, "Starter" + kind, null, ButtonLook.Plain, () => player.SelectMonster(kind)).At(x, CardTop, CardWidth, CardHeight);
+        Icon(card.gameObject, "Portrait", m.GetUISprite()?.Key).At(40, 16, 180, 180);
+        var name = Label(card.gameObject, "Name", m.getName(), HeadingSize, Ink, bold: true).At(12, 202, CardWidth - 24, 36);
+        UiBindings.Of(card.gameObject).Add(() => name.color = player.SelectedMonster == kind ? Gold : Ink);
+        var badge = Icon(card.gameObject, "TypeBadge", "badge/" + m.GetType());
+        var typeName = Label(card.gameObject, "TypeName", m.GetType(), BodySize, Muted, align: TextAnchor.MiddleLeft);
+        badge.At(CardWidth / 2f - 56, 244, 34, 34);
+        typeName.At(CardWidth / 2f - 16, 244, 120, 34);
+        return card;
+    }
+
+    private static GameObject HintBubble(GameObject panel)
+    {
+        var bubble = Panel(panel, "HintBubble", light: true).At(900, 140, 340, 72);
+        bubble.raycastTarget = false;
+        var text = Label(bubble.gameObject, "Text", "You can find more partners in the Shop later!", SmallSize, Ink).Stretched(14);
+        text.wrap = true;
+        return bubble.gameObject;
+    }
+
+    private static GameObject Sparkles(GameObject panel)
+    {
+        var sparkles = Node(panel, "Sparkles");
+        sparkles.Rt().Stretch();
+        var spots = new (float X, float Y, int Size)[] { (170, 36, 34), (218, 80, 22), (1070, 40, 30), (1118, 86, 20), (310, 20, 18), (960, 18, 22) };
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var (x, y, size) = spots[i];
+            var star = Label(sparkles, "Sparkle" + i, "★", size, Gold).At(x, y, size + 12, size + 12);
+            star.bestFit = false;
+            var pulse = star.gameObject.AddComponent<Pulse>();
+            pulse.minAlpha = 0.15f;
+            pulse.speed = 2.4f;
+            pulse.phase = i * 1.7f;
+        }
+        return sparkles;
+    }
+}

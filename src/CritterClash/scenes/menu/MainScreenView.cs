@@ -1,0 +1,126 @@
+using CritterClash.Engine;
+using CritterClash.Model;
+using CritterClash.Profile;
+using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.MenuKit;
+
+namespace CritterClash.Scenes.Menu;
+
+/// <summary>The buttons and texts of the main screen that the rest of the menu and the tests reach.</summary>
+public sealed record MainScreenParts(GameObject Screen, Text Name, Button Play, Button Team, Button Shop, Button Map,
+    Button Arcade, Button Ad, Button Settings);
+
+/// <summary>
+/// The main screen: the trainer's name, gold and gems along the top; the team on five pedestals; the big PLAY
+/// button; Team, Shop and Settings on the left; Map, Arcade and Watch ad (not open yet) on the right.
+/// </summary>
+internal static class MainScreenView
+{
+    public const float SlotSpacing = 168;
+    public const float PortraitSize = 150;
+    public const float PortraitTop = 146;
+
+    public static MainScreenParts Build(MenuContext ctx)
+    {
+        var player = ctx.Player;
+        var screen = Node(ctx.Canvas, "MainScreen");
+        screen.Rt().Stretch();
+        var bindings = UiBindings.Of(screen);
+
+        var name = TopBar(screen, player, bindings);
+        Team(screen, player, bindings);
+
+        var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
+            .Centred(400, 112, fy: 0, dy: 486);
+        play.keyHint = "Enter";
+        play.gameObject.AddComponent<SubmitKey>();
+        Label(screen, "PlayHint", "A wild trainer is waiting for you!", BodySize, Ink, bold: true)
+            .Centred(640, 30, fy: 0, dy: 568);
+
+        var team = SideButton(screen, "TeamButton", "ui/team", "Team", 40, 146, player.OpenMonsterSelection);
+        var shop = SideButton(screen, "ShopButton", "ui/shop", "Shop", 40, 290, () => ctx.OpenShopAt(0));
+        var settings = SideButton(screen, "SettingsButton", "ui/gear", "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
+        var map = SideButton(screen, "MapButton", "ui/map", "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
+        var arcade = SideButton(screen, "ArcadeButton", "ui/arcade", "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
+        var ad = SideButton(screen, "AdButton", "ui/ad", "Watch ad", 1080, 434, () => ctx.ComingSoon("Watching ads for gold"));
+        foreach (var b in new[] { map, arcade, ad }) SoonTag(b);
+        Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
+
+        player.MainScreen = screen;
+        player.mapbutton = map;
+        return new MainScreenParts(screen, name, play, team, shop, map, arcade, ad, settings);
+    }
+
+    private static Text TopBar(GameObject screen, Player player, UiBindings bindings)
+    {
+        var bar = Panel(screen, "TopBar").At(16, 10, 1248, 80).gameObject;
+        Label(bar, "Caption", "TRAINER", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(32, 14, 400, 22);
+        var name = Label(bar, "PlayerName", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(32, 34, 560, 36);
+        bindings.Text(name, () => DisplayName.Safe(player.Username));
+
+        player.GemsText = BalancePill(bar, "Gems", "ui/gem", Gem, 1248 - 24 - 200, 16, 200);
+        player.GoldText = BalancePill(bar, "Gold", "ui/gold", Gold, 1248 - 24 - 200 - 16 - 200, 16, 200);
+        return name;
+    }
+
+    /// <summary>Five pedestals; a portrait stands on each one that holds a team member, with its name and level under it.</summary>
+    private static void Team(GameObject screen, Player player, UiBindings bindings)
+    {
+        // A soft stage behind the pedestals keeps their texts readable on any backdrop.
+        var stage = Panel(screen, "TeamStage").At(216, 104, 848, 300);
+        stage.color = Color4.White.WithAlpha(0.85f);
+        stage.raycastTarget = false;
+        Label(screen, "TeamHeading", "YOUR TEAM", SmallSize, Muted, bold: true).Centred(300, 24, fy: 0, dy: 124);
+        var images = new Image?[Player.TeamSize];
+        for (var i = 0; i < Player.TeamSize; i++)
+        {
+            var slot = i;
+            var cx = 640 + (i - 2) * SlotSpacing;
+            var pedestal = Node(screen, "Pedestal" + i);
+            pedestal.Rt().Centre(new System.Numerics.Vector2(0, 0), 160, 250, cx, PortraitTop + 125);
+            var shadow = Icon(pedestal, "Shadow", "ui/shadow");
+            shadow.preserveAspect = false;
+            shadow.At(0, 138, 160, 56);
+            var top = Icon(pedestal, "Top", "ui/circle");
+            top.preserveAspect = false;
+            top.color = Border;
+            top.At(16, 136, 128, 40);
+            var empty = Label(pedestal, "Empty", "Empty", SmallSize, Muted).At(0, 96, 160, 30);
+            var portrait = Icon(pedestal, "Portrait", null, catchesPointer: true).At(5, 0, PortraitSize, PortraitSize);
+            images[i] = portrait;
+            var monsterName = Label(pedestal, "MonsterName", "", BodySize, Ink, bold: true).At(0, 182, 160, 28);
+            var level = Label(pedestal, "MonsterLevel", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(18, 210, 48, 24);
+            var fill = UiKit.Bar(pedestal, "PointsBar", 66, 212, 82, 20, Gold);
+            var bar = fill.gameObject.Parent!;
+            var ready = Tag(pedestal, "LevelUpTag", "LEVEL UP!", Gold);
+            ready.At(50, -6, 110, 28);
+            ready.gameObject.AddComponent<Pulse>().minAlpha = 0.6f;
+            Monster? Member() => slot < player.usingMonsters.Count ? MenuContext.MonsterOf(player.usingMonsters[slot]) : null;
+            bindings.Shown(empty.gameObject, () => Member() == null);
+            bindings.Text(monsterName, () => Member()?.getName() ?? "");
+            bindings.Text(level, () => Member() is { } m ? "Lv " + m.MonsterLevelReturn() : "");
+            bindings.Shown(bar, () => Member() is { } m && m.MonsterLevelReturn() < Monster.MaxLevel);
+            bindings.Add(() => fill.fillAmount = Member() is { } m ? Math.Min(1f, (float)m.points / Monster.PointsForLevel(m.MonsterLevelReturn())) : 0f);
+            bindings.Shown(ready.gameObject, () => Member() is { } m && CanLevelUp(m));
+            // A pedestal opens its member's card; while a slot is chosen for a swap, the team panel instead.
+            var open = pedestal.AddComponent<Button>();
+            ClickCue.On(open);
+            open.onClick.AddListener(() =>
+            {
+                if (Member() == null) return;
+                if (player.Selected) player.OpenMonsterSelection();
+                else player.MonsterClicked(slot);
+            });
+        }
+        player.teamImages = images;
+    }
+
+    /// <summary>Whether the card's LEVEL UP would raise the monster a level now.</summary>
+    public static bool CanLevelUp(Monster m) =>
+        m.MonsterLevelReturn() < Monster.MaxLevel && m.points >= Monster.PointsForLevel(m.MonsterLevelReturn());
+
+    private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick) =>
+        IconButton(screen, name, icon, label, ButtonLook.Plain, onClick).At(x, y, 160, 124);
+
+    private static void SoonTag(Button button) => Tag(button.gameObject, "Soon", "SOON", Soon).At(160 - 70, -10, 80, 30);
+}

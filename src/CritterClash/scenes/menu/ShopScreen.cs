@@ -1,0 +1,321 @@
+using System.Numerics;
+using CritterClash.Engine;
+using CritterClash.Model;
+using CritterClash.Profile;
+using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.MenuKit;
+
+namespace CritterClash.Scenes.Menu;
+
+/// <summary>The shop's controls and the panels it opens: the purchase confirmation, the evolution and the buy-points panel.</summary>
+public sealed record ShopParts(GameObject Panel, TabStrip Tabs, IReadOnlyList<Button> TabButtons, GameObject Monsters,
+    IReadOnlyList<Button> GemOffers, Button GemConfirm, IReadOnlyList<Button> ExpOffers, Button ExpConfirm, Text ExpTarget, Button Close,
+    GameObject AreYouSure, Button ConfirmMonster, Button CancelMonster, Button GetGems,
+    GameObject Evolution, GameObject BuyPoints, Button GetPoints, Button CloseBuyPoints);
+
+/// <summary>
+/// The shop, with three pages: monsters for gems, gems for gold, and points for gems for the monster of the
+/// card last opened. A monster is bought through a confirmation panel; the evolution and the buy-points panel
+/// belong to the card's level-up button.
+/// </summary>
+internal static class ShopScreen
+{
+    public const int MonstersPage = 0;
+    public const int GemsPage = 1;
+    public const int ExperiencePage = 2;
+    public static readonly Vector2 EntryCell = new(164, 214);
+    private static readonly float PriceWidth = EntryCell.X - 24 - 44;
+
+    public static ShopParts Build(MenuContext ctx)
+    {
+        var player = ctx.Player;
+        var (panel, box) = CollectionScreen.Overlay(ctx.Canvas, "Shop", "Shop");
+        var bindings = UiBindings.Of(panel);
+        var close = CloseButton(box, player.CloseShop);
+        var goldText = BalancePill(box, "Gold", "ui/gold", Gold, 830, 22, 150);
+        var gemText = BalancePill(box, "Gems", "ui/gem", MenuKit.Gem, 992, 22, 150);
+        bindings.Text(goldText, () => player.Gold.ToString());
+        bindings.Text(gemText, () => player.Gems.ToString());
+
+        var tabs = panel.AddComponent<TabStrip>();
+        var tabButtons = new List<Button>
+        {
+            Button(box, "MonstersTab", "MONSTERS", ButtonLook.Plain, () => tabs.Show(MonstersPage), fontSize: 20).At(240, 22, 180, 52),
+            Button(box, "GemsTab", "GEMS", ButtonLook.Plain, () => tabs.Show(GemsPage), fontSize: 20).At(430, 22, 150, 52),
+            Button(box, "ExperienceTab", "EXPERIENCE", ButtonLook.Plain, () => tabs.Show(ExperiencePage), fontSize: 20).At(590, 22, 200, 52),
+        };
+        tabs.tabs.AddRange(tabButtons);
+
+        var monsters = MonstersPageOf(box, ctx);
+        var (gemsPage, gemOffers, gemConfirm) = GemPage(box, player);
+        var (expPage, expOffers, expConfirm, expTarget) = ExpPage(box, player);
+        tabs.pages.AddRange(new[] { monsters.page, gemsPage, expPage });
+        tabs.Show(MonstersPage);
+        player.Shop = panel;
+        panel.SetActive(false);
+
+        var (sure, confirm, cancel, getGems) = AreYouSure(ctx);
+        var evolution = Evolution(ctx);
+        var (buyPoints, getPoints, closeBuyPoints) = BuyPoints(ctx);
+        return new ShopParts(panel, tabs, tabButtons, monsters.holder, gemOffers, gemConfirm, expOffers, expConfirm, expTarget, close,
+            sure, confirm, cancel, getGems, evolution, buyPoints, getPoints, closeBuyPoints);
+    }
+
+    private static GameObject Page(GameObject box, string name) => Node(box, name).At(32, 92, 1168, 572);
+
+    private static (GameObject page, GameObject holder) MonstersPageOf(GameObject box, MenuContext ctx)
+    {
+        var page = Page(box, "MonstersPage");
+        var grid = ScrollGrid(page, "ShopMonsters", 0, 0, 1168, 572, EntryCell, new Vector2(16, 16));
+        var holder = grid.content!.gameObject;
+        ctx.Player.holder = holder;
+        ctx.Player.prefabShopMonster = ShopEntryTemplate();
+        UiBindings.Of(holder).Add(() =>
+        {
+            for (var a = 0; a < holder.ChildCount && a < ctx.Roster.Count; a++)
+            {
+                var m = MenuContext.MonsterOf(ctx.Roster[a]);
+                var entry = holder.GetChild(a);
+                if (entry.FindChild("Name")?.GetComponent<Text>() is { } name) name.text = m.getName();
+                // "Owned" is centred in the whole row; a price sits right-aligned beside its gem.
+                if (entry.GetChild(1).GetChild(0).GetComponent<Text>() is { } price)
+                {
+                    var owned = price.alignment == TextAnchor.MiddleCenter;
+                    price.rectTransform.offsetMax = new Vector2(owned ? EntryCell.X - 24 : PriceWidth, 34);
+                    price.color = owned || ctx.Player.Gems >= ctx.Player.PriceOf(a) ? MenuKit.Gem : MenuKit.Danger;
+                }
+            }
+        });
+        return (page, holder);
+    }
+
+    /// <summary>
+    /// A shop entry: a button whose first child is the monster's picture and whose second child is the price row
+    /// (the price text first, the gem beside it second); its name and type badge come after.
+    /// </summary>
+    private static GameObject ShopEntryTemplate()
+    {
+        var entry = TemplateNode("ShopEntry");
+        ButtonOn(entry, ButtonLook.Plain);
+        Icon(entry, "Picture", null).At(17, 10, 130, 130);
+        var row = Node(entry, "Price").At(12, 170, EntryCell.X - 24, 34);
+        Label(row, "PriceText", "", 24, MenuKit.Gem, bold: true, align: TextAnchor.MiddleRight).At(0, 0, PriceWidth, 34);
+        Icon(row, "GemIcon", "ui/gem").At(EntryCell.X - 24 - 38, 1, 32, 32);
+        Label(entry, "Name", "", SmallSize, Ink, bold: true).At(8, 140, EntryCell.X - 16, 28);
+        return entry;
+    }
+
+    /// <summary>
+    /// An offer button: a big amount with its icon over a smaller price with its icon, and a gold frame while chosen.
+    /// A price the player cannot pay now shows in the warning colour.
+    /// </summary>
+    private static Button Offer(GameObject page, UiBindings bindings, string name, float x, float y, float w, float h,
+        string bigIcon, string big, Color4 bigColour, string smallIcon, string small, Color4 smallColour, Action choose, Func<bool> chosen,
+        Func<bool> affordable)
+    {
+        var frame = Icon(page, name + "Chosen", "ui/button/primary/normal");
+        frame.preserveAspect = false;
+        frame.type = ImageType.Sliced;
+        frame.At(x - 8, y - 8, w + 16, h + 16);
+        bindings.Shown(frame.gameObject, chosen);
+        var button = Button(page, name, null, ButtonLook.Plain, choose).At(x, y, w, h);
+        Icon(button.gameObject, "BigIcon", bigIcon).At(24, 18, 60, 60);
+        var bigText = Label(button.gameObject, "Amount", big, 34, bigColour, bold: true, align: TextAnchor.MiddleLeft).At(96, 16, w - 110, 64);
+        bigText.bestFit = true;
+        Icon(button.gameObject, "SmallIcon", smallIcon).At(28, h - 58, 36, 36);
+        var price = Label(button.gameObject, "Price", small, 24, smallColour, bold: true, align: TextAnchor.MiddleLeft).At(72, h - 60, w - 90, 40);
+        bindings.Add(() => price.color = affordable() ? smallColour : MenuKit.Danger);
+        return button;
+    }
+
+    private static (GameObject, List<Button>, Button) GemPage(GameObject box, Player player)
+    {
+        var page = Page(box, "GemsPage");
+        var bindings = UiBindings.Of(page);
+        Label(page, "Heading", "Trade gold for gems. Choose an offer, then press BUY.", BodySize, Muted).At(0, 0, 1168, 32);
+        var offers = new List<Button>();
+        for (var k = 0; k < player.buyGemsPrice.Length; k++)
+        {
+            var offer = k;
+            var x = 20 + k % 3 * (360 + 24);
+            var y = 52 + k / 3 * (150 + 28);
+            offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, "ui/gem", Gems(player.buyGemsAmount[k]), MenuKit.Gem,
+                "ui/gold", player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer,
+                () => player.Gold >= player.buyGemsPrice[offer]));
+        }
+        var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
+        bindings.Text(summary, () => GemSummary(player));
+        var buy = Button(page, "BuyGems", "BUY", ButtonLook.Primary, player.ConfirmPurchase, fontSize: 32).Centred(300, 80, fy: 0, dy: 500);
+        bindings.Pressable(buy, () => player.ChosenGemOffer >= 0 && player.Gold >= player.buyGemsPrice[player.ChosenGemOffer]);
+        return (page, offers, buy);
+    }
+
+    private static string Gems(int n) => n == 1 ? "1 gem" : n + " gems";
+
+    public static string GemSummary(Player player)
+    {
+        var k = player.ChosenGemOffer;
+        if (k < 0) return "No offer chosen yet.";
+        var price = player.buyGemsPrice[k];
+        return player.Gold >= price
+            ? $"{Gems(player.buyGemsAmount[k])} for {price} gold."
+            : $"{Gems(player.buyGemsAmount[k])} {(player.buyGemsAmount[k] == 1 ? "costs" : "cost")} {price} gold — you have {player.Gold}.";
+    }
+
+    private static (GameObject, List<Button>, Button, Text) ExpPage(GameObject box, Player player)
+    {
+        var page = Page(box, "ExperiencePage");
+        var bindings = UiBindings.Of(page);
+        var target = Panel(page, "Target", light: true).At(0, 0, 1168, 120);
+        target.raycastTarget = false;
+        var portrait = Icon(target.gameObject, "Portrait", null).At(20, 10, 100, 100);
+        var targetText = Label(target.gameObject, "Text", "", BodySize, Ink, align: TextAnchor.MiddleLeft).At(140, 10, 1000, 100);
+        targetText.wrap = true;
+        bindings.Add(() =>
+        {
+            var m = player.CardMonster;
+            portrait.gameObject.SetActive(m != null);
+            portrait.sprite = m?.GetUISprite();
+            targetText.alignment = m == null ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+            targetText.rectTransform.offsetMin = new Vector2(m == null ? 20 : 140, 10);
+            targetText.text = m == null
+                ? "Points go to the monster whose card you open. Open one first: Team, then tap a monster."
+                : $"Points go to {m.getName()} · Level {m.MonsterLevelReturn()} · {m.points} / {Monster.PointsForLevel(m.MonsterLevelReturn())} points";
+        });
+
+        var offers = new List<Button>();
+        for (var k = 0; k < player.buyExpPrice.Length; k++)
+        {
+            var offer = k;
+            var x = 28 + k * (260 + 24);
+            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, "icon/star/Electric", $"+{player.buyExpAmount[k]} points", Gold,
+                "ui/gem", player.buyExpPrice[k].ToString(), MenuKit.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
+                () => player.Gems >= player.buyExpPrice[offer]);
+            bindings.Pressable(button, () => player.CardMonster != null);
+            offers.Add(button);
+        }
+        var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
+        bindings.Text(summary, () => ExpSummary(player));
+        var buy = Button(page, "BuyExperience", "BUY", ButtonLook.Primary, player.ConfirmPurchaseExp, fontSize: 32).Centred(300, 80, fy: 0, dy: 500);
+        bindings.Pressable(buy, () => player.CardMonster != null && player.ChosenExpOffer >= 0 && player.Gems >= player.buyExpPrice[player.ChosenExpOffer]);
+        return (page, offers, buy, targetText);
+    }
+
+    public static string ExpSummary(Player player)
+    {
+        var k = player.ChosenExpOffer;
+        if (player.CardMonster == null) return "No monster chosen yet.";
+        if (k < 0) return "No offer chosen yet.";
+        var price = player.buyExpPrice[k];
+        return player.Gems >= price
+            ? $"{player.buyExpAmount[k]} points for {price} gems."
+            : $"{player.buyExpAmount[k]} points cost {price} gems — you have {player.Gems}.";
+    }
+
+    private static (GameObject, Button, Button, Button) AreYouSure(MenuContext ctx)
+    {
+        var player = ctx.Player;
+        var shade = Shade(ctx.Canvas, "AreYouSurePanel", 0.7f).gameObject;
+        var bindings = UiBindings.Of(shade);
+        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(560, 420).gameObject;
+        Label(box, "Title", "Buy this monster?", HeadingSize, Ink, bold: true).At(20, 22, 520, 40);
+        var portrait = Icon(box, "Portrait", null).At(200, 72, 160, 160);
+        var name = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(20, 238, 520, 36);
+        var price = Label(box, "Price", "", BodySize, MenuKit.Gem, bold: true).At(20, 276, 520, 30);
+        bindings.Add(() =>
+        {
+            var kind = player.PendingPurchase;
+            if (kind < 0 || kind >= ctx.Roster.Count) return;
+            var m = MenuContext.MonsterOf(ctx.Roster[kind]);
+            portrait.sprite = m.GetUISprite();
+            name.text = $"{m.getName()} ({m.GetType()})";
+            var cost = player.PriceOf(kind);
+            price.text = player.Gems >= cost ? $"Price: {Gems(cost)}" : $"Price: {Gems(cost)} — you have {player.Gems}";
+            price.color = player.Gems >= cost ? MenuKit.Gem : MenuKit.Danger;
+        });
+        var cancel = Button(box, "CancelButton", "CANCEL", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 324, 220, 72);
+        var confirm = Button(box, "BuyButton", "BUY", ButtonLook.Primary, () =>
+        {
+            var owned = player.OwnedMonsters.Count;
+            player.ConfirmPurchaseMonster();
+            shade.SetActive(false);
+            if (player.OwnedMonsters.Count > owned) Welcome(ctx, player.OwnedMonsters[^1]);
+        }, fontSize: 30).At(300, 324, 220, 72);
+        bindings.Pressable(confirm, () => player.PendingPurchase >= 0 && player.PendingPurchase < ctx.Roster.Count
+            && !player.OwnedRosterIndices.Contains(player.PendingPurchase) && player.Gems >= player.PriceOf(player.PendingPurchase));
+        // Short of gems, the way forward takes BUY's place: the page that trades gold for gems.
+        var getGems = Button(box, "GetGemsButton", "GET GEMS", ButtonLook.Primary, () =>
+        {
+            shade.SetActive(false);
+            ctx.ShopTabs?.Show(GemsPage);
+        }, fontSize: 26).At(300, 324, 220, 72);
+        bindings.Shown(getGems.gameObject, () => ShortOfGems(player, ctx.Roster.Count));
+        bindings.Shown(confirm.gameObject, () => !ShortOfGems(player, ctx.Roster.Count));
+        player.AreYouSurePanel = shade;
+        getGems.gameObject.SetActive(false);
+        shade.SetActive(false);
+        return (shade, confirm, cancel, getGems);
+    }
+
+    /// <summary>Says where a bought monster went: into the team while it has room, else into the collection.</summary>
+    private static void Welcome(MenuContext ctx, GameObject bought)
+    {
+        var name = MenuContext.MonsterOf(bought).getName();
+        ctx.Toast?.Show(ctx.Player.usingMonsters.Contains(bought) ? $"{name} joined your team!" : $"{name} joined your collection!");
+    }
+
+    private static bool ShortOfGems(Player player, int kinds) =>
+        player.PendingPurchase >= 0 && player.PendingPurchase < kinds && player.Gems < player.PriceOf(player.PendingPurchase);
+
+    private static GameObject Evolution(MenuContext ctx)
+    {
+        var player = ctx.Player;
+        var shade = Shade(ctx.Canvas, "Evolution", 0.9f).gameObject;
+        var bindings = UiBindings.Of(shade);
+        var title = Label(shade, "Title", "Evolving!", 64, Gold, bold: true).Centred(800, 90, fy: 0, dy: 120);
+        title.bestFit = false;
+        title.gameObject.AddComponent<Pulse>().minAlpha = 0.7f;
+        var glow = Icon(shade, "Glow", "ui/marker").Centred(420, 420, dy: 20);
+        var glowPulse = glow.gameObject.AddComponent<Pulse>();
+        glowPulse.grow = 0.12f;
+        glowPulse.minAlpha = 0.4f;
+        var picture = Icon(shade, "Picture", null).Centred(300, 300, dy: 20);
+        picture.gameObject.AddComponent<Pulse>().grow = 0.06f;
+        var name = Label(shade, "Name", "", TitleSize, Ink, bold: true).Centred(800, 56, fy: 0, dy: 620);
+        bindings.Add(() =>
+        {
+            var m = player.CardMonster;
+            picture.sprite = m?.GetUISprite();
+            name.text = m == null ? "" : $"It became {m.getName()}!";
+        });
+        player.evolution = shade;
+        shade.SetActive(false);
+        return shade;
+    }
+
+    private static (GameObject, Button, Button) BuyPoints(MenuContext ctx)
+    {
+        var player = ctx.Player;
+        var shade = Shade(ctx.Canvas, "BuyEvolutionPoints", 0.7f).gameObject;
+        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(600, 340).gameObject;
+        Label(box, "Title", "Not enough points", HeadingSize, Ink, bold: true).At(20, 24, 560, 40);
+        var body = Label(box, "Body", "", BodySize, Muted).At(40, 76, 520, 120);
+        body.wrap = true;
+        UiBindings.Of(shade).Text(body, () =>
+        {
+            var m = player.CardMonster;
+            if (m == null) return "";
+            var need = Monster.PointsForLevel(m.MonsterLevelReturn());
+            return $"{m.getName()} needs {need} points to level up and has {m.points}. Win battles or buy experience to get more.";
+        });
+        var close = Button(box, "CloseButton", "CLOSE", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 236, 230, 72);
+        var get = Button(box, "GetPointsButton", "GET POINTS", ButtonLook.Primary, () =>
+        {
+            shade.SetActive(false);
+            ctx.OpenShopAt(ExperiencePage);
+        }, fontSize: 26).At(300, 236, 260, 72);
+        player.buyEvolutionPoints = shade;
+        shade.SetActive(false);
+        return (shade, get, close);
+    }
+}

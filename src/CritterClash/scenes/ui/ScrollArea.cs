@@ -1,0 +1,45 @@
+using System.Numerics;
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes.Ui;
+
+/// <summary>
+/// Scrolls a list's content inside its masked viewport, one step per press of the up and down buttons, which can
+/// only be pressed while there is more to see that way.
+/// </summary>
+public sealed class ScrollArea : Behaviour
+{
+    public RectTransform? viewport;
+    public GridLayout? content;
+    public Button? up;
+    public Button? down;
+    /// <summary>Pixels per press; a row of the list.</summary>
+    public float step = 136;
+
+    public float Offset { get; private set; }
+
+    public float MaxOffset => viewport == null || content == null ? 0 : Math.Max(0, content.ContentHeight - viewport.ScreenRect.height);
+
+    public void ScrollBy(float pixels) => SetOffset(Offset + pixels);
+
+    public void SetOffset(float value)
+    {
+        Offset = Math.Clamp(value, 0, MaxOffset);
+        if (content != null) content.gameObject.localPosition = new Vector3(0, -Offset, 0);
+        if (up != null) up.interactable = Offset > 0.5f;
+        if (down != null) down.interactable = Offset < MaxOffset - 0.5f;
+    }
+
+    public void ScrollUp() => ScrollBy(-step);
+
+    public void ScrollDown() => ScrollBy(step);
+
+    protected override void OnEnable()
+    {
+        content?.Arrange();
+        SetOffset(0);
+    }
+
+    // The list may shrink under the offset (a rebuilt collection), so the offset is kept in range every frame.
+    protected override void Update() => SetOffset(Offset);
+}

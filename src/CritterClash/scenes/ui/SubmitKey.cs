@@ -1,0 +1,16 @@
+using CritterClash.Engine;
+using CritterClash.Scenes.Battle;
+
+namespace CritterClash.Scenes.Ui;
+
+/// <summary>Enter presses this object's button while the button is on screen and can be pressed.</summary>
+public sealed class SubmitKey : Behaviour
+{
+    public const string Action = "submit";
+
+    protected override void Update()
+    {
+        if (!Scene!.Host.Input.WasPressed(Action)) return;
+        if (gameObject.GetComponent<Button>() is { interactable: true } button) button.Click();
+    }
+}

@@ -1,0 +1,23 @@
+using CritterClash.Engine;
+using CritterClash.Scenes.Menu;
+using static CritterClash.Scenes.Ui.MenuKit;
+
+namespace CritterClash.Scenes.Ui;
+
+/// <summary>The short message bubble near the bottom of the menu ("… coming soon!").</summary>
+internal static class ToastView
+{
+    public static Toast Build(MenuContext ctx)
+    {
+        var holder = Node(ctx.Canvas, "Toast");
+        holder.Rt().Stretch();
+        var toast = holder.AddComponent<Toast>();
+        var bubble = Panel(holder, "Bubble").Centred(560, 76, fy: 0, dy: 640);
+        bubble.raycastTarget = false;
+        toast.bubble = bubble.gameObject;
+        toast.message = Label(bubble.gameObject, "Message", "", BodySize, Ink, bold: true).Stretched(18);
+        bubble.gameObject.SetActive(false);
+        ctx.Toast = toast;
+        return toast;
+    }
+}
