@@ -31,6 +31,7 @@ public static class Program
             Console.Out.WriteLine(LaunchOptions.VersionLine(typeof(Program).Assembly.GetName().Version));
             return 0;
         }
+        if (options.BenchContacts) return ContactBench.Run();
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(battles, options.Seed);
         return GameApp.Run(options, entered);
     }

@@ -43,6 +43,9 @@ public sealed class GameHost
     /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
     public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();
 
+    /// <summary>When set, finds the contacts of every scene instead of the scene's own pass (tests compare passes with it).</summary>
+    internal IContactFinder? ContactFinder { get; set; }
+
     /// <summary>The running scene; null until <see cref="Start"/>.</summary>
     public Scene? ActiveScene { get; private set; }
 

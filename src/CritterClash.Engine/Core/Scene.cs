@@ -12,6 +12,7 @@ public sealed class Scene
     private readonly List<GameObject> pendingDestroy = new();
     private int creationCounter;
     private int registrationCounter;
+    private int colliderCounter;
     private int awakeSuspended;
 
     public Scene(GameHost host, int buildIndex, int seed)
@@ -56,7 +57,11 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        if (c is Collider2D area) colliders.Add(area);
+        if (c is Collider2D area)
+        {
+            area.contactId = colliderCounter++;
+            colliders.Add(area);
+        }
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);

@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public int? BenchFrames { get; init; }
     /// <summary>Open straight into a battle with a test team, fought again after each result; nothing is saved.</summary>
     public bool QuickBattle { get; init; }
+    /// <summary>Time the contact pass among many moving areas, headless.</summary>
+    public bool BenchContacts { get; init; }
     /// <summary>Fight this many battles headless as fast as possible and print the figures.</summary>
     public int? SimulateBattles { get; init; }
 
@@ -39,6 +41,7 @@ public sealed record LaunchOptions
         new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
         new("--bench-frames", "N", "print start-up times and per-frame CPU times of the main screen, a battle and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
+        new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
     };
 
@@ -110,6 +113,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
         if (BenchFrames != null && (Frames != null || ScreenshotPath != null || QuickBattle))
             throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
+        if (BenchContacts && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
+            throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         return this;
