@@ -14,6 +14,8 @@ internal sealed class BatchWriter : IKeyValueWriter
 
     public void SetString(string key, string value) => Target.SetString(key, value);
 
+    public void Copy(string fromKey, string toKey) => Target.Copy(fromKey, toKey);
+
     /// <summary>Runs <paramref name="writes"/> with a writer onto <paramref name="target"/> that closes when it returns or throws.</summary>
     public static void Run(IKeyValueWriter target, Action<IKeyValueWriter> writes)
     {

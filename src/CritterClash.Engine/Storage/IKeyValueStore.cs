@@ -7,12 +7,28 @@ public interface IKeyValueWriter
 {
     void SetInt(string key, int value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Makes <paramref name="toKey"/> hold exactly what <paramref name="fromKey"/> holds, as stored, whatever it is
+    /// (a backup of a damaged value keeps its damage); when <paramref name="fromKey"/> is absent, so becomes <paramref name="toKey"/>.
+    /// </summary>
+    void Copy(string fromKey, string toKey);
+}
+
+/// <summary>What a key holds: nothing, a whole number, a string, or something neither getter can read back.</summary>
+public enum StoredKind
+{
+    Absent,
+    Int,
+    String,
+    /// <summary>Out of the 32-bit range, a real number, raw bytes, or a row of no kind the store writes.</summary>
+    Unreadable,
 }
 
 /// <summary>
 /// The persistent key-value store of the saved game: named 32-bit integers and strings.
-/// A key holds one kind of value; reading it as the other kind gives the default (0 or "").
-/// Every set is durable when it returns.
+/// A key holds one kind of value; reading it as the other kind gives the default (0 or ""), so a reader that must
+/// tell damage from a default asks <see cref="KindOf"/>. Every set is durable when it returns.
 /// </summary>
 public interface IKeyValueStore : IKeyValueWriter
 {
@@ -23,6 +39,12 @@ public interface IKeyValueStore : IKeyValueWriter
 
     /// <summary>The string under <paramref name="key"/>, "" when absent or not a string.</summary>
     string GetString(string key);
+
+    /// <summary>The kind of value stored under <paramref name="key"/>.</summary>
+    StoredKind KindOf(string key);
+
+    /// <summary>Whether the two keys hold exactly the same stored value (both absent counts as the same).</summary>
+    bool SameStored(string key, string otherKey);
 
     /// <summary>Runs <paramref name="writes"/> and commits everything it set atomically. If it throws, nothing it set is kept.</summary>
     void Batch(Action<IKeyValueWriter> writes);

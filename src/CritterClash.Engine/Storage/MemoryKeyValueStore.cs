@@ -16,7 +16,20 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public string GetString(string key) => values.TryGetValue(key, out var value) && value is string text ? text : "";
 
+    public StoredKind KindOf(string key) => !values.TryGetValue(key, out var value) ? StoredKind.Absent
+        : value is int ? StoredKind.Int
+        : StoredKind.String;
+
+    public bool SameStored(string key, string otherKey) =>
+        Equals(values.GetValueOrDefault(key), values.GetValueOrDefault(otherKey));
+
     public void SetInt(string key, int value) => values[key] = value;
+
+    public void Copy(string fromKey, string toKey)
+    {
+        if (values.TryGetValue(fromKey, out var value)) values[toKey] = value;
+        else values.Remove(toKey);
+    }
 
     public void SetString(string key, string value)
     {

@@ -44,6 +44,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         Directory.CreateDirectory(directory);
         string path = Path.Combine(directory, fileName);
+        RefuseUnlessRegularFile(path);
         string damage = File.Exists(path) ? FindDamage(path) : "";
         if (damage.Length > 0)
             DamagedFile.MoveAside(path, "save database", damage, log, now, CompanionSuffixes);
@@ -70,15 +71,45 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return new SqliteKeyValueStore(connection, path);
     }
 
-    public bool HasKey(string key) => Read(key, out _, out _, out _);
+    public bool HasKey(string key) => Read(key, out _, out _, out _) != StoredKind.Absent;
 
-    public int GetInt(string key) =>
-        Read(key, out long kind, out long number, out _) && kind == IntKind && number is >= int.MinValue and <= int.MaxValue
-            ? (int)number
-            : 0;
+    public int GetInt(string key) => Read(key, out long number, out _, out _) == StoredKind.Int ? (int)number : 0;
 
-    public string GetString(string key) =>
-        Read(key, out long kind, out _, out string? text) && kind == StringKind ? text ?? "" : "";
+    public string GetString(string key) => Read(key, out _, out string? text, out _) == StoredKind.String ? text! : "";
+
+    public StoredKind KindOf(string key) => Read(key, out _, out _, out _);
+
+    public bool SameStored(string key, string otherKey)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(otherKey);
+        // IS compares values and their storage types exactly, and NULL IS NULL; a missing row joins as NULLs.
+        using var command = Command("""
+            SELECT (SELECT count(*) FROM kv WHERE key = $a) = (SELECT count(*) FROM kv WHERE key = $b)
+               AND coalesce((SELECT a.kind IS b.kind AND a.int_value IS b.int_value AND a.text_value IS b.text_value
+                             AND typeof(a.int_value) = typeof(b.int_value) AND typeof(a.text_value) = typeof(b.text_value)
+                             FROM kv a, kv b WHERE a.key = $a AND b.key = $b), 1)
+            """);
+        command.Parameters.AddWithValue("$a", key);
+        command.Parameters.AddWithValue("$b", otherKey);
+        return command.ExecuteScalar() is 1L;
+    }
+
+    public void Copy(string fromKey, string toKey)
+    {
+        ArgumentNullException.ThrowIfNull(fromKey);
+        ArgumentNullException.ThrowIfNull(toKey);
+        if (fromKey == toKey) return;
+        using (var remove = Command("DELETE FROM kv WHERE key = $to"))
+        {
+            remove.Parameters.AddWithValue("$to", toKey);
+            remove.ExecuteNonQuery();
+        }
+        using var copy = Command("INSERT INTO kv (key, kind, int_value, text_value) SELECT $to, kind, int_value, text_value FROM kv WHERE key = $from");
+        copy.Parameters.AddWithValue("$from", fromKey);
+        copy.Parameters.AddWithValue("$to", toKey);
+        copy.ExecuteNonQuery();
+    }
 
     public void SetInt(string key, int value) => Write(key, IntKind, value, DBNull.Value);
 
@@ -138,15 +169,39 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             string integrity = connection.Scalar("PRAGMA integrity_check") as string ?? "";
             if (integrity != "ok")
                 return "integrity check: " + integrity;
-            // A table of our name but another shape is somebody else's, not a save.
-            if (connection.Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv'") is > 0L)
-                connection.Execute("SELECT key, kind, int_value, text_value FROM kv LIMIT 0");
+            // Something of our name that is not our table (a view, a table of another shape) is somebody else's, not a save.
+            if (connection.Scalar("SELECT type FROM sqlite_master WHERE name = 'kv' COLLATE NOCASE") is not string type)
+                return "";
+            if (type != "table")
+                return $"'kv' is a {type}, not a table";
+            connection.Execute("SELECT key, kind, int_value, text_value FROM kv LIMIT 0");
+            // Saving relies on the key being the table's key (a write replaces the row of its key).
+            if (connection.Scalar("SELECT pk FROM pragma_table_info('kv') WHERE name = 'key'") is not 1L
+                || connection.Scalar("SELECT count(*) FROM pragma_table_info('kv') WHERE pk > 0") is not 1L)
+                return "the table 'kv' is not keyed by its key column";
             return "";
         }
         catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {
             return e.Message;
         }
+    }
+
+    /// <summary>
+    /// Refuses a save path that is there but is not a plain file: a folder, a named pipe (reading one would wait
+    /// forever for a writer) or a device. Moving such a thing aside is not ours to do, so the game says so and stops.
+    /// </summary>
+    private static void RefuseUnlessRegularFile(string path)
+    {
+        if (Directory.Exists(path))
+            throw new IOException($"'{path}' is a folder, not a save file");
+        if (!File.Exists(path))
+            return;
+        // Opening for reading and writing never waits on a named pipe, unlike opening it for reading alone; a pipe,
+        // a socket or a terminal cannot seek, a plain file can.
+        using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.None);
+        if (!probe.CanSeek)
+            throw new IOException($"'{path}' is not a plain file (a pipe or a device?), so it cannot hold a save");
     }
 
     // Looked at before SQLite opens the file at all, so plain garbage is moved aside without SQLite touching it.
@@ -168,21 +223,35 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Pooling = false,
     }.ToString();
 
-    private bool Read(string key, out long kind, out long number, out string? text)
+    /// <summary>
+    /// Reads the row of <paramref name="key"/> by the storage types SQLite reports, so a value somebody put there by
+    /// hand (a number as text, a real, a blob, a number beyond 32 bits) is <see cref="StoredKind.Unreadable"/>
+    /// instead of being converted into something it never was.
+    /// </summary>
+    private StoredKind Read(string key, out long number, out string? text, out bool present)
     {
         ArgumentNullException.ThrowIfNull(key);
-        using var command = Command("SELECT kind, int_value, text_value FROM kv WHERE key = $key");
+        (number, text, present) = (0, null, false);
+        using var command = Command("SELECT typeof(kind), kind, typeof(int_value), int_value, typeof(text_value), text_value FROM kv WHERE key = $key");
         command.Parameters.AddWithValue("$key", key);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
+            return StoredKind.Absent;
+        present = true;
+        if (reader.GetString(0) != "integer")
+            return StoredKind.Unreadable;
+        long kind = reader.GetInt64(1);
+        if (kind == IntKind && reader.GetString(2) == "integer")
         {
-            (kind, number, text) = (0, 0, null);
-            return false;
+            number = reader.GetInt64(3);
+            return number is >= int.MinValue and <= int.MaxValue ? StoredKind.Int : StoredKind.Unreadable;
         }
-        kind = reader.GetInt64(0);
-        number = reader.IsDBNull(1) ? 0 : reader.GetInt64(1);
-        text = reader.IsDBNull(2) ? null : reader.GetString(2);
-        return true;
+        if (kind == StringKind && reader.GetString(4) == "text")
+        {
+            text = reader.GetString(5);
+            return StoredKind.String;
+        }
+        return StoredKind.Unreadable;
     }
 
     private void Write(string key, long kind, object number, object text)

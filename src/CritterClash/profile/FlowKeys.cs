@@ -14,4 +14,13 @@ public static class FlowKeys
     public const string WonCaptainReward = "WonCaptainReward";
     public const string PlayerPostionField = "PlayerPostionField";
     public const string BotsInfo = "BotsInfo";
+
+    public static readonly string[] All =
+    {
+        OpenMap, StartGameRightAway, TournamentInfo, TournamentStarted, TournamentFinished, TournamentWins, BotsWin,
+        CaptainNumber, WonCaptainReward, PlayerPostionField, BotsInfo,
+    };
+
+    /// <summary>"TournamentInfo" and "BotsInfo" are stored as strings, the rest as integers.</summary>
+    public static bool IsString(string key) => key is TournamentInfo or BotsInfo;
 }

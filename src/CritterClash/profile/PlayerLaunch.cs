@@ -21,6 +21,7 @@ public sealed partial class Player
     protected override void Awake()
     {
         var store = this.Store();
+        BackUpDamagedFlowKeys();
         if (store.HasKey(FlowKeys.OpenMap) && store.GetInt(FlowKeys.OpenMap) == 1)
         {
             store.SetInt(FlowKeys.OpenMap, 0);

@@ -1,3 +1,4 @@
+using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Platform;
@@ -21,7 +22,10 @@ public sealed partial class Player
     public void LoadData()
     {
         var saved = SavedProfile.Read(this.Store(), allMonsters.Length);
-        username = saved.Username;
+        // A name longer than the game stores (put there by hand) is kept aside whole before it is shown cut.
+        if (saved.NameTooLong)
+            BackUpStoredProfile($"{ProfileKeys.Username} is {saved.Username.Length} characters long", $"showing its first {SavedProfile.MaxNameLength}");
+        username = saved.ShownName;
         points = saved.Points;
         gold = saved.Gold;
         gems = saved.Gems;
@@ -37,31 +41,57 @@ public sealed partial class Player
     /// Keeps a copy of a damaged stored profile under backup keys ("DamagedProfile1.Gold" ...), unless the
     /// newest backup already holds exactly these values, and writes a log line. Nothing is deleted.
     /// </summary>
-    internal void BackUpDamagedProfile(string reason)
+    internal void BackUpDamagedProfile(string reason) => BackUpStoredProfile(reason, "starting a new profile");
+
+    /// <summary>
+    /// Copies the nine stored rows exactly as they are (a value of the wrong kind stays what it is) to the next
+    /// backup keys, in one batch with the backup count, unless the newest backup already holds exactly them.
+    /// </summary>
+    private void BackUpStoredProfile(string reason, string outcome)
     {
         var store = this.Store();
-        var count = store.GetInt(BackupCountKey);
         static string Backup(int n, string key) => $"DamagedProfile{n}.{key}";
-        bool SameAsBackup(int n) => ProfileKeys.All.All(k => ProfileKeys.IsInt(k)
-            ? store.GetInt(k) == store.GetInt(Backup(n, k))
-            : store.GetString(k) == store.GetString(Backup(n, k)));
+        var count = store.GetInt(BackupCountKey);
+        // A count that cannot be read must not send this backup over an older one: count the backups there are.
+        if (store.KindOf(BackupCountKey) is not (StoredKind.Int or StoredKind.Absent))
+            while (ProfileKeys.All.Any(k => store.HasKey(Backup(count + 1, k)))) count++;
 
-        if (count > 0 && SameAsBackup(count))
+        if (count > 0 && ProfileKeys.All.All(k => store.SameStored(k, Backup(count, k))))
         {
-            this.Log().Write($"stored profile still cannot be read ({reason}); backup DamagedProfile{count} already holds it");
+            this.Log().Write($"stored profile still cannot be read ({reason}); backup DamagedProfile{count} already holds it; {outcome}");
             return;
         }
         var next = count + 1;
         store.Batch(w =>
         {
-            foreach (var k in ProfileKeys.All)
-            {
-                if (ProfileKeys.IsInt(k)) w.SetInt(Backup(next, k), store.GetInt(k));
-                else w.SetString(Backup(next, k), store.GetString(k));
-            }
+            foreach (var k in ProfileKeys.All) w.Copy(k, Backup(next, k));
             w.SetInt(BackupCountKey, next);
         });
-        this.Log().Write($"stored profile cannot be read ({reason}); kept as backup DamagedProfile{next}, starting a new profile");
+        this.Log().Write($"stored profile cannot be read ({reason}); kept as backup DamagedProfile{next}; {outcome}");
+    }
+
+    /// <summary>
+    /// Flow keys holding a value of the wrong kind (a number as text, a real, bytes) read as their default; before the
+    /// game goes on and writes over them, each is copied as stored to "DamagedFlow.KEY" with a log line.
+    /// </summary>
+    internal void BackUpDamagedFlowKeys()
+    {
+        var store = this.Store();
+        foreach (var key in FlowKeys.All)
+        {
+            var kind = store.KindOf(key);
+            var expected = FlowKeys.IsString(key) ? StoredKind.String : StoredKind.Int;
+            if (kind == StoredKind.Absent || kind == expected) continue;
+            var backup = "DamagedFlow." + key;
+            var reason = $"{key} is stored as {SavedProfile.Describe(kind)}, not as {SavedProfile.Describe(expected)}; it reads as its default";
+            if (store.SameStored(key, backup))
+            {
+                this.Log().Write($"{reason} (backup {backup} already holds it)");
+                continue;
+            }
+            store.Batch(w => w.Copy(key, backup));
+            this.Log().Write($"{reason}; kept as backup {backup}");
+        }
     }
 
     /// <summary>Adds an owned monster of roster index <paramref name="n"/>: level first, then its attacks, then its points.</summary>

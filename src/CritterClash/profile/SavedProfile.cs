@@ -55,9 +55,23 @@ public sealed record SavedProfile(string Username, int Points, int Gold, int Gem
         return pieces.Take(pieces.Length - 1).ToList();
     }
 
-    /// <summary>Reads the nine keys. Throws <see cref="DamagedProfileException"/> naming the key and entry that cannot be read.</summary>
+    /// <summary>The longest name the game stores (the first-time panel's limit); a longer stored one is shown cut.</summary>
+    public const int MaxNameLength = 16;
+
+    /// <summary>
+    /// Reads the nine keys. Throws <see cref="DamagedProfileException"/> naming the key and entry that cannot be read,
+    /// including a key that holds a value of the other kind or one that no getter can read (a number beyond 32 bits,
+    /// a real number, raw bytes): such a value is damage, not a 0 or an empty list to be saved over it.
+    /// </summary>
     public static SavedProfile Read(IKeyValueStore store, int rosterSize)
     {
+        foreach (var key in ProfileKeys.All)
+        {
+            var kind = store.KindOf(key);
+            var expected = ProfileKeys.IsInt(key) ? StoredKind.Int : StoredKind.String;
+            if (kind != StoredKind.Absent && kind != expected)
+                throw new DamagedProfileException($"{key} is stored as {Describe(kind)}, not as {Describe(expected)}");
+        }
         var available = Numbers(store, ProfileKeys.Available);
         var levels = Numbers(store, ProfileKeys.Levels);
         var monsterPoints = Numbers(store, ProfileKeys.MonsterPoints);
@@ -86,6 +100,30 @@ public sealed record SavedProfile(string Username, int Points, int Gold, int Gem
         var monsters = available.Select((r, i) => new SavedMonster(r, levels[i], attacks[i], monsterPoints[i])).ToList();
         return new SavedProfile(store.GetString(ProfileKeys.Username), store.GetInt(ProfileKeys.Points),
             store.GetInt(ProfileKeys.Gold), store.GetInt(ProfileKeys.Gems), monsters, team);
+    }
+
+    /// <summary>How a log line names a kind of stored value.</summary>
+    public static string Describe(StoredKind kind) => kind switch
+    {
+        StoredKind.Int => "a whole number",
+        StoredKind.String => "text",
+        StoredKind.Unreadable => "a value the game cannot read (out of range, a real number or raw bytes)",
+        _ => "nothing",
+    };
+
+    /// <summary>Whether the stored name is longer than the game ever stores.</summary>
+    public bool NameTooLong => Username.Length > MaxNameLength;
+
+    /// <summary>The name as shown: a stored name longer than the game ever stores is cut (never inside a character pair).</summary>
+    public string ShownName
+    {
+        get
+        {
+            if (!NameTooLong) return Username;
+            var cut = MaxNameLength;
+            if (char.IsHighSurrogate(Username[cut - 1])) cut--;
+            return Username[..cut];
+        }
     }
 
     private static List<int> Numbers(IKeyValueStore store, string key)

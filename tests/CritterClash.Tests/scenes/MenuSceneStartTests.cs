@@ -56,7 +56,9 @@ public class MenuSceneStartTests
         Assert.False(menu.Visible(menu.Refs.FirstTime.Panel));
         Assert.Equal("-2", menu.Player.GoldText!.text);
         Assert.Equal("7", menu.Player.GemsText!.text);
-        Assert.Equal(DisplayName.Safe("A very long trainer name\tthat goes on"), menu.Refs.Main.Name.text);
+        // A stored name longer than the game stores is shown cut at 16 characters (and kept aside whole).
+        Assert.Equal(DisplayName.Safe("A very long trainer name\tthat goes on"[..16]), menu.Refs.Main.Name.text);
+        Assert.Equal("A very long trainer name\tthat goes on", menu.Store.GetString("DamagedProfile1.Username"));
         Assert.DoesNotContain('\t', menu.Refs.Main.Name.text);
         Assert.True(menu.Player.teamImages[0]!.gameObject.activeSelf);
         Assert.All(menu.Player.teamImages.Skip(1), i => Assert.False(i!.gameObject.activeSelf));

@@ -17,6 +17,9 @@ public sealed class RecordingStore : IKeyValueStore
     public bool HasKey(string key) => inner.HasKey(key);
     public int GetInt(string key) => inner.GetInt(key);
     public string GetString(string key) => inner.GetString(key);
+    public StoredKind KindOf(string key) => inner.KindOf(key);
+    public bool SameStored(string key, string otherKey) => inner.SameStored(key, otherKey);
+    public void Copy(string fromKey, string toKey) => Direct.Copy(fromKey, toKey);
 
     public void SetInt(string key, int value) => Direct.SetInt(key, value);
     public void SetString(string key, string value) => Direct.SetString(key, value);
@@ -41,6 +44,12 @@ public sealed class RecordingStore : IKeyValueStore
         {
             log.Add((key, value));
             target.SetString(key, value);
+        }
+
+        public void Copy(string fromKey, string toKey)
+        {
+            log.Add((toKey, "copy of " + fromKey));
+            target.Copy(fromKey, toKey);
         }
     }
 }

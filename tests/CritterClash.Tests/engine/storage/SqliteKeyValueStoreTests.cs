@@ -17,7 +17,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     public static TheoryData<string> Damage => new()
     {
-        "random bytes", "text file", "truncated header", "truncated database", "wrong free page count", "foreign kv table",
+        "random bytes", "text file", "zeroed", "truncated header", "truncated database", "wrong free page count", "foreign kv table",
+        "kv view", "kv without its key",
     };
 
     [Fact]
@@ -111,6 +112,69 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Contains(folder.File(DatedName + "-2"), Assert.Single(log.Lines));
     }
 
+    [Fact]
+    public async Task A_folder_or_a_named_pipe_in_place_of_the_save_is_refused_at_once_and_left_alone()
+    {
+        Directory.CreateDirectory(SavePath);
+        var folderRefused = Assert.Throws<IOException>(Open);
+        Assert.Contains("folder", folderRefused.Message);
+        Assert.True(Directory.Exists(SavePath));
+        Directory.Delete(SavePath);
+
+        if (OperatingSystem.IsWindows()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SavePath)) mkfifo.WaitForExit();
+        // Reading a pipe would wait for a writer for ever; the refusal must come at once.
+        var opening = Task.Run(() => Assert.Throws<IOException>(Open));
+        var refused = await opening.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Contains("not a plain file", refused.Message);
+        Assert.Equal(new[] { SavePath }, Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    public static TheoryData<string, StoredKind> HandWrittenRows => new()
+    {
+        // kind, int_value, text_value as SQL, and what the store makes of the row
+        { "0, 41, NULL", StoredKind.Int },
+        { "1, NULL, 'Bramble'", StoredKind.String },
+        { "0, '12ab', NULL", StoredKind.Unreadable },
+        { "0, 99999999999, NULL", StoredKind.Unreadable },
+        { "0, -99999999999, NULL", StoredKind.Unreadable },
+        { "0, 12.5, NULL", StoredKind.Unreadable },
+        { "0, x'00ff', NULL", StoredKind.Unreadable },
+        { "0, NULL, NULL", StoredKind.Unreadable },
+        { "1, NULL, x'41'", StoredKind.Unreadable },
+        { "1, NULL, NULL", StoredKind.Unreadable },
+        { "7, 1, 'x'", StoredKind.Unreadable },
+        { "'int', 1, NULL", StoredKind.Unreadable },
+    };
+
+    [Theory, MemberData(nameof(HandWrittenRows))]
+    public void A_hand_written_row_reads_by_its_stored_type_and_is_copied_exactly(string row, StoredKind kind)
+    {
+        using (var other = Connect(SavePath))
+        {
+            other.Execute("CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, text_value TEXT)");
+            other.Execute($"INSERT INTO kv VALUES ('Gold', {row})");
+        }
+        using var store = Open();
+        Assert.Equal(kind, store.KindOf("Gold"));
+        Assert.Equal(kind == StoredKind.Int ? 41 : 0, store.GetInt("Gold"));
+        Assert.Equal(kind == StoredKind.String ? "Bramble" : "", store.GetString("Gold"));
+
+        store.Batch(w => w.Copy("Gold", "Backup.Gold"));
+        Assert.True(store.SameStored("Gold", "Backup.Gold"));
+        Assert.Equal(kind, store.KindOf("Backup.Gold"));
+        using (var check = Connect(SavePath))
+        {
+            const string raw = "SELECT quote(kind) || ' ' || quote(int_value) || ' ' || quote(text_value) FROM kv WHERE key = ";
+            Assert.Equal(check.Scalar(raw + "'Gold'"), check.Scalar(raw + "'Backup.Gold'"));
+        }
+        Assert.False(store.SameStored("Gold", "Absent"));
+        store.SetString("Backup.Gold", "changed");
+        Assert.False(store.SameStored("Gold", "Backup.Gold"));
+        store.Batch(w => w.Copy("Absent", "Backup.Gold"));
+        Assert.False(store.HasKey("Backup.Gold"));
+    }
+
     private byte[] WriteDamagedFile(string damage)
     {
         switch (damage)
@@ -119,6 +183,17 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 var bytes = new byte[8192];
                 new Random(7).NextBytes(bytes);
                 File.WriteAllBytes(SavePath, bytes);
+                break;
+            case "zeroed":
+                File.WriteAllBytes(SavePath, new byte[16384]);
+                break;
+            case "kv view":
+                using (var other = Connect(SavePath))
+                    other.Execute("CREATE TABLE rows (key TEXT, kind INTEGER, int_value INTEGER, text_value TEXT); CREATE VIEW KV AS SELECT * FROM rows");
+                break;
+            case "kv without its key":
+                using (var other = Connect(SavePath))
+                    other.Execute("CREATE TABLE kv (key TEXT, kind INTEGER, int_value INTEGER, text_value TEXT)");
                 break;
             case "text file":
                 File.WriteAllText(SavePath, "coins=12\nname=Bramble\n");
