@@ -23,18 +23,53 @@ internal static class GameApp
     /// <param name="mainEntered">the <see cref="Stopwatch"/> timestamp taken first thing in Main, for the bench</param>
     public static int Run(LaunchOptions options, long mainEntered)
     {
-        var log = new MemoryLog(line => Console.Error.WriteLine("[critterclash] " + line));
+        // Without a display nothing is opened at all, so nothing is left behind.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         var saveDirectory = options.SaveDirectory ?? SaveLocation.DefaultDirectory();
         var now = DateTime.Now;
         // The bench opens none of the player's files: default settings and a throwaway save with a profile.
         var bench = options.BenchFrames != null;
+        // A quick battle plays on a throwaway store too, so its test team never touches the saved game.
+        var usesSave = !bench && !options.QuickBattle;
 
+        SaveLock? saveLock = null;
+        RotatingFileLog? logFile = null;
+        try
+        {
+            if (usesSave)
+            {
+                saveLock = SaveLock.TryTake(saveDirectory);
+                if (saveLock == null)
+                {
+                    Console.Error.WriteLine($"CritterClash is already running with the save in '{saveDirectory}'");
+                    return 1;
+                }
+                logFile = new RotatingFileLog(saveDirectory, () => DateTime.Now);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot open the save in '{saveDirectory}': {e.Message}");
+            return 1;
+        }
+        using (saveLock)
+        using (var log = new DesktopLog(logFile, options.Verbose))
+            return RunWithSave(options, mainEntered, saveDirectory, now, log);
+    }
+
+    private static int RunWithSave(LaunchOptions options, long mainEntered, string saveDirectory, DateTime now, DesktopLog log)
+    {
+        var bench = options.BenchFrames != null;
         JsonSettingsFile settings;
         IKeyValueStore store;
         try
         {
             settings = bench ? new JsonSettingsFile() : JsonSettingsFile.Load(saveDirectory, log, now);
-            // A quick battle plays on a throwaway store too, so its test team never touches the saved game.
             store = bench ? BenchProfile.NewStore()
                 : options.QuickBattle ? new MemoryKeyValueStore()
                 : SqliteKeyValueStore.Open(saveDirectory, log, now);
@@ -59,15 +94,16 @@ internal static class GameApp
             }
 
             var opening = Stopwatch.GetTimestamp();
-            var window = GameWindow.Open(options.Windowed, settings, log);
+            var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
             if (window == null) return 1;
             var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
                 var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
                 using var frame = new FrameRenderer(log);
-                using var sound = OpenSound(settings, log);
+                using var sound = OpenSound(settings, log, options.Verbose);
                 if (sound != null) host.Sound = sound;
+                host.HasAudioDevice = sound != null;
                 host.SettingsChanged += () =>
                 {
                     sound?.SetVolume(settings.Volume, settings.Muted);
@@ -116,7 +152,7 @@ internal static class GameApp
             EndDrawing();
 
             if (!last) continue;
-            if (options.ScreenshotPath is { } path && !Screenshot.Save(frame.Screen, path))
+            if (options.ScreenshotPath is { } path && !Screenshot.TrySave(frame.Screen, path))
             {
                 Console.Error.WriteLine($"could not write the screenshot to '{path}'");
                 return 1;
@@ -126,11 +162,13 @@ internal static class GameApp
         return 0;
     }
 
-    private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log)
+    private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log, bool verbose)
     {
-        InitAudioDevice();
+        // The sound system tries every device it knows and prints each failure; --verbose shows that.
+        if (verbose) InitAudioDevice();
+        else QuietNativeOutput.Run(InitAudioDevice);
         if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted);
-        log.Write("no audio device; the game plays without sound");
+        log.Problem("no audio device found; the game plays without sound");
         return null;
     }
 }

@@ -67,9 +67,8 @@ internal sealed class FontSet : IDisposable
         var regular = FontConfig("sans") ?? RegularPaths.FirstOrDefault(File.Exists);
         var bold = FontConfig("sans:bold") ?? BoldPaths.FirstOrDefault(File.Exists) ?? regular;
         regular ??= bold;
-        log.Write(regular == null
-            ? "no TrueType font found on this system; using the built-in font"
-            : $"fonts: {regular} and {bold}");
+        if (regular == null) log.Problem("no TrueType font found on this system; the game's text uses raylib's small built-in font");
+        else log.Write($"fonts: {regular} and {bold}");
         return new FontSet(regular, bold);
     }
 

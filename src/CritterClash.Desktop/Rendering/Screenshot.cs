@@ -6,7 +6,20 @@ namespace CritterClash.Desktop.Rendering;
 /// <summary>Writes the virtual screen (1280 x 720, whatever the window's size) to a PNG file.</summary>
 internal static class Screenshot
 {
-    public static bool Save(VirtualScreen screen, string path)
+    /// <summary>Writes the picture; false when it cannot be written there (a folder that is a file, no permission, a full disk).</summary>
+    public static bool TrySave(VirtualScreen screen, string path)
+    {
+        try
+        {
+            return Save(screen, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Save(VirtualScreen screen, string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);

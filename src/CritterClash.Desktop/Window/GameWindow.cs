@@ -28,14 +28,18 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window, or returns null (with the reason on stderr) when there is no display to open it on.</summary>
-    public static GameWindow? Open(WindowSize? asked, JsonSettingsFile settings, ILog log)
+    public static GameWindow? Open(WindowSize? asked, JsonSettingsFile settings, ILog log, bool verbose)
     {
         var width = asked?.Width ?? Math.Max(settings.WindowWidth, WindowSize.MinWidth);
         var height = asked?.Height ?? Math.Max(settings.WindowHeight, WindowSize.MinHeight);
+        // A kept size above the usual one may come from a bigger monitor, or from a hand-edited file with a size no
+        // window system can make: the window opens hidden at the usual size and takes the kept one, fitted to the
+        // monitor, before it shows.
+        var fitFirst = asked == null && (width > JsonSettingsFile.DefaultWidth || height > JsonSettingsFile.DefaultHeight);
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(width, height, Title);
+        SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | (fitFirst ? ConfigFlags.HiddenWindow : 0));
+        InitWindow(fitFirst ? Math.Min(width, JsonSettingsFile.DefaultWidth) : width, fitFirst ? Math.Min(height, JsonSettingsFile.DefaultHeight) : height, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("cannot open a window: CritterClash needs a desktop with X11 (or Wayland) and OpenGL 3.3");
@@ -46,12 +50,22 @@ internal sealed class GameWindow : IDisposable
         SetTargetFPS(60);
 
         var window = new GameWindow(log, width, height);
-        if (asked == null)
+        if (fitFirst)
         {
             window.FitKeptSizeToMonitor();
-            if (settings.Fullscreen) ToggleBorderlessWindowed();
+            ClearWindowState(ConfigFlags.HiddenWindow);
         }
+        if (asked == null && settings.Fullscreen) ToggleBorderlessWindowed();
         return window;
+    }
+
+    /// <summary>A kept size fitted inside a monitor of <paramref name="monitorWidth"/> by <paramref name="monitorHeight"/>, proportions kept.</summary>
+    public static (int Width, int Height) FitToMonitor(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (Math.Min(width, JsonSettingsFile.DefaultWidth), Math.Min(height, JsonSettingsFile.DefaultHeight));
+        if (width <= monitorWidth && height <= monitorHeight) return (width, height);
+        var scale = Math.Min((double)monitorWidth / width, (double)monitorHeight / height) * 0.9;
+        return (Math.Max(WindowSize.MinWidth, (int)(width * scale)), Math.Max(WindowSize.MinHeight, (int)(height * scale)));
     }
 
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -109,7 +123,7 @@ internal sealed class GameWindow : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"settings could not be written to {directory} ({e.Message})");
+            log.Problem($"settings could not be written to {directory} ({e.Message})");
         }
     }
 
@@ -118,11 +132,9 @@ internal sealed class GameWindow : IDisposable
     {
         var monitor = GetCurrentMonitor();
         int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0 || (windowedWidth <= mw && windowedHeight <= mh)) return;
-        var scale = Math.Min((float)mw / windowedWidth, (float)mh / windowedHeight) * 0.9f;
-        windowedWidth = Math.Max(WindowSize.MinWidth, (int)(windowedWidth * scale));
-        windowedHeight = Math.Max(WindowSize.MinHeight, (int)(windowedHeight * scale));
+        (windowedWidth, windowedHeight) = FitToMonitor(windowedWidth, windowedHeight, mw, mh);
         SetWindowSize(windowedWidth, windowedHeight);
+        if (mw > 0 && mh > 0) SetWindowPosition(Math.Max(0, (mw - windowedWidth) / 2), Math.Max(0, (mh - windowedHeight) / 2));
     }
 
     public void Dispose() => CloseWindow();

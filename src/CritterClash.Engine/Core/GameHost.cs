@@ -40,6 +40,9 @@ public sealed class GameHost
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>False when the desktop host found no audio device, so the settings can say that sound is not there.</summary>
+    public bool HasAudioDevice { get; set; } = true;
+
     /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
     public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();
 

@@ -1,23 +1,39 @@
 namespace CritterClash.Engine;
 
-/// <summary>The diagnostic log. Lines have no level; they are for developers, never shown to the player.</summary>
+/// <summary>
+/// The diagnostic log. Its lines are for developers; a line written with <see cref="Problem"/> is also one a player
+/// needs to see (a save moved aside, no sound device), one line per real problem.
+/// </summary>
 public interface ILog
 {
     void Write(string line);
+
+    /// <summary>A line about something the player should know went wrong.</summary>
+    void Problem(string line) => Write(line);
 }
 
-/// <summary>Keeps every line in memory; tests read them, the desktop host also echoes them to stderr.</summary>
+/// <summary>Keeps the latest lines in memory (at most <see cref="Capacity"/> of them, the oldest go first); tests read them.</summary>
 public sealed class MemoryLog : ILog
 {
+    public const int DefaultCapacity = 2000;
+
     private readonly List<string> lines = new();
     private readonly Action<string>? echo;
 
-    public MemoryLog(Action<string>? echo = null) => this.echo = echo;
+    public MemoryLog(Action<string>? echo = null, int capacity = DefaultCapacity)
+    {
+        this.echo = echo;
+        Capacity = Math.Max(1, capacity);
+    }
+
+    public int Capacity { get; }
 
     public IReadOnlyList<string> Lines => lines;
 
     public void Write(string line)
     {
+        // Dropped in blocks, so a long run costs one copy per Capacity lines, not one per line.
+        if (lines.Count >= Capacity * 2) lines.RemoveRange(0, lines.Count - Capacity + 1);
         lines.Add(line);
         echo?.Invoke(line);
     }

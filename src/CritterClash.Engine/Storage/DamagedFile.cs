@@ -26,7 +26,7 @@ internal static class DamagedFile
             if (File.Exists(path + suffix))
                 File.Move(path + suffix, target + suffix, overwrite: false);
         }
-        log.Write($"{what} {path} could not be read ({reason.ReplaceLineEndings(" ")}); moved it aside to {target}");
+        log.Problem($"{what} {path} could not be read ({reason.ReplaceLineEndings(" ")}); moved it aside to {target}");
         return target;
     }
 

@@ -10,9 +10,13 @@ namespace CritterClash.Engine.Storage;
 public sealed class JsonSettingsFile
 {
     public const string FileName = "settings.json";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    /// <summary>The largest window side kept; a larger one is a hand edit no window system can make.</summary>
+    public const int MaxWindowSide = 16384;
 
-    public int WindowWidth { get; set; } = 1280;
-    public int WindowHeight { get; set; } = 720;
+    public int WindowWidth { get; set; } = DefaultWidth;
+    public int WindowHeight { get; set; } = DefaultHeight;
     public bool Fullscreen { get; set; }
     /// <summary>Sound volume from 0 (silent) to 1 (full).</summary>
     public float Volume { get; set; } = 0.8f;
@@ -36,7 +40,7 @@ public sealed class JsonSettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The file may be fine and only out of reach just now, so it stays where it is.
-            log.Write($"settings {path} could not be read ({e.Message}); using the defaults");
+            log.Problem($"settings {path} could not be read ({e.Message}); using the defaults");
             return new JsonSettingsFile();
         }
 
@@ -71,10 +75,8 @@ public sealed class JsonSettingsFile
     // A hand-edited file may carry numbers the window and mixer cannot use; fall back to what works.
     private void KeepInRange()
     {
-        if (WindowWidth <= 0)
-            WindowWidth = 1280;
-        if (WindowHeight <= 0)
-            WindowHeight = 720;
+        if (WindowWidth is <= 0 or > MaxWindowSide || WindowHeight is <= 0 or > MaxWindowSide)
+            (WindowWidth, WindowHeight) = (DefaultWidth, DefaultHeight);
         Volume = float.IsFinite(Volume) ? Math.Clamp(Volume, 0f, 1f) : 0.8f;
     }
 }

@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public int? BenchFrames { get; init; }
     /// <summary>Open straight into a battle with a test team, fought again after each result; nothing is saved.</summary>
     public bool QuickBattle { get; init; }
+    /// <summary>Print every diagnostic line and the native libraries' own messages to the terminal.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Time the contact pass among many moving areas, headless.</summary>
     public bool BenchContacts { get; init; }
     /// <summary>Fight this many battles headless as fast as possible and print the figures.</summary>
@@ -41,6 +43,7 @@ public sealed record LaunchOptions
         new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
         new("--bench-frames", "N", "print start-up times and per-frame CPU times of the main screen, a battle and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
+        new("--verbose", null, "print every diagnostic line to the terminal (they always go to critterclash.log beside the save)", (o, _) => o with { Verbose = true }),
         new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
     };
@@ -64,15 +67,15 @@ public sealed record LaunchOptions
             var option = Options.FirstOrDefault(o => o.Name == arg);
             if (option == null)
                 throw new LaunchOptionsException(arg.StartsWith('-')
-                    ? $"unknown option '{arg}'; try --help"
-                    : $"unexpected argument '{arg}'; try --help");
+                    ? $"unknown option '{Shown(arg)}'; try --help"
+                    : $"unexpected argument '{Shown(arg)}'; try --help");
             if (!seen.Add(option.Name))
                 throw new LaunchOptionsException($"{option.Name} is given more than once");
 
             string value = "";
             if (option.ValueName == null)
             {
-                if (inlineValue != null) throw new LaunchOptionsException($"{option.Name} takes no value, got '{inlineValue}'");
+                if (inlineValue != null) throw new LaunchOptionsException($"{option.Name} takes no value, got '{Shown(inlineValue)}'");
             }
             else if (inlineValue != null) value = inlineValue;
             else if (i + 1 < args.Length && !IsOptionName(args[i + 1])) value = args[++i];
@@ -101,6 +104,9 @@ public sealed record LaunchOptions
     public static string VersionLine(Version? version) =>
         $"CritterClash {version?.Major ?? 0}.{version?.Minor ?? 0}.{Math.Max(0, version?.Build ?? 0)}";
 
+    /// <summary>A value as an error line quotes it: cut short, so a huge argument still gives one readable line.</summary>
+    internal static string Shown(string value) => value.Length <= 60 ? value : value[..57] + "...";
+
     private static string Signature(LaunchOption o) => o.ValueName == null ? o.Name : $"{o.Name} {o.ValueName}";
 
     // A negative seed is a value, not an option.
@@ -123,19 +129,19 @@ public sealed record LaunchOptions
     private static int Positive(string name, string value)
     {
         if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) return n;
-        throw new LaunchOptionsException($"{name} needs a whole number above 0, got '{value}'");
+        throw new LaunchOptionsException($"{name} needs a whole number above 0, got '{Shown(value)}'");
     }
 
     private static int Integer(string name, string value)
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
-        throw new LaunchOptionsException($"{name} needs a whole number from {int.MinValue} to {int.MaxValue}, got '{value}'");
+        throw new LaunchOptionsException($"{name} needs a whole number from {int.MinValue} to {int.MaxValue}, got '{Shown(value)}'");
     }
 
     private static string FolderPath(string name, string value)
     {
         if (value.Trim().Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return value;
-        throw new LaunchOptionsException($"{name} needs a folder path, got '{value}'");
+        throw new LaunchOptionsException($"{name} needs a folder path, got '{Shown(value)}'");
     }
 
     private static string PngPath(string name, string value)
@@ -143,7 +149,7 @@ public sealed record LaunchOptions
         if (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && value.IndexOfAny(Path.GetInvalidPathChars()) < 0
             && Path.GetFileName(value).Length > ".png".Length)
             return value;
-        throw new LaunchOptionsException($"{name} needs a file path ending in .png, got '{value}'");
+        throw new LaunchOptionsException($"{name} needs a file path ending in .png, got '{Shown(value)}'");
     }
 }
 
@@ -166,7 +172,7 @@ public readonly record struct WindowSize(int Width, int Height)
             && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide)
             return new WindowSize(w, h);
         throw new LaunchOptionsException(
-            $"{optionName} needs a size like 960x540, at least {MinWidth}x{MinHeight}, got '{text}'");
+            $"{optionName} needs a size like 960x540, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, got '{LaunchOptions.Shown(text)}'");
     }
 
     public override string ToString() => $"{Width}x{Height}";

@@ -58,7 +58,7 @@ public sealed partial class Player
 
         if (count > 0 && ProfileKeys.All.All(k => store.SameStored(k, Backup(count, k))))
         {
-            this.Log().Write($"stored profile still cannot be read ({reason}); backup DamagedProfile{count} already holds it; {outcome}");
+            this.Log().Problem($"stored profile still cannot be read ({reason}); backup DamagedProfile{count} already holds it; {outcome}");
             return;
         }
         var next = count + 1;
@@ -67,7 +67,7 @@ public sealed partial class Player
             foreach (var k in ProfileKeys.All) w.Copy(k, Backup(next, k));
             w.SetInt(BackupCountKey, next);
         });
-        this.Log().Write($"stored profile cannot be read ({reason}); kept as backup DamagedProfile{next}; {outcome}");
+        this.Log().Problem($"stored profile cannot be read ({reason}); kept as backup DamagedProfile{next}; {outcome}");
     }
 
     /// <summary>
@@ -86,11 +86,11 @@ public sealed partial class Player
             var reason = $"{key} is stored as {SavedProfile.Describe(kind)}, not as {SavedProfile.Describe(expected)}; it reads as its default";
             if (store.SameStored(key, backup))
             {
-                this.Log().Write($"{reason} (backup {backup} already holds it)");
+                this.Log().Problem($"{reason} (backup {backup} already holds it)");
                 continue;
             }
             store.Batch(w => w.Copy(key, backup));
-            this.Log().Write($"{reason}; kept as backup {backup}");
+            this.Log().Problem($"{reason}; kept as backup {backup}");
         }
     }
 

@@ -43,6 +43,22 @@ public class MenuSceneScreensTests
         Assert.False(menu.Visible(parts.Panel));
     }
 
+    [Theory]
+    [InlineData(true, false, "ON", true)]
+    [InlineData(true, true, "MUTED", true)]
+    [InlineData(false, false, "NO AUDIO DEVICE", false)]
+    [InlineData(false, true, "NO AUDIO DEVICE", false)]
+    public void The_sound_switch_says_when_no_audio_device_was_found(bool device, bool muted, string label, bool pressable)
+    {
+        var menu = Menu();
+        menu.World.Host.HasAudioDevice = device;
+        menu.World.Host.Settings.Muted = muted;
+        menu.Tap(menu.Refs.Main.Settings);
+        var mute = menu.Refs.Settings.Mute;
+        Assert.Equal(label, mute.gameObject.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(pressable, mute.interactable);
+    }
+
     [Fact]
     public void Quit_in_the_settings_asks_the_host_to_close_the_game()
     {

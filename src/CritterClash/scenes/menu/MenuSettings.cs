@@ -15,6 +15,8 @@ public sealed class MenuSettings : Behaviour
 
     public int VolumePercent => (int)MathF.Round(Host.Settings.Volume * 100f);
     public bool Muted => Host.Settings.Muted;
+    /// <summary>False when the game found no audio device: there is no sound to switch.</summary>
+    public bool HasAudioDevice => Host.HasAudioDevice;
     public bool Fullscreen => Host.Settings.Fullscreen;
 
     public bool CanLower => Host.Settings.Volume > 0.001f;

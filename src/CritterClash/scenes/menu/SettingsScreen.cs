@@ -29,7 +29,8 @@ internal static class SettingsScreen
 
         RowLabel(box, "SoundLabel", "Sound", 196);
         var mute = Button(box, "MuteToggle", "", ButtonLook.Secondary, settings.ToggleMute, fontSize: 22).At(260, 188, 268, 64);
-        bindings.Text(LabelOf(mute)!, () => settings.Muted ? "MUTED" : "ON");
+        bindings.Text(LabelOf(mute)!, () => !settings.HasAudioDevice ? "NO AUDIO DEVICE" : settings.Muted ? "MUTED" : "ON");
+        bindings.Pressable(mute, () => settings.HasAudioDevice);
 
         RowLabel(box, "FullscreenLabel", "Fullscreen", 280);
         var full = Button(box, "FullscreenToggle", "", ButtonLook.Secondary, settings.ToggleFullscreen, fontSize: 22).At(260, 272, 268, 64);

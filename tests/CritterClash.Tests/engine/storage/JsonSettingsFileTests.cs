@@ -35,6 +35,20 @@ public sealed class JsonSettingsFileTests : IDisposable
         Assert.Equal(new[] { SettingsPath }, Directory.GetFiles(folder.Path));
     }
 
+    [Theory]
+    [InlineData(32767, 32767, 1280, 720)]
+    [InlineData(2147483647, 600, 1280, 720)]
+    [InlineData(800, -1, 1280, 720)]
+    [InlineData(0, 0, 1280, 720)]
+    [InlineData(16384, 9216, 16384, 9216)]
+    [InlineData(1920, 1080, 1920, 1080)]
+    public void A_window_size_no_window_system_can_make_falls_back_to_the_usual_one(int width, int height, int keptWidth, int keptHeight)
+    {
+        File.WriteAllText(SettingsPath, $$"""{ "windowWidth": {{width}}, "windowHeight": {{height}} }""");
+        var settings = JsonSettingsFile.Load(folder.Path, log, Now);
+        Assert.Equal((keptWidth, keptHeight), (settings.WindowWidth, settings.WindowHeight));
+    }
+
     [Fact]
     public void MissingFieldsKeepDefaultsAndOutOfRangeValuesAreBroughtBack()
     {

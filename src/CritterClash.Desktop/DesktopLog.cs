@@ -1,0 +1,39 @@
+using CritterClash.Engine;
+using CritterClash.Engine.Storage;
+
+namespace CritterClash.Desktop;
+
+/// <summary>
+/// The window's log: every line to the log file beside the save (when there is one) and to a bounded memory log;
+/// the terminal gets only the problems a player needs to know about, or every line with --verbose.
+/// </summary>
+internal sealed class DesktopLog : ILog, IDisposable
+{
+    private readonly MemoryLog memory = new();
+    private readonly RotatingFileLog? file;
+    private readonly bool verbose;
+
+    public DesktopLog(RotatingFileLog? file, bool verbose)
+    {
+        this.file = file;
+        this.verbose = verbose;
+    }
+
+    public IReadOnlyList<string> Lines => memory.Lines;
+
+    public void Write(string line)
+    {
+        memory.Write(line);
+        file?.Write(line);
+        if (verbose) Console.Error.WriteLine("[critterclash] " + line);
+    }
+
+    public void Problem(string line)
+    {
+        memory.Write(line);
+        file?.Write("problem: " + line);
+        Console.Error.WriteLine(verbose ? "[critterclash] problem: " + line : line);
+    }
+
+    public void Dispose() => file?.Dispose();
+}
