@@ -3,16 +3,16 @@ using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
 using CritterClash.Engine;
 using CritterClash.Profile;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace CritterClash.Desktop;
 
 /// <summary>
 /// --bench-frames: in one run and window, the start-up to the first complete frame beside a bare raylib window's,
-/// then the CPU side (game update and draw submission, up to but not including the buffer swap) of main-screen
-/// frames, battle frames (<see cref="BenchBattle"/>) and bare raylib frames that only clear the window. The game
-/// plays on <see cref="BenchProfile"/>'s throwaway save.
+/// then main-screen frames, a battle's launch and countdown and its fight (<see cref="BenchBattle"/>), and two bare
+/// raylib references: a frame that only clears the window, and one that draws as many textured quads and text
+/// lines through a render texture as the battle did (<see cref="BenchReference"/>). Each frame is timed up to the
+/// buffer swap and with it, and its allocations are counted. The game plays on <see cref="BenchProfile"/>'s save.
 /// </summary>
 internal static class Bench
 {
@@ -29,19 +29,24 @@ internal static class Bench
         try
         {
             var (fromMain, fromProcess, startupFrames) = startup.FirstCompleteFrame(host, frame, window);
+            var art = TextureCache.DiskCacheCounts;
             // Frames run back to back while timed; the pacing would only add waiting.
             SetTargetFPS(0);
             if (MainScreenPlayer(host) == null) throw new BenchFailure("the game did not open on the main screen");
             WarmUp(host, frame, window);
-            var main = Time(frames, window, () => GameFrame(host, frame, window));
-            var (battle, battles) = BenchBattle.Time(frames, host, frame, window);
-            var bare = Time(frames, window, () =>
+            var main = Time("main screen", frames, window, () => GameFrame(host, frame, window));
+            var (launch, battle) = BenchBattle.Time(frames, host, frame, window);
+            var clear = Time("bare raylib: clear only", frames, window, () =>
             {
                 BeginDrawing();
-                ClearBackground(Color.Black);
+                ClearBackground(Raylib_cs.Color.Black);
             });
-            new BenchReport(GetScreenWidth(), GetScreenHeight(), frames, fromProcess, fromMain, startupFrames, startup.BareWindow,
-                main, battle, battles, bare).Write(Console.Out);
+            using var reference = new BenchReference(frame, (int)Math.Round(battle.Pictures), (int)Math.Round(battle.TextLines));
+            // Its font sizes load on the first frames; the game's had loaded before its rows were timed.
+            for (var i = 0; i < MinWarmUpFrames; i++) BenchSample.Of(reference.Frame);
+            var fair = Time("bare raylib: as many quads and texts", frames, window, reference.Frame);
+            new BenchReport(GetScreenWidth(), GetScreenHeight(), frames, fromProcess, fromMain, startupFrames, startup.BareWindow, art,
+                new[] { main, launch, battle, clear, fair }, reference.Note).Write(Console.Out);
             return 0;
         }
         catch (BenchFailure e)
@@ -73,16 +78,6 @@ internal static class Bench
         EndDrawing();
     }
 
-    /// <summary>Runs <paramref name="work"/> and ends the frame; returns the milliseconds of the work alone.</summary>
-    public static double TimedFrame(Action work)
-    {
-        var start = Stopwatch.GetTimestamp();
-        work();
-        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        EndDrawing();
-        return ms;
-    }
-
     // Untimed frames until every picture of the screen has been drawn and uploaded.
     private static void WarmUp(GameHost host, FrameRenderer frame, GameWindow window)
     {
@@ -94,15 +89,15 @@ internal static class Bench
         }
     }
 
-    private static double[] Time(int frames, GameWindow window, Action work)
+    private static BenchRow Time(string label, int frames, GameWindow window, Action work)
     {
-        var times = new List<double>(frames);
+        var row = new BenchRow(label, frames);
         for (var i = 0; i < frames; i++)
         {
             EnsureOpen(window);
-            times.Add(TimedFrame(work));
+            row.Add(BenchSample.Of(work));
         }
-        return times.ToArray();
+        return row.Close();
     }
 
     /// <summary>A window closed halfway leaves figures that mean nothing: the bench stops.</summary>

@@ -2,15 +2,15 @@ using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
 using CritterClash.Engine;
 using CritterClash.Profile;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Desktop;
 
 /// <summary>
-/// Battle frames for the bench: presses the main screen's PLAY button, lets the loader and the countdown run
-/// untimed, then times frames of the fight while a simulated player taps attacks the way a finger would. A
-/// battle that ends before enough frames are timed is followed, once the menu is back, by another one.
+/// Battle frames for the bench: presses the main screen's PLAY button and times every frame from the press to the
+/// end of the countdown (the heaviest, where the arena and the creatures are uploaded) as one row, then the frames
+/// of the fight, while a simulated player taps attacks the way a finger would, as another. A battle that ends
+/// before enough fight frames are timed is followed, once the menu is back, by another one.
 /// </summary>
 internal static class BenchBattle
 {
@@ -19,38 +19,49 @@ internal static class BenchBattle
     // Frames the game may take from a result back to the main screen (it reloads 1 s after the result).
     private const int ReturnLimit = 10 * 60;
 
-    public static (double[] Times, int Battles) Time(int frames, GameHost host, FrameRenderer frame, GameWindow window)
+    public static (BenchRow Launch, BenchRow Fight) Time(int frames, GameHost host, FrameRenderer frame, GameWindow window)
     {
         var presser = new SimulatedPlayer(host.Seed);
-        var times = new List<double>(frames);
+        var launch = new BenchRow("battle: launch and countdown");
+        var fight = new BenchRow("battle: fight", frames);
         var battles = 0;
-        while (times.Count < frames)
+        while (fight.Samples.Count < frames)
         {
-            var player = Launch(host, frame, window);
+            var player = Launch(host, frame, window, launch);
             battles++;
             // Only frames that begin in the fight are timed; the one in which it ends is the last.
-            while (times.Count < frames && Fighting(host, player))
+            while (fight.Samples.Count < frames && Fighting(host, player))
             {
                 Bench.EnsureOpen(window);
                 presser.Act(host, player.gm!);
-                times.Add(Bench.TimedFrame(() => Bench.GameFrame(host, frame, window)));
+                fight.Add(BenchSample.Of(() => Bench.GameFrame(host, frame, window)));
             }
         }
-        return (times.ToArray(), battles);
+        fight.Label = $"battle: fight ({battles} {(battles == 1 ? "battle" : "battles")})";
+        return (launch.Close(), fight.Close());
     }
 
-    /// <summary>Waits for the main screen, presses PLAY and runs the launch until the fight has begun.</summary>
-    private static Player Launch(GameHost host, FrameRenderer frame, GameWindow window)
+    /// <summary>Waits for the main screen, presses PLAY and times the launch until the fight has begun.</summary>
+    private static Player Launch(GameHost host, FrameRenderer frame, GameWindow window, BenchRow launch)
     {
         Player? ready = null;
-        RunUntil(host, frame, window, ReturnLimit, "the main screen did not come back after a battle",
-            () => (ready = Bench.MainScreenPlayer(host)) is { IsLaunching: false });
+        for (var i = 0; (ready = Bench.MainScreenPlayer(host)) is not { IsLaunching: false }; i++)
+        {
+            Bench.EnsureOpen(window);
+            if (i >= ReturnLimit) throw new BenchFailure($"the main screen did not come back after a battle within {ReturnLimit} frames");
+            Bench.UntimedFrame(host, frame, window);
+        }
         var play = host.Scene.Find("PlayButton") ?? throw new BenchFailure("the main screen has no PLAY button");
         var centre = play.GetComponent<RectTransform>()!.ScreenRect.center;
         host.Input.QueuePointer(PointerEventKind.Down, centre);
         host.Input.QueuePointer(PointerEventKind.Up, centre);
-        RunUntil(host, frame, window, LaunchLimit, "PLAY did not lead to a fight", () => Fighting(host, ready!));
-        return ready!;
+        for (var i = 0; !Fighting(host, ready); i++)
+        {
+            Bench.EnsureOpen(window);
+            if (i >= LaunchLimit) throw new BenchFailure($"PLAY did not lead to a fight within {LaunchLimit} frames");
+            launch.Add(BenchSample.Of(() => Bench.GameFrame(host, frame, window)));
+        }
+        return ready;
     }
 
     /// <summary>The fight is on: the battle view shows, the countdown has gone and no result is out.</summary>
@@ -59,14 +70,4 @@ internal static class BenchBattle
         && player.gameCanvas is { activeSelf: true }
         && player.CountdownText?.gameObject.Parent is { activeSelf: false }
         && player.gc is { BattleEnded: false };
-
-    private static void RunUntil(GameHost host, FrameRenderer frame, GameWindow window, int limit, string failure, Func<bool> done)
-    {
-        for (var i = 0; !done(); i++)
-        {
-            Bench.EnsureOpen(window);
-            if (i >= limit) throw new BenchFailure($"{failure} within {limit} frames");
-            Bench.UntimedFrame(host, frame, window);
-        }
-    }
 }

@@ -1,11 +1,13 @@
+using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Profile;
 
 namespace CritterClash.Desktop;
 
 /// <summary>
-/// The bench's throwaway save: an in-memory store holding a played-in profile, written the way the game saves
-/// one, so the menu opens on the main screen and the player's own save is never opened.
+/// The bench's throwaway save: a save folder of its own holding a played-in profile, written the way the game saves
+/// one, so the bench opens and checks a real save as a start does, the menu opens on the main screen, and the
+/// player's own save is never touched.
 /// </summary>
 internal static class BenchProfile
 {
@@ -14,12 +16,20 @@ internal static class BenchProfile
     public const int TeamSize = Player.TeamSize;
     public const int Level = 8;
 
-    public static MemoryKeyValueStore NewStore()
+    /// <summary>A new folder under the system's temporary folder holding a save with the bench's profile.</summary>
+    public static string NewSaveFolder()
     {
+        var folder = Path.Combine(Path.GetTempPath(), "critterclash-bench-" + Guid.NewGuid().ToString("N"));
         var monsters = Enumerable.Range(0, TeamSize).Select(kind => new SavedMonster(kind, Level, "n", 0)).ToList();
         var profile = new SavedProfile(Name, Points: 0, Gold: 250, Gems: 5, monsters, Enumerable.Range(0, TeamSize).ToList());
-        var store = new MemoryKeyValueStore();
+        using var store = SqliteKeyValueStore.Open(folder, new MemoryLog(), DateTime.UnixEpoch);
         store.Batch(profile.WriteTo);
-        return store;
+        return folder;
+    }
+
+    public static void Remove(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

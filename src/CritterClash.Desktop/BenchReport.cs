@@ -6,27 +6,39 @@ namespace CritterClash.Desktop;
 internal sealed record BenchReport(
     int Width, int Height, int Frames,
     TimeSpan StartupFromProcess, TimeSpan StartupFromMain, int StartupFrames, TimeSpan BareWindow,
-    double[] MainScreen, double[] Battle, int Battles, double[] BareFrame)
+    (int Hits, int Misses) ArtFromDisk, IReadOnlyList<BenchRow> Rows, string ReferenceNote)
 {
+    /// <summary>Allocation is counted from this frame of a row on: the first second may still fill caches.</summary>
+    public const int SteadyFrom = 60;
+
     public void Write(TextWriter o)
     {
-        o.WriteLine($"bench: {Width}x{Height} window, {Frames} timed frames per row");
+        o.WriteLine($"bench: {Width}x{Height} window, up to {Frames} timed frames per row");
         o.WriteLine("start-up, to the first frame drawn with all its pictures           ms");
         o.WriteLine(Row("  game, from process start", StartupFromProcess.TotalMilliseconds, "(process start is known to 10 ms)"));
-        o.WriteLine(Row("  game, from Main", StartupFromMain.TotalMilliseconds, $"(main screen, frame {StartupFrames})"));
+        o.WriteLine(Row("  game, from Main", StartupFromMain.TotalMilliseconds,
+            $"(main screen, frame {StartupFrames}; art: {ArtFromDisk.Hits} pictures read from the disk cache, {ArtFromDisk.Misses} drawn)"));
         o.WriteLine(Row("  bare raylib window: InitWindow + one cleared frame", BareWindow.TotalMilliseconds, ""));
-        o.WriteLine("CPU time per frame, before the buffer swap              median ms     p99 ms");
-        o.WriteLine(Row("  main screen", MainScreen));
-        o.WriteLine(Row($"  battle ({Battles} {(Battles == 1 ? "fight" : "fights")})", Battle));
-        o.WriteLine(Row("  bare raylib frame (clear only)", BareFrame));
+        o.WriteLine("per frame, ms              before the swap: median   p99    max | with the swap: median   p99    max | bytes/frame  gen0 gen1 gen2");
+        foreach (var row in Rows) o.WriteLine(Line(row));
+        o.WriteLine($"  ({ReferenceNote}; bytes/frame counts this thread's allocations from the {SteadyFrom + 1}th frame of a row on)");
     }
 
     private static string Row(string label, double ms, string note) =>
         string.Format(CultureInfo.InvariantCulture, "{0,-58}{1,9:0.0}  {2}", label, ms, note).TrimEnd();
 
-    private static string Row(string label, double[] times) => times.Length < 1
-        ? $"{label,-52}   no frames"
-        : string.Format(CultureInfo.InvariantCulture, "{0,-52}{1,9:0.000} {2,10:0.000}", label, Percentile(times, 0.5), Percentile(times, 0.99));
+    private static string Line(BenchRow row)
+    {
+        if (row.Samples.Count == 0) return $"  {row.Label,-40} no frames";
+        var before = row.Samples.Select(s => s.BeforeSwap).ToArray();
+        var with = row.Samples.Select(s => s.WithSwap).ToArray();
+        var steady = row.Samples.Skip(Math.Min(SteadyFrom, row.Samples.Count / 2)).ToArray();
+        var bytes = steady.Length == 0 ? 0 : steady.Average(s => (double)s.Allocated);
+        return string.Format(CultureInfo.InvariantCulture,
+            "  {0,-40}{1,8:0.000}{2,7:0.00}{3,7:0.00} |{4,22:0.000}{5,7:0.00}{6,7:0.00} |{7,12:0}{8,6}{9,5}{10,5}",
+            row.Label, Percentile(before, 0.5), Percentile(before, 0.99), before.Max(),
+            Percentile(with, 0.5), Percentile(with, 0.99), with.Max(), bytes, row.Gen0, row.Gen1, row.Gen2);
+    }
 
     /// <summary>The nearest-rank percentile: the smallest time that at least <paramref name="p"/> of the frames stay within.</summary>
     private static double Percentile(double[] times, double p)

@@ -30,20 +30,19 @@ internal sealed record BenchStartup(long MainEntered, TimeSpan BareWindow)
     }
 
     /// <summary>
-    /// Runs the game's frames at its normal pace until one has drawn with every picture it asked for uploaded, and
+    /// Runs the game's frames as a start does (unpaced while pictures are still coming, see GameApp) until one has drawn with every picture it asked for uploaded, and
     /// returns how long after Main and after the process start that frame was presented. Throws
     /// <see cref="BenchFailure"/> when that takes longer than a minute or the window is closed first.
     /// </summary>
     public (TimeSpan FromMain, TimeSpan FromProcess, int Frames) FirstCompleteFrame(GameHost host, FrameRenderer frame, GameWindow window)
     {
         var frames = 0;
+        SetTargetFPS(0);
         while (true)
         {
             Bench.GameFrame(host, frame, window);
             frames++;
             var complete = frame.Textures.PendingCount == 0;
-            // The complete frame counts once it is on screen, not after the pacing wait that follows the swap.
-            if (complete) SetTargetFPS(0);
             EndDrawing();
             Bench.EnsureOpen(window);
             if (!complete && Stopwatch.GetElapsedTime(MainEntered) > Limit)

@@ -19,9 +19,15 @@ internal sealed class DesktopLog : ILog, IDisposable
         this.verbose = verbose;
     }
 
-    public IReadOnlyList<string> Lines => memory.Lines;
+    // The first scene is built on a worker while the window opens, so two threads may write at once.
+    private readonly Lock gate = new();
 
     public void Write(string line)
+    {
+        lock (gate) WriteLine(line);
+    }
+
+    private void WriteLine(string line)
     {
         memory.Write(line);
         file?.Write(line);
@@ -30,9 +36,12 @@ internal sealed class DesktopLog : ILog, IDisposable
 
     public void Problem(string line)
     {
-        memory.Write(line);
-        file?.Write("problem: " + line);
-        Console.Error.WriteLine(verbose ? "[critterclash] problem: " + line : line);
+        lock (gate)
+        {
+            memory.Write(line);
+            file?.Write("problem: " + line);
+            Console.Error.WriteLine(verbose ? "[critterclash] problem: " + line : line);
+        }
     }
 
     public void Dispose() => file?.Dispose();

@@ -29,14 +29,27 @@ internal static class GameApp
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        // Reading the game data and asking for the fonts go on while the save opens.
+        var content = Task.Run(() => GameScenes.Shipped.Value);
+        FontSet.StartLookup();
 
-        var saveDirectory = options.SaveDirectory ?? SaveLocation.DefaultDirectory();
-        var now = DateTime.Now;
-        // The bench opens none of the player's files: default settings and a throwaway save with a profile.
-        var bench = options.BenchFrames != null;
-        // A quick battle plays on a throwaway store too, so its test team never touches the saved game.
-        var usesSave = !bench && !options.QuickBattle;
+        // The bench plays the real path on a throwaway save folder holding a played-in profile.
+        var benchFolder = options.BenchFrames != null ? BenchProfile.NewSaveFolder() : null;
+        try
+        {
+            var saveDirectory = benchFolder ?? options.SaveDirectory ?? SaveLocation.DefaultDirectory();
+            return RunOnSave(options, mainEntered, saveDirectory, content);
+        }
+        finally
+        {
+            if (benchFolder != null) BenchProfile.Remove(benchFolder);
+        }
+    }
 
+    private static int RunOnSave(LaunchOptions options, long mainEntered, string saveDirectory, Task content)
+    {
+        // A quick battle plays on a throwaway store, so its test team never touches the saved game.
+        var usesSave = !options.QuickBattle;
         SaveLock? saveLock = null;
         RotatingFileLog? logFile = null;
         try
@@ -59,20 +72,18 @@ internal static class GameApp
         }
         using (saveLock)
         using (var log = new DesktopLog(logFile, options.Verbose))
-            return RunWithSave(options, mainEntered, saveDirectory, now, log);
+            return RunWithLog(options, mainEntered, saveDirectory, content, log);
     }
 
-    private static int RunWithSave(LaunchOptions options, long mainEntered, string saveDirectory, DateTime now, DesktopLog log)
+    private static int RunWithLog(LaunchOptions options, long mainEntered, string saveDirectory, Task content, DesktopLog log)
     {
-        var bench = options.BenchFrames != null;
+        var now = DateTime.Now;
         JsonSettingsFile settings;
         IKeyValueStore store;
         try
         {
-            settings = bench ? new JsonSettingsFile() : JsonSettingsFile.Load(saveDirectory, log, now);
-            store = bench ? BenchProfile.NewStore()
-                : options.QuickBattle ? new MemoryKeyValueStore()
-                : SqliteKeyValueStore.Open(saveDirectory, log, now);
+            settings = JsonSettingsFile.Load(saveDirectory, log, now);
+            store = options.QuickBattle ? new MemoryKeyValueStore() : SqliteKeyValueStore.Open(saveDirectory, log, now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
@@ -85,7 +96,7 @@ internal static class GameApp
             // Broken game data stops the game before a window opens, with one line naming the file, entry and field.
             try
             {
-                _ = GameScenes.Shipped.Value;
+                content.GetAwaiter().GetResult();
             }
             catch (ContentException e)
             {
@@ -93,15 +104,26 @@ internal static class GameApp
                 return 1;
             }
 
+            // The first scene is built on a worker while the window, the fonts and the sound open here.
+            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
+            if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
+            else GameScenes.Register(host);
+            var building = Task.Run(() => host.Start(GameScenes.First));
+
             var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
-            if (window == null) return 1;
+            if (window == null)
+            {
+                building.Wait();
+                return 1;
+            }
+            var bench = options.BenchFrames != null;
             var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
-                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
                 using var frame = new FrameRenderer(log);
                 using var sound = OpenSound(settings, log, options.Verbose);
+                building.GetAwaiter().GetResult();
                 if (sound != null) host.Sound = sound;
                 host.HasAudioDevice = sound != null;
                 host.SettingsChanged += () =>
@@ -111,9 +133,6 @@ internal static class GameApp
                     window.KeepIn(settings, saveDirectory, gameChangedSettings: true);
                 };
 
-                if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
-                else GameScenes.Register(host);
-                host.Start(GameScenes.First);
                 var code = options.BenchFrames is { } benchFrames
                     ? Bench.Run(benchFrames, new BenchStartup(mainEntered, bareWindow), host, frame, window)
                     : Play(options, host, frame, window);
@@ -130,8 +149,16 @@ internal static class GameApp
         var keys = new KeyPresses();
         var icon = new WindowIcon();
         var frames = 0;
+        // Until the first screen has all its pictures, frames run unpaced: each one uploads more of them.
+        var loading = true;
+        SetTargetFPS(0);
         while (!window.CloseRequested && !host.QuitRequested)
         {
+            if (loading && frame.Textures.PendingCount == 0 && frames > 0)
+            {
+                loading = false;
+                SetTargetFPS(Bench.GameFps);
+            }
             icon.Update();
             keys.Collect();
             // The settings panel shows the mode the fullscreen keys chose.

@@ -19,6 +19,20 @@ internal static class Fonts
 
     public static SKTypeface Bold => BoldFace.Value;
 
+    /// <summary>Names the face drawn text uses, down to its bytes, so pictures drawn with another font are told apart.</summary>
+    public static string Identity => identity.Value;
+
+    private static readonly Lazy<string> identity = new(() =>
+    {
+        var face = Bold;
+        using var stream = face.OpenStream(out _);
+        var text = $"{face.FamilyName}/{face.FontWeight}/{face.GlyphCount}";
+        if (stream is null || !stream.HasLength) return text;
+        var data = new byte[stream.Length];
+        var read = stream.Read(data, data.Length);
+        return text + "/" + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(data.AsSpan(0, read)));
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
     private static SKTypeface LoadBold()
     {
         var byName = SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold);

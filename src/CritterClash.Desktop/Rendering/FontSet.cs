@@ -62,11 +62,22 @@ internal sealed class FontSet : IDisposable
         this.boldPath = boldPath;
     }
 
+    private static Task<(string? Regular, string? Bold)>? lookup;
+
+    /// <summary>Starts asking the system for the font files, so the answer is there by the time the window is.</summary>
+    public static void StartLookup() => lookup ??= Task.Run(LookUp);
+
+    private static (string? Regular, string? Bold) LookUp()
+    {
+        var regular = Task.Run(() => FontConfig("sans") ?? RegularPaths.FirstOrDefault(File.Exists));
+        var bold = FontConfig("sans:bold") ?? BoldPaths.FirstOrDefault(File.Exists);
+        return (regular.Result ?? bold, bold ?? regular.Result);
+    }
+
     public static FontSet Find(ILog log)
     {
-        var regular = FontConfig("sans") ?? RegularPaths.FirstOrDefault(File.Exists);
-        var bold = FontConfig("sans:bold") ?? BoldPaths.FirstOrDefault(File.Exists) ?? regular;
-        regular ??= bold;
+        StartLookup();
+        var (regular, bold) = lookup!.Result;
         if (regular == null) log.Problem("no TrueType font found on this system; the game's text uses raylib's small built-in font");
         else log.Write($"fonts: {regular} and {bold}");
         return new FontSet(regular, bold);

@@ -27,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(Scene scene)
     {
+        DrawStats.Reset();
         Textures.Pump(UploadBudgetMs);
         Screen.Begin();
         world.Draw(scene);

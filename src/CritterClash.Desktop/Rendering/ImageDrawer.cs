@@ -28,7 +28,8 @@ internal sealed class ImageDrawer
             return;
         }
 
-        if (textures.GetFor(image, sprite.Key, greyed) is not { } texture) return;
+        // The rectangle before fitting gives the same scale as after: the fit is the smaller of the two shares.
+        if (textures.GetFor(image, sprite.Key, greyed, rect.width, rect.height) is not { } texture) return;
         if (image.preserveAspect && image.type != ImageType.Sliced) rect = FitInside(rect, texture.Width, texture.Height);
 
         switch (image.type)
@@ -44,12 +45,14 @@ internal sealed class ImageDrawer
                     Layout = NPatchLayout.NinePatch,
                 };
                 DrawTextureNPatch(texture, patch, ToRectangle(rect), Vector2.Zero, 0, tint);
+                DrawStats.Pictures++;
                 break;
             case ImageType.Filled:
                 DrawFilled(image, texture, rect, tint);
                 break;
             default:
                 DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), Vector2.Zero, 0, tint);
+                DrawStats.Pictures++;
                 break;
         }
     }
@@ -88,6 +91,7 @@ internal sealed class ImageDrawer
         {
             var source = new Rectangle(u0 * t.Width, v0 * t.Height, (u1 - u0) * t.Width, (v1 - v0) * t.Height);
             DrawTexturePro(t, source, dest, Vector2.Zero, 0, tint);
+            DrawStats.Pictures++;
         }
         else DrawRectangleRec(dest, tint);
     }

@@ -53,6 +53,7 @@ internal sealed class TextDrawer
             if (layout.Lines[i].Length == 0) continue;
             var (x, y) = layout.LineOrigin(i, rect, text.alignment);
             DrawTextEx(font, layout.Lines[i], new Vector2(x, y) + shift, layout.Size, spacing, tint);
+            DrawStats.TextLines++;
         }
     }
 

@@ -8,33 +8,77 @@ using static Raylib_cs.Raylib;
 namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
-/// Textures of art keys. A key seen for the first time is drawn by the art project on a worker thread and
-/// uploaded on a later frame, so a frame never waits for a picture; until then the key draws nothing. A key
-/// the art project rejects (or fails to draw) gets a neutral placeholder and one log line.
+/// Textures of art keys. A key seen for the first time is drawn by the art project on a worker thread (or read
+/// from the art cache on disk) and uploaded on a later frame, so a frame never waits for a picture; until then the
+/// key draws nothing. A key the art project rejects (or fails to draw) gets a neutral placeholder and one log line.
+/// Mipmaps are built on the worker, and only for pictures drawn at under half their size, where plain filtering
+/// would shimmer; a picture first drawn large and later small gets them then. A texture not drawn for a minute is
+/// released, so the memory follows what the screens show.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private const string GreyedSuffix = "\u0001greyed";
+    /// <summary>Drawn at less than this share of its size (in either direction), a picture gets mipmaps.</summary>
+    public const float MipmapBelow = 0.5f;
+    /// <summary>Frames a texture stays loaded without being drawn (a minute at the game's pace).</summary>
+    public const long KeepUnusedFrames = 60 * 60;
+    private const long EvictEvery = 60;
+
+    private static readonly Lazy<ArtDiskCache> disk = new(() =>
+    {
+        var cache = ArtDiskCache.ForThisGame();
+        Task.Run(cache.ClearOtherVersions);
+        return cache;
+    });
+
+    private readonly record struct Name(string Key, bool Greyed);
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Width, Height;
+        public bool Mipmapped, Upgrading;
+        public long LastUsed;
+    }
 
     private readonly ILog log;
-    private readonly Dictionary<string, Texture2D> ready = new();
-    private readonly Dictionary<string, Task<Prepared>> drawing = new();
+    private readonly Dictionary<Name, Entry> ready = new();
+    private readonly Dictionary<Name, Task<Prepared>> drawing = new();
+    private readonly List<Name> finished = new();
     private readonly Dictionary<string, (int, int, int, int)?> borders = new();
     private readonly ConditionalWeakTable<object, StrongBox<Texture2D>> shown = new();
+    private readonly HashSet<uint> live = new();
+    private long frame;
 
     public TextureCache(ILog log) => this.log = log;
 
     public int PendingCount => drawing.Count;
 
+    /// <summary>Textures loaded now.</summary>
+    public int LoadedCount => ready.Count;
+
+    /// <summary>The art read back from disk and the art drawn, in this process.</summary>
+    public static (int Hits, int Misses) DiskCacheCounts => disk.IsValueCreated ? (disk.Value.Hits, disk.Value.Misses) : (0, 0);
+
     /// <summary>
     /// The texture of <paramref name="key"/>, or null while it is still being drawn. With <paramref name="greyed"/>
     /// the picture's colours are drained to grey (a tint can darken a picture but not take its hue away).
+    /// <paramref name="drawnWidth"/> and <paramref name="drawnHeight"/> say how large it is drawn on the virtual
+    /// screen, which decides whether it needs mipmaps (0: unknown).
     /// </summary>
-    public Texture2D? Get(string key, bool greyed = false)
+    public Texture2D? Get(string key, bool greyed = false, float drawnWidth = 0, float drawnHeight = 0)
     {
-        var entry = greyed ? key + GreyedSuffix : key;
-        if (ready.TryGetValue(entry, out var texture)) return texture;
-        if (!drawing.ContainsKey(entry)) drawing[entry] = Task.Run(() => Prepare(key, greyed));
+        var name = new Name(key, greyed);
+        if (ready.TryGetValue(name, out var entry))
+        {
+            entry.LastUsed = frame;
+            if (!entry.Mipmapped && !entry.Upgrading && NeedsMipmaps(key, entry.Width, entry.Height, drawnWidth, drawnHeight))
+            {
+                entry.Upgrading = true;
+                drawing[name] = Task.Run(() => Prepare(key, greyed, 0, 0, mipmaps: true));
+            }
+            return entry.Texture;
+        }
+        if (!drawing.ContainsKey(name)) drawing[name] = Task.Run(() => Prepare(key, greyed, drawnWidth, drawnHeight, mipmaps: false));
         return null;
     }
 
@@ -42,21 +86,16 @@ internal sealed class TextureCache : IDisposable
     /// Like <see cref="Get"/> for a picture shown by <paramref name="holder"/> (a sprite renderer, an image): while a
     /// new picture is still being drawn, the holder keeps showing its previous one instead of blinking out.
     /// </summary>
-    public Texture2D? GetFor(object holder, string key, bool greyed = false)
+    public Texture2D? GetFor(object holder, string key, bool greyed = false, float drawnWidth = 0, float drawnHeight = 0)
     {
-        var texture = Get(key, greyed);
+        var texture = Get(key, greyed, drawnWidth, drawnHeight);
         if (texture is { } now)
         {
-            shown.AddOrUpdate(holder, new StrongBox<Texture2D>(now));
+            if (shown.TryGetValue(holder, out var box)) box.Value = now;
+            else shown.Add(holder, new StrongBox<Texture2D>(now));
             return now;
         }
-        return shown.TryGetValue(holder, out var previous) ? previous.Value : null;
-    }
-
-    /// <summary>Starts drawing keys before they are needed.</summary>
-    public void Prewarm(IEnumerable<string> keys)
-    {
-        foreach (var key in keys) Get(key);
+        return shown.TryGetValue(holder, out var previous) && live.Contains(previous.Value.Id) ? previous.Value : null;
     }
 
     /// <summary>Nine-slice borders of a sprite: its own, else the art project's for its key.</summary>
@@ -72,17 +111,29 @@ internal sealed class TextureCache : IDisposable
         return border;
     }
 
-    /// <summary>Uploads finished pictures: at least one, then more while <paramref name="budgetMs"/> lasts.</summary>
+    // Stretched pictures (panels, buttons, bars) are drawn in nine slices whose thin centres would sample a coarse
+    // mipmap level and show stray strips, so they never get mipmaps.
+    private static bool NeedsMipmaps(string key, int width, int height, float drawnWidth, float drawnHeight) =>
+        drawnWidth > 0 && drawnHeight > 0 && width > 1 && height > 1
+        && MathF.Min(drawnWidth / width, drawnHeight / height) < MipmapBelow
+        && !(ArtBook.IsKnown(key) && ArtBook.BorderOf(key) != null);
+
+    /// <summary>Uploads finished pictures: at least one, then more while <paramref name="budgetMs"/> lasts; once a second, releases textures long unused.</summary>
     public void Pump(double budgetMs)
     {
+        frame++;
+        if (frame % EvictEvery == 0) EvictUnused();
         if (drawing.Count == 0) return;
-        var clock = Stopwatch.StartNew();
-        foreach (var (key, job) in drawing.ToArray())
+        var start = Stopwatch.GetTimestamp();
+        finished.Clear();
+        foreach (var (name, job) in drawing)
+            if (job.IsCompleted) finished.Add(name);
+        foreach (var name in finished)
         {
-            if (!job.IsCompleted) continue;
-            drawing.Remove(key);
-            ready[key] = Upload(key, job.Result);
-            if (clock.Elapsed.TotalMilliseconds > budgetMs) break;
+            var picture = drawing[name].Result;
+            drawing.Remove(name);
+            Install(name, picture);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
     }
 
@@ -94,20 +145,46 @@ internal sealed class TextureCache : IDisposable
         Pump(double.PositiveInfinity);
     }
 
-    private Texture2D Upload(string key, Prepared picture)
+    private void Install(Name name, Prepared picture)
     {
         if (picture.Problem != null) log.Write(picture.Problem);
-        // Stretched pictures (panels, buttons, bars) are drawn in nine slices whose thin centres would sample a
-        // coarse mipmap level and show stray strips, so they get no mipmaps.
-        var artKey = key.EndsWith(GreyedSuffix, StringComparison.Ordinal) ? key[..^GreyedSuffix.Length] : key;
-        var sliced = ArtBook.IsKnown(artKey) && ArtBook.BorderOf(artKey) != null;
-        var texture = UploadPremultiplied(picture.Width, picture.Height, picture.Rgba, mipmaps: !sliced);
-        if (texture.Id == 0) log.Write($"art '{key}' could not be uploaded as a texture");
-        return texture;
+        var texture = UploadPremultiplied(picture.Width, picture.Height, picture.Rgba, picture.MipLevels);
+        if (texture.Id == 0) log.Write($"art '{name.Key}' could not be uploaded as a texture");
+        if (ready.TryGetValue(name, out var entry)) Unload(entry.Texture);
+        else ready[name] = entry = new Entry { LastUsed = frame };
+        entry.Texture = texture;
+        entry.Width = picture.Width;
+        entry.Height = picture.Height;
+        entry.Mipmapped = picture.MipLevels > 1;
+        entry.Upgrading = false;
+        if (texture.Id != 0) live.Add(texture.Id);
     }
 
-    /// <summary>Makes a clamped, smoothly filtered texture (mipmapped unless told otherwise) from premultiplied RGBA bytes.</summary>
-    public static unsafe Texture2D UploadPremultiplied(int width, int height, byte[] rgba, bool mipmaps = true)
+    private void EvictUnused()
+    {
+        finished.Clear();
+        foreach (var (name, entry) in ready)
+            if (frame - entry.LastUsed > KeepUnusedFrames && !drawing.ContainsKey(name)) finished.Add(name);
+        foreach (var name in finished)
+        {
+            Unload(ready[name].Texture);
+            ready.Remove(name);
+        }
+        finished.Clear();
+    }
+
+    private void Unload(Texture2D texture)
+    {
+        if (texture.Id == 0) return;
+        live.Remove(texture.Id);
+        UnloadTexture(texture);
+    }
+
+    /// <summary>
+    /// Makes a clamped, smoothly filtered texture from premultiplied RGBA bytes holding <paramref name="levels"/>
+    /// mipmap levels one after another (1: the picture alone).
+    /// </summary>
+    public static unsafe Texture2D UploadPremultiplied(int width, int height, byte[] rgba, int levels = 1)
     {
         Texture2D texture;
         fixed (byte* pixels = rgba)
@@ -117,30 +194,29 @@ internal sealed class TextureCache : IDisposable
                 Data = pixels,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = Math.Max(1, levels),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = LoadTextureFromImage(image);
         }
-        if (mipmaps)
-        {
-            GenTextureMipmaps(ref texture);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
     // Runs on a worker thread: no raylib calls and no log writes here.
-    private static Prepared Prepare(string key, bool greyed)
+    private static Prepared Prepare(string key, bool greyed, float drawnWidth, float drawnHeight, bool mipmaps)
     {
         try
         {
-            var art = ArtBook.Render(key);
+            var art = disk.Value.Render(key);
             if (art.Width <= 0 || art.Height <= 0 || art.Rgba.Length != art.Width * art.Height * 4)
                 return Placeholder($"art '{key}' came back as {art.Width}x{art.Height} with {art.Rgba.Length} bytes; drawing a placeholder");
-            return new Prepared(art.Width, art.Height, Premultiply(greyed ? Desaturate(art.Rgba) : art.Rgba), null);
+            var premultiplied = Premultiply(greyed ? Desaturate(art.Rgba) : art.Rgba);
+            if (!mipmaps && !NeedsMipmaps(key, art.Width, art.Height, drawnWidth, drawnHeight))
+                return new Prepared(art.Width, art.Height, premultiplied, 1, null);
+            var (chain, levels) = Mipmaps.Chain(premultiplied, art.Width, art.Height);
+            return new Prepared(art.Width, art.Height, chain, levels, null);
         }
         catch (ArgumentException e)
         {
@@ -194,15 +270,14 @@ internal sealed class TextureCache : IDisposable
             rgba[i + 2] = (byte)((v + 40) * a / 255);
             rgba[i + 3] = (byte)a;
         }
-        return new Prepared(size, size, rgba, problem);
+        return new Prepared(size, size, rgba, 1, problem);
     }
 
     public void Dispose()
     {
-        foreach (var texture in ready.Values)
-            if (texture.Id != 0) UnloadTexture(texture);
+        foreach (var entry in ready.Values) Unload(entry.Texture);
         ready.Clear();
     }
 
-    private sealed record Prepared(int Width, int Height, byte[] Rgba, string? Problem);
+    private sealed record Prepared(int Width, int Height, byte[] Rgba, int MipLevels, string? Problem);
 }

@@ -91,8 +91,9 @@ internal sealed class UiRenderer
     // The other state pictures are drawn ahead, so the first hover or press already has its picture.
     private void PrewarmStates(Button button)
     {
-        foreach (var sprite in new[] { button.hoverSprite, button.pressedSprite, button.disabledSprite })
-            if (sprite != null) textures.Get(sprite.Key);
+        if (button.hoverSprite != null) textures.Get(button.hoverSprite.Key);
+        if (button.pressedSprite != null) textures.Get(button.pressedSprite.Key);
+        if (button.disabledSprite != null) textures.Get(button.disabledSprite.Key);
     }
 
     /// <summary>The button's own picture for this state, or null when it has none (then the image is tinted).</summary>

@@ -35,12 +35,13 @@ internal sealed class WorldRenderer
             var centre = camera.WorldToScreen(r.gameObject.position);
             var reach = size.Length() / 2f;
             if (centre.X + reach < 0 || centre.Y + reach < 0 || centre.X - reach > Camera.ScreenWidth || centre.Y - reach > Camera.ScreenHeight) continue;
-            if (textures.GetFor(r, r.sprite!.Key) is not { } texture) continue;
+            if (textures.GetFor(r, r.sprite!.Key, drawnWidth: size.X, drawnHeight: size.Y) is not { } texture) continue;
 
             var flip = r.flipX ^ (r.gameObject.lossyScale.X < 0);
             var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, texture.Height);
             var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
             DrawTexturePro(texture, source, dest, size / 2f, ScreenDegrees(r.gameObject), Tint.Premultiplied(r.color));
+            DrawStats.Pictures++;
         }
     }
 

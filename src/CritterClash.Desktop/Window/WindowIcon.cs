@@ -10,7 +10,7 @@ internal sealed class WindowIcon
 
     private Task<ArtImage?>? drawing = Task.Run(() =>
     {
-        try { return (ArtImage?)ArtBook.Render(Key); }
+        try { return (ArtImage?)ArtDiskCache.ForThisGame().Render(Key); }
         catch (Exception) { return null; } // no icon is no harm
     });
 
