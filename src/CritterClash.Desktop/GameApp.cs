@@ -7,7 +7,6 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Platform;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Battle;
 
 namespace CritterClash.Tests.Scenes;

@@ -1,4 +1,3 @@
-using CritterClash.Scenes;
 
 namespace CritterClash.Tests.Scenes;
 
