@@ -12,15 +12,15 @@ namespace CritterClash.Desktop;
 /// </summary>
 internal sealed class InputFeeder
 {
-    private static readonly (KeyboardKey Key, string Action)[] CommandKeys =
+    private static readonly (KeyboardKey Key, InputAction Action)[] CommandKeys =
     {
-        (KeyboardKey.P, "pause"),
-        (KeyboardKey.One, "attack1"), (KeyboardKey.Two, "attack2"), (KeyboardKey.Three, "attack3"),
-        (KeyboardKey.Four, "attack4"), (KeyboardKey.Five, "attack5"),
-        (KeyboardKey.Kp1, "attack1"), (KeyboardKey.Kp2, "attack2"), (KeyboardKey.Kp3, "attack3"),
-        (KeyboardKey.Kp4, "attack4"), (KeyboardKey.Kp5, "attack5"),
-        (KeyboardKey.Q, "switch1"), (KeyboardKey.W, "switch2"), (KeyboardKey.E, "switch3"),
-        (KeyboardKey.R, "switch4"), (KeyboardKey.T, "switch5"),
+        (KeyboardKey.P, InputAction.Pause),
+        (KeyboardKey.One, InputAction.Attack1), (KeyboardKey.Two, InputAction.Attack2), (KeyboardKey.Three, InputAction.Attack3),
+        (KeyboardKey.Four, InputAction.Attack4), (KeyboardKey.Five, InputAction.Attack5),
+        (KeyboardKey.Kp1, InputAction.Attack1), (KeyboardKey.Kp2, InputAction.Attack2), (KeyboardKey.Kp3, InputAction.Attack3),
+        (KeyboardKey.Kp4, InputAction.Attack4), (KeyboardKey.Kp5, InputAction.Attack5),
+        (KeyboardKey.Q, InputAction.Switch1), (KeyboardKey.W, InputAction.Switch2), (KeyboardKey.E, InputAction.Switch3),
+        (KeyboardKey.R, InputAction.Switch4), (KeyboardKey.T, InputAction.Switch5),
     };
 
     private Vector2? lastPosition;
@@ -44,7 +44,7 @@ internal sealed class InputFeeder
         if (before == null || now == before || now) return true;
         input.Reset();
         pointerDown = false;
-        input.QueueAction("focuslost");
+        input.QueueAction(InputAction.FocusLost);
         return false;
     }
 
@@ -75,10 +75,10 @@ internal sealed class InputFeeder
             foreach (var unit in char.ConvertFromUtf32(c)) input.QueueCharacter(unit);
         }
 
-        if (keys.PressedOrRepeated(KeyboardKey.Backspace)) input.QueueAction("backspace");
+        if (keys.PressedOrRepeated(KeyboardKey.Backspace)) input.QueueAction(InputAction.Backspace);
         // Alt+Enter belongs to the window (fullscreen).
-        if (!GameWindow.AltHeld && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter))) input.QueueAction("submit");
-        if (keys.Pressed(KeyboardKey.Escape)) input.QueueAction("back");
+        if (!GameWindow.AltHeld && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter))) input.QueueAction(InputAction.Submit);
+        if (keys.Pressed(KeyboardKey.Escape)) input.QueueAction(InputAction.Back);
 
         // While a text field has the focus, letters and digits are typing, not commands.
         if (typingInField) return;

@@ -78,7 +78,7 @@ public class MenuSceneShippedTests
             var point = new System.Numerics.Vector2(random.Next(0, 1280), random.Next(0, 720));
             host.Input.QueuePointer(PointerEventKind.Down, point);
             host.Input.QueuePointer(PointerEventKind.Up, point);
-            if (random.Next(40) == 0) host.Input.QueueAction("back");
+            if (random.Next(40) == 0) host.Input.QueueAction(InputAction.Back);
             host.Step(1 / 20f);
         }
         var now = host.Scene.FindObjectsOfType<Player>(includeInactive: true).First();

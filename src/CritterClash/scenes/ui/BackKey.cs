@@ -8,7 +8,7 @@ namespace CritterClash.Scenes.Ui;
 /// </summary>
 public sealed class BackKey : Behaviour
 {
-    public const string Action = "back";
+    public const InputAction Action = InputAction.Back;
 
     public readonly List<(GameObject Panel, Action Close)> panels = new();
 
