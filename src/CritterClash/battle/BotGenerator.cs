@@ -193,7 +193,7 @@ public sealed class BotGenerator : Behaviour
     public void StunEnemy()
     {
         Referee.Report(Referee.player is { AttackActive: true } ? "Stun! Your move is broken off" : "Stun!");
-        this.PlaySound("stun");
+        this.PlaySound(SoundCue.Stun);
         Referee.player?.StopTheAttack();
     }
 
@@ -231,7 +231,7 @@ public sealed class BotGenerator : Behaviour
         MonsterActive = n;
         TeamMoves.BringIn(Slot, MonsterTeam[n]);
         Referee.Report($"Foe sends out {ActiveMonster.getName()}");
-        this.PlaySound("switch");
+        this.PlaySound(SoundCue.Switch);
         StopTheAttack();
     }
 
@@ -240,7 +240,7 @@ public sealed class BotGenerator : Behaviour
     {
         var side = Referee.player ?? throw new InvalidOperationException("The referee has no player side.");
         side.ShowResult("YOU WON!");
-        this.PlaySound("victory");
+        this.PlaySound(SoundCue.Victory);
         side.CheckToAddPoints();
     }
 }

@@ -145,7 +145,7 @@ public sealed class GamePlayer : Behaviour
             attfiller.attack = a;
             attfiller.SetUp();
         }
-        this.PlaySound("cast");
+        this.PlaySound(SoundCue.Cast);
         Referee.Report($"You: {ActiveMonster.getName()} casts {a.attackName}");
     }
 
@@ -153,7 +153,7 @@ public sealed class GamePlayer : Behaviour
     {
         if (Frozen) return;
         currentAttack?.AttackUsed(null, this);
-        this.PlaySound("launch");
+        this.PlaySound(SoundCue.Launch);
     }
 
     public void AttackFinished()
@@ -175,7 +175,7 @@ public sealed class GamePlayer : Behaviour
     public void StunEnemy()
     {
         Referee.Report(Referee.bot is { AttackActive: true } ? "Stun! The foe's move is broken off" : "Stun!");
-        this.PlaySound("stun");
+        this.PlaySound(SoundCue.Stun);
         Referee.bot?.StopTheAttack();
     }
 
@@ -227,7 +227,7 @@ public sealed class GamePlayer : Behaviour
         MonsterActive = n;
         TeamMoves.BringIn(Slot, monsters[n]);
         Referee.Report($"Go, {ActiveMonster.getName()}!");
-        this.PlaySound("switch");
+        this.PlaySound(SoundCue.Switch);
         StopTheAttack();
     }
 
@@ -236,7 +236,7 @@ public sealed class GamePlayer : Behaviour
     public void EndGame()
     {
         ShowResult("YOU LOST!");
-        this.PlaySound("defeat");
+        this.PlaySound(SoundCue.Defeat);
         Referee.player?.CheckToAddPoints();
     }
 

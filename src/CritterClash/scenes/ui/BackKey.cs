@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Ui;
 
@@ -20,7 +21,7 @@ public sealed class BackKey : Behaviour
             if (!panel.activeInHierarchy) continue;
             close();
             if (panel.activeInHierarchy) return;
-            Scene.Host.Sound.Play(ClickCue.Cue);
+            this.PlaySound(ClickCue.Cue);
             return;
         }
     }
