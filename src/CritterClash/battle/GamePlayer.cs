@@ -11,7 +11,7 @@ namespace CritterClash.Battle;
 /// attack that may be running, switching, hits and deaths, and the end of the battle, whose results
 /// (points, gold, the flow keys) are written here whichever side lost.
 /// </summary>
-public sealed class GamePlayer : Behaviour
+public sealed class GamePlayer : BattleSide
 {
     public const float RefillShare = 0.97f;
     public const float ReloadDelay = 1f;
@@ -20,36 +20,21 @@ public sealed class GamePlayer : Behaviour
 
     public Player? player;
     public List<GameObject> monsters = new();
-    public int Energy;
-    public float TimeToGetEnergy = 2f;
-    internal int MaxEnergy = 5;
     internal Text? EnergyText;
     internal Image?[] imagesEnergy = new Image?[5];
     internal Image?[] imagesEnergyFilled = new Image?[5];
-    public GameObject[] MonsterHolders = Array.Empty<GameObject>();
-    public MonsterHolder? mh;
-    public AttackFiller? attfiller;
-    public bool AttackActive;
-    public int MonsterActive;
     public Attack? currentAttack;
-    public gameController? gc;
-    internal bool ActiveMonsterDead;
-    public Switching? switching;
     internal float SwitchingTime = 1.5f;
-    internal float DeadTime = 2f;
 
     private bool refilling;
 
     private Player Profile => player ?? throw new InvalidOperationException("The player side has no profile.");
-    private gameController Referee => gc ?? throw new InvalidOperationException("The player side has no referee.");
-    private MonsterHolder Slot => mh ?? throw new InvalidOperationException("The player side has no battlefield slot.");
-    private bool Frozen => gc is { BattleEnded: true };
 
-    public Monster ActiveMonster => monsters[MonsterActive].GetComponent<Monster>()!;
-
-    public bool ActiveMonsterIs(Monster m) => MonsterActive >= 0 && MonsterActive < monsters.Count && monsters[MonsterActive] == m.gameObject;
-
-    private static Monster MonsterOf(GameObject o) => o.GetComponent<Monster>()!;
+    protected override List<GameObject> Team => monsters;
+    protected override string Whose => "Your";
+    protected override string MoveBrokenOff => "Your move is broken off";
+    protected override BattleSide? Opponent => gc?.bot;
+    protected override string ComesIn(Monster m) => $"Go, {m.getName()}!";
 
     /// <summary>Copies the player's team onto the bench slots and puts member 0 on the battlefield.</summary>
     public void SetUp()
@@ -120,7 +105,7 @@ public sealed class GamePlayer : Behaviour
 
     public void LoseEnergy(int n)
     {
-        if (n >= 1 && Energy == 5 && !refilling) StartRefill();
+        if (n >= 1 && Energy == FullEnergy && !refilling) StartRefill();
         if (Energy >= n) Energy -= n;
         SetEnergy();
         SetActiveEnergyFill();
@@ -164,7 +149,7 @@ public sealed class GamePlayer : Behaviour
         Referee.AttackBot(currentAttack);
     }
 
-    public void StopTheAttack()
+    public override void StopTheAttack()
     {
         var dropped = AttackActive ? currentAttack : null;
         attfiller?.StopTheAttack();
@@ -172,37 +157,15 @@ public sealed class GamePlayer : Behaviour
         dropped?.Recall();
     }
 
-    public void StunEnemy()
-    {
-        Referee.Report(Referee.bot is { AttackActive: true } ? "Stun! The foe's move is broken off" : "Stun!");
-        this.PlaySound(SoundCue.Stun);
-        Referee.bot?.StopTheAttack();
-    }
-
     // ---- hits, deaths and switches ----
 
-    public void LoseHp(int hp, MonsterType attType)
+    /// <summary>A hit that brought the monster to a quarter of its health added its special attack: the buttons show it.</summary>
+    protected override void AfterHit(Monster m)
     {
-        if (Frozen || monsters.Count == 0) return;
-        var m = ActiveMonster;
-        if (m.GetCurrentHealth() < 1) return;
-        ActiveMonsterDead = TeamMoves.TakeHit(this, Referee, Slot, m, hp, attType, "Your");
-        if (ActiveMonsterDead)
-        {
-            MonsterDied();
-            StopTheAttack();
-        }
-        else if (m.GetActiveAttacks().Count >= 4)
-        {
-            Slot.SetAttacks();
-        }
+        if (m.GetActiveAttacks().Count >= 4) Slot.SetAttacks();
     }
 
-    /// <summary>Offers every living member in turn, so the one with the highest index comes in; none left ends the battle.</summary>
-    public void MonsterDied()
-    {
-        if (!TeamMoves.OfferLivingMembers(monsters, MonsterHolderClickedDied)) EndGame();
-    }
+    protected override void OfferAfterDeath(int n) => MonsterHolderClickedDied(n);
 
     public void MonsterHolderClickedDied(int n) => AskSwitch(n, DeadTime);
 
@@ -213,27 +176,9 @@ public sealed class GamePlayer : Behaviour
         AskSwitch(n, SwitchingTime);
     }
 
-    private void AskSwitch(int n, float time)
-    {
-        if (switching == null || !TeamMoves.CanComeIn(MonsterHolders, monsters, n)) return;
-        switching.maxTime = time;
-        switching.SetUp(n);
-    }
-
-    public void DoTheSwitch(int n)
-    {
-        if (Frozen) return;
-        TeamMoves.SendToBench(monsters[MonsterActive], MonsterHolders[MonsterActive]);
-        MonsterActive = n;
-        TeamMoves.BringIn(Slot, monsters[n]);
-        Referee.Report($"Go, {ActiveMonster.getName()}!");
-        this.PlaySound(SoundCue.Switch);
-        StopTheAttack();
-    }
-
     // ---- the end ----
 
-    public void EndGame()
+    public override void EndGame()
     {
         ShowResult("YOU LOST!");
         this.PlaySound(SoundCue.Defeat);

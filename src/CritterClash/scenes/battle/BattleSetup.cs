@@ -22,7 +22,6 @@ public static class BattleSetup
     // level 1, and nearly nine in ten with the quick battle's level-6 team of three (see --simulate).
     public const float PlayerEnergyTime = 2f;
     public const float BotEnergyTime = 2.0f;
-    public const int MaxEnergy = 5;
     public const float SwitchingTime = 1.5f;
     public const float DeadTime = 2f;
 
@@ -130,7 +129,7 @@ public static class BattleSetup
 
         gm.player = player;
         gm.TimeToGetEnergy = PlayerEnergyTime;
-        gm.MaxEnergy = MaxEnergy;
+        gm.MaxEnergy = BattleSide.FullEnergy;
         gm.EnergyText = energy.Number;
         gm.imagesEnergy = energy.Refills;
         gm.imagesEnergyFilled = energy.Pips;
@@ -147,7 +146,7 @@ public static class BattleSetup
         bot.mh = botMH;
         bot.attfiller = botCast;
         bot.TimeToGetEnergy = BotEnergyTime;
-        bot.MaxEnergy = MaxEnergy;
+        bot.MaxEnergy = BattleSide.FullEnergy;
         bot.gc = gc;
         bot.switching = botSwitch;
         bot.DeadTime = DeadTime;
