@@ -210,16 +210,18 @@ public sealed class GamePlayer : BattleSide
             MonsterOf(Profile.usingMonsters[i]).AddPoint();
             survivors++;
         }
-        store.SetInt(FlowKeys.OpenMap, 0);
+        // The flow keys are gathered here and written with the profile in one batch: a game killed at any moment
+        // keeps either the whole result of the battle or none of it.
+        var flow = new Dictionary<string, int> { [FlowKeys.OpenMap] = 0 };
         var gold = 0;
         var mapBot = store.GetInt(FlowKeys.StartGameRightAway) == 1;
         if (survivors == 0)
         {
-            store.SetInt(FlowKeys.TournamentFinished, 1);
+            flow[FlowKeys.TournamentFinished] = 1;
             if (mapBot)
             {
                 gold = -Random.Range(1, 3);
-                store.SetInt(FlowKeys.OpenMap, 1);
+                flow[FlowKeys.OpenMap] = 1;
             }
         }
         else
@@ -227,27 +229,30 @@ public sealed class GamePlayer : BattleSide
             var rank = referee.bot?.CaptainRankBattle ?? -1;
             if (rank != -1)
             {
-                store.SetInt(FlowKeys.CaptainNumber, rank);
-                store.SetInt(FlowKeys.WonCaptainReward, 1);
-                store.SetInt(FlowKeys.OpenMap, 1);
+                flow[FlowKeys.CaptainNumber] = rank;
+                flow[FlowKeys.WonCaptainReward] = 1;
+                flow[FlowKeys.OpenMap] = 1;
             }
             if (mapBot)
             {
                 gold = Random.Range(10, 15);
-                store.SetInt(FlowKeys.BotsWin, store.GetInt(FlowKeys.BotsWin) + 1);
-                store.SetInt(FlowKeys.OpenMap, 1);
+                flow[FlowKeys.BotsWin] = store.GetInt(FlowKeys.BotsWin) + 1;
+                flow[FlowKeys.OpenMap] = 1;
             }
             if (store.GetInt(FlowKeys.TournamentStarted) == 1)
             {
-                store.SetInt(FlowKeys.OpenMap, 1);
+                flow[FlowKeys.OpenMap] = 1;
                 var wins = store.GetInt(FlowKeys.TournamentWins) + 1;
-                store.SetInt(FlowKeys.TournamentWins, wins);
-                if (wins == 3) store.SetInt(FlowKeys.TournamentFinished, 1);
+                flow[FlowKeys.TournamentWins] = wins;
+                if (wins == 3) flow[FlowKeys.TournamentFinished] = 1;
             }
         }
         LastResult = new BattleResult(survivors > 0, survivors, gold);
         Profile.AddGold(gold);
-        Profile.saveData();
+        Profile.SaveWith(w =>
+        {
+            foreach (var (key, value) in flow) w.SetInt(key, value);
+        });
         Invoke(ResetScene, ReloadDelay);
     }
 
