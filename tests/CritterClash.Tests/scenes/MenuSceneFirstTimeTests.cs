@@ -27,7 +27,7 @@ public class MenuSceneFirstTimeTests
     {
         var roster = new[] { Roster[Dragon], Roster[Rock], Roster[Rock], Roster[Ice], Roster[Steel] };
 
-        Assert.Equal(new[] { 1, 3, 4 }, FirstTimeScreen.PickStarters(roster));
+        Assert.Equal(new[] { 1, 3, 4 }, Starters.Pick(roster));
     }
 
     [Fact]

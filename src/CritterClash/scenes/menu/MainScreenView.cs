@@ -101,9 +101,9 @@ internal static class MainScreenView
             bindings.Shown(empty.gameObject, () => Member() == null);
             bindings.Text(monsterName, () => Member()?.getName() ?? "");
             bindings.Text(level, () => Member() is { } m ? "Lv " + m.MonsterLevelReturn() : "");
-            bindings.Shown(bar, () => Member() is { } m && m.MonsterLevelReturn() < Monster.MaxLevel);
-            bindings.Add(() => fill.fillAmount = Member() is { } m ? Math.Min(1f, (float)m.points / Monster.PointsForLevel(m.MonsterLevelReturn())) : 0f);
-            bindings.Shown(ready.gameObject, () => Member() is { } m && CanLevelUp(m));
+            bindings.Shown(bar, () => Member() is { AtTopLevel: false });
+            bindings.Add(() => fill.fillAmount = Member()?.PointsProgress ?? 0f);
+            bindings.Shown(ready.gameObject, () => Member() is { CanLevelUp: true });
             // A pedestal opens its member's card; while a slot is chosen for a swap, the team panel instead.
             var open = pedestal.AddComponent<Button>();
             ClickCue.On(open);
@@ -116,10 +116,6 @@ internal static class MainScreenView
         }
         player.teamImages = images;
     }
-
-    /// <summary>Whether the card's LEVEL UP would raise the monster a level now.</summary>
-    public static bool CanLevelUp(Monster m) =>
-        m.MonsterLevelReturn() < Monster.MaxLevel && m.points >= Monster.PointsForLevel(m.MonsterLevelReturn());
 
     private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick) =>
         IconButton(screen, name, icon, label, ButtonLook.Plain, onClick).At(x, y, 160, 124);
