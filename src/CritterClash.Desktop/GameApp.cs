@@ -7,7 +7,6 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Platform;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -105,7 +104,8 @@ internal static class GameApp
             }
 
             // The first scene is built on a worker while the window, the fonts and the sound open here.
-            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
+            // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
+            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
             if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
             else GameScenes.Register(host);
             var building = Task.Run(() => host.Start(GameScenes.First));
@@ -194,7 +194,7 @@ internal static class GameApp
         // The sound system tries every device it knows and prints each failure; --verbose shows that.
         if (verbose) InitAudioDevice();
         else QuietNativeOutput.Run(InitAudioDevice);
-        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted);
+        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted, log);
         log.Problem("no audio device found; the game plays without sound");
         return null;
     }

@@ -105,7 +105,7 @@ public sealed class UiSystem
                     pressCandidate = null;
                     PressedButton = null;
                     if (candidate != null && candidate == target && candidate.interactable && candidate.gameObject.activeInHierarchy)
-                        candidate.Click();
+                        Press(candidate);
                     break;
             }
         }
@@ -117,10 +117,16 @@ public sealed class UiSystem
             else
             {
                 var typed = input.TypedCharacters.ToList();
-                if (input.WasPressed("backspace")) typed.Add('\b');
+                if (input.WasPressed(InputAction.Backspace)) typed.Add('\b');
                 if (typed.Count > 0) FocusedField.Type(typed);
             }
         }
+    }
+
+    // A press that throws is logged and, in the game, contained: the click's listeners are the game's code.
+    private void Press(Button button)
+    {
+        try { button.Click(); } catch (Exception e) when (scene.Host.Contain(button, "a click", e)) { }
     }
 
     private void PointerDown(Vector2 point)

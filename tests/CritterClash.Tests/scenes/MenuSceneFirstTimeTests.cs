@@ -1,8 +1,6 @@
 using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
@@ -29,7 +27,7 @@ public class MenuSceneFirstTimeTests
     {
         var roster = new[] { Roster[Dragon], Roster[Rock], Roster[Rock], Roster[Ice], Roster[Steel] };
 
-        Assert.Equal(new[] { 1, 3, 4 }, FirstTimeScreen.PickStarters(roster));
+        Assert.Equal(new[] { 1, 3, 4 }, Starters.Pick(roster));
     }
 
     [Fact]
