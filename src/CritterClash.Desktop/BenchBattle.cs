@@ -25,16 +25,18 @@ internal static class BenchBattle
         var launch = new BenchRow("battle: launch and countdown");
         var fight = new BenchRow("battle: fight", frames);
         var battles = 0;
+        // Made once: a delegate made in the loop would be counted as the frame's allocation.
+        Action gameFrame = () => Bench.GameFrame(host, frame, window);
         while (fight.Samples.Count < frames)
         {
-            var player = Launch(host, frame, window, launch);
+            var player = Launch(host, frame, window, launch, gameFrame);
             battles++;
             // Only frames that begin in the fight are timed; the one in which it ends is the last.
             while (fight.Samples.Count < frames && Fighting(host, player))
             {
                 Bench.EnsureOpen(window);
                 presser.Act(host, player.gm!);
-                fight.Add(BenchSample.Of(() => Bench.GameFrame(host, frame, window)));
+                fight.Add(BenchSample.Of(gameFrame));
             }
         }
         fight.Label = $"battle: fight ({battles} {(battles == 1 ? "battle" : "battles")})";
@@ -42,7 +44,7 @@ internal static class BenchBattle
     }
 
     /// <summary>Waits for the main screen, presses PLAY and times the launch until the fight has begun.</summary>
-    private static Player Launch(GameHost host, FrameRenderer frame, GameWindow window, BenchRow launch)
+    private static Player Launch(GameHost host, FrameRenderer frame, GameWindow window, BenchRow launch, Action gameFrame)
     {
         Player? ready = null;
         for (var i = 0; (ready = Bench.MainScreenPlayer(host)) is not { IsLaunching: false }; i++)
@@ -59,7 +61,7 @@ internal static class BenchBattle
         {
             Bench.EnsureOpen(window);
             if (i >= LaunchLimit) throw new BenchFailure($"PLAY did not lead to a fight within {LaunchLimit} frames");
-            launch.Add(BenchSample.Of(() => Bench.GameFrame(host, frame, window)));
+            launch.Add(BenchSample.Of(gameFrame));
         }
         return ready;
     }

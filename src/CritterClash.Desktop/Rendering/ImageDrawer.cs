@@ -100,17 +100,22 @@ internal sealed class ImageDrawer
     /// A pie of the picture from twelve o'clock, clockwise (anticlockwise when not from the start), cut along the
     /// rectangle's edges: the sweep is sampled at even steps and at the corners, so every edge stays straight.
     /// </summary>
+    // Reused by every radial fill (drawing happens on one thread).
+    private static readonly List<float> angles = new();
+
     private static void DrawRadial(Texture2D? texture, Rect rect, float fill, bool clockwise, Color tint)
     {
         var centre = rect.center;
         var half = new Vector2(rect.width / 2f, rect.height / 2f);
         var sweep = fill * MathF.Tau;
-        var angles = new List<float>();
+        angles.Clear();
         for (var i = 0; i <= RadialSteps; i++) angles.Add(sweep * i / RadialSteps);
         // Corners, as clockwise angles from straight up.
         var corner = MathF.Atan2(half.X, half.Y);
-        foreach (var a in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
-            if (a < sweep) angles.Add(a);
+        AddBefore(sweep, corner);
+        AddBefore(sweep, MathF.PI - corner);
+        AddBefore(sweep, MathF.PI + corner);
+        AddBefore(sweep, MathF.Tau - corner);
         angles.Sort();
 
         Vector2 EdgePoint(float angle)
@@ -140,12 +145,22 @@ internal sealed class ImageDrawer
         Rlgl.SetTexture(0);
     }
 
+    private static void AddBefore(float sweep, float angle)
+    {
+        if (angle < sweep) angles.Add(angle);
+    }
+
     private static void Slice(Rect rect, Vector2 p, Vector2 q, Vector2 r)
     {
-        foreach (var v in new[] { p, q, r, r })
-        {
-            Rlgl.TexCoord2f((v.X - rect.x) / rect.width, (v.Y - rect.y) / rect.height);
-            Rlgl.Vertex2f(v.X, v.Y);
-        }
+        Corner(rect, p);
+        Corner(rect, q);
+        Corner(rect, r);
+        Corner(rect, r);
+    }
+
+    private static void Corner(Rect rect, Vector2 v)
+    {
+        Rlgl.TexCoord2f((v.X - rect.x) / rect.width, (v.Y - rect.y) / rect.height);
+        Rlgl.Vertex2f(v.X, v.Y);
     }
 }

@@ -17,14 +17,42 @@ internal sealed class TextDrawer
 
     public TextLayout Layout(Text text, Rect rect)
     {
-        var key = (text.text, rect.width, rect.height, text.fontSize, text.wrap, text.bestFit, text.bold);
+        // A text on one line at its own size is laid out the same in any box it fits, so a box that grows and
+        // shrinks (a pulsing button) reuses one layout instead of making one a frame.
+        if (!text.wrap)
+        {
+            var natural = Cached(text, float.PositiveInfinity, float.PositiveInfinity);
+            if (!text.bestFit || Fits(natural, rect)) return natural;
+        }
+        return Cached(text, rect.width, rect.height);
+    }
+
+    private TextLayout Cached(Text text, float width, float height)
+    {
+        var key = (text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold);
         if (layouts.TryGetValue(key, out var layout)) return layout;
         if (layouts.Count >= CacheLimit) layouts.Clear();
-        var bold = text.bold;
-        layout = TextLayout.Lay(text.text, rect.width, rect.height, text.fontSize, text.wrap, text.bestFit,
-            (s, size) => fonts.Measure(s, bold, size).X);
+        layout = LayOut(text, width, height);
         layouts[key] = layout;
         return layout;
+    }
+
+    // Apart from the lookup, so the measuring closure is made only when a layout is: a closure over a local of
+    // the lookup would be made on every call, found or not.
+    private TextLayout LayOut(Text text, float width, float height)
+    {
+        var bold = text.bold;
+        return TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, (s, size) => fonts.Measure(s, bold, size).X);
+    }
+
+    private static bool Fits(TextLayout layout, Rect rect)
+    {
+        if (layout.Height > rect.height + 0.5f) return false;
+        // By index: a foreach over the read-only list would box its enumerator every call.
+        var widths = layout.Widths;
+        for (var i = 0; i < widths.Count; i++)
+            if (widths[i] > rect.width + 0.5f) return false;
+        return true;
     }
 
     public void Draw(Text text, Rect rect, Color4 color, bool caret)

@@ -36,7 +36,7 @@ internal sealed class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public int Width, Height;
-        public bool Mipmapped, Upgrading;
+        public bool Mipmapped, Upgrading, Sliced;
         public long LastUsed;
     }
 
@@ -71,16 +71,21 @@ internal sealed class TextureCache : IDisposable
         if (ready.TryGetValue(name, out var entry))
         {
             entry.LastUsed = frame;
-            if (!entry.Mipmapped && !entry.Upgrading && NeedsMipmaps(key, entry.Width, entry.Height, drawnWidth, drawnHeight))
+            if (!entry.Mipmapped && !entry.Upgrading && !entry.Sliced && Shrunk(entry.Width, entry.Height, drawnWidth, drawnHeight))
             {
                 entry.Upgrading = true;
-                drawing[name] = Task.Run(() => Prepare(key, greyed, 0, 0, mipmaps: true));
+                drawing[name] = Draw(key, greyed, 0, 0, mipmaps: true);
             }
             return entry.Texture;
         }
-        if (!drawing.ContainsKey(name)) drawing[name] = Task.Run(() => Prepare(key, greyed, drawnWidth, drawnHeight, mipmaps: false));
+        if (!drawing.ContainsKey(name)) drawing[name] = Draw(key, greyed, drawnWidth, drawnHeight, mipmaps: false);
         return null;
     }
+
+    // Apart from Get, so its closure is made only when a picture is drawn: a closure over Get's own parameters
+    // would be made on every call.
+    private static Task<Prepared> Draw(string key, bool greyed, float drawnWidth, float drawnHeight, bool mipmaps) =>
+        Task.Run(() => Prepare(key, greyed, drawnWidth, drawnHeight, mipmaps));
 
     /// <summary>
     /// Like <see cref="Get"/> for a picture shown by <paramref name="holder"/> (a sprite renderer, an image): while a
@@ -114,9 +119,12 @@ internal sealed class TextureCache : IDisposable
     // Stretched pictures (panels, buttons, bars) are drawn in nine slices whose thin centres would sample a coarse
     // mipmap level and show stray strips, so they never get mipmaps.
     private static bool NeedsMipmaps(string key, int width, int height, float drawnWidth, float drawnHeight) =>
-        drawnWidth > 0 && drawnHeight > 0 && width > 1 && height > 1
-        && MathF.Min(drawnWidth / width, drawnHeight / height) < MipmapBelow
-        && !(ArtBook.IsKnown(key) && ArtBook.BorderOf(key) != null);
+        Shrunk(width, height, drawnWidth, drawnHeight) && !IsSliced(key);
+
+    private static bool Shrunk(int width, int height, float drawnWidth, float drawnHeight) =>
+        drawnWidth > 0 && drawnHeight > 0 && width > 1 && height > 1 && MathF.Min(drawnWidth / width, drawnHeight / height) < MipmapBelow;
+
+    private static bool IsSliced(string key) => ArtBook.IsKnown(key) && ArtBook.BorderOf(key) != null;
 
     /// <summary>Uploads finished pictures: at least one, then more while <paramref name="budgetMs"/> lasts; once a second, releases textures long unused.</summary>
     public void Pump(double budgetMs)
@@ -157,6 +165,7 @@ internal sealed class TextureCache : IDisposable
         entry.Height = picture.Height;
         entry.Mipmapped = picture.MipLevels > 1;
         entry.Upgrading = false;
+        entry.Sliced = IsSliced(name.Key);
         if (texture.Id != 0) live.Add(texture.Id);
     }
 

@@ -113,9 +113,13 @@ internal sealed class UiRenderer
         return false;
     }
 
+    // One text per hint, made the first time it shows.
+    private readonly Dictionary<string, Text> badgeTexts = new();
+
     private void DrawBadge(string hint, Rect buttonRect, bool interactable)
     {
-        var badgeText = new Text { text = hint, fontSize = 16, bold = true, bestFit = false, shadow = false };
+        if (!badgeTexts.TryGetValue(hint, out var badgeText))
+            badgeTexts[hint] = badgeText = new Text { text = hint, fontSize = 16, bold = true, bestFit = false, shadow = false };
         var layout = texts.Layout(badgeText, new Rect(0, 0, 400, 40));
         var width = MathF.Max(26, layout.Widths[0] + 14);
         const float height = 26;

@@ -24,11 +24,8 @@ internal sealed class WorldRenderer
         if (camera == null) return;
 
         var ppu = camera.PixelsPerUnit;
-        // The scene lists objects in creation order and OrderBy is stable, so equal orders keep creation order.
-        var renderers = scene.FindObjectsOfType<SpriteRenderer>()
-            .Where(r => r.enabled && r.sprite != null)
-            .OrderBy(r => r.sortingOrder);
-        foreach (var r in renderers)
+        Gather(scene);
+        foreach (var (r, _) in renderers)
         {
             var size = r.WorldSize * ppu;
             if (size.X <= 0 || size.Y <= 0) continue;
@@ -43,6 +40,27 @@ internal sealed class WorldRenderer
             DrawTexturePro(texture, source, dest, size / 2f, ScreenDegrees(r.gameObject), Tint.Premultiplied(r.color));
             DrawStats.Pictures++;
         }
+    }
+
+    // Reused every frame; each renderer is paired with its place in the scene's list, so equal orders keep creation order.
+    private readonly List<(SpriteRenderer Renderer, long Order)> renderers = new();
+    private static readonly Comparison<(SpriteRenderer Renderer, long Order)> ByOrder = (a, b) => a.Order.CompareTo(b.Order);
+
+    private void Gather(Scene scene)
+    {
+        renderers.Clear();
+        var objects = scene.Objects;
+        var seen = 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.activeInHierarchy) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is SpriteRenderer { enabled: true, sprite: not null } r)
+                    renderers.Add((r, ((long)r.sortingOrder << 32) + seen++));
+        }
+        renderers.Sort(ByOrder);
     }
 
     /// <summary>The object's world turn about Z as screen degrees (clockwise, because the screen's y points down).</summary>

@@ -38,10 +38,10 @@ public sealed class GameObject
     internal int CreationIndex { get; set; }
 
     public GameObject? Parent => parent;
-    public IReadOnlyList<GameObject> Children => children;
+    public ListView<GameObject> Children => new(children);
     public int ChildCount => children.Count;
     public GameObject GetChild(int index) => children[index];
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool activeSelf => isActiveSelf;
     public bool activeInHierarchy => isActiveSelf && (parent == null || parent.activeInHierarchy);

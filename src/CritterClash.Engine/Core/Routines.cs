@@ -107,8 +107,11 @@ public sealed class RoutineRunner
     internal void RunDue()
     {
         var frame = clock.FrameCount;
-        foreach (var r in routines.ToArray())
+        // Routines started by a step are added at the end and wait for the next frame, as with a copy of the list.
+        var n = routines.Count;
+        for (var i = 0; i < n && i < routines.Count; i++)
         {
+            var r = routines[i];
             if (r.IsDone || r.LastStepFrame >= frame || r.WakeAt > clock.Now + 1e-9) continue;
             if (!r.Owner.gameObject.activeInHierarchy || r.Owner.gameObject.IsDestroyed) { r.Stop(); continue; }
             try

@@ -193,26 +193,49 @@ public sealed class Scene
 
     internal void RunStarts()
     {
-        foreach (var b in pendingStart.ToArray())
+        // Behaviours still inactive wait at the front; those awakened by a start hook go after them, for the next frame.
+        var n = pendingStart.Count;
+        var kept = 0;
+        for (var i = 0; i < n; i++)
         {
-            if (b.gameObject.IsDestroyed) { pendingStart.Remove(b); continue; }
-            if (!b.isActiveAndEnabled) continue;
-            pendingStart.Remove(b);
+            var b = pendingStart[i];
+            if (b.gameObject.IsDestroyed) continue;
+            if (!b.isActiveAndEnabled)
+            {
+                pendingStart[kept++] = b;
+                continue;
+            }
             b.started = true;
             b.RunStart();
+            // An unload from the hook has emptied the list: nothing of this scene starts any more.
+            if (pendingStart.Count < n) return;
         }
+        var added = pendingStart.Count - n;
+        for (var j = 0; j < added; j++) pendingStart[kept + j] = pendingStart[n + j];
+        pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
     }
 
+    // Behaviours are only added during a frame (destroys and unloads clear them at its end), so the ones present
+    // when a phase begins are its first n: those run, and any added by a hook wait for the next phase, without a
+    // copy of the list. An unload from a hook empties the list, which ends the loop.
     internal void RunUpdates()
     {
-        foreach (var b in behaviours.ToArray())
+        var n = behaviours.Count;
+        for (var i = 0; i < n && i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
             if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunUpdate();
+        }
     }
 
     internal void RunFixedUpdates()
     {
-        foreach (var b in behaviours.ToArray())
+        var n = behaviours.Count;
+        for (var i = 0; i < n && i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
             if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunFixedUpdate();
+        }
     }
 
     internal void RunDestroys()

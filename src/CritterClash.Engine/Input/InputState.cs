@@ -15,8 +15,8 @@ public sealed class InputState
 {
     private readonly List<PointerEvent> queued = new();
     private readonly List<PointerEvent> frameEvents = new();
-    private readonly HashSet<InputAction> queuedActions = new();
-    private readonly HashSet<InputAction> frameActions = new();
+    private HashSet<InputAction> queuedActions = new();
+    private HashSet<InputAction> frameActions = new();
     private readonly List<char> queuedChars = new();
     private readonly List<char> frameChars = new();
 
@@ -42,7 +42,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         frameEvents.Clear(); frameEvents.AddRange(queued); queued.Clear();
-        frameActions.Clear(); frameActions.UnionWith(queuedActions); queuedActions.Clear();
+        (frameActions, queuedActions) = (queuedActions, frameActions); queuedActions.Clear();
         frameChars.Clear(); frameChars.AddRange(queuedChars); queuedChars.Clear();
         pointerPressed = false;
         pointerReleased = false;

@@ -36,6 +36,19 @@ public sealed class Camera : Component
     }
 
     /// <summary>The camera that draws the world of <paramref name="scene"/>: the active one of highest depth.</summary>
-    public static Camera? Main(Scene scene) =>
-        scene.FindObjectsOfType<Camera>().OrderByDescending(c => c.depth).FirstOrDefault();
+    public static Camera? Main(Scene scene)
+    {
+        Camera? best = null;
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.activeInHierarchy) continue;
+            var components = o.Components;
+            // The first of equal depth wins, as the scene lists them.
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is Camera camera && (best == null || camera.depth > best.depth)) best = camera;
+        }
+        return best;
+    }
 }

@@ -28,18 +28,17 @@ public sealed class RectTransform : Component
     public Rect ParentRect => gameObject.Parent?.GetComponent<RectTransform>()?.ScreenRect ?? Screen;
 
     /// <summary>The rectangle on the virtual screen, including the object's local position as a pixel shift.</summary>
-    public Rect ScreenRect
+    public Rect ScreenRect => RectIn(ParentRect);
+
+    /// <summary>The rectangle on the virtual screen inside a parent rectangle already known.</summary>
+    public Rect RectIn(Rect p)
     {
-        get
-        {
-            var p = ParentRect;
-            var x0 = p.x + anchorMin.X * p.width + offsetMin.X;
-            var y0 = p.y + anchorMin.Y * p.height + offsetMin.Y;
-            var x1 = p.x + anchorMax.X * p.width + offsetMax.X;
-            var y1 = p.y + anchorMax.Y * p.height + offsetMax.Y;
-            var shift = gameObject.localPosition;
-            return new Rect(x0 + shift.X, y0 + shift.Y, x1 - x0, y1 - y0);
-        }
+        var x0 = p.x + anchorMin.X * p.width + offsetMin.X;
+        var y0 = p.y + anchorMin.Y * p.height + offsetMin.Y;
+        var x1 = p.x + anchorMax.X * p.width + offsetMax.X;
+        var y1 = p.y + anchorMax.Y * p.height + offsetMax.Y;
+        var shift = gameObject.localPosition;
+        return new Rect(x0 + shift.X, y0 + shift.Y, x1 - x0, y1 - y0);
     }
 
     /// <summary>A fixed-size box whose top-left corner is at (x, y) in the parent, measured from the parent's anchor point.</summary>

@@ -43,25 +43,51 @@ public sealed class UiSystem
     public Button? PressedButton { get; private set; }
     public InputField? FocusedField { get; private set; }
 
-    /// <summary>Every visible element of every active canvas, in drawing order.</summary>
-    public List<UiElement> DrawList()
+    private readonly List<UiElement> drawList = new();
+    // Hit-testing fills its own list: it can run while a caller walks the draw list (a hover asked for mid-draw).
+    private readonly List<UiElement> hitList = new();
+    private readonly List<Canvas> canvases = new();
+    private static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.CreationIndex.CompareTo(b.gameObject.CreationIndex);
+
+    /// <summary>
+    /// Every visible element of every active canvas, in drawing order. The list is the interface's own and is filled
+    /// anew by the next call; copy it to keep it.
+    /// </summary>
+    public List<UiElement> DrawList() => Fill(drawList);
+
+    private List<UiElement> Fill(List<UiElement> into)
     {
-        var list = new List<UiElement>();
-        var canvases = scene.FindObjectsOfType<Canvas>().OrderBy(c => c.sortingOrder).ThenBy(c => c.gameObject.CreationIndex);
-        foreach (var canvas in canvases) Collect(canvas.gameObject, null, list);
-        return list;
+        into.Clear();
+        canvases.Clear();
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.activeInHierarchy) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is Canvas canvas) canvases.Add(canvas);
+        }
+        canvases.Sort(CanvasOrder);
+        foreach (var canvas in canvases)
+            Collect(canvas.gameObject, canvas.gameObject.Parent?.GetComponent<RectTransform>()?.ScreenRect, null, into);
+        return into;
     }
 
-    private static void Collect(GameObject obj, Rect? clip, List<UiElement> list)
+    // Each rectangle is worked out from its parent's, which the walk down the tree already has.
+    private static void Collect(GameObject obj, Rect? parentRect, Rect? clip, List<UiElement> list)
     {
         if (!obj.activeInHierarchy) return;
         var rt = obj.GetComponent<RectTransform>();
-        Rect? rect = rt?.ScreenRect;
+        Rect? rect = rt?.RectIn(parentRect ?? RectTransform.Screen);
+        var components = obj.Components;
         if (rect is { } r)
-            foreach (var c in obj.Components)
-                if (c is Graphic { enabled: true } g) list.Add(new UiElement(g, r, clip));
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { enabled: true } g) list.Add(new UiElement(g, r, clip));
         if (rect is { } own && obj.GetComponent<RectMask>() != null) clip = clip is { } outer ? Intersect(outer, own) : own;
-        foreach (var child in obj.Children) Collect(child, clip, list);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], rect, clip, list);
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -76,7 +102,7 @@ public sealed class UiSystem
     /// <summary>The topmost element catching the pointer at <paramref name="point"/>, or null.</summary>
     public Graphic? HitTest(Vector2 point)
     {
-        var list = DrawList();
+        var list = Fill(hitList);
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var e = list[i];
@@ -92,8 +118,10 @@ public sealed class UiSystem
 
     internal void ProcessInput(InputState input)
     {
-        foreach (var e in input.FrameEvents)
+        var events = input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case PointerEventKind.Down:

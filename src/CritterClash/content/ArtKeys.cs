@@ -54,7 +54,11 @@ public static class ArtKeys
 
     public static string Button(ButtonLook look, ButtonVisualState state) => $"ui/button/{Word(look)}/{Word(state)}";
 
-    public static string Badge(MonsterType type) => $"badge/{type}";
+    // Made once per type: views ask for a badge every frame.
+    private static readonly string[] badges = Enum.GetValues<MonsterType>().Select(t => $"badge/{t}").ToArray();
+
+    public static string Badge(MonsterType type) =>
+        (int)type >= 0 && (int)type < badges.Length && badges[(int)type].EndsWith(type.ToString(), StringComparison.Ordinal) ? badges[(int)type] : $"badge/{type}";
 
     public static string Monster(BodyPlan plan, MonsterType type, int seed, int stage, MonsterView view) =>
         $"monster/{Word(plan)}/{type}/{seed}/{stage}/{Word(view)}";

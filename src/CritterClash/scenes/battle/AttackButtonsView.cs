@@ -31,12 +31,15 @@ public sealed class AttackButtonsView : Behaviour
 
     protected override void Update() => Refresh();
 
+    // Made once: the captions are set every frame.
+    private static readonly string[] ReadyOnKey = Enumerable.Range(1, InputActions.Slots).Select(n => $"Ready on\nkey {n}").ToArray();
+
     private string Caption(int k, Attack? attack)
     {
         var name = attack?.GetName() ?? "";
         if (filler == null || k != buttons.Length - 1 || attack == null || attack != filler.specialAttack) return name;
         var joined = filler.attacks.IndexOf(attack);
-        return joined < 0 ? SpecialLocked : joined == k ? name : $"Ready on\nkey {joined + 1}";
+        return joined < 0 ? SpecialLocked : joined == k ? name : ReadyOnKey[Math.Clamp(joined, 0, ReadyOnKey.Length - 1)];
     }
 
     public void Refresh()

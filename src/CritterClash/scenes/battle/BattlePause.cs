@@ -20,7 +20,7 @@ public sealed class BattlePause : Behaviour
     protected override void Update()
     {
         var input = Scene!.Host.Input;
-        if (ToggleActions.Any(input.WasPressed))
+        if (AnyPressed(input))
         {
             if (IsPaused) Resume();
             else Pause();
@@ -48,4 +48,12 @@ public sealed class BattlePause : Behaviour
 
     // Leaving the battle view (the menu hides it) must not leave the clock stopped.
     protected override void OnDisable() => Resume();
+
+    // A loop rather than Any(input.WasPressed): that would make a new delegate every frame.
+    private static bool AnyPressed(InputState input)
+    {
+        foreach (var action in ToggleActions)
+            if (input.WasPressed(action)) return true;
+        return false;
+    }
 }

@@ -75,9 +75,9 @@ internal static class CardScreen
         card.nametext = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(28, 402, 360, 40);
         var badge = Icon(box, "TypeBadge", null).At(120, 450, 36, 36);
         card.typetext = Label(box, "Type", "", BodySize, Ink, align: TextAnchor.MiddleLeft).At(164, 450, 200, 36);
-        bindings.Add(() => badge.sprite = card.monster == null ? null : new Sprite(ArtKeys.Badge(card.monster.type)));
+        bindings.When(() => card.monster?.type, type => badge.sprite = type is { } t ? new Sprite(ArtKeys.Badge(t)) : null);
         var stage = Label(box, "Stage", "", SmallSize, Muted).At(28, 494, 360, 24);
-        bindings.Text(stage, () => card.monster == null ? "" : $"Form {card.monster.evolutionStage + 1} of 3");
+        bindings.Text(stage, () => card.monster?.evolutionStage, s => s is { } n ? $"Form {n + 1} of 3" : "");
         return button;
     }
 
@@ -91,7 +91,8 @@ internal static class CardScreen
 
         Label(page, "PointsCaption", "POINTS TO NEXT LEVEL", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(0, 224, 400, 24);
         var numbers = Label(page, "PointsNumbers", "", BodySize, Gold, bold: true, align: TextAnchor.MiddleRight).At(400, 222, 232, 28);
-        bindings.Text(numbers, () => card.monster == null ? "" : $"{card.monster.points} / {card.monster.PointsNeeded}");
+        bindings.Text(numbers, () => card.monster == null ? ((int, int)?)null : (card.monster.points, card.monster.PointsNeeded),
+            p => p is var (have, need) ? $"{have} / {need}" : "");
         var back = Icon(page, "PointsBar", ArtKeys.Ui.BarBack);
         back.preserveAspect = false;
         back.type = ImageType.Sliced;

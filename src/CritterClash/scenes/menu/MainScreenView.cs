@@ -58,7 +58,7 @@ internal static class MainScreenView
         var bar = Panel(screen, "TopBar").At(16, 10, 1248, 80).gameObject;
         Label(bar, "Caption", "TRAINER", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(32, 14, 400, 22);
         var name = Label(bar, "PlayerName", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(32, 34, 560, 36);
-        bindings.Text(name, () => DisplayName.Safe(player.Username));
+        bindings.Text(name, () => player.Username, n => DisplayName.Safe(n));
 
         player.GemsText = BalancePill(bar, "Gems", ArtKeys.Ui.Gem, Gem, 1248 - 24 - 200, 16, 200);
         player.GoldText = BalancePill(bar, "Gold", ArtKeys.Ui.Gold, Gold, 1248 - 24 - 200 - 16 - 200, 16, 200);
@@ -100,7 +100,7 @@ internal static class MainScreenView
             Monster? Member() => slot < player.usingMonsters.Count ? MenuContext.MonsterOf(player.usingMonsters[slot]) : null;
             bindings.Shown(empty.gameObject, () => Member() == null);
             bindings.Text(monsterName, () => Member()?.getName() ?? "");
-            bindings.Text(level, () => Member() is { } m ? "Lv " + m.MonsterLevelReturn() : "");
+            bindings.Text(level, () => Member()?.MonsterLevelReturn() ?? 0, l => l > 0 ? "Lv " + l : "");
             bindings.Shown(bar, () => Member() is { AtTopLevel: false });
             bindings.Add(() => fill.fillAmount = Member()?.PointsProgress ?? 0f);
             bindings.Shown(ready.gameObject, () => Member() is { CanLevelUp: true });

@@ -18,6 +18,26 @@ public sealed class UiBindings : Behaviour
 
     public UiBindings Text(Text text, Func<string> value) => Add(() => text.text = value());
 
+    /// <summary>
+    /// A text made from a value: <paramref name="format"/> runs only when <paramref name="value"/> gives something new,
+    /// so a screen that stands still builds no strings.
+    /// </summary>
+    public UiBindings Text<T>(Text text, Func<T> value, Func<T, string> format) => When(value, v => text.text = format(v));
+
+    /// <summary>Runs <paramref name="apply"/> when the screen shows and whenever <paramref name="value"/> gives something new.</summary>
+    public UiBindings When<T>(Func<T> value, Action<T> apply)
+    {
+        var known = false;
+        T last = default!;
+        return Add(() =>
+        {
+            var now = value();
+            if (known && EqualityComparer<T>.Default.Equals(now, last)) return;
+            (known, last) = (true, now);
+            apply(now);
+        });
+    }
+
     public UiBindings Shown(GameObject target, Func<bool> when) => Add(() => target.SetActive(when()));
 
     public UiBindings Pressable(Button button, Func<bool> when) => Add(() => button.interactable = when());
