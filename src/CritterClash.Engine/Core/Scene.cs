@@ -152,6 +152,20 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Fills <paramref name="into"/> (emptied first) with every T on an active object, in creation order, making nothing new.</summary>
+    public List<T> FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.activeInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is T t) into.Add(t);
+        }
+        return into;
+    }
+
     // ---- creation and destruction ----
 
     /// <summary>

@@ -39,16 +39,11 @@ public sealed class Camera : Component
     public static Camera? Main(Scene scene)
     {
         Camera? best = null;
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.activeInHierarchy) continue;
-            var components = o.Components;
-            // The first of equal depth wins, as the scene lists them.
-            for (var c = 0; c < components.Count; c++)
-                if (components[c] is Camera camera && (best == null || camera.depth > best.depth)) best = camera;
-        }
+        // The first of equal depth wins, as the scene lists them.
+        foreach (var camera in scene.FindObjectsOfType(cameras ??= new List<Camera>()))
+            if (best == null || camera.depth > best.depth) best = camera;
         return best;
     }
+
+    [ThreadStatic] private static List<Camera>? cameras;
 }

@@ -59,16 +59,7 @@ public sealed class UiSystem
     private List<UiElement> Fill(List<UiElement> into)
     {
         into.Clear();
-        canvases.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.activeInHierarchy) continue;
-            var components = o.Components;
-            for (var c = 0; c < components.Count; c++)
-                if (components[c] is Canvas canvas) canvases.Add(canvas);
-        }
+        scene.FindObjectsOfType(canvases);
         canvases.Sort(CanvasOrder);
         foreach (var canvas in canvases)
             Collect(canvas.gameObject, canvas.gameObject.Parent?.GetComponent<RectTransform>()?.ScreenRect, null, into);
