@@ -14,6 +14,8 @@ internal static class SimulateCommand
     public static int Run(int battles, int? seed)
     {
         var simulation = new BattleSimulation(QuickBattle.Build, seed ?? 1);
+        var allocated = GC.GetTotalAllocatedBytes();
+        var collections = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
         SimulationReport report;
         try
@@ -26,10 +28,13 @@ internal static class SimulateCommand
             return 1;
         }
         var wall = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
+        var megabytes = (GC.GetTotalAllocatedBytes() - allocated) / 1e6;
+        collections = GC.CollectionCount(0) - collections;
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "simulate: {0} battles, {1:0.0} s of game time in {2:0.00} s", report.Battles, report.SimulatedSeconds, wall));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  battles per second        {0,10:0.00}", report.Battles / wall));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  game seconds per second   {0,10:0.0}", report.SimulatedSeconds / wall));
+        Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per battle      {0,10:0.0} MB  ({1} collections)", megabytes / Math.Max(1, report.Battles), collections));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  won by the player         {0,10:0.0} %  ({1} of {2})",
             report.WonShare * 100, report.Won, report.Battles));
         return 0;

@@ -44,13 +44,28 @@ public sealed class GameObject
     public ListView<Component> Components => new(components);
 
     public bool activeSelf => isActiveSelf;
-    public bool activeInHierarchy => isActiveSelf && (parent == null || parent.activeInHierarchy);
+    public bool activeInHierarchy
+    {
+        get
+        {
+            // Asked for every behaviour every frame: the answer is kept until anything in the scene is switched or moved.
+            if (Scene is not { } scene) return isActiveSelf && (parent == null || parent.activeInHierarchy);
+            if (activeVersion == scene.HierarchyVersion) return activeValue;
+            activeValue = isActiveSelf && (parent == null || parent.activeInHierarchy);
+            activeVersion = scene.HierarchyVersion;
+            return activeValue;
+        }
+    }
+
+    private long activeVersion = -1;
+    private bool activeValue;
 
     public void SetActive(bool value)
     {
         if (isActiveSelf == value) return;
         var before = activeInHierarchy;
         isActiveSelf = value;
+        if (Scene != null) Scene.HierarchyVersion++;
         Scene?.OnActiveChanged(this, before);
     }
 
@@ -64,6 +79,7 @@ public sealed class GameObject
         var before = activeInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
+        if (Scene != null) Scene.HierarchyVersion++;
         newParent?.children.Add(this);
         if (worldPositionStays) position = world;
         Scene?.OnActiveChanged(this, before);
@@ -167,6 +183,7 @@ public sealed class GameObject
     {
         parent?.children.Remove(this);
         parent = null;
+        if (Scene != null) Scene.HierarchyVersion++;
     }
 
     public override string ToString() => $"GameObject '{name}'";

@@ -8,6 +8,9 @@ public sealed class Scene
 {
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
+    // The behaviours whose type has an Update or a FixedUpdate of its own: only these are visited by those phases.
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> fixedUpdaters = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<GameObject> pendingDestroy = new();
     private int creationCounter;
@@ -65,6 +68,9 @@ public sealed class Scene
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
+        var hooks = HookTable.Of(b.GetType());
+        if (hooks.Update) updaters.Add(b);
+        if (hooks.FixedUpdate) fixedUpdaters.Add(b);
         if (awakeSuspended == 0 && IsRunning && c.gameObject.activeInHierarchy)
         {
             Awaken(b);
@@ -234,23 +240,26 @@ public sealed class Scene
     // copy of the list. An unload from a hook empties the list, which ends the loop.
     internal void RunUpdates()
     {
-        var n = behaviours.Count;
-        for (var i = 0; i < n && i < behaviours.Count; i++)
+        var n = updaters.Count;
+        for (var i = 0; i < n && i < updaters.Count; i++)
         {
-            var b = behaviours[i];
+            var b = updaters[i];
             if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunUpdate();
         }
     }
 
     internal void RunFixedUpdates()
     {
-        var n = behaviours.Count;
-        for (var i = 0; i < n && i < behaviours.Count; i++)
+        var n = fixedUpdaters.Count;
+        for (var i = 0; i < n && i < fixedUpdaters.Count; i++)
         {
-            var b = behaviours[i];
+            var b = fixedUpdaters[i];
             if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunFixedUpdate();
         }
     }
+
+    /// <summary>Bumped whenever an object of the scene is switched on or off or moved in the tree; kept answers of activeInHierarchy older than it are worked out again.</summary>
+    internal long HierarchyVersion;
 
     internal void RunDestroys()
     {
@@ -272,6 +281,8 @@ public sealed class Scene
             var set = doomed.ToHashSet();
             objects.RemoveAll(set.Contains);
             behaviours.RemoveAll(b => set.Contains(b.gameObject));
+            updaters.RemoveAll(b => set.Contains(b.gameObject));
+            fixedUpdaters.RemoveAll(b => set.Contains(b.gameObject));
             colliders.RemoveAll(c => set.Contains(c.gameObject));
             pendingStart.RemoveAll(b => set.Contains(b.gameObject));
         }
@@ -286,6 +297,8 @@ public sealed class Scene
         Scheduler.Clear();
         Routines.Clear();
         behaviours.Clear();
+        updaters.Clear();
+        fixedUpdaters.Clear();
         colliders.Clear();
         pendingStart.Clear();
         pendingDestroy.Clear();

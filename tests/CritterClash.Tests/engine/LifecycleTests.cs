@@ -116,3 +116,32 @@ public class LifecycleTests
         }
     }
 }
+
+/// <summary>The kept answer of activeInHierarchy follows every switch and move in the tree.</summary>
+public class ActiveInHierarchyTests
+{
+    [Fact]
+    public void A_kept_answer_follows_switches_and_moves_anywhere_above()
+    {
+        var world = new TestWorld();
+        var root = new GameObject("root", world.Scene);
+        var middle = new GameObject("middle", world.Scene, root);
+        var leaf = new GameObject("leaf", world.Scene, middle);
+        var elsewhere = new GameObject("elsewhere", world.Scene);
+        Assert.True(leaf.activeInHierarchy);
+
+        root.SetActive(false);
+        Assert.False(leaf.activeInHierarchy);
+        middle.SetParent(elsewhere);
+        Assert.True(leaf.activeInHierarchy);
+        elsewhere.SetActive(false);
+        Assert.False(leaf.activeInHierarchy);
+        leaf.SetParent(root);
+        Assert.False(leaf.activeInHierarchy);
+        root.SetActive(true);
+        Assert.True(leaf.activeInHierarchy);
+        leaf.SetActive(false);
+        Assert.False(leaf.activeInHierarchy);
+        Assert.True(root.activeInHierarchy);
+    }
+}
