@@ -27,6 +27,14 @@ internal static class BenchProfile
         return folder;
     }
 
+    /// <summary>A new, empty folder under the system's temporary folder.</summary>
+    public static string NewEmptyFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "critterclash-soak-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
     public static void Remove(string folder)
     {
         try { Directory.Delete(folder, recursive: true); }

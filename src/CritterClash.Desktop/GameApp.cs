@@ -32,8 +32,11 @@ internal static class GameApp
         var content = Task.Run(() => GameScenes.Shipped.Value);
         FontSet.StartLookup();
 
-        // The bench plays the real path on a throwaway save folder holding a played-in profile.
-        var benchFolder = options.BenchFrames != null ? BenchProfile.NewSaveFolder() : null;
+        // The bench plays the real path on a throwaway save folder holding a played-in profile; a soak starts from an
+        // empty one, at the first-time panel, unless it is given a save.
+        var benchFolder = options.BenchFrames != null ? BenchProfile.NewSaveFolder()
+            : options.Soak != null && options.SaveDirectory == null ? BenchProfile.NewEmptyFolder()
+            : null;
         try
         {
             var saveDirectory = benchFolder ?? options.SaveDirectory ?? SaveLocation.DefaultDirectory();
@@ -135,9 +138,10 @@ internal static class GameApp
 
                 var code = options.BenchFrames is { } benchFrames
                     ? Bench.Run(benchFrames, new BenchStartup(mainEntered, bareWindow), host, frame, window)
+                    : options.Soak is { } events ? WindowedSoak.Run(events, host.Seed, host, frame, window)
                     : Play(options, host, frame, window);
 
-                if (!bench) window.KeepIn(settings, saveDirectory);
+                if (!bench && options.Soak == null) window.KeepIn(settings, saveDirectory);
                 return code;
             }
         }

@@ -95,6 +95,13 @@ internal sealed class GameWindow : IDisposable
     private static bool FullscreenKeyPressed(KeyPresses keys) =>
         keys.Pressed(KeyboardKey.F11) || (AltHeld && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter)));
 
+    /// <summary>What the fullscreen key does.</summary>
+    public void ToggleFullscreen()
+    {
+        ToggleBorderlessWindowed();
+        changedByPlayer = true;
+    }
+
     /// <summary>Switches fullscreen on or off when the game's settings ask for the other mode.</summary>
     public void Follow(JsonSettingsFile settings)
     {

@@ -24,6 +24,10 @@ public sealed record LaunchOptions
     public int? BenchFrames { get; init; }
     /// <summary>Open straight into a battle with a test team, fought again after each result; nothing is saved.</summary>
     public bool QuickBattle { get; init; }
+    /// <summary>Feed this many seeded random input events to the game in its window (on a throwaway save unless --save-dir).</summary>
+    public long? Soak { get; init; }
+    /// <summary>Feed this many seeded random input events to the game headless, in this process.</summary>
+    public long? SoakHeadless { get; init; }
     /// <summary>Print every diagnostic line and the native libraries' own messages to the terminal.</summary>
     public bool Verbose { get; init; }
     /// <summary>Time the contact pass among many moving areas, headless.</summary>
@@ -44,6 +48,8 @@ public sealed record LaunchOptions
         new("--bench-frames", "N", "print start-up times and per-frame CPU times of the main screen, a battle and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--verbose", null, "print every diagnostic line to the terminal (they always go to critterclash.log beside the save)", (o, _) => o with { Verbose = true }),
+        new("--soak", "N", "feed N seeded random clicks, drags, keys and resizes to the game in its window and print what broke", (o, v) => o with { Soak = Positive("--soak", v) }),
+        new("--soak-headless", "N", "the same without a window, in this process, as fast as it goes", (o, v) => o with { SoakHeadless = Positive("--soak-headless", v) }),
         new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
     };
@@ -119,6 +125,10 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
         if (BenchFrames != null && (Frames != null || ScreenshotPath != null || QuickBattle))
             throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
+        if (SoakHeadless != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null || Soak != null || BenchContacts))
+            throw new LaunchOptionsException("--soak-headless runs on its own, without a window; only --seed goes with it");
+        if (Soak != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || SimulateBattles != null))
+            throw new LaunchOptionsException("--soak runs on its own; leave out --frames, --screenshot, --bench-frames, --battle and --simulate");
         if (BenchContacts && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+using CritterClash.Engine;
+using CritterClash.Engine.Storage;
+using CritterClash.Scenes;
+using CritterClash.Scenes.Dev;
+
+namespace CritterClash.Desktop;
+
+/// <summary>
+/// --soak-headless N: the whole game, headless in this process, on a throwaway save, fed N seeded random input
+/// events (<see cref="RandomInput"/>) at 60 frames of game time a second, as fast as the CPU allows. Prints the events
+/// sent, the faults the behaviours threw (each logged and contained, as in the window), the frames that took over
+/// 5 s and the resident size at the start and the end. Exit code 1 when anything threw or hung.
+/// </summary>
+internal static class SoakCommand
+{
+    public const double HangSeconds = 5;
+
+    public static int RunHeadless(long events, int? seed)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "critterclash-soak-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new MemoryLog();
+            using var store = SqliteKeyValueStore.Open(folder, log, DateTime.UnixEpoch);
+            var host = new GameHost(store, log, seed ?? 1) { ContainFaults = true };
+            GameScenes.Register(host);
+            host.Start(GameScenes.First);
+            var input = new RandomInput(seed ?? 1);
+            var report = new SoakReport("soak (headless)");
+            var scene = host.Scene;
+            Action step = () => host.Step(Bench.FrameTime);
+            while (input.Sent < events)
+            {
+                input.Next(host);
+                report.Frame(step);
+                if (report.Crashed) break;
+                if (host.Scene != scene) report.SceneLoads++;
+                scene = host.Scene;
+            }
+            report.Finish(input.Sent, host.Faults, log);
+            return report.Write(Console.Out);
+        }
+        finally
+        {
+            BenchProfile.Remove(folder);
+        }
+    }
+}
+
+/// <summary>
+/// --soak N: the same stream in the real window, frames back to back (each one 1/60 s of game time), with window
+/// resizes and the fullscreen key on top, drawn and presented like every frame of play.
+/// </summary>
+internal static class WindowedSoak
+{
+    public static int Run(long events, int seed, GameHost host, Rendering.FrameRenderer frame, Window.GameWindow window)
+    {
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        var input = new RandomInput(seed);
+        var random = new GameRandom(seed ^ 0x5EED);
+        var report = new SoakReport("soak (window)");
+        var scene = host.Scene;
+        Action step = () =>
+        {
+            host.Step(Bench.FrameTime);
+            frame.Render(host.Scene);
+            frame.Present(window.Letterbox);
+            Raylib_cs.Raylib.EndDrawing();
+        };
+        while (input.Sent < events && !window.CloseRequested)
+        {
+            input.Next(host);
+            // Now and then the player drags the window to another size, or presses the fullscreen key.
+            var roll = random.Range(0, 400);
+            if (roll == 0 && !window.IsFullscreen)
+                Raylib_cs.Raylib.SetWindowSize(random.Range(Platform.WindowSize.MinWidth, 1600), random.Range(Platform.WindowSize.MinHeight, 1000));
+            else if (roll == 1) window.ToggleFullscreen();
+            report.Frame(step);
+            if (report.Crashed) break;
+            if (host.Scene != scene) report.SceneLoads++;
+            scene = host.Scene;
+        }
+        report.Finish(input.Sent, host.Faults, null);
+        Raylib_cs.Raylib.SetTargetFPS(Bench.GameFps);
+        return report.Write(Console.Out);
+    }
+}
+
+/// <summary>What a soak counted, and the lines it prints.</summary>
+internal sealed class SoakReport(string title)
+{
+    private readonly long startRss = Environment.WorkingSet;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private long frames, slow, sent;
+    private int faults;
+    private Exception? crash;
+    private string lastFault = "";
+
+    public bool Crashed => crash != null;
+
+    /// <summary>Scenes loaded on the way (each battle ends with one), to show the soak got about.</summary>
+    public int SceneLoads { get; set; }
+
+    /// <summary>Runs one frame, timing it; an exception that escapes the game ends the soak as a crash.</summary>
+    public void Frame(Action step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            crash = e;
+        }
+        if (Stopwatch.GetElapsedTime(start).TotalSeconds > SoakCommand.HangSeconds) slow++;
+        frames++;
+    }
+
+    public void Finish(long eventsSent, int faultsThrown, MemoryLog? log)
+    {
+        sent = eventsSent;
+        faults = faultsThrown;
+        lastFault = log?.Lines.LastOrDefault(l => l.Contains(" threw in ", StringComparison.Ordinal)) ?? "";
+    }
+
+    public int Write(TextWriter o)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        o.WriteLine(string.Format(inv, "{0}: {1} events in {2} frames ({3:0.0} s of game time) in {4:0.0} s", title, sent, frames,
+            frames * Bench.FrameTime, clock.Elapsed.TotalSeconds));
+        o.WriteLine(string.Format(inv, "  scene loads (battle ends) {0,10}", SceneLoads));
+        o.WriteLine(string.Format(inv, "  exceptions                {0,10}", faults + (crash == null ? 0 : 1)));
+        o.WriteLine(string.Format(inv, "  frames over {0:0} s           {1,10}", SoakCommand.HangSeconds, slow));
+        o.WriteLine(string.Format(inv, "  resident size             {0,7:0} MB at the start, {1:0} MB at the end", startRss / 1e6, Environment.WorkingSet / 1e6));
+        if (crash != null) o.WriteLine($"  crashed: {crash.GetType().Name}: {crash.Message}");
+        if (lastFault.Length > 0) o.WriteLine($"  last fault: {lastFault}");
+        return crash == null && faults == 0 && slow == 0 ? 0 : 1;
+    }
+}
