@@ -8,7 +8,7 @@ using CritterClash.Scenes.Dev;
 namespace CritterClash.Desktop;
 
 /// <summary>
-/// --soak-headless N: the whole game, headless in this process, on a throwaway save, fed N seeded random input
+/// --soak-headless N: the whole game, headless in this process, on a throwaway save (or --save-dir's), fed N seeded random input
 /// events (<see cref="RandomInput"/>) at 60 frames of game time a second, as fast as the CPU allows. Prints the events
 /// sent, the faults the behaviours threw (each logged and contained, as in the window), the frames that took over
 /// 5 s and the resident size at the start and the end. Exit code 1 when anything threw or hung.
@@ -17,9 +17,10 @@ internal static class SoakCommand
 {
     public const double HangSeconds = 5;
 
-    public static int RunHeadless(long events, int? seed)
+    /// <param name="saveDirectory">the save to play on (kept); null for a throwaway one</param>
+    public static int RunHeadless(long events, int? seed, string? saveDirectory)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "critterclash-soak-" + Guid.NewGuid().ToString("N"));
+        var folder = saveDirectory ?? Path.Combine(Path.GetTempPath(), "critterclash-soak-" + Guid.NewGuid().ToString("N"));
         try
         {
             var log = new MemoryLog();
@@ -44,7 +45,7 @@ internal static class SoakCommand
         }
         finally
         {
-            BenchProfile.Remove(folder);
+            if (saveDirectory == null) BenchProfile.Remove(folder);
         }
     }
 }

@@ -126,7 +126,7 @@ public sealed record LaunchOptions
         if (BenchFrames != null && (Frames != null || ScreenshotPath != null || QuickBattle))
             throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
         if (SoakHeadless != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null || Soak != null || BenchContacts))
-            throw new LaunchOptionsException("--soak-headless runs on its own, without a window; only --seed goes with it");
+            throw new LaunchOptionsException("--soak-headless runs on its own, without a window; only --seed and --save-dir go with it");
         if (Soak != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || SimulateBattles != null))
             throw new LaunchOptionsException("--soak runs on its own; leave out --frames, --screenshot, --bench-frames, --battle and --simulate");
         if (BenchContacts && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))

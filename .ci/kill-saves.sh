@@ -1,0 +1,71 @@
+#!/usr/bin/env bash
+# Kills the real game with SIGKILL at random moments while it plays on one save, again and again: a seeded stream
+# of random input (--soak-headless, the whole game in the executable, saving to a real SQLite file) makes it create
+# its profile, fight, buy and open cards, so kills land around its saves. After each kill the save must pass
+# PRAGMA integrity_check and hold a whole profile (all nine keys or none, lists of one length, a team of owned
+# monsters). At the end the game itself opens the save once more and must not set any of it aside as damaged.
+# Prints the counts and PASS or FAIL; exits 0 or 1.
+#
+#   .ci/kill-saves.sh [kills (200)] [path/to/CritterClash.dll]
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+kills="${1:-200}"
+game="${2:-$(ls -t src/CritterClash.Desktop/bin/{Release,Debug}/net10.0/CritterClash.dll 2>/dev/null | head -n 1)}"
+[ -n "$game" ] && [ -f "$game" ] || { echo "kill-saves: FAIL (no built game)"; exit 1; }
+save="$(mktemp -d)"
+trap 'rm -rf "$save"' EXIT
+
+check() { # prints: ok|torn|corrupt <fingerprint>
+  python3 - "$save/critterclash.db" <<'PY'
+import sqlite3, sys, hashlib
+db = sqlite3.connect(sys.argv[1])
+if db.execute("PRAGMA integrity_check").fetchone()[0] != "ok":
+    print("corrupt -"); sys.exit()
+keys = ["Username", "Points", "Gold", "Gems", "Available", "Using", "Levels", "MonsterPoints", "AttacksActive"]
+try:
+    rows = {k: v for k, v in db.execute("SELECT key, coalesce(int_value, text_value) FROM kv")}
+except sqlite3.OperationalError:
+    rows = {}
+present = [k for k in keys if k in rows]
+if not present:
+    print("ok none"); sys.exit()
+def entries(k): return str(rows.get(k, "")).split(",")[:-1]
+lists = [entries(k) for k in ("Available", "Levels", "MonsterPoints", "AttacksActive")]
+team = entries("Using")
+whole = len(present) == len(keys) and len({len(l) for l in lists}) == 1 \
+    and all(t.lstrip("-").isdigit() and 0 <= int(t) < len(lists[0]) for t in team)
+print(("ok " if whole else "torn ") + hashlib.sha1(repr(sorted((k, rows[k]) for k in present)).encode()).hexdigest()[:10])
+PY
+}
+
+corrupt=0 torn=0 changed=0 before="none"
+for ((i = 1; i <= kills; i++)); do
+  dotnet "$game" --soak-headless 100000000 --seed "$i" --save-dir "$save" >/dev/null 2>&1 &
+  pid=$!
+  # Start-up takes a moment; after it the game saves many times a second.
+  sleep "$(python3 -c "import random; random.seed($i); print(round(random.uniform(0.6, 2.5), 3))")"
+  kill -KILL "$pid" 2>/dev/null
+  wait "$pid" 2>/dev/null
+  read -r verdict print < <(check)
+  case "$verdict" in
+    corrupt) corrupt=$((corrupt + 1)) ;;
+    torn) torn=$((torn + 1)) ;;
+  esac
+  [ "$print" != "$before" ] && changed=$((changed + 1))
+  before="$print"
+done
+
+# The game's own reader: one more start on the save must find nothing to set aside.
+dotnet "$game" --soak-headless 10 --seed 1 --save-dir "$save" >/dev/null 2>&1
+backups=$(python3 -c "
+import sqlite3; db = sqlite3.connect('$save/critterclash.db')
+print(db.execute(\"SELECT count(*) FROM kv WHERE key LIKE 'Damaged%'\").fetchone()[0])")
+aside=$(ls "$save" | grep -c damaged || true)
+
+echo "kill-saves: $kills kills; the profile changed between kills $changed times"
+echo "  failed integrity checks   $corrupt"
+echo "  torn profiles             $torn"
+echo "  backups made on reopening $backups (files set aside: $aside)"
+if [ "$corrupt" -eq 0 ] && [ "$torn" -eq 0 ] && [ "$backups" -eq 0 ] && [ "$aside" -eq 0 ]; then echo PASS; exit 0; fi
+echo FAIL; exit 1
