@@ -24,7 +24,17 @@ internal static class SoakCommand
         try
         {
             var log = new MemoryLog();
-            using var store = SqliteKeyValueStore.Open(folder, log, DateTime.UnixEpoch);
+            SqliteKeyValueStore store;
+            try
+            {
+                store = SqliteKeyValueStore.Open(folder, log, DateTime.UnixEpoch);
+            }
+            catch (Exception e) when (SaveGuard.IsSaveFailure(e))
+            {
+                Console.Error.WriteLine($"cannot open the save in '{folder}': {e.Message}");
+                return 1;
+            }
+            using var _ = store;
             var host = new GameHost(store, log, seed ?? 1) { ContainFaults = true };
             GameScenes.Register(host);
             host.Start(GameScenes.First);
