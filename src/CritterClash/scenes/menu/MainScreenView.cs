@@ -35,7 +35,6 @@ internal static class MainScreenView
         var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
             .Centred(400, 112, fy: 0, dy: 486);
         play.keyHint = "Enter";
-        play.gameObject.AddComponent<SubmitKey>();
         Label(screen, "PlayHint", "A wild trainer is waiting for you!", BodySize, Ink, bold: true)
             .Centred(640, 30, fy: 0, dy: 568);
 
