@@ -42,8 +42,9 @@ internal static class MainScreenView
         var settings = SideButton(screen, "SettingsButton", "ui/gear", "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
         var map = SideButton(screen, "MapButton", "ui/map", "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
         var arcade = SideButton(screen, "ArcadeButton", "ui/arcade", "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
-        var ad = SideButton(screen, "AdButton", "ui/ad", "Watch ad", 1080, 434, () => ctx.ComingSoon("Watching ads for gold"));
-        foreach (var b in new[] { map, arcade, ad }) SoonTag(b);
+        var ad = SideButton(screen, "AdButton", "ui/ad", "Watch ad", 1080, 434, () => WatchAd(ctx));
+        bindings.Text(LabelOf(ad)!, () => ctx.Ads.AdReady ? "Watch ad" : "Loading ad…");
+        foreach (var b in new[] { map, arcade }) SoonTag(b);
         Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
 
         player.MainScreen = screen;
@@ -118,6 +119,14 @@ internal static class MainScreenView
     /// <summary>Whether the card's LEVEL UP would raise the monster a level now.</summary>
     public static bool CanLevelUp(Monster m) =>
         m.MonsterLevelReturn() < Monster.MaxLevel && m.points >= Monster.PointsForLevel(m.MonsterLevelReturn());
+
+    /// <summary>Shows the ad when one is ready; otherwise the service is asked for one and the player told it is on its way.</summary>
+    private static void WatchAd(MenuContext ctx)
+    {
+        var ready = ctx.Ads.AdReady;
+        ctx.Ads.UserChoseToWatchAd();
+        if (!ready) ctx.Toast?.Show("An ad is loading. Try again in a moment!");
+    }
 
     private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick) =>
         IconButton(screen, name, icon, label, ButtonLook.Plain, onClick).At(x, y, 160, 124);

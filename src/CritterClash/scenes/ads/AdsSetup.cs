@@ -1,0 +1,47 @@
+using CritterClash.Ads;
+using CritterClash.Engine;
+using CritterClash.Platform;
+using CritterClash.Platform.House;
+using CritterClash.Scenes.Menu;
+using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.MenuKit;
+
+namespace CritterClash.Scenes.Ads;
+
+/// <summary>The ads of the menu scene that the tests and the other screens reach.</summary>
+public sealed record AdsParts(ADSManager Manager, RewardedAdScreen? Screen, Button? Close);
+
+/// <summary>
+/// The menu scene's ads: the <see cref="ADSManager"/> with its ad units from the settings, and, with the game's own
+/// service, the full-screen view that plays its rewarded ads.
+/// </summary>
+internal static class AdsSetup
+{
+    public const int CanvasOrder = 50;
+
+    public static ADSManager Manager(Scene scene, IAdService? service)
+    {
+        var units = scene.Host.Settings.Ads;
+        var ads = new GameObject("ADSManager", scene).AddComponent<ADSManager>();
+        ads.bannerKey = units.BannerKey;
+        ads.rewardedKey = units.RewardedKey;
+        ads.service = service;
+        return ads;
+    }
+
+    public static AdsParts Screens(MenuContext ctx, ADSManager ads, MainScreenParts main)
+    {
+        if (ads.service is not HouseAdService house) return new AdsParts(ads, null, null);
+        var canvas = new GameObject("AdCanvas", ctx.Scene);
+        canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
+        canvas.AddComponent<RectTransform>().Stretch();
+        var screen = canvas.AddComponent<RewardedAdScreen>();
+        var overlay = Shade(canvas, "RewardedAd", 1f).gameObject;
+        var close = Button(overlay, "CloseAd", "Close", ButtonLook.Primary, screen.CloseAd).Centred(240, 72, dy: 200);
+        screen.service = house;
+        screen.overlay = overlay;
+        screen.mainScreen = main.Screen;
+        overlay.SetActive(false);
+        return new AdsParts(ads, screen, close);
+    }
+}
