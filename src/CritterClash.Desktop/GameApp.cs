@@ -129,12 +129,7 @@ internal static class GameApp
 
     /// <summary>The game's own ad service, on the ad units and failure switches of the settings and the command line.</summary>
     private static HouseAdService HouseAds(GameHost host, LaunchOptions options) =>
-        new(host.MainLoop, host.Log, new HouseAdOptions
-        {
-            FailLoads = host.Settings.Ads.FailLoads || options.AdLoadsFail,
-            FailShows = host.Settings.Ads.FailShows || options.AdShowsFail,
-            Seed = host.Seed,
-        });
+        new(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Ads, options, host.Seed));
 
     private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log)
     {

@@ -10,6 +10,8 @@ public sealed class RecordingStore : IKeyValueStore
 
     public IReadOnlyList<(string Key, string Value)> Writes => writes;
     public int Batches { get; private set; }
+    /// <summary>The managed thread that wrote each batch.</summary>
+    public List<int> BatchThreads { get; } = new();
 
     /// <summary>How many times <paramref name="key"/> was written, inside batches or not.</summary>
     public int WritesOf(string key) => writes.Count(w => w.Key == key);
@@ -26,6 +28,7 @@ public sealed class RecordingStore : IKeyValueStore
     public void Batch(Action<IKeyValueWriter> body)
     {
         Batches++;
+        BatchThreads.Add(Environment.CurrentManagedThreadId);
         inner.Batch(w => body(new Recorder(w, writes)));
     }
 

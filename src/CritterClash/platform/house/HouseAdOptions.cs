@@ -1,3 +1,5 @@
+using CritterClash.Engine.Storage;
+
 namespace CritterClash.Platform.House;
 
 /// <summary>
@@ -12,4 +14,12 @@ public sealed record HouseAdOptions
     public int Seed { get; init; }
     public TimeSpan ShortestLoad { get; init; } = TimeSpan.FromSeconds(0.4);
     public TimeSpan LongestLoad { get; init; } = TimeSpan.FromSeconds(1.2);
+
+    /// <summary>The failure switches of the settings file, each also turned on by --ads-fail.</summary>
+    public static HouseAdOptions From(AdSettings settings, LaunchOptions launch, int seed) => new()
+    {
+        FailLoads = settings.FailLoads || launch.AdLoadsFail,
+        FailShows = settings.FailShows || launch.AdShowsFail,
+        Seed = seed,
+    };
 }

@@ -145,16 +145,20 @@ public sealed class HouseAdService : IAdService
     }
 
     /// <summary>Waits on a worker task, then hands <paramref name="onMainLoop"/> to the main loop.</summary>
-    private void Later(TimeSpan delay, Action onMainLoop) =>
+    private void Later(TimeSpan delay, Action onMainLoop)
+    {
+        // The wait starts here, so it is under way when the caller returns; the answer comes from whichever thread ends it.
+        var waiting = wait(delay);
         _ = Task.Run(async () =>
         {
             try
             {
-                await wait(delay).ConfigureAwait(false);
+                await waiting.ConfigureAwait(false);
             }
             finally
             {
                 mainLoop.Post(onMainLoop);
             }
         });
+    }
 }

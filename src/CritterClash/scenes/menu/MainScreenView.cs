@@ -44,6 +44,13 @@ internal static class MainScreenView
         var arcade = SideButton(screen, "ArcadeButton", "ui/arcade", "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
         var ad = SideButton(screen, "AdButton", "ui/ad", "Watch ad", 1080, 434, () => WatchAd(ctx));
         bindings.Text(LabelOf(ad)!, () => ctx.Ads.AdReady ? "Watch ad" : "Loading ad…");
+        var failures = 0;
+        bindings.Add(() =>
+        {
+            if (ctx.Ads.ShowFailures == failures) return;
+            failures = ctx.Ads.ShowFailures;
+            ctx.Toast?.Show("The ad could not be shown. Try again later.");
+        });
         foreach (var b in new[] { map, arcade }) SoonTag(b);
         Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
 
