@@ -209,5 +209,5 @@ public class AdRewardTests
         Assert.Contains("HandleRewardedAdFailedToShow event received with message: ads do not show here", ads.Log);
     }
 
-    private static string Label(AdsMenu ads) => CritterClash.Scenes.Ui.MenuKit.LabelOf(ads.AdButton)!.text;
+    private static string Label(AdsMenu ads) => CritterClash.Scenes.Ui.UiKit.LabelOf(ads.AdButton)!.text;
 }

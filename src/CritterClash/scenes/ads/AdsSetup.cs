@@ -1,10 +1,11 @@
 using CritterClash.Ads;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Platform;
 using CritterClash.Platform.House;
 using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Ads;
 
