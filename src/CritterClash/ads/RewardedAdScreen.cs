@@ -5,8 +5,9 @@ namespace CritterClash.Ads;
 
 /// <summary>
 /// Plays the house service's rewarded ads full screen: a countdown of <see cref="WatchTime"/> seconds, then the
-/// reward is reported and the ad can be closed. It opens only over the main screen, never in a battle or on the
-/// map, and the player may leave early without the reward.
+/// reward is reported and the ad can be closed. It opens only from the main screen, never in a battle or on the
+/// map; the main screen steps aside while the ad plays and comes back when it closes. The player may leave early,
+/// without the reward.
 /// </summary>
 public sealed class RewardedAdScreen : Behaviour, IAdScreen
 {
@@ -17,6 +18,8 @@ public sealed class RewardedAdScreen : Behaviour, IAdScreen
     public GameObject? overlay;
     /// <summary>Ads open only while this screen shows.</summary>
     public GameObject? mainScreen;
+    /// <summary>Fits the view to the ad that opens (which house ad, which creature).</summary>
+    public Action<HouseAdCreative>? onPresent;
 
     private double openedAt;
 
@@ -45,7 +48,9 @@ public sealed class RewardedAdScreen : Behaviour, IAdScreen
         Current = ad;
         RewardReached = false;
         openedAt = Time.Now;
+        onPresent?.Invoke(ad.Creative);
         overlay?.SetActive(true);
+        mainScreen?.SetActive(false);
     }
 
     protected override void Update()
@@ -61,6 +66,7 @@ public sealed class RewardedAdScreen : Behaviour, IAdScreen
         if (Current is not { } ad) return;
         Current = null;
         overlay?.SetActive(false);
+        mainScreen?.SetActive(true);
         ad.Close();
     }
 }

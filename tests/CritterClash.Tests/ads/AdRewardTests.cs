@@ -76,10 +76,12 @@ public class AdRewardTests
         Assert.False(ads.Screen.RewardReached);
         Assert.Equal(AdsMenu.StartGold, ads.Player.Gold);
 
-        ads.CloseTheAd();
+        Assert.True(ads.Menu.Visible(ads.Menu.Refs.Ads.Video!.Skip.gameObject));
+        ads.Menu.Tap(ads.Menu.Refs.Ads.Video!.Skip);
         ads.World.RunFor(RewardedAdScreen.WatchTime);
 
         Assert.False(ads.Screen.overlay!.activeInHierarchy);
+        Assert.True(ads.Menu.Visible(ads.Menu.Refs.Main.Screen));
         Assert.Equal(AdsMenu.StartGold, ads.Player.Gold);
         Assert.Equal(1, ads.Count(Closed));
         // The ad was used; the next tap asks for a new one.

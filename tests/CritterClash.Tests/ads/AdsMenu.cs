@@ -56,7 +56,7 @@ public sealed class AdsMenu
         World.RunFor(RewardedAdScreen.WatchTime + 0.05f);
     }
 
-    public void CloseTheAd() => Menu.Tap(Menu.Refs.Ads.Close!);
+    public void CloseTheAd() => Menu.Tap(Menu.Refs.Ads.Video!.Close);
 
     public int Count(string line) => Log.Count(l => l == line);
 }

@@ -70,6 +70,7 @@ public class LayerContractTests
             .Concat(player.Roster);
         keys.UnionWith(KeysIn(templates.SelectMany(t => t.SelfAndDescendants())));
         keys.UnionWith(ArtKeys.Ui.All);
+        keys.UnionWith(ArtKeys.Ad.All);
         keys.Add(ArtKeys.EmptyIcon);
         keys.Add(ArtKeys.MenuBackground);
         foreach (var look in Enum.GetValues<ButtonLook>())

@@ -1,4 +1,5 @@
 using CritterClash.Ads;
+using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Platform;
@@ -10,7 +11,10 @@ using static CritterClash.Scenes.Ui.UiKit;
 namespace CritterClash.Scenes.Ads;
 
 /// <summary>The ads of the menu scene that the tests and the other screens reach.</summary>
-public sealed record AdsParts(ADSManager Manager, RewardedAdScreen? Screen, Button? Close);
+public sealed record AdsParts(ADSManager Manager, RewardedAdParts? Video, BannerStrip? Banner)
+{
+    public RewardedAdScreen? Screen => Video?.Screen;
+}
 
 /// <summary>
 /// The menu scene's ads: the <see cref="ADSManager"/> with its ad units from the settings, and, with the game's own
@@ -30,19 +34,14 @@ internal static class AdsSetup
         return ads;
     }
 
-    public static AdsParts Screens(MenuContext ctx, ADSManager ads, MainScreenParts main)
+    public static AdsParts Screens(MenuContext ctx, ADSManager ads, MainScreenParts main, IReadOnlyList<Arena> arenas)
     {
         if (ads.service is not HouseAdService house) return new AdsParts(ads, null, null);
         var canvas = new GameObject("AdCanvas", ctx.Scene);
         canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
         canvas.AddComponent<RectTransform>().Stretch();
-        var screen = canvas.AddComponent<RewardedAdScreen>();
-        var overlay = Shade(canvas, "RewardedAd", 1f).gameObject;
-        var close = Button(overlay, "CloseAd", "Close", ButtonLook.Primary, screen.CloseAd).Centred(240, 72, dy: 200);
-        screen.service = house;
-        screen.overlay = overlay;
-        screen.mainScreen = main.Screen;
-        overlay.SetActive(false);
-        return new AdsParts(ads, screen, close);
+        var video = RewardedAdView.Build(canvas, house, main.Screen, ctx.Roster, arenas);
+        var banner = BannerStripView.Build(main.TopBar, MainScreenView.NameEnd, MainScreenView.BalancesStart, house, ads, ctx.Roster);
+        return new AdsParts(ads, video, banner);
     }
 }

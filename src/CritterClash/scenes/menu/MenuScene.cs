@@ -58,8 +58,8 @@ public static class MenuScene
         var settings = SettingsScreen.Build(ctx);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
-        var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main);
-        BackKeys(canvas, player, card, shop, settings);
+        var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
+        BackKeys(canvas, player, card, shop, settings, adScreens.Video);
 
         var battle = BattleSetup.Build(scene, roster, arenas, player);
         player.gameCanvas = battle.Canvas;
@@ -67,14 +67,18 @@ public static class MenuScene
         // The countdown reads 3 when the battle view first shows.
         battle.CountdownText.text = "3";
 
-        var fader = Fader(scene, new[] { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas });
+        var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas };
+        if (adScreens.Video is { } video) screens.Add(video.Overlay);
+        var fader = Fader(scene, screens);
         return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader, adScreens);
     }
 
     /// <summary>Escape closes the topmost open panel, exactly as its own close button would.</summary>
-    private static void BackKeys(GameObject canvas, Player player, CardParts card, ShopParts shop, SettingsParts settings)
+    private static void BackKeys(GameObject canvas, Player player, CardParts card, ShopParts shop, SettingsParts settings, RewardedAdParts? ad)
     {
         var back = canvas.AddComponent<BackKey>();
+        // A playing ad is over everything: Escape leaves it as its own close (or skip) button would.
+        if (ad != null) back.panels.Add((ad.Overlay, ad.Screen.CloseAd));
         // The evolution closes by itself and the loader stays until the battle shows: Escape waits for them.
         back.panels.Add((player.LoaderBeforeGame!, () => { }));
         back.panels.Add((shop.Evolution, () => { }));
