@@ -64,7 +64,8 @@ internal static class GameApp
             var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
-                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
+                // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
+                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
                 using var frame = new FrameRenderer(log);
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;

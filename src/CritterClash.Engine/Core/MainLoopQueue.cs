@@ -25,9 +25,10 @@ public sealed class MainLoopQueue
 
     /// <summary>
     /// Runs what was posted before this frame's turn came. Work posted while it runs waits for the next frame, so
-    /// work that posts more cannot hold the frame up. A failing piece is logged and the rest still runs.
+    /// work that posts more cannot hold the frame up. A failing piece is logged; with <paramref name="contain"/> the
+    /// rest still runs, without it the failure goes on up (in a test, it fails the test).
     /// </summary>
-    internal void RunPending()
+    internal void RunPending(bool contain)
     {
         for (var n = pending.Count; n > 0 && pending.TryDequeue(out var work); n--)
         {
@@ -37,7 +38,8 @@ public sealed class MainLoopQueue
             }
             catch (Exception e)
             {
-                log.Write($"work posted to the main loop failed: {e.GetType().Name}: {e.Message}");
+                log.Write($"work posted to the main loop threw: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+                if (!contain) throw;
             }
         }
     }

@@ -22,10 +22,13 @@ public class MainLoopQueueTests
         Assert.NotEqual(poster.ManagedThreadId, ranOn[0]);
     }
 
-    [Fact]
-    public void Work_posted_while_the_queue_runs_waits_for_the_next_frame_and_a_failure_spoils_nothing_else()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Work_posted_while_the_queue_runs_waits_for_the_next_frame_and_a_failure_is_logged(bool contain)
     {
         var world = new TestWorld();
+        world.Host.ContainFaults = contain;
         var order = new List<string>();
         world.Host.MainLoop.Post(() =>
         {
@@ -35,9 +38,13 @@ public class MainLoopQueueTests
         world.Host.MainLoop.Post(() => throw new InvalidOperationException("broken"));
         world.Host.MainLoop.Post(() => order.Add("after the failure"));
 
-        world.Frames(1);
-        Assert.Equal(new[] { "first", "after the failure" }, order);
+        if (contain) world.Frames(1);
+        else Assert.Throws<InvalidOperationException>(() => world.Frames(1));
+
         Assert.Contains(world.Log.Lines, l => l.Contains("broken"));
+        // Contained, the frame goes on; otherwise what is left runs in the next frame.
+        if (!contain) world.Frames(1);
+        Assert.Equal(new[] { "first", "after the failure" }, order.Take(2));
         world.Frames(1);
         Assert.Equal("posted by first", order[^1]);
     }

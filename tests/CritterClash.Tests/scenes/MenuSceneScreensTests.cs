@@ -132,13 +132,13 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Card.Slots[0]);
         Assert.True(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
 
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.Panel));
         Assert.True(menu.Visible(menu.Refs.Collection.Panel));
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Collection.Panel));
         Assert.True(menu.Visible(menu.Refs.Main.Screen));
     }
@@ -198,7 +198,7 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Collection.Slots[0]);
         menu.Tap(menu.Refs.Card.LevelUp);
 
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
 
         Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));

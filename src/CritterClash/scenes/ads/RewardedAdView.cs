@@ -82,6 +82,11 @@ internal static class RewardedAdView
         bindings.Shown(closeX.gameObject, () => screen.RewardReached);
         bindings.Shown(done, () => screen.RewardReached);
 
+        // Enter and Escape act on the ad while it plays, never on the menu under it: Enter closes it once the reward
+        // is earned, Escape leaves it as the corner's Skip or × would.
+        canvas.AddComponent<PanelKeys>();
+        KeyPanel.On(overlay, main: () => screen.RewardReached ? close : null, back: screen.CloseAd);
+
         overlay.SetActive(false);
         return new RewardedAdParts(screen, overlay, skip, close, closeX);
     }
@@ -102,7 +107,6 @@ internal static class RewardedAdView
             .At(124, 64, 290, 44);
         close = Button(box.gameObject, "CloseAd", "CLOSE", ButtonLook.Primary, screen.CloseAd, fontSize: 30).At(420, 28, 212, 76)
             .WithKeyHint("Enter");
-        close.gameObject.AddComponent<SubmitKey>();
         var fade = card.AddComponent<AdMotion>();
         fade.clock = () => screen.Playing;
         fade.Add(t =>

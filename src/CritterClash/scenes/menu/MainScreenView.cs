@@ -37,7 +37,6 @@ internal static class MainScreenView
         var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
             .Centred(400, 112, fy: 0, dy: 486);
         play.keyHint = "Enter";
-        play.gameObject.AddComponent<SubmitKey>();
         Label(screen, "PlayHint", "A wild trainer is waiting for you!", BodySize, Ink, bold: true)
             .Centred(640, 30, fy: 0, dy: 568);
 
@@ -111,9 +110,9 @@ internal static class MainScreenView
             bindings.Shown(empty.gameObject, () => Member() == null);
             bindings.Text(monsterName, () => Member()?.getName() ?? "");
             bindings.Text(level, () => Member() is { } m ? "Lv " + m.MonsterLevelReturn() : "");
-            bindings.Shown(bar, () => Member() is { } m && m.MonsterLevelReturn() < Monster.MaxLevel);
-            bindings.Add(() => fill.fillAmount = Member() is { } m ? Math.Min(1f, (float)m.points / Monster.PointsForLevel(m.MonsterLevelReturn())) : 0f);
-            bindings.Shown(ready.gameObject, () => Member() is { } m && CanLevelUp(m));
+            bindings.Shown(bar, () => Member() is { AtTopLevel: false });
+            bindings.Add(() => fill.fillAmount = Member()?.PointsProgress ?? 0f);
+            bindings.Shown(ready.gameObject, () => Member() is { CanLevelUp: true });
             // A pedestal opens its member's card; while a slot is chosen for a swap, the team panel instead.
             var open = pedestal.AddComponent<Button>();
             ClickCue.On(open);
@@ -126,10 +125,6 @@ internal static class MainScreenView
         }
         player.teamImages = images;
     }
-
-    /// <summary>Whether the card's LEVEL UP would raise the monster a level now.</summary>
-    public static bool CanLevelUp(Monster m) =>
-        m.MonsterLevelReturn() < Monster.MaxLevel && m.points >= Monster.PointsForLevel(m.MonsterLevelReturn());
 
     /// <summary>Shows the ad when one is ready; otherwise the service is asked for one and the player told it is on its way.</summary>
     private static void WatchAd(MenuContext ctx)
