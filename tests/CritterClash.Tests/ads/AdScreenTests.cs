@@ -43,6 +43,23 @@ public class AdScreenTests
         Assert.Equal(AdsMenu.StartGold, ads.Player.Gold);
     }
 
+    [Fact]
+    public void Enter_never_reaches_PLAY_under_the_ad_and_closes_the_ad_once_the_reward_is_earned()
+    {
+        var ads = new AdsMenu();
+        ads.LoadsFinish();
+        ads.Menu.Tap(ads.AdButton);
+
+        ads.World.Action(InputAction.Submit);
+        Assert.NotNull(ads.Screen.Current);
+        ads.World.RunFor(RewardedAdScreen.WatchTime);
+        ads.World.Action(InputAction.Submit);
+
+        Assert.Null(ads.Screen.Current);
+        Assert.False(ads.Menu.Visible(ads.Menu.Refs.Loader));
+        Assert.Equal(AdsMenu.StartGold + ADSManager.RewardGold, ads.Player.Gold);
+    }
+
     [Theory]
     [InlineData(HouseAdTopic.Creature)]
     [InlineData(HouseAdTopic.Map)]

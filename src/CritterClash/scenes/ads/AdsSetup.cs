@@ -22,8 +22,6 @@ public sealed record AdsParts(ADSManager Manager, RewardedAdParts? Video, Banner
 /// </summary>
 internal static class AdsSetup
 {
-    public const int CanvasOrder = 50;
-
     public static ADSManager Manager(Scene scene, IAdService? service)
     {
         var units = scene.Host.Settings.Ads;
@@ -37,10 +35,10 @@ internal static class AdsSetup
     public static AdsParts Screens(MenuContext ctx, ADSManager ads, MainScreenParts main, IReadOnlyList<Arena> arenas)
     {
         if (ads.service is not HouseAdService house) return new AdsParts(ads, null, null);
-        var canvas = new GameObject("AdCanvas", ctx.Scene);
-        canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
-        canvas.AddComponent<RectTransform>().Stretch();
-        var video = RewardedAdView.Build(canvas, house, main.Screen, ctx.Roster, arenas);
+        // Last on the menu's canvas, so a playing ad lies over every screen and panel and takes Enter and Escape.
+        var holder = Node(ctx.Canvas, "Ads");
+        holder.Rt().Stretch();
+        var video = RewardedAdView.Build(holder, house, main.Screen, ctx.Roster, arenas);
         var banner = BannerStripView.Build(main.TopBar, MainScreenView.NameEnd, MainScreenView.BalancesStart, house, ads, ctx.Roster);
         return new AdsParts(ads, video, banner);
     }

@@ -19,13 +19,13 @@ public sealed record RewardedAdParts(RewardedAdScreen Screen, GameObject Overlay
 /// </summary>
 internal static class RewardedAdView
 {
-    public static RewardedAdParts Build(GameObject canvas, HouseAdService service, GameObject mainScreen,
+    public static RewardedAdParts Build(GameObject holder, HouseAdService service, GameObject mainScreen,
         IReadOnlyList<GameObject> roster, IReadOnlyList<Arena> arenas)
     {
-        var screen = canvas.AddComponent<RewardedAdScreen>();
+        var screen = holder.AddComponent<RewardedAdScreen>();
         screen.service = service;
         screen.mainScreen = mainScreen;
-        var overlay = Node(canvas, "RewardedAd");
+        var overlay = Node(holder, "RewardedAd");
         overlay.Rt().Stretch();
         // The ad takes every press, so nothing under it can be pressed.
         PictureOn(overlay, null, NavyDeep).raycastTarget = true;
@@ -82,9 +82,8 @@ internal static class RewardedAdView
         bindings.Shown(closeX.gameObject, () => screen.RewardReached);
         bindings.Shown(done, () => screen.RewardReached);
 
-        // Enter and Escape act on the ad while it plays, never on the menu under it: Enter closes it once the reward
-        // is earned, Escape leaves it as the corner's Skip or × would.
-        canvas.AddComponent<PanelKeys>();
+        // While the ad plays it is the topmost panel, so Enter and Escape act on it, never on the menu under it: Enter
+        // closes it once the reward is earned, Escape leaves it as the corner's Skip or × would.
         KeyPanel.On(overlay, main: () => screen.RewardReached ? close : null, back: screen.CloseAd);
 
         overlay.SetActive(false);
