@@ -57,7 +57,7 @@ internal static class AdPieces
         return title;
     }
 
-    /// <summary>The line under the picture, on a dark pill, fading in after the title.</summary>
+    /// <summary>The line under the picture, on a dark pill, fading in after the title and out at the reward.</summary>
     public static Text Line(GameObject group, AdMotion motion, string text)
     {
         var pill = Icon(group, "LinePill", ArtKeys.Ui.BarBack);
@@ -67,7 +67,8 @@ internal static class AdPieces
         var line = Label(pill.gameObject, "Line", text, HeadingSize - 4, Ink, bold: true).Stretched(10);
         motion.Add(t =>
         {
-            var k = AdMotion.Rise(t, 0.6f, 0.5f);
+            // In after the title; out when the reward's card comes up in its place.
+            var k = AdMotion.Rise(t, 0.6f, 0.5f) * (1 - AdMotion.Rise(t, RewardedAdScreen.WatchTime, 0.25f));
             AdMotion.Fade(pill, k);
             AdMotion.Fade(line, k);
         });
