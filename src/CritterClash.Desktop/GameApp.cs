@@ -7,6 +7,7 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Platform;
+using CritterClash.Platform.House;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -110,7 +111,7 @@ internal static class GameApp
             // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
             var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
             if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
-            else GameScenes.Register(host);
+            else GameScenes.Register(host, HouseAds(host, options));
             var building = Task.Run(() => host.Start(GameScenes.First));
 
             var opening = Stopwatch.GetTimestamp();
@@ -192,6 +193,10 @@ internal static class GameApp
         }
         return 0;
     }
+
+    /// <summary>The game's own ad service, on the ad units and failure switches of the settings and the command line.</summary>
+    public static HouseAdService HouseAds(GameHost host, LaunchOptions options) =>
+        new(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Ads, options, host.Seed));
 
     private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log, bool verbose)
     {

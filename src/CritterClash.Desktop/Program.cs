@@ -32,7 +32,7 @@ public static class Program
             return 0;
         }
         if (options.BenchContacts) return ContactBench.Run();
-        if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options.Seed, options.SaveDirectory);
+        if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(battles, options.Seed);
         return GameApp.Run(options, entered);
     }

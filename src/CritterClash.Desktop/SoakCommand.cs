@@ -3,6 +3,7 @@ using System.Globalization;
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Scenes;
+using CritterClash.Platform;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Desktop;
@@ -18,8 +19,10 @@ internal static class SoakCommand
     public const double HangSeconds = 5;
 
     /// <param name="saveDirectory">the save to play on (kept); null for a throwaway one</param>
-    public static int RunHeadless(long events, int? seed, string? saveDirectory)
+    public static int RunHeadless(long events, LaunchOptions options)
     {
+        var seed = options.Seed;
+        var saveDirectory = options.SaveDirectory;
         var folder = saveDirectory ?? Path.Combine(Path.GetTempPath(), "critterclash-soak-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -36,7 +39,7 @@ internal static class SoakCommand
             }
             using var _ = store;
             var host = new GameHost(store, log, seed ?? 1) { ContainFaults = true };
-            GameScenes.Register(host);
+            GameScenes.Register(host, GameApp.HouseAds(host, options));
             host.Start(GameScenes.First);
             var input = new RandomInput(seed ?? 1);
             var report = new SoakReport("soak (headless)");

@@ -66,6 +66,17 @@ public sealed class UiSystem
         return into;
     }
 
+    /// <summary>The components of type T on active interface objects under <paramref name="root"/>, in drawing order (the last is drawn on top).</summary>
+    public static IEnumerable<T> InDrawOrder<T>(GameObject root) where T : Component
+    {
+        if (!root.activeInHierarchy) yield break;
+        foreach (var c in root.Components)
+            if (c is T t) yield return t;
+        foreach (var child in root.Children)
+            foreach (var t in InDrawOrder<T>(child))
+                yield return t;
+    }
+
     // Each rectangle is worked out from its parent's, which the walk down the tree already has.
     private static void Collect(GameObject obj, Rect? parentRect, Rect? clip, List<UiElement> list)
     {

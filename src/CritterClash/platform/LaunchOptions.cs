@@ -34,6 +34,10 @@ public sealed record LaunchOptions
     public bool BenchContacts { get; init; }
     /// <summary>Fight this many battles headless as fast as possible and print the figures.</summary>
     public int? SimulateBattles { get; init; }
+    /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
+    public bool AdLoadsFail { get; init; }
+    /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
+    public bool AdShowsFail { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -52,6 +56,7 @@ public sealed record LaunchOptions
         new("--soak-headless", "N", "the same without a window, in this process, as fast as it goes", (o, v) => o with { SoakHeadless = Positive("--soak-headless", v) }),
         new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
+        new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -135,6 +140,14 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         return this;
     }
+
+    private static LaunchOptions AdsFail(LaunchOptions o, string value) => value switch
+    {
+        "load" => o with { AdLoadsFail = true },
+        "show" => o with { AdShowsFail = true },
+        "both" => o with { AdLoadsFail = true, AdShowsFail = true },
+        _ => throw new LaunchOptionsException($"--ads-fail needs load, show or both, got '{value}'"),
+    };
 
     private static int Positive(string name, string value)
     {

@@ -51,7 +51,6 @@ internal static class FirstTimeScreen
         var confirm = Button(panel, "ConfirmButton", "LET'S GO!", ButtonLook.Primary, player.SaveFirstPanelClicked, fontSize: 34)
             .Centred(340, 84, fy: 0, dy: 614);
         confirm.keyHint = "Enter";
-        confirm.gameObject.AddComponent<SubmitKey>();
         bindings.Pressable(confirm, () => field.text.Length > 0 && player.SelectedMonster >= 0);
         var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
         bindings.Text(hint, () => field.text.Length == 0 && player.SelectedMonster < 0 ? "Type your name and pick a partner to begin."
