@@ -31,6 +31,8 @@ public sealed class BotGenerator : Behaviour
     public Switching? switching;
     internal float DeadTime = 2f;
     public int CaptainRankBattle = -1;
+    /// <summary>Set by the map when the battle it launches is one of a tournament's: only such a battle counts for the tournament.</summary>
+    public bool TournamentBattle;
 
     private bool started;
 
@@ -38,7 +40,11 @@ public sealed class BotGenerator : Behaviour
     private MonsterHolder Slot => mh ?? throw new InvalidOperationException("The bot side has no battlefield slot.");
     private bool Frozen => gc is { BattleEnded: true };
 
-    protected override void Awake() => CaptainRankBattle = -1;
+    protected override void Awake()
+    {
+        CaptainRankBattle = -1;
+        TournamentBattle = false;
+    }
 
     public Monster ActiveMonster => MonsterTeam[MonsterActive].GetComponent<Monster>()!;
 
@@ -80,6 +86,11 @@ public sealed class BotGenerator : Behaviour
     public void SetLevelsAndAttacks(List<int> levels)
     {
         var store = this.Store();
+        if (CaptainRankBattle != -1 && (CaptainRankBattle < 0 || CaptainRankBattle >= BotLevels.CaptainRanks))
+        {
+            this.Log().Write($"captain rank {CaptainRankBattle} does not exist; the bot fights as an ordinary one");
+            CaptainRankBattle = -1;
+        }
         var hasWins = store.HasKey(FlowKeys.TournamentWins);
         var wins = store.GetInt(FlowKeys.TournamentWins);
         for (var i = 0; i < MonsterTeam.Count; i++)

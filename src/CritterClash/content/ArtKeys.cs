@@ -17,4 +17,25 @@ public static class ArtKeys
     public static string Fx(FxLook look, MonsterType type) => $"fx/{Word(look)}/{type}";
 
     public static string Arena(ArenaTheme theme) => $"arena/{Word(theme)}";
+
+    // The world map.
+    /// <summary>The island picture is drawn in tiles of this many pixels, so no single texture is huge.</summary>
+    public const int MapTileWidth = 800, MapTileHeight = 720;
+    public const int BotPictures = 10;
+    public const int CaptainPictures = 5;
+    public const string MapStone = "map/stone";
+    public const string MapArenaStone = "map/stone/arena";
+    public const string MapDot = "map/dot";
+    public const string MapGlow = "map/glow";
+    public const string MapPlayer = "map/player";
+    public const string MapStronghold = "map/stronghold";
+    public const string MapGate = "map/gate";
+
+    public static string MapIsland(int column, int row) => $"map/island/{column}/{row}";
+
+    public static string MapBot(int picture) => $"map/bot/{picture}";
+
+    public static string MapCaptain(int rank) => $"map/captain/{rank}";
+
+    public static string MapTournament(ArenaTheme theme) => $"map/tournament/{Word(theme)}";
 }

@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Platform;
 
@@ -10,11 +11,18 @@ public sealed partial class Player
     public const string BackupCountKey = "DamagedProfileBackups";
 
     /// <summary>Writes the nine profile keys in one atomic batch.</summary>
-    public void saveData()
+    public void saveData() => saveData(_ => { });
+
+    /// <summary>Writes the nine profile keys and whatever <paramref name="alongside"/> writes, all in one atomic batch.</summary>
+    public void saveData(Action<IKeyValueWriter> alongside)
     {
         var saved = SavedProfile.From(username, points, gold, gems, availablemonsters, usingmonsters,
             availableMonsters.Select(o => o.GetComponent<Monster>()!).ToList());
-        this.Store().Batch(w => saved.WriteTo(w));
+        this.Store().Batch(w =>
+        {
+            saved.WriteTo(w);
+            alongside(w);
+        });
     }
 
     /// <summary>Replaces the profile in memory by the stored one. A stored profile that cannot be read throws <see cref="DamagedProfileException"/> and leaves memory as it was.</summary>
@@ -82,9 +90,9 @@ public sealed partial class Player
         usingMonsters.Add(availableMonsters[n]);
     }
 
-    public void AddGold(int p) => gold += p;
+    public void AddGold(int p) => gold = GameMath.AddSaturated(gold, p);
 
-    public void AddGems(int p) => gems += p;
+    public void AddGems(int p) => gems = GameMath.AddSaturated(gems, p);
 
     public void SetGoldAndGems()
     {

@@ -108,7 +108,7 @@ public sealed partial class Player
         if (offer < 0 || offer >= buyGemsPrice.Length) return;
         if (gold < buyGemsPrice[offer]) return;
         gold -= buyGemsPrice[offer];
-        gems += buyGemsAmount[offer];
+        gems = GameMath.AddSaturated(gems, buyGemsAmount[offer]);
         SetGoldAndGems();
         this.PlaySound("coin");
     }
@@ -116,7 +116,7 @@ public sealed partial class Player
     /// <summary>Adds gold, not saved here.</summary>
     public void BuyCoins(int p)
     {
-        gold += p;
+        gold = GameMath.AddSaturated(gold, p);
         SetGoldAndGems();
     }
 
@@ -133,7 +133,7 @@ public sealed partial class Player
         if (monster == null) return;
         if (gems < buyExpPrice[expOffer]) return;
         gems -= buyExpPrice[expOffer];
-        monster.points += buyExpAmount[expOffer];
+        monster.points = GameMath.AddSaturated(monster.points, buyExpAmount[expOffer]);
         SetGoldAndGems();
         saveData();
         card?.GetComponent<SetTheCardForMonster>()?.SetUpLevelStuff();
