@@ -24,3 +24,6 @@ internal enum UiPicture
     Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Hitflash, Shadow,
     Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play,
 }
+
+/// <summary>The single pictures of the world map (map/stone, map/dot ...).</summary>
+internal enum MapPicture { Stone, Dot, Glow, Player, Stronghold, Gate }

@@ -25,6 +25,15 @@ public class ArtKeysTests
     [InlineData("badge/3", "type")]
     [InlineData("bg/battle", "background")]
     [InlineData("title/big", "segment")]
+    [InlineData("map/island/4/0", "island column")]
+    [InlineData("map/island/0", "segments")]
+    [InlineData("map/bot/10", "bot picture")]
+    [InlineData("map/bot/01", "bot picture")]
+    [InlineData("map/captain/5", "captain's rank")]
+    [InlineData("map/tournament/moon", "arena theme")]
+    [InlineData("map/stone/round", "kind of stone")]
+    [InlineData("map/castle", "map picture")]
+    [InlineData("map", "map/{picture}")]
     public void Unknown_or_malformed_keys_are_refused_with_the_key_and_the_fault_named(string key, string fault)
     {
         Assert.False(ArtBook.IsKnown(key));

@@ -1,5 +1,7 @@
 using CritterClash.Art;
 using CritterClash.Content;
+using ArtKeys = CritterClash.Content.ArtKeys;
+using MonsterView = CritterClash.Content.MonsterView;
 
 namespace CritterClash.Tests.Content;
 
@@ -23,6 +25,14 @@ public class ContentArtTests
         }
         foreach (var a in Content.Arenas) yield return ArtKeys.Arena(a.Theme);
         yield return ArtKeys.HitFlash;
+        var map = Content.Map;
+        for (var c = 0; c * ArtKeys.MapTileWidth < map.Width; c++)
+            for (var r = 0; r * ArtKeys.MapTileHeight < map.Height; r++) yield return ArtKeys.MapIsland(c, r);
+        foreach (var key in new[] { ArtKeys.MapStone, ArtKeys.MapArenaStone, ArtKeys.MapDot, ArtKeys.MapGlow, ArtKeys.MapPlayer, ArtKeys.MapStronghold, ArtKeys.MapGate })
+            yield return key;
+        for (var i = 0; i < ArtKeys.BotPictures; i++) yield return ArtKeys.MapBot(i);
+        for (var r = 0; r < ArtKeys.CaptainPictures; r++) yield return ArtKeys.MapCaptain(r);
+        for (var p = 0; p < map.Tournaments.Count; p++) yield return ArtKeys.MapTournament(Content.Arenas[p].Theme);
     }
 
     public static TheoryData<string> Keys() => new(KeysInUse().Distinct().Order());

@@ -1,0 +1,70 @@
+using CritterClash.Art;
+using CritterClash.Content;
+using ArtKeys = CritterClash.Content.ArtKeys;
+
+namespace CritterClash.Tests.Art;
+
+/// <summary>The world map's pictures: the island fits the map's fields, its tiles meet, and the trainers can be told apart.</summary>
+public class MapArtTests
+{
+    private static readonly MapData Map = ContentLoader.LoadShipped().Map;
+
+    [Fact]
+    public void Every_field_of_the_map_lies_on_a_clearing_of_the_island_on_land()
+    {
+        Assert.Equal((IslandPlan.Width, IslandPlan.Height), (Map.Width, Map.Height));
+        Assert.Equal(Map.Fields.Count, IslandPlan.Clearings.Length);
+        foreach (var f in Map.Fields)
+        {
+            Assert.Contains(IslandPlan.Clearings, c => Math.Abs(c.X - f.X) < 1 && Math.Abs(c.Y - f.Y) < 1);
+            Assert.True(IslandPlan.OnLand(new SkiaSharp.SKPoint(f.X, f.Y), 60), $"field {f.Index} \"{f.Name}\" is not well inside the coast");
+        }
+    }
+
+    [Fact]
+    public void Neighbouring_tiles_of_the_island_meet_without_a_seam()
+    {
+        var tiles = new ArtImage[IslandPlan.Columns, IslandPlan.Rows];
+        for (var c = 0; c < IslandPlan.Columns; c++)
+            for (var r = 0; r < IslandPlan.Rows; r++) tiles[c, r] = ArtBook.Render($"map/island/{c}/{r}");
+        for (var c = 0; c + 1 < IslandPlan.Columns; c++)
+            for (var r = 0; r < IslandPlan.Rows; r++)
+                AssertClose(y => tiles[c, r].Pixel(IslandPlan.TileWidth - 1, y), y => tiles[c + 1, r].Pixel(0, y), IslandPlan.TileHeight, $"tiles {c},{r} and {c + 1},{r}");
+        for (var c = 0; c < IslandPlan.Columns; c++)
+            AssertClose(x => tiles[c, 0].Pixel(x, IslandPlan.TileHeight - 1), x => tiles[c, 1].Pixel(x, 0), IslandPlan.TileWidth, $"tiles {c},0 and {c},1");
+    }
+
+    // Pixels side by side across a seam differ as little as neighbours anywhere: on average a few levels per channel.
+    private static void AssertClose(Func<int, uint> a, Func<int, uint> b, int length, string where)
+    {
+        double total = 0;
+        for (var i = 0; i < length; i++)
+        {
+            var x = BitConverter.GetBytes(a(i));
+            var y = BitConverter.GetBytes(b(i));
+            for (var ch = 0; ch < 3; ch++) total += Math.Abs(x[ch] - y[ch]);
+        }
+        Assert.True(total / (length * 3) < 6, $"{where}: {total / (length * 3):0.0} levels apart on average");
+    }
+
+    [Fact]
+    public void The_trainers_all_look_different_and_the_captains_stand_out_as_tougher()
+    {
+        var bots = Enumerable.Range(0, ArtKeys.BotPictures).Select(i => ArtBook.Render(ArtKeys.MapBot(i))).ToList();
+        var captains = Enumerable.Range(0, ArtKeys.CaptainPictures).Select(r => ArtBook.Render(ArtKeys.MapCaptain(r))).ToList();
+        var all = bots.Concat(captains).Append(ArtBook.Render(ArtKeys.MapPlayer)).Select(i => Convert.ToBase64String(i.Rgba)).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+        Assert.All(captains, c => Assert.True(c.OpaqueArea() > bots.Max(b => b.OpaqueArea()), "a captain no bigger than an ordinary bot"));
+    }
+
+    [Theory]
+    [InlineData(ArtKeys.MapPlayer)]
+    [InlineData("map/bot/0")]
+    [InlineData("map/captain/4")]
+    [InlineData("map/tournament/volcano")]
+    [InlineData(ArtKeys.MapStronghold)]
+    [InlineData(ArtKeys.MapGate)]
+    [InlineData(ArtKeys.MapStone)]
+    [InlineData(ArtKeys.MapArenaStone)]
+    public void Map_markers_are_not_cut_by_the_edge_of_their_picture(string key) => Assert.Equal(0, ArtBook.Render(key).EdgePixels());
+}
