@@ -7,7 +7,6 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Platform;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -64,7 +63,8 @@ internal static class GameApp
             var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
-                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
+                // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
+                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
                 using var frame = new FrameRenderer(log);
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;
@@ -129,7 +129,7 @@ internal static class GameApp
     private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log)
     {
         InitAudioDevice();
-        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted);
+        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted, log);
         log.Write("no audio device; the game plays without sound");
         return null;
     }

@@ -15,13 +15,14 @@ public sealed class GameHost
 
     public GameHost(IKeyValueStore store, ILog log, int seed = 0)
     {
-        Store = store;
+        Store = store as SaveGuard ?? new SaveGuard(store, log);
         Log = log;
         Seed = seed;
         SceneManager = new SceneManager(this);
     }
 
-    public IKeyValueStore Store { get; }
+    /// <summary>The saved-state store, behind a guard that keeps the game going when a write fails.</summary>
+    public SaveGuard Store { get; }
     public ILog Log { get; }
     public int Seed { get; }
     public SceneManager SceneManager { get; }
@@ -39,6 +40,25 @@ public sealed class GameHost
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Whether an exception thrown by a behaviour's hook, delayed call, routine or button is contained: logged with the
+    /// object's name while the frame goes on. Off by default, so that in a test a fault is logged and then fails the
+    /// test; the game itself turns it on, so one broken behaviour does not end it.
+    /// </summary>
+    public bool ContainFaults { get; set; }
+
+    /// <summary>How many faults behaviours have thrown so far.</summary>
+    public int Faults { get; private set; }
+
+    /// <summary>Logs a fault of <paramref name="where"/> in <paramref name="hook"/>; true when it is to be contained.</summary>
+    public bool Contain(Component where, string hook, Exception e)
+    {
+        Faults++;
+        var at = e.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+        Log.Write($"{where.GetType().Name} on '{where.gameObject.name}' threw in {hook}: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")} {at}".TrimEnd());
+        return ContainFaults;
+    }
 
     /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
     public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();

@@ -73,9 +73,9 @@ public sealed class tournamentSetUp : Behaviour
         }
         player.AddGold(coins);
         player.AddGems(crystals);
-        player.saveData(w => RewardsDue.Write(w, due.Skip(1)));
+        player.SaveWith(w => RewardsDue.Write(w, due.Skip(1)));
         player.SetGoldAndGems();
-        this.PlaySound("coin");
+        this.PlaySound(SoundCue.Coin);
         ShowDue();
     }
 }

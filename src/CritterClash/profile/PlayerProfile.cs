@@ -1,4 +1,3 @@
-using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Platform;
@@ -11,17 +10,17 @@ public sealed partial class Player
     public const string BackupCountKey = "DamagedProfileBackups";
 
     /// <summary>Writes the nine profile keys in one atomic batch.</summary>
-    public void saveData() => saveData(_ => { });
+    public void saveData() => SaveWith(null);
 
-    /// <summary>Writes the nine profile keys and whatever <paramref name="alongside"/> writes, all in one atomic batch.</summary>
-    public void saveData(Action<IKeyValueWriter> alongside)
+    /// <summary>Writes the nine profile keys and, in the same atomic batch, whatever <paramref name="alongside"/> writes.</summary>
+    public void SaveWith(Action<IKeyValueWriter>? alongside)
     {
         var saved = SavedProfile.From(username, points, gold, gems, availablemonsters, usingmonsters,
             availableMonsters.Select(o => o.GetComponent<Monster>()!).ToList());
         this.Store().Batch(w =>
         {
+            alongside?.Invoke(w);
             saved.WriteTo(w);
-            alongside(w);
         });
     }
 
@@ -39,6 +38,13 @@ public sealed partial class Player
         usingMonsters.Clear();
         foreach (var m in saved.Monsters) AddToAvailable(m.RosterIndex, m.Level, m.Attacks, m.Points);
         foreach (var position in saved.Team) AddToUsing(position);
+        if (usingmonsters.Count == 0 && availablemonsters.Count > 0)
+        {
+            // A team cannot be empty while monsters are owned: PLAY would do nothing and no slot could be filled.
+            // The first owned monster takes slot 0; the next save stores the mended team.
+            AddToUsing(0);
+            this.Log().Write("stored profile has monsters but an empty team; the first owned monster joins the team");
+        }
     }
 
     /// <summary>

@@ -1,7 +1,5 @@
 using CritterClash.Art;
 using CritterClash.Content;
-using ArtKeys = CritterClash.Content.ArtKeys;
-using MonsterView = CritterClash.Content.MonsterView;
 
 namespace CritterClash.Tests.Content;
 

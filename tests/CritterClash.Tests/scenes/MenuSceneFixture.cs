@@ -2,6 +2,7 @@ using CritterClash.Battle;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Platform;
 using CritterClash.Profile;
 using CritterClash.Scenes.Menu;
 using CritterClash.Tests.Support;
@@ -25,13 +26,13 @@ public sealed class MenuSceneFixture
 
     private static IReadOnlyList<GameObject> BuildRoster()
     {
-        GameObject Kind(string name, MonsterType type, params AttackSpec[] attacks) =>
+        GameObject Kind(string name, MonsterType type, params AttackRecipe[] attacks) =>
             MonsterKinds.MonsterKind(name, type, attacks: attacks.Length > 0 ? attacks : FourAttacks(name, type));
         return new[]
         {
-            Kind("Ember", MonsterType.Fire, new AttackSpec("Spark") { Type = MonsterType.Fire, Cast = 1.5f }, new AttackSpec("Scorch") { Type = MonsterType.Fire },
-                new AttackSpec("Blaze") { Type = MonsterType.Fire }, new AttackSpec("Inferno") { Type = MonsterType.Fire, Energy = 3 },
-                new AttackSpec("Flare Dance") { Type = MonsterType.Fire, LevelAvailable = 5 }),
+            Kind("Ember", MonsterType.Fire, new AttackRecipe("Spark") { Type = MonsterType.Fire, Cast = 1.5f }, new AttackRecipe("Scorch") { Type = MonsterType.Fire },
+                new AttackRecipe("Blaze") { Type = MonsterType.Fire }, new AttackRecipe("Inferno") { Type = MonsterType.Fire, Energy = 3 },
+                new AttackRecipe("Flare Dance") { Type = MonsterType.Fire, LevelAvailable = 5 }),
             Kind("Puddle", MonsterType.Water),
             Kind("Sprout", MonsterType.Grass),
             Kind("Zap", MonsterType.Electric),
@@ -42,8 +43,8 @@ public sealed class MenuSceneFixture
         };
     }
 
-    private static AttackSpec[] FourAttacks(string name, MonsterType type) =>
-        Enumerable.Range(1, 4).Select(i => new AttackSpec($"{name} move {i}") { Type = type }).ToArray();
+    private static AttackRecipe[] FourAttacks(string name, MonsterType type) =>
+        Enumerable.Range(1, 4).Select(i => new AttackRecipe($"{name} move {i}") { Type = type }).ToArray();
 
     public MenuSceneFixture(IKeyValueStore? store = null)
     {
@@ -114,7 +115,8 @@ public sealed class MenuSceneFixture
 
     public bool Visible(GameObject o) => o.activeInHierarchy;
 
-    public IReadOnlyList<string> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played;
+    /// <summary>The cues played so far, in order.</summary>
+    public IReadOnlyList<SoundCue> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played.Select(n => SoundCues.TryParse(n, out var c) ? c : throw new InvalidOperationException($"'{n}' is not a sound cue")).ToList();
 
     /// <summary>Opens the card of owned monster <paramref name="position"/> from the collection (which also saves).</summary>
     public void OpenCardFromCollection(int position)

@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
@@ -134,13 +133,13 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Card.Slots[0]);
         Assert.True(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
 
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.Panel));
         Assert.True(menu.Visible(menu.Refs.Collection.Panel));
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Collection.Panel));
         Assert.True(menu.Visible(menu.Refs.Main.Screen));
     }
@@ -200,7 +199,7 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Collection.Slots[0]);
         menu.Tap(menu.Refs.Card.LevelUp);
 
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
 
         Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));

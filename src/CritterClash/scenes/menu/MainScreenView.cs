@@ -1,8 +1,10 @@
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -33,16 +35,15 @@ internal static class MainScreenView
         var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
             .Centred(400, 112, fy: 0, dy: 486);
         play.keyHint = "Enter";
-        play.gameObject.AddComponent<SubmitKey>();
         Label(screen, "PlayHint", "A wild trainer is waiting for you!", BodySize, Ink, bold: true)
             .Centred(640, 30, fy: 0, dy: 568);
 
-        var team = SideButton(screen, "TeamButton", "ui/team", "Team", 40, 146, player.OpenMonsterSelection);
-        var shop = SideButton(screen, "ShopButton", "ui/shop", "Shop", 40, 290, () => ctx.OpenShopAt(0));
-        var settings = SideButton(screen, "SettingsButton", "ui/gear", "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
-        var map = SideButton(screen, "MapButton", "ui/map", "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
-        var arcade = SideButton(screen, "ArcadeButton", "ui/arcade", "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
-        var ad = SideButton(screen, "AdButton", "ui/ad", "Watch ad", 1080, 434, () => ctx.ComingSoon("Watching ads for gold"));
+        var team = SideButton(screen, "TeamButton", ArtKeys.Ui.Team, "Team", 40, 146, player.OpenMonsterSelection);
+        var shop = SideButton(screen, "ShopButton", ArtKeys.Ui.Shop, "Shop", 40, 290, () => ctx.OpenShopAt(0));
+        var settings = SideButton(screen, "SettingsButton", ArtKeys.Ui.Gear, "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
+        var map = SideButton(screen, "MapButton", ArtKeys.Ui.Map, "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
+        var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
+        var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => ctx.ComingSoon("Watching ads for gold"));
         foreach (var b in new[] { map, arcade, ad }) SoonTag(b);
         Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
 
@@ -58,8 +59,8 @@ internal static class MainScreenView
         var name = Label(bar, "PlayerName", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(32, 34, 560, 36);
         bindings.Text(name, () => DisplayName.Safe(player.Username));
 
-        player.GemsText = BalancePill(bar, "Gems", "ui/gem", Gem, 1248 - 24 - 200, 16, 200);
-        player.GoldText = BalancePill(bar, "Gold", "ui/gold", Gold, 1248 - 24 - 200 - 16 - 200, 16, 200);
+        player.GemsText = BalancePill(bar, "Gems", ArtKeys.Ui.Gem, Gem, 1248 - 24 - 200, 16, 200);
+        player.GoldText = BalancePill(bar, "Gold", ArtKeys.Ui.Gold, Gold, 1248 - 24 - 200 - 16 - 200, 16, 200);
         return name;
     }
 
@@ -78,10 +79,10 @@ internal static class MainScreenView
             var cx = 640 + (i - 2) * SlotSpacing;
             var pedestal = Node(screen, "Pedestal" + i);
             pedestal.Rt().Centre(new System.Numerics.Vector2(0, 0), 160, 250, cx, PortraitTop + 125);
-            var shadow = Icon(pedestal, "Shadow", "ui/shadow");
+            var shadow = Icon(pedestal, "Shadow", ArtKeys.Ui.Shadow);
             shadow.preserveAspect = false;
             shadow.At(0, 138, 160, 56);
-            var top = Icon(pedestal, "Top", "ui/circle");
+            var top = Icon(pedestal, "Top", ArtKeys.Ui.Circle);
             top.preserveAspect = false;
             top.color = Border;
             top.At(16, 136, 128, 40);
@@ -90,7 +91,7 @@ internal static class MainScreenView
             images[i] = portrait;
             var monsterName = Label(pedestal, "MonsterName", "", BodySize, Ink, bold: true).At(0, 182, 160, 28);
             var level = Label(pedestal, "MonsterLevel", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(18, 210, 48, 24);
-            var fill = UiKit.Bar(pedestal, "PointsBar", 66, 212, 82, 20, Gold);
+            var fill = Bar(pedestal, "PointsBar", new Rect(66, 212, 82, 20), Gold);
             var bar = fill.gameObject.Parent!;
             var ready = Tag(pedestal, "LevelUpTag", "LEVEL UP!", Gold);
             ready.At(50, -6, 110, 28);
@@ -99,9 +100,9 @@ internal static class MainScreenView
             bindings.Shown(empty.gameObject, () => Member() == null);
             bindings.Text(monsterName, () => Member()?.getName() ?? "");
             bindings.Text(level, () => Member() is { } m ? "Lv " + m.MonsterLevelReturn() : "");
-            bindings.Shown(bar, () => Member() is { } m && m.MonsterLevelReturn() < Monster.MaxLevel);
-            bindings.Add(() => fill.fillAmount = Member() is { } m ? Math.Min(1f, (float)m.points / Monster.PointsForLevel(m.MonsterLevelReturn())) : 0f);
-            bindings.Shown(ready.gameObject, () => Member() is { } m && CanLevelUp(m));
+            bindings.Shown(bar, () => Member() is { AtTopLevel: false });
+            bindings.Add(() => fill.fillAmount = Member()?.PointsProgress ?? 0f);
+            bindings.Shown(ready.gameObject, () => Member() is { CanLevelUp: true });
             // A pedestal opens its member's card; while a slot is chosen for a swap, the team panel instead.
             var open = pedestal.AddComponent<Button>();
             ClickCue.On(open);
@@ -114,10 +115,6 @@ internal static class MainScreenView
         }
         player.teamImages = images;
     }
-
-    /// <summary>Whether the card's LEVEL UP would raise the monster a level now.</summary>
-    public static bool CanLevelUp(Monster m) =>
-        m.MonsterLevelReturn() < Monster.MaxLevel && m.points >= Monster.PointsForLevel(m.MonsterLevelReturn());
 
     private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick) =>
         IconButton(screen, name, icon, label, ButtonLook.Plain, onClick).At(x, y, 160, 124);

@@ -1,10 +1,11 @@
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Battle;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -35,7 +36,7 @@ public static class MenuScene
         var canvas = new GameObject("MainCanvas", scene);
         canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
         canvas.AddComponent<RectTransform>().Stretch();
-        Icon(canvas, "Background", "bg/menu").preserveAspect = false;
+        Icon(canvas, "Background", ArtKeys.MenuBackground).preserveAspect = false;
         canvas.FindChild("Background")!.Rt().Stretch();
 
         var playerObject = new GameObject("Player", scene) { localPosition = ProfilePosition };
@@ -54,7 +55,7 @@ public static class MenuScene
         var settings = SettingsScreen.Build(ctx);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
-        BackKeys(canvas, player, card, shop, settings);
+        PanelKeys(canvas, player, first, main, collection, card, shop, settings);
 
         var battle = BattleSetup.Build(scene, roster, arenas, player);
         player.gameCanvas = battle.Canvas;
@@ -66,20 +67,40 @@ public static class MenuScene
         return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader);
     }
 
-    /// <summary>Escape closes the topmost open panel, exactly as its own close button would.</summary>
-    private static void BackKeys(GameObject canvas, Player player, CardParts card, ShopParts shop, SettingsParts settings)
+    /// <summary>
+    /// Enter and Escape act on the topmost open panel only: Enter presses its main button, Escape does what its close
+    /// control does (and first leaves a Move or Swap mode). The loader and the evolution take the keys and do nothing
+    /// with them: the one waits for the battle, the other closes by itself.
+    /// </summary>
+    private static void PanelKeys(GameObject canvas, Player player, FirstTimeParts first, MainScreenParts main, CollectionParts collection,
+        CardParts card, ShopParts shop, SettingsParts settings)
     {
-        var back = canvas.AddComponent<BackKey>();
-        // The evolution closes by itself and the loader stays until the battle shows: Escape waits for them.
-        back.panels.Add((player.LoaderBeforeGame!, () => { }));
-        back.panels.Add((shop.Evolution, () => { }));
-        back.panels.Add((card.AttackInfo.gameObject, card.Card.ExitAttackPanel));
-        back.panels.Add((shop.AreYouSure, () => shop.AreYouSure.SetActive(false)));
-        back.panels.Add((shop.BuyPoints, () => shop.BuyPoints.SetActive(false)));
-        back.panels.Add((settings.Panel, () => settings.Panel.SetActive(false)));
-        back.panels.Add((shop.Panel, player.CloseShop));
-        back.panels.Add((card.Panel, player.CloseCard));
-        back.panels.Add((player.MonsterSelection!, player.CloseMonsterSelection));
+        canvas.AddComponent<PanelKeys>();
+        KeyPanel.On(main.Screen, main: () => main.Play);
+        KeyPanel.On(first.Panel, main: () => first.Confirm);
+        KeyPanel.On(collection.Panel, back: () =>
+        {
+            if (player.Selected) player.ClickedOnSwitchImage(player.SelectedInt);
+            else player.CloseMonsterSelection();
+        });
+        KeyPanel.On(card.Panel, back: () =>
+        {
+            if (card.Card.Selected) card.Card.ClickedOnSwitchImage(card.Card.SelectedInt);
+            else player.CloseCard();
+        });
+        KeyPanel.On(card.AttackInfo.gameObject, main: () => card.AttackInfoClose, back: card.Card.ExitAttackPanel);
+        KeyPanel.On(shop.Panel, main: () => shop.Tabs.Current switch
+        {
+            ShopScreen.GemsPage => shop.GemConfirm,
+            ShopScreen.ExperiencePage => shop.ExpConfirm,
+            _ => null,
+        }, back: player.CloseShop);
+        KeyPanel.On(shop.AreYouSure, main: () => shop.GetGems.gameObject.activeSelf ? shop.GetGems : shop.ConfirmMonster,
+            back: () => shop.AreYouSure.SetActive(false));
+        KeyPanel.On(shop.BuyPoints, main: () => shop.GetPoints, back: () => shop.BuyPoints.SetActive(false));
+        KeyPanel.On(shop.Evolution);
+        KeyPanel.On(settings.Panel, main: () => settings.Done, back: () => settings.Panel.SetActive(false));
+        KeyPanel.On(player.LoaderBeforeGame!);
     }
 
     private static ScreenFader Fader(Scene scene, IEnumerable<GameObject> screens)
