@@ -215,9 +215,11 @@ public sealed class GamePlayer : BattleSide
         var flow = new Dictionary<string, int> { [FlowKeys.OpenMap] = 0 };
         var gold = 0;
         var mapBot = store.GetInt(FlowKeys.StartGameRightAway) == 1;
+        // Only a battle the map launched for the running tournament counts for it, won or lost.
+        var tournament = store.GetInt(FlowKeys.TournamentStarted) == 1 && referee.bot is { TournamentBattle: true };
         if (survivors == 0)
         {
-            flow[FlowKeys.TournamentFinished] = 1;
+            if (tournament) flow[FlowKeys.TournamentFinished] = 1;
             if (mapBot)
             {
                 gold = -Random.Range(1, 3);
@@ -236,13 +238,13 @@ public sealed class GamePlayer : BattleSide
             if (mapBot)
             {
                 gold = Random.Range(10, 15);
-                flow[FlowKeys.BotsWin] = store.GetInt(FlowKeys.BotsWin) + 1;
+                flow[FlowKeys.BotsWin] = GameMath.AddSaturated(store.GetInt(FlowKeys.BotsWin), 1);
                 flow[FlowKeys.OpenMap] = 1;
             }
-            if (store.GetInt(FlowKeys.TournamentStarted) == 1)
+            if (tournament)
             {
                 flow[FlowKeys.OpenMap] = 1;
-                var wins = store.GetInt(FlowKeys.TournamentWins) + 1;
+                var wins = GameMath.AddSaturated(store.GetInt(FlowKeys.TournamentWins), 1);
                 flow[FlowKeys.TournamentWins] = wins;
                 if (wins == 3) flow[FlowKeys.TournamentFinished] = 1;
             }
