@@ -102,9 +102,19 @@ public sealed partial class MapManager : Behaviour
     /// <summary>What the next launch fights: the captain of a rank, a tournament battle, or (-1, false) an ordinary bot.</summary>
     private void SetBattleKind(int captainRank, bool tournament)
     {
+        battleKind = (captainRank, tournament);
         if (botSide == null) return;
         botSide.CaptainRankBattle = captainRank;
         botSide.TournamentBattle = tournament;
+    }
+
+    private (int CaptainRank, bool Tournament)? battleKind;
+
+    // The map opens while the menu scene starts, before the bot side's own creation resets what it fights: the kind
+    // the map's creation chose (the next tournament battle it launched) is given again before the first frame.
+    protected override void Start()
+    {
+        if (battleKind is { } kind) SetBattleKind(kind.CaptainRank, kind.Tournament);
     }
 
     /// <summary>The map is being taken down: a launch that is not under way keeps nothing of it.</summary>

@@ -1,3 +1,4 @@
+using CritterClash.Battle;
 using CritterClash.Platform;
 using CritterClash.Profile;
 
@@ -14,6 +15,9 @@ public sealed partial class MapManager
 
     /// <summary>The captain's rank when the open panel is the captain's, else -1.</summary>
     public int FoundCaptainRank => FoundBot != null && FoundBot == captainBot ? CaptainRank : -1;
+
+    /// <summary>The levels the team of the captain whose panel is open may have; none for an ordinary bot.</summary>
+    public int[] FoundCaptainLevels => FoundCaptainRank >= 0 ? BotLevels.Captain(FoundCaptainRank) : Array.Empty<int>();
 
     /// <summary>Whether a tap on <paramref name="field"/> would move the player there now.</summary>
     public bool CanMoveTo(FieldManager field) =>

@@ -20,11 +20,11 @@ public class MapArtTests
     [Fact]
     public void Neighbouring_tiles_of_the_island_meet_without_a_seam()
     {
-        const int w = ArtKeys.MapTileWidth, h = ArtKeys.MapTileHeight;
+        const int w = ArtKeys.Map.TileWidth, h = ArtKeys.Map.TileHeight;
         var (columns, rows) = (Map.Width / w, Map.Height / h);
         var tiles = new ArtImage[columns, rows];
         for (var c = 0; c < columns; c++)
-            for (var r = 0; r < rows; r++) tiles[c, r] = ArtBook.Render(ArtKeys.MapIsland(c, r));
+            for (var r = 0; r < rows; r++) tiles[c, r] = ArtBook.Render(ArtKeys.Map.Island(c, r));
         for (var c = 0; c + 1 < columns; c++)
             for (var r = 0; r < rows; r++)
                 AssertClose(y => tiles[c, r].Pixel(w - 1, y), y => tiles[c + 1, r].Pixel(0, y), h, $"tiles {c},{r} and {c + 1},{r}");
@@ -49,21 +49,21 @@ public class MapArtTests
     [Fact]
     public void The_trainers_all_look_different_and_the_captains_stand_out_as_tougher()
     {
-        var bots = Enumerable.Range(0, ArtKeys.BotPictures).Select(i => ArtBook.Render(ArtKeys.MapBot(i))).ToList();
-        var captains = Enumerable.Range(0, ArtKeys.CaptainPictures).Select(r => ArtBook.Render(ArtKeys.MapCaptain(r))).ToList();
-        var all = bots.Concat(captains).Append(ArtBook.Render(ArtKeys.MapPlayer)).Select(i => Convert.ToBase64String(i.Rgba)).ToList();
+        var bots = Enumerable.Range(0, ArtKeys.Map.BotPictures).Select(i => ArtBook.Render(ArtKeys.Map.Bot(i))).ToList();
+        var captains = Enumerable.Range(0, ArtKeys.Map.CaptainPictures).Select(r => ArtBook.Render(ArtKeys.Map.Captain(r))).ToList();
+        var all = bots.Concat(captains).Append(ArtBook.Render(ArtKeys.Map.Player)).Select(i => Convert.ToBase64String(i.Rgba)).ToList();
         Assert.Equal(all.Count, all.Distinct().Count());
         Assert.All(captains, c => Assert.True(c.OpaqueArea() > bots.Max(b => b.OpaqueArea()), "a captain no bigger than an ordinary bot"));
     }
 
     [Theory]
-    [InlineData(ArtKeys.MapPlayer)]
+    [InlineData(ArtKeys.Map.Player)]
     [InlineData("map/bot/0")]
     [InlineData("map/captain/4")]
     [InlineData("map/tournament/volcano")]
-    [InlineData(ArtKeys.MapStronghold)]
-    [InlineData(ArtKeys.MapGate)]
-    [InlineData(ArtKeys.MapStone)]
-    [InlineData(ArtKeys.MapArenaStone)]
+    [InlineData(ArtKeys.Map.Stronghold)]
+    [InlineData(ArtKeys.Map.Gate)]
+    [InlineData(ArtKeys.Map.Stone)]
+    [InlineData(ArtKeys.Map.ArenaStone)]
     public void Map_markers_are_not_cut_by_the_edge_of_their_picture(string key) => Assert.Equal(0, ArtBook.Render(key).EdgePixels());
 }

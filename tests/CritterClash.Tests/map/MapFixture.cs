@@ -75,30 +75,27 @@ public sealed class MapFixture
     public IReadOnlyList<FieldManager> Fields => Parts.Fields;
     public IReadOnlyList<string> Log => World.Log.Lines;
 
-    /// <summary>Opens the map in the running scene (the menu's main screen goes, as the map's button does).</summary>
+    /// <summary>Opens the map with the main screen's Map button.</summary>
     public void OpenMap()
     {
-        Menu.Main.Screen.SetActive(false);
-        Panels = BarePanels(Menu.MainCanvas, Player);
-        Parts = MapWorld.Build(World.Scene, Data, Shipped.Arenas, Panels, Menu.Main.Play);
+        World.Tap(Menu.Main.Map.gameObject);
+        PickUpMap();
     }
 
-    // Bare panels: objects that are shown or not, with the texts and picture the rules fill. They take no presses, so a
-    // tap while one is open still reaches the fields, and only the map's own lock can stop it.
-    private static MapPanels BarePanels(GameObject canvas, Player player)
+    private void PickUpMap()
     {
-        T Part<T>(GameObject parent, string name) where T : Component, new() => new GameObject(name, parent.Scene, parent).AddComponent<T>();
-        var found = Part<Image>(canvas, "BotFound");
-        var tournament = Part<Image>(canvas, "Tournament");
-        var reward = Part<tournamentSetUp>(canvas, "Reward");
-        reward.coinText = Part<Text>(reward.gameObject, "Coins");
-        reward.crystalText = Part<Text>(reward.gameObject, "Crystals");
-        reward.player = player;
-        var panels = new MapPanels(found, Part<Text>(found.gameObject, "Title"), Part<Text>(found.gameObject, "Saying"),
-            Part<Image>(found.gameObject, "Picture"), tournament, reward);
-        foreach (var o in new[] { found.gameObject, tournament.gameObject, reward.gameObject }) o.SetActive(false);
-        return panels;
+        Assert.True(Menu.Map.IsOpen, "the map is not open");
+        Parts = Menu.Map.World!;
+        Screen = Menu.Map.Parts!;
+        Panels = Screen.Panels.Rules;
     }
+
+    public MapScreenParts Screen { get; private set; } = null!;
+
+    public void Fight() => World.Tap(Screen.Panels.Fight.gameObject);
+    public void WalkAway() => World.Tap(Screen.Panels.WalkAway.gameObject);
+    public void Enter() => World.Tap(Screen.Panels.Enter.gameObject);
+    public void Collect() => World.Tap(Screen.Panels.Collect.gameObject);
 
     public bool BotPanelOpen => Panels.BotFound.gameObject.activeInHierarchy;
     public bool TournamentPanelOpen => Panels.Tournament.gameObject.activeInHierarchy;
@@ -117,7 +114,8 @@ public sealed class MapFixture
         var at = Fields[index].gameObject.position;
         var camera = Camera.gameObject.GetComponent<CritterClash.Engine.Camera>()!;
         var screen = camera.WorldToScreen(at);
-        if (screen.X < 0 || screen.X > 1280 || screen.Y < 0 || screen.Y > 720)
+        // Clear of the top bar and the hint line.
+        if (screen.X < 60 || screen.X > 1220 || screen.Y < 140 || screen.Y > 620)
         {
             Camera.LookAt(at);
             screen = camera.WorldToScreen(at);
@@ -132,7 +130,8 @@ public sealed class MapFixture
     {
         foreach (var step in path)
         {
-            if (BotPanelOpen || TournamentPanelOpen) Map.WalkAway();
+            if (BotPanelOpen) WalkAway();
+            if (TournamentPanelOpen) World.Tap(Screen.Panels.NotNow.gameObject);
             TapField(step);
         }
     }
@@ -177,11 +176,12 @@ public sealed class MapFixture
         Assert.NotNull(battle.Player.LastResult);
     }
 
-    /// <summary>The second after the result: the menu scene loads again, and the map with it when the battle asks for it.</summary>
+    /// <summary>The second after the result: the menu scene loads again, and opens the map by itself when the battle asked for it.</summary>
     public void AfterBattle(bool mapOpens = true)
     {
         World.RunFor(CritterClash.Battle.GamePlayer.ReloadDelay + 0.1f);
-        if (mapOpens) OpenMap();
+        Assert.Equal(mapOpens, Menu.Map.IsOpen);
+        if (mapOpens) PickUpMap();
     }
 
     private const float BattleSetupDeadTime = CritterClash.Scenes.Battle.BattleSetup.DeadTime;

@@ -52,14 +52,15 @@ public class MovesAndCameraTests
         Assert.True(m.Camera.Locked);
         Assert.All(MapFixture.Data.Fields[field].Links, l => Assert.False(m.Map.CanMoveTo(m.Fields[l])));
 
+        // The panel's shade takes the taps; and the map's own lock holds even for a tap that got through.
         var back = MapFixture.Data.Fields[field].Links[0];
         var camera = m.Camera.gameObject.position;
-        m.TapField(back);
-        Drag(m, new Vector2(400, 400), new Vector2(700, 500));
+        m.Map.MovePlayerToGivenField(m.Fields[back]);
+        Drag(m, new Vector2(100, 640), new Vector2(300, 600));
         Assert.Equal(field, m.PlayerField);
         Assert.Equal(camera, m.Camera.gameObject.position);
 
-        m.Map.WalkAway();
+        m.WalkAway();
         Assert.False(m.BotPanelOpen);
         m.TapField(back);
         Assert.Equal(back, m.PlayerField);

@@ -70,7 +70,7 @@ public class TournamentTests
     {
         var m = StandingTournament();
         m.WalkTo(MapFixture.Data.Tournaments[1]);
-        m.Map.PlayTournament();
+        m.Enter();
         for (var win = 1; win <= 3; win++)
         {
             m.FightToResult(win: true);

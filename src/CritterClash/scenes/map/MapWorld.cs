@@ -54,9 +54,9 @@ public static class MapWorld
         for (var p = 0; p < data.Tournaments.Count; p++)
         {
             var field = fields[data.Tournaments[p]];
-            field.gameObject.GetComponent<SpriteRenderer>()!.sprite = new Sprite(ArtKeys.MapArenaStone);
+            field.gameObject.GetComponent<SpriteRenderer>()!.sprite = new Sprite(ArtKeys.Map.ArenaStone);
             var theme = p < arenas.Count ? arenas[p].Theme : ArenaTheme.Meadow;
-            var marker = Figure(field.gameObject, "TournamentMarker", ArtKeys.MapTournament(theme), TournamentOrder, new Vector2(1.2f, 1.5f));
+            var marker = Figure(field.gameObject, "TournamentMarker", ArtKeys.Map.Tournament(theme), TournamentOrder, new Vector2(1.2f, 1.5f));
             marker.localPosition = new Vector3(0.38f, 0.62f, 0);
             marker.SetActive(false);
             markers.Add(marker);
@@ -65,7 +65,7 @@ public static class MapWorld
 
         var start = fields[data.Start];
         var player = new GameObject("PlayerMarker", scene, start.gameObject);
-        Figure(player, "Figure", ArtKeys.MapPlayer, PlayerOrder, new Vector2(FigureWidth, FigureHeight)).localPosition = new Vector3(0, FigureLift, 0);
+        Figure(player, "Figure", ArtKeys.Map.Player, PlayerOrder, new Vector2(FigureWidth, FigureHeight)).localPosition = new Vector3(0, FigureLift, 0);
 
         var camera = MapCamera(root, data);
 
@@ -78,8 +78,8 @@ public static class MapWorld
         map.botPrefab = BotTemplate();
         map.fields = fields;
         map.currentField = start;
-        map.EnemyAvatars = Enumerable.Range(0, ArtKeys.BotPictures).Select(i => new Sprite(ArtKeys.MapBot(i))).ToList();
-        map.StrongAvatars = Enumerable.Range(0, ArtKeys.CaptainPictures).Select(i => new Sprite(ArtKeys.MapCaptain(i))).ToList();
+        map.EnemyAvatars = Enumerable.Range(0, ArtKeys.Map.BotPictures).Select(i => new Sprite(ArtKeys.Map.Bot(i))).ToList();
+        map.StrongAvatars = Enumerable.Range(0, ArtKeys.Map.CaptainPictures).Select(i => new Sprite(ArtKeys.Map.Captain(i))).ToList();
         map.botfoundpanel = panels.BotFound;
         map.botTitleText = panels.BotTitle;
         map.botSayingText = panels.BotSaying;
@@ -98,18 +98,18 @@ public static class MapWorld
 
     private static void Island(GameObject root, MapData data)
     {
-        var columns = (data.Width + ArtKeys.MapTileWidth - 1) / ArtKeys.MapTileWidth;
-        var rows = (data.Height + ArtKeys.MapTileHeight - 1) / ArtKeys.MapTileHeight;
+        var columns = (data.Width + ArtKeys.Map.TileWidth - 1) / ArtKeys.Map.TileWidth;
+        var rows = (data.Height + ArtKeys.Map.TileHeight - 1) / ArtKeys.Map.TileHeight;
         for (var r = 0; r < rows; r++)
         for (var c = 0; c < columns; c++)
         {
             var tile = new GameObject($"Island{c}_{r}", root.Scene, root)
             {
-                localPosition = Local((c + 0.5f) * ArtKeys.MapTileWidth, (r + 0.5f) * ArtKeys.MapTileHeight),
+                localPosition = Local((c + 0.5f) * ArtKeys.Map.TileWidth, (r + 0.5f) * ArtKeys.Map.TileHeight),
             };
             var sprite = tile.AddComponent<SpriteRenderer>();
-            sprite.sprite = new Sprite(ArtKeys.MapIsland(c, r));
-            sprite.size = new Vector2(ArtKeys.MapTileWidth, ArtKeys.MapTileHeight) / PixelsPerUnit;
+            sprite.sprite = new Sprite(ArtKeys.Map.Island(c, r));
+            sprite.size = new Vector2(ArtKeys.Map.TileWidth, ArtKeys.Map.TileHeight) / PixelsPerUnit;
             sprite.sortingOrder = IslandOrder;
         }
     }
@@ -118,7 +118,7 @@ public static class MapWorld
     {
         var o = new GameObject($"Field{data.Index}", root.Scene, root) { localPosition = Local(data.X, data.Y) };
         var stone = o.AddComponent<SpriteRenderer>();
-        stone.sprite = new Sprite(ArtKeys.MapStone);
+        stone.sprite = new Sprite(ArtKeys.Map.Stone);
         stone.size = new Vector2(StoneWidth, StoneHeight);
         stone.sortingOrder = StoneOrder;
         o.AddComponent<CircleCollider2D>().radius = StoneTapRadius;
@@ -142,7 +142,7 @@ public static class MapWorld
                 var t = (clear + (length - 2 * clear) * (count == 0 ? 0.5f : i / (float)count)) / length;
                 var dot = new GameObject("Dot", root.Scene, layer) { localPosition = Vector3.Lerp(from, to, t) };
                 var sprite = dot.AddComponent<SpriteRenderer>();
-                sprite.sprite = new Sprite(ArtKeys.MapDot);
+                sprite.sprite = new Sprite(ArtKeys.Map.Dot);
                 sprite.size = new Vector2(DotSize, DotSize);
                 sprite.sortingOrder = PathOrder;
             }
@@ -154,8 +154,8 @@ public static class MapWorld
     {
         var keep = data.Fields[MapData.TopCaptainField];
         var gate = data.Fields[MapData.CaptainField];
-        Scenery(root, "Stronghold", ArtKeys.MapStronghold, Local(keep.X, keep.Y - 70), new Vector2(2.6f, 2.2f));
-        Scenery(root, "Gate", ArtKeys.MapGate, Local(gate.X, gate.Y - 50), new Vector2(1.8f, 1.5f));
+        Scenery(root, "Stronghold", ArtKeys.Map.Stronghold, Local(keep.X, keep.Y - 70), new Vector2(2.6f, 2.2f));
+        Scenery(root, "Gate", ArtKeys.Map.Gate, Local(gate.X, gate.Y - 50), new Vector2(1.8f, 1.5f));
     }
 
     private static void Scenery(GameObject root, string name, string key, Vector3 at, Vector2 size)

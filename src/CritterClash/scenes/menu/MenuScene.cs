@@ -3,6 +3,7 @@ using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Map;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Scenes.Ui.Theme;
 using static CritterClash.Scenes.Ui.UiKit;
@@ -12,7 +13,7 @@ namespace CritterClash.Scenes.Menu;
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader);
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, MapScreen Map);
 
 /// <summary>
 /// The menu scene, build index 0: the menu camera and canvas with every screen of the menus, a complete battle
@@ -27,7 +28,8 @@ public static class MenuScene
     public const int CanvasOrder = 0;
     public const int FaderOrder = 100;
 
-    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas)
+    /// <param name="map">the world map and its tournaments' arenas; the shipped ones when not given</param>
+    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, MapContent? map = null)
     {
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
@@ -53,6 +55,8 @@ public static class MenuScene
         var shop = ShopScreen.Build(ctx);
         ctx.ShopTabs = shop.Tabs;
         var settings = SettingsScreen.Build(ctx);
+        var mapScreen = MapScreen.Build(canvas, player, main.Screen, canvas.FindChild("Background")!, map ?? GameScenes.Shipped.Value.Map);
+        ctx.OpenMap = mapScreen.Open;
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
         PanelKeys(canvas, player, first, main, collection, card, shop, settings);
@@ -63,8 +67,8 @@ public static class MenuScene
         // The countdown reads 3 when the battle view first shows.
         battle.CountdownText.text = "3";
 
-        var fader = Fader(scene, new[] { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas });
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader);
+        var fader = Fader(scene, new[] { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas });
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader, mapScreen);
     }
 
     /// <summary>
