@@ -10,10 +10,12 @@ public sealed class MapPanKeys : Behaviour
     /// <summary>World units per second: about two thirds of the screen's width in a second.</summary>
     public const float Speed = 9f;
     public CameraMovement? pan;
+    /// <summary>Panels that cover the map without locking it (the reward): while one is open the keys do nothing.</summary>
+    public readonly List<GameObject> covers = new();
 
     protected override void Update()
     {
-        if (pan == null) return;
+        if (pan == null || covers.Any(c => c.activeInHierarchy)) return;
         var input = Scene!.Host.Input;
         var d = Vector2.Zero;
         if (input.WasPressed(InputAction.PanLeft)) d.X -= 1;

@@ -29,17 +29,18 @@ internal static class MapPanelsView
         var captainTag = Tag(foundBox, "CaptainTag", "", Gold);
         captainTag.At(312, 86, 300, 34);
         var captainLine = captainTag.gameObject.GetComponentInChildren<Text>(includeInactive: true)!;
-        var saying = TextWell(foundBox, "Saying", 312, 134, 440, 150);
-        saying.fontSize = BodySize;
-        var walkAway = Button(foundBox, "WalkAwayButton", "WALK AWAY", ButtonLook.Secondary, fontSize: 22).At(312, 318, 200, 72).WithKeyHint("Esc");
-        var fight = Button(foundBox, "FightButton", "FIGHT!", ButtonLook.Primary, fontSize: 32).At(528, 318, 224, 72).WithKeyHint("Enter");
+        var saying = TextWell(foundBox, "Saying", 312, 140, 440, 140);
+        saying.alignment = TextAnchor.MiddleCenter;
+        Label(saying.gameObject.Parent!, "Quote", "“", TitleSize + 16, Gold.WithAlpha(0.5f), bold: true, align: TextAnchor.UpperLeft).At(10, -4, 60, 60);
+        var walkAway = Button(foundBox, "WalkAwayButton", "WALK AWAY", ButtonLook.Secondary, fontSize: 22).At(312, 318, 200, 72);
+        var fight = MainButton(foundBox, "FightButton", "FIGHT!").At(528, 318, 224, 72);
 
         var (tournamentShade, tournamentBox) = Modal(root, "TournamentPanel");
         var banner = PictureWell(tournamentBox, "TournamentPicture");
         var tournamentTitle = Label(tournamentBox, "Title", "", HeadingSize, Gold, bold: true, align: TextAnchor.MiddleLeft).At(312, 30, 440, 48);
         var tournamentText = TextWell(tournamentBox, "About", 312, 90, 440, 194);
-        var notNow = Button(tournamentBox, "NotNowButton", "NOT NOW", ButtonLook.Secondary, fontSize: 22).At(312, 318, 200, 72).WithKeyHint("Esc");
-        var enter = Button(tournamentBox, "EnterButton", "ENTER", ButtonLook.Primary, fontSize: 32).At(528, 318, 224, 72).WithKeyHint("Enter");
+        var notNow = Button(tournamentBox, "NotNowButton", "NOT NOW", ButtonLook.Secondary, fontSize: 22).At(312, 318, 200, 72);
+        var enter = MainButton(tournamentBox, "EnterButton", "ENTER").At(528, 318, 224, 72);
 
         var rewardShade = Shade(root, "RewardPanel", 0.6f).gameObject;
         var rewardBox = ModalBox(rewardShade, "Box").Centred(520, 400).gameObject;
@@ -47,7 +48,7 @@ internal static class MapPanelsView
         Label(rewardBox, "Subtitle", "Well fought, trainer. This is yours:", BodySize, Muted).At(20, 84, 480, 30);
         var coins = Amount(rewardBox, "Gold", ArtKeys.Ui.Gold, Gold, 134);
         var crystals = Amount(rewardBox, "Gems", ArtKeys.Ui.Gem, Gem, 212);
-        var collect = Button(rewardBox, "CollectButton", "COLLECT", ButtonLook.Primary, fontSize: 32).Centred(260, 72, fy: 0, dy: 334).WithKeyHint("Enter");
+        var collect = MainButton(rewardBox, "CollectButton", "COLLECT").Centred(280, 72, fy: 0, dy: 334);
         var reward = rewardShade.AddComponent<tournamentSetUp>();
         reward.coinText = coins;
         reward.crystalText = crystals;
@@ -80,6 +81,14 @@ internal static class MapPanelsView
         tournament.Text(p.TournamentTitle, () => ArenaOf(map, content) is { } a ? $"{a.Name} Cup" : "Tournament");
         tournament.Text(p.TournamentText, () => About(ArenaOf(map, content)));
         tournament.Add(() => p.TournamentPicture.sprite = ArenaOf(map, content) is { } a ? new Sprite(ArtKeys.Map.Tournament(a.Theme)) : null);
+    }
+
+    /// <summary>A panel's main button, pressed by Enter too; its label keeps clear of the key's badge in the corner.</summary>
+    private static Button MainButton(GameObject box, string name, string label)
+    {
+        var button = Button(box, name, label, ButtonLook.Primary, fontSize: 30).WithKeyHint("Enter");
+        LabelOf(button)!.gameObject.Rt().Stretch(12, 4, 60, 8);
+        return button;
     }
 
     private static ArenaData? ArenaOf(MapManager map, MapContent content) =>

@@ -16,9 +16,9 @@ internal static class MapTopBar
     {
         var bar = Panel(root, "TopBar").At(16, 10, 1248, 80).gameObject;
         var bindings = UiBindings.Of(bar);
-        var backButton = Button(bar, "BackButton", null, ButtonLook.Secondary, back).At(16, 10, 150, 60).WithKeyHint("Esc");
-        Icon(backButton.gameObject, "Icon", ArtKeys.Ui.Back).At(14, 10, 36, 36);
-        Label(backButton.gameObject, "Label", "BACK", BodySize, Ink, bold: true).At(50, 8, 84, 40);
+        var backButton = Button(bar, "BackButton", null, ButtonLook.Secondary, back).At(16, 10, 150, 60);
+        Icon(backButton.gameObject, "Icon", ArtKeys.Ui.Back).At(16, 10, 36, 36);
+        Label(backButton.gameObject, "Label", "BACK", BodySize, Ink, bold: true).At(56, 8, 80, 40);
         Label(bar, "Caption", "WORLD MAP", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(190, 14, 400, 22);
         var name = Label(bar, "PlayerName", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(190, 34, 420, 36);
         bindings.Text(name, () => DisplayName.Safe(player.Username));

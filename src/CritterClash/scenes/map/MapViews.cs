@@ -11,11 +11,13 @@ internal static class MapViews
 {
     public const string WalkHint = "Tap a glowing stone to walk there. Drag or use the arrow keys to look around.";
 
-    public static void Add(MapWorldParts world, Text hint)
+    /// <param name="covers">panels that cover the map without locking it</param>
+    public static void Add(MapWorldParts world, Text hint, params GameObject[] covers)
     {
         var root = world.Root;
         var glows = root.AddComponent<StepGlows>();
         glows.map = world.Map;
+        glows.covers.AddRange(covers);
         foreach (var field in world.Fields)
         {
             var o = new GameObject("StepGlow", root.Scene, root) { localPosition = field.gameObject.localPosition };
@@ -28,7 +30,9 @@ internal static class MapViews
             glows.glows.Add((field, sprite));
         }
         root.AddComponent<MarkerSpacing>().map = world.Map;
-        root.AddComponent<MapPanKeys>().pan = world.Camera;
+        var keys = root.AddComponent<MapPanKeys>();
+        keys.pan = world.Camera;
+        keys.covers.AddRange(covers);
 
         UiBindings.Of(hint.gameObject).Text(hint, () =>
             world.Tournaments.activeField != null ? "A tournament awaits! Look for its banner. " + WalkHint : WalkHint);
