@@ -131,6 +131,28 @@ public class MapScreenTests
     }
 
     [Fact]
+    public void A_step_toward_the_edge_of_the_screen_brings_the_camera_along_once_the_finger_is_lifted()
+    {
+        var m = MapFixture.Start();
+        var camera = m.Camera.gameObject.GetComponent<CritterClash.Engine.Camera>()!;
+        var step = MapFixture.Data.Fields[MapFixture.Data.Start].Links.First(l => m.MarkersOn(l).Count == 0);
+        // The camera stands so that the step lies near the right edge, then the player steps there.
+        m.Camera.LookAt(m.Fields[step].gameObject.position - new System.Numerics.Vector3(5.6f, 0, 0));
+        var before = m.Camera.gameObject.position;
+        var at = camera.WorldToScreen(m.Fields[step].gameObject.position);
+        m.World.Host.Input.QueuePointer(PointerEventKind.Down, at);
+        m.World.Frames(10);
+        Assert.Equal(step, m.PlayerField);
+        Assert.Equal(before, m.Camera.gameObject.position);
+
+        m.World.Host.Input.QueuePointer(PointerEventKind.Up, at);
+        m.World.RunFor(CritterClash.Scenes.Map.CameraFollow.GlideTime + 0.1f);
+
+        var now = camera.WorldToScreen(m.Fields[step].gameObject.position);
+        Assert.True(CritterClash.Scenes.Map.CameraFollow.Comfort.Contains(now), $"the field is at {now}");
+    }
+
+    [Fact]
     public void The_arrow_keys_pan_the_camera_within_its_bounds()
     {
         var m = MapFixture.Start();

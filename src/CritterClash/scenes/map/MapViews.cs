@@ -30,6 +30,9 @@ internal static class MapViews
             glows.glows.Add((field, sprite));
         }
         root.AddComponent<MarkerSpacing>().map = world.Map;
+        var follow = root.AddComponent<CameraFollow>();
+        follow.map = world.Map;
+        follow.pan = world.Camera;
         var keys = root.AddComponent<MapPanKeys>();
         keys.pan = world.Camera;
         keys.covers.AddRange(covers);
