@@ -15,6 +15,8 @@ public sealed class GamePlayer : BattleSide
 {
     public const float RefillShare = 0.97f;
     public const float ReloadDelay = 1f;
+    /// <summary>Gold a fight against a map bot pays when won, and costs when lost (both ends included).</summary>
+    public const int MapWinGoldMin = 10, MapWinGoldMax = 14, MapLossGoldMin = 1, MapLossGoldMax = 2;
     public static readonly Color4 DeadTint = new(1f / 3f, 1f / 3f, 1f / 3f, 1f);
     public static readonly Vector3 BenchScale = new(0.15f, 0.15f, 1f);
 
@@ -222,7 +224,7 @@ public sealed class GamePlayer : BattleSide
             if (tournament) flow[FlowKeys.TournamentFinished] = 1;
             if (mapBot)
             {
-                gold = -Random.Range(1, 3);
+                gold = -Random.Range(MapLossGoldMin, MapLossGoldMax + 1);
                 flow[FlowKeys.OpenMap] = 1;
             }
         }
@@ -237,7 +239,7 @@ public sealed class GamePlayer : BattleSide
             }
             if (mapBot)
             {
-                gold = Random.Range(10, 15);
+                gold = Random.Range(MapWinGoldMin, MapWinGoldMax + 1);
                 flow[FlowKeys.BotsWin] = GameMath.AddSaturated(store.GetInt(FlowKeys.BotsWin), 1);
                 flow[FlowKeys.OpenMap] = 1;
             }

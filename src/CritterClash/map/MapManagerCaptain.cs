@@ -61,6 +61,9 @@ public sealed partial class MapManager
         CaptainRank = rank;
     }
 
+    /// <summary>What beating the captain of rank <paramref name="rank"/> (0 to 4) pays.</summary>
+    public (int Gems, int Gold) CaptainReward(int rank) => (gemsReward[rank], goldReward[rank]);
+
     /// <summary>
     /// The reward of the captain of rank <paramref name="i"/>, just beaten: the rank advances and the reward joins the
     /// rewards due in one save, and the reward panel shows it. It is credited when the player collects it.

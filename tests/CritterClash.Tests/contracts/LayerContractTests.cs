@@ -80,6 +80,29 @@ public class LayerContractTests
     }
 
     [Fact]
+    public void Every_picture_of_the_world_map_is_one_the_art_project_draws()
+    {
+        var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 3);
+        GameScenes.Register(host);
+        host.Start(GameScenes.First);
+        host.Step(1 / 60f);
+        var player = host.Scene.FindObjectOfType<Player>()!;
+        player.usernameinput!.text = "Robin";
+        player.SelectMonster(player.Actives.Select((a, i) => (a, i)).First(p => p.a != null).i);
+        player.SaveFirstPanelClicked();
+        player.mapbutton!.Click();
+        host.Step(1 / 60f);
+        var map = host.Scene.FindObjectOfType<CritterClash.Map.MapManager>()!;
+
+        var keys = new HashSet<string>(KeysIn(host.Scene.Objects));
+        keys.UnionWith(KeysIn(map.botPrefab!.SelfAndDescendants()));
+        keys.UnionWith(map.EnemyAvatars.Concat(map.StrongAvatars).Select(s => s.Key));
+
+        Assert.Contains(ArtKeys.Map.Island(0, 0), keys);
+        Assert.All(keys, k => Assert.True(ArtBook.IsKnown(k), $"the art project cannot draw '{k}'"));
+    }
+
+    [Fact]
     public void Every_sound_cue_has_a_sound_of_its_own()
     {
         var sounds = Enum.GetValues<SoundCue>().ToDictionary(c => c, SoundSynth.Render);

@@ -146,6 +146,22 @@ public class MovesAndCameraTests
     }
 
     [Fact]
+    public void A_press_held_while_the_map_opens_never_drags_the_camera()
+    {
+        var m = MapFixture.Start();
+        m.World.Tap(m.Screen.Back.gameObject);
+        var input = m.World.Host.Input;
+        input.QueuePointer(PointerEventKind.Down, new Vector2(640, 400));
+        m.World.Frames(1);
+        m.Menu.Map.Open();
+        var camera = m.Menu.Map.World!.Camera;
+        var before = camera.gameObject.position;
+        input.QueuePointer(PointerEventKind.Move, new Vector2(300, 200));
+        m.World.Frames(3);
+        Assert.Equal(before, camera.gameObject.position);
+    }
+
+    [Fact]
     public void Every_field_can_be_reached_from_the_start_and_every_step_can_be_walked_back()
     {
         var m = MapFixture.Start();

@@ -1,3 +1,4 @@
+using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Map;
@@ -9,7 +10,7 @@ using static CritterClash.Scenes.Ui.UiKit;
 namespace CritterClash.Scenes.Map;
 
 /// <summary>The map's three panels: what the rules fill, and the buttons and texts the screen binds.</summary>
-public sealed record MapPanelParts(MapPanels Rules, Button Fight, Button WalkAway, Text CaptainLine, GameObject CaptainTag,
+public sealed record MapPanelParts(MapPanels Rules, Button Fight, Button WalkAway, Text CaptainLine, Image CaptainTag, Text Stakes,
     Text TournamentTitle, Text TournamentText, Image TournamentPicture, Button Enter, Button NotNow, Button Collect);
 
 /// <summary>
@@ -27,8 +28,9 @@ internal static class MapPanelsView
         var picture = PictureWell(foundBox, "BotPicture");
         var title = Label(foundBox, "Title", MapManager.BotTitle, HeadingSize, Gold, bold: true, align: TextAnchor.MiddleLeft).At(312, 30, 440, 48);
         var captainTag = Tag(foundBox, "CaptainTag", "", Gold);
-        captainTag.At(312, 86, 300, 34);
+        captainTag.At(312, 84, 300, 30);
         var captainLine = captainTag.gameObject.GetComponentInChildren<Text>(includeInactive: true)!;
+        var stakes = Label(foundBox, "Stakes", "", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(314, 114, 440, 24);
         var saying = TextWell(foundBox, "Saying", 312, 140, 440, 140);
         saying.alignment = TextAnchor.MiddleCenter;
         Label(saying.gameObject.Parent!, "Quote", "“", TitleSize + 16, Gold.WithAlpha(0.5f), bold: true, align: TextAnchor.UpperLeft).At(10, -4, 60, 60);
@@ -61,7 +63,7 @@ internal static class MapPanelsView
         foreach (var shade in new[] { foundShade, tournamentShade, rewardShade }) shade.SetActive(false);
 
         var rules = new MapPanels(foundShade.GetComponent<Image>()!, title, saying, picture, tournamentShade.GetComponent<Image>()!, reward);
-        return new MapPanelParts(rules, fight, walkAway, captainLine, captainTag.gameObject, tournamentTitle, tournamentText, banner, enter, notNow, collect);
+        return new MapPanelParts(rules, fight, walkAway, captainLine, captainTag, stakes, tournamentTitle, tournamentText, banner, enter, notNow, collect);
     }
 
     /// <summary>Wires the buttons to the map's rules and the texts to its queries, once the map exists.</summary>
@@ -74,8 +76,9 @@ internal static class MapPanelsView
         p.Collect.onClick.AddListener(p.Rules.Reward.collectClicked);
 
         var found = UiBindings.Of(p.Rules.BotFound.gameObject);
-        found.Shown(p.CaptainTag, () => map.FoundCaptainRank >= 0);
         found.Text(p.CaptainLine, () => CaptainLine(map.FoundCaptainRank, map.FoundCaptainLevels));
+        found.Add(() => p.CaptainTag.color = map.FoundCaptainRank >= 0 ? Gold : Muted);
+        found.Text(p.Stakes, () => Stakes(map));
 
         var tournament = UiBindings.Of(p.Rules.Tournament.gameObject);
         tournament.Text(p.TournamentTitle, () => ArenaOf(map, content) is { } a ? $"{a.Name} Cup" : "Tournament");
@@ -100,7 +103,16 @@ internal static class MapPanelsView
         $"{tournamentSetUp.TournamentGemsMax} gems. One loss ends the run.";
 
     private static string CaptainLine(int rank, int[] levels) =>
-        rank < 0 ? "" : $"CAPTAIN  ·  RANK {rank + 1} OF {MapManager.TopRank + 1}  ·  LVL {string.Join("–", levels.Distinct())}";
+        rank < 0 ? "TRAINER  ·  ABOUT YOUR LEVEL"
+        : $"CAPTAIN  ·  RANK {rank + 1} OF {MapManager.TopRank + 1}  ·  LVL {string.Join("–", levels.Distinct())}";
+
+    private static string Stakes(MapManager map)
+    {
+        if (map.FoundCaptainRank < 0)
+            return $"Win {GamePlayer.MapWinGoldMin}–{GamePlayer.MapWinGoldMax} gold. A loss costs {GamePlayer.MapLossGoldMin}–{GamePlayer.MapLossGoldMax}.";
+        var (gems, gold) = map.CaptainReward(map.FoundCaptainRank);
+        return $"Beat this captain for {gold} gold and {gems} gems.";
+    }
 
     private static (GameObject Shade, GameObject Box) Modal(GameObject root, string name)
     {
