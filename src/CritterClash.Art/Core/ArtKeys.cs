@@ -16,6 +16,7 @@ internal static class ArtKeys
     private static readonly NameTable<ArenaTheme> Themes = new();
     private static readonly NameTable<UiPicture> UiPictures = new();
     private static readonly NameTable<MapPicture> MapPictures = new();
+    private static readonly NameTable<AdPicture> AdPictures = new();
 
     public static ArtRequest Parse(string key)
     {
@@ -79,8 +80,13 @@ internal static class ArtKeys
                 return true;
             case "map":
                 return TryMap(s, out request, ref problem);
+            case "ad":
+                if (!Count(s, 2, "ad/{picture}", ref problem)
+                    || !Word(AdPictures, s[1], "ad picture", out var adPicture, ref problem)) return false;
+                request = new AdPictureRequest(adPicture);
+                return true;
             default:
-                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx, arena or map)";
+                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx, arena, map or ad)";
                 return false;
         }
     }

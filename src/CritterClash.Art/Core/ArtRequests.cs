@@ -64,7 +64,7 @@ internal sealed record ArenaRequest(ArenaTheme Theme) : ArtRequest
 
 internal sealed record IslandTileRequest(int Column, int Row) : ArtRequest
 {
-    public override ArtImage Draw() => IslandArt.DrawTile(Column, Row);
+    public override ArtImage Draw() => MapIslandArt.DrawTile(Column, Row);
 }
 
 internal sealed record MapPictureRequest(MapPicture Picture) : ArtRequest
@@ -85,4 +85,11 @@ internal sealed record TrainerRequest(bool Captain, int Index) : ArtRequest
 internal sealed record TournamentRequest(ArenaTheme Theme) : ArtRequest
 {
     public override ArtImage Draw() => Surface.Draw(240, 300, c => MapMarkArt.Tournament(c, 240, 300, Theme));
+}
+
+internal sealed record AdPictureRequest(AdPicture Picture) : ArtRequest
+{
+    public override ArtImage Draw() => AdArt.Draw(Picture);
+
+    public override (int Left, int Top, int Right, int Bottom)? Border => AdArt.BorderOf(Picture);
 }

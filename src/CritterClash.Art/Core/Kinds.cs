@@ -27,3 +27,4 @@ internal enum UiPicture
 
 /// <summary>The single pictures of the world map (map/stone, map/dot ...).</summary>
 internal enum MapPicture { Stone, Dot, Glow, Player, Stronghold, Gate }
+internal enum AdPicture { Island, Space, StarsFar, StarsNear, Ship, Foe, Bolt, Trophy, Rays, Sparkle, Pin, Strip }

@@ -54,7 +54,6 @@ public class MenuSceneScreensTests
 
     [Theory]
     [InlineData("ArcadeButton", "arcade")]
-    [InlineData("AdButton", "ads")]
     public void Buttons_not_open_yet_say_so_and_the_message_goes_away(string button, string word)
     {
         var menu = Menu();

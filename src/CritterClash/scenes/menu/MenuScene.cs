@@ -1,7 +1,9 @@
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Profile;
+using CritterClash.Scenes.Ads;
 using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Map;
 using CritterClash.Scenes.Ui;
@@ -13,7 +15,7 @@ namespace CritterClash.Scenes.Menu;
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, MapScreen Map);
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map);
 
 /// <summary>
 /// The menu scene, build index 0: the menu camera and canvas with every screen of the menus, a complete battle
@@ -28,8 +30,9 @@ public static class MenuScene
     public const int CanvasOrder = 0;
     public const int FaderOrder = 100;
 
+    /// <param name="ads">the advertising service, which lives longer than the scene; null for a menu without ads</param>
     /// <param name="map">the world map and its tournaments' arenas; the shipped ones when not given</param>
-    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, MapContent? map = null)
+    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IAdService? ads = null, MapContent? map = null)
     {
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
@@ -47,7 +50,7 @@ public static class MenuScene
         player.mainCanvas = canvas;
         player.cameraUI = cameraObject;
 
-        var ctx = new MenuContext { Scene = scene, Canvas = canvas, Player = player, Roster = roster };
+        var ctx = new MenuContext { Scene = scene, Canvas = canvas, Player = player, Roster = roster, Ads = AdsSetup.Manager(scene, ads) };
         var main = MainScreenView.Build(ctx);
         var first = FirstTimeScreen.Build(ctx);
         var collection = CollectionScreen.Build(ctx);
@@ -59,6 +62,7 @@ public static class MenuScene
         ctx.OpenMap = mapScreen.Open;
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
+        var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
         PanelKeys(canvas, player, first, main, collection, card, shop, settings);
 
         var battle = BattleSetup.Build(scene, roster, arenas, player);
@@ -67,8 +71,10 @@ public static class MenuScene
         // The countdown reads 3 when the battle view first shows.
         battle.CountdownText.text = "3";
 
-        var fader = Fader(scene, new[] { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas });
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader, mapScreen);
+        var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas };
+        if (adScreens.Video is { } video) screens.Add(video.Overlay);
+        var fader = Fader(scene, screens);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader, adScreens, mapScreen);
     }
 
     /// <summary>

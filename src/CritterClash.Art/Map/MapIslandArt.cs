@@ -8,7 +8,7 @@ namespace CritterClash.Art;
 /// lake, the volcano's ash fields, the red canyon, the northern mountains and the harbour. Every tile paints the whole
 /// island through its own window with the same random draws, so the tiles meet without a seam.
 /// </summary>
-internal static class IslandArt
+internal static class MapIslandArt
 {
     private static readonly SKColor SeaDeep = Palette.Hex("#1D5FA8"), SeaFar = Palette.Hex("#2B7FD0"), Shallow = Palette.Hex("#5FD6E0");
     private static readonly SKColor Sand = Palette.Hex("#F2D69A"), SandDark = Palette.Hex("#D9B56E");
