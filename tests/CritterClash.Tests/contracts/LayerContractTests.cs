@@ -18,8 +18,8 @@ namespace CritterClash.Tests.Contracts;
 /// </summary>
 public class LayerContractTests
 {
-    /// <summary>The shipped menu scene with a profile, its team in a battle that has started, so every screen has been filled.</summary>
-    private static GameHost ShippedGameInBattle()
+    /// <summary>The shipped menu scene in which a new trainer has just made a profile.</summary>
+    private static (GameHost Host, Player Player) ShippedGameWithProfile()
     {
         var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 3);
         // The game's own ad service, whose loads never finish: its screens are built all the same.
@@ -30,6 +30,13 @@ public class LayerContractTests
         player.usernameinput!.text = "Robin";
         player.SelectMonster(player.Actives.Select((a, i) => (a, i)).First(p => p.a != null).i);
         player.SaveFirstPanelClicked();
+        return (host, player);
+    }
+
+    /// <summary>The shipped menu scene with a profile, its team in a battle that has started, so every screen has been filled.</summary>
+    private static GameHost ShippedGameInBattle()
+    {
+        var (host, player) = ShippedGameWithProfile();
         player.StartGame();
         // Through the launch, then a while of pressing every attack key in turn.
         for (var i = 0; i < 60 * 30; i++)
@@ -85,14 +92,7 @@ public class LayerContractTests
     [Fact]
     public void Every_picture_of_the_world_map_is_one_the_art_project_draws()
     {
-        var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 3);
-        GameScenes.Register(host, ads: null);
-        host.Start(GameScenes.First);
-        host.Step(1 / 60f);
-        var player = host.Scene.FindObjectOfType<Player>()!;
-        player.usernameinput!.text = "Robin";
-        player.SelectMonster(player.Actives.Select((a, i) => (a, i)).First(p => p.a != null).i);
-        player.SaveFirstPanelClicked();
+        var (host, player) = ShippedGameWithProfile();
         player.mapbutton!.Click();
         host.Step(1 / 60f);
         var map = host.Scene.FindObjectOfType<CritterClash.Map.MapManager>()!;
