@@ -15,13 +15,26 @@ public static class RewardsDue
     /// <summary>More than any reward the map pays; a stored amount above it is not one the game wrote.</summary>
     public const int MaxGems = 1000, MaxGold = 100_000;
 
-    /// <summary>The rewards due. A stored list that cannot be read is emptied, with one line in <paramref name="log"/>.</summary>
+    /// <summary>Where a list that cannot be read is kept, exactly as it was stored, before it is emptied.</summary>
+    public const string Backup = "DamagedFlow." + Key;
+
+    /// <summary>
+    /// The rewards due. A stored list that cannot be read (or is not text at all) is copied as stored to
+    /// <see cref="Backup"/> and emptied in one batch, with one line in <paramref name="log"/>.
+    /// </summary>
     public static List<(int Gems, int Gold)> Read(IKeyValueStore store, ILog log)
     {
         var stored = store.GetString(Key);
-        if (StoredNumbers.TryReadPairs(stored, out var pairs) && pairs.All(p => p.A <= MaxGems && p.B <= MaxGold)) return pairs;
-        log.Write($"{Key} '{stored}' cannot be read; no map reward is due");
-        store.SetString(Key, "");
+        var kind = store.KindOf(Key);
+        if (kind is StoredKind.Absent or StoredKind.String
+            && StoredNumbers.TryReadPairs(stored, out var pairs) && pairs.All(p => p.A <= MaxGems && p.B <= MaxGold)) return pairs;
+        var shown = stored.Length <= 60 ? stored : stored[..57] + "...";
+        log.Problem($"{Key} '{shown}' cannot be read; no map reward is due (kept as backup {Backup})");
+        store.Batch(w =>
+        {
+            w.Copy(Key, Backup);
+            w.SetString(Key, "");
+        });
         return new List<(int, int)>();
     }
 

@@ -73,6 +73,7 @@ public class StoredGarbageTests
                 break;
             case RewardsDue.Key:
                 Assert.Equal("", m.Store.GetString(key));
+                Assert.Equal(garbage, m.Store.GetString(RewardsDue.Backup));
                 Assert.False(m.RewardPanelOpen);
                 break;
         }
