@@ -82,7 +82,7 @@ internal static class Bench
     private static void WarmUp(GameHost host, FrameRenderer frame, GameWindow window)
     {
         var clock = Stopwatch.StartNew();
-        for (var i = 0; (i < MinWarmUpFrames || frame.Textures.PendingCount > 0) && clock.Elapsed < WarmUpLimit; i++)
+        for (var i = 0; (i < MinWarmUpFrames || frame.PendingCount > 0) && clock.Elapsed < WarmUpLimit; i++)
         {
             EnsureOpen(window);
             UntimedFrame(host, frame, window);

@@ -42,7 +42,7 @@ internal sealed record BenchStartup(long MainEntered, TimeSpan BareWindow)
         {
             Bench.GameFrame(host, frame, window);
             frames++;
-            var complete = frame.Textures.PendingCount == 0;
+            var complete = frame.PendingCount == 0;
             EndDrawing();
             Bench.EnsureOpen(window);
             if (!complete && Stopwatch.GetElapsedTime(MainEntered) > Limit)

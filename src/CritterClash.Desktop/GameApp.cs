@@ -159,7 +159,7 @@ internal static class GameApp
         SetTargetFPS(0);
         while (!window.CloseRequested && !host.QuitRequested)
         {
-            if (loading && frame.Textures.PendingCount == 0 && frames > 0)
+            if (loading && frame.PendingCount == 0 && frames > 0)
             {
                 loading = false;
                 SetTargetFPS(Bench.GameFps);
@@ -177,7 +177,7 @@ internal static class GameApp
             {
                 // The picture on file should show the finished screen, so this one frame waits for its art.
                 frame.Render(host.Scene);
-                frame.Textures.Finish(ArtWaitForScreenshot);
+                frame.Finish(ArtWaitForScreenshot);
             }
             frame.Render(host.Scene);
             frame.Present(window.Letterbox);

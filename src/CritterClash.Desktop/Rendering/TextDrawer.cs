@@ -27,8 +27,16 @@ internal sealed class TextDrawer
         return Cached(text, rect.width, rect.height);
     }
 
+    private int fontVersion;
+
     private TextLayout Cached(Text text, float width, float height)
     {
+        // A size that arrived (or went) changes the measures a stand-in gave: lay everything out again.
+        if (fontVersion != fonts.Version)
+        {
+            layouts.Clear();
+            fontVersion = fonts.Version;
+        }
         var key = (text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold);
         if (layouts.TryGetValue(key, out var layout)) return layout;
         if (layouts.Count >= CacheLimit) layouts.Clear();
