@@ -10,6 +10,7 @@ public static class Program
     {
         // The bench measures the start-up from here.
         var entered = Stopwatch.GetTimestamp();
+        NativeHeap.KeepSmall();
         LaunchOptions options;
         try
         {

@@ -97,6 +97,8 @@ internal static class WindowedSoak
             scene = host.Scene;
         }
         report.Finish(input.Sent, host.Faults, null);
+        report.Note = $"loaded at the end: {frame.Textures.LoadedCount} textures ({frame.Textures.LoadedBytes / 1e6:0} MB), "
+            + $"{frame.Fonts.LoadedCount} font sizes ({frame.Fonts.LoadedBytes / 1e6:0} MB), managed heap {GC.GetTotalMemory(false) / 1e6:0} MB";
         Raylib_cs.Raylib.SetTargetFPS(Bench.GameFps);
         return report.Write(Console.Out);
     }
@@ -108,6 +110,8 @@ internal sealed class SoakReport(string title)
     private readonly long startRss = Environment.WorkingSet;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frames, slow, sent;
+    public long Frames => frames;
+    public string Note { get; set; } = "";
     private int faults;
     private Exception? crash;
     private string lastFault = "";
@@ -149,6 +153,7 @@ internal sealed class SoakReport(string title)
         o.WriteLine(string.Format(inv, "  exceptions                {0,10}", faults + (crash == null ? 0 : 1)));
         o.WriteLine(string.Format(inv, "  frames over {0:0} s           {1,10}", SoakCommand.HangSeconds, slow));
         o.WriteLine(string.Format(inv, "  resident size             {0,7:0} MB at the start, {1:0} MB at the end", startRss / 1e6, Environment.WorkingSet / 1e6));
+        if (Note.Length > 0) o.WriteLine("  " + Note);
         if (crash != null) o.WriteLine($"  crashed: {crash.GetType().Name}: {crash.Message}");
         if (lastFault.Length > 0) o.WriteLine($"  last fault: {lastFault}");
         return crash == null && faults == 0 && slow == 0 ? 0 : 1;

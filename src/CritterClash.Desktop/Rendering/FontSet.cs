@@ -109,6 +109,17 @@ internal sealed class FontSet : IDisposable
 
     public int LoadedCount => fonts.Count;
 
+    /// <summary>The pixel bytes of the loaded sizes' atlases.</summary>
+    public long LoadedBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var f in fonts.Values) total += (long)f.Texture.Width * f.Texture.Height * 4;
+            return total;
+        }
+    }
+
     public Font For(bool bold, float size)
     {
         var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
@@ -219,6 +230,7 @@ internal sealed class FontSet : IDisposable
             lastUsed.Remove(key);
             Version++;
         }
+        if (done.Count > 0) NativeHeap.GiveBack();
     }
 
     /// <summary>Waits (up to <paramref name="timeout"/>) for every size being made and uploads them.</summary>
@@ -231,8 +243,18 @@ internal sealed class FontSet : IDisposable
 
     private bool IsBuiltIn(Font f) => builtIn is { } b && f.Texture.Id == b.Texture.Id;
 
-    public Vector2 Measure(string text, bool bold, float size) =>
-        MeasureTextEx(For(bold, size), text, size, Spacing(size));
+    /// <summary>
+    /// The size of a text at <paramref name="size"/>, from that size's glyphs when they are loaded and else from the
+    /// nearest loaded size, scaled: measuring never makes a size (a best fit tries many sizes, and would make each).
+    /// </summary>
+    public Vector2 Measure(string text, bool bold, float size)
+    {
+        var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+        var font = fonts.TryGetValue((bold, px), out var exact) ? exact
+            : HasAny(bold) ? Nearest(bold, px)
+            : For(bold, size);
+        return MeasureTextEx(font, text, size, Spacing(size));
+    }
 
     private Font Load(string? path, int px)
     {

@@ -56,6 +56,17 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Textures loaded now.</summary>
     public int LoadedCount => ready.Count;
 
+    /// <summary>The pixel bytes of the textures loaded now (with their mipmaps).</summary>
+    public long LoadedBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var e in ready.Values) total += (long)e.Width * e.Height * 4 * (e.Mipmapped ? 4 : 3) / 3;
+            return total;
+        }
+    }
+
     /// <summary>The art read back from disk and the art drawn, in this process.</summary>
     public static (int Hits, int Misses) DiskCacheCounts => disk.IsValueCreated ? (disk.Value.Hits, disk.Value.Misses) : (0, 0);
 
@@ -179,6 +190,7 @@ internal sealed class TextureCache : IDisposable
             Unload(ready[name].Texture);
             ready.Remove(name);
         }
+        if (finished.Count > 0) NativeHeap.GiveBack();
         finished.Clear();
     }
 

@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+
+namespace CritterClash.Desktop;
+
+/// <summary>
+/// The C library's heap, which raylib and the OpenGL driver allocate pictures and glyphs from. Left alone it keeps
+/// a separate arena for every thread that ever allocated (the art workers) and hands little back, so the resident
+/// size only grows as textures come and go: the game keeps it to two arenas and gives freed pages back after it
+/// releases textures or font sizes.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int ArenaMax = -8; // M_ARENA_MAX
+
+    /// <summary>Call first thing, before any thread allocates.</summary>
+    public static void KeepSmall()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = mallopt(ArenaMax, 2); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>Gives the heap's free pages back to the system (after textures or font sizes were released).</summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = malloc_trim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
+}
