@@ -47,6 +47,22 @@ public class LifecycleTests
         Assert.DoesNotContain("ping", probe.Events);
     }
 
+    [Fact]
+    public void A_load_of_an_index_no_scene_has_logs_one_line_and_the_scene_goes_on()
+    {
+        var world = new TestWorld();
+        var probe = new GameObject("old", world.Scene).AddComponent<Probe>();
+        var old = world.Scene;
+
+        world.Host.SceneManager.LoadScene(7);
+        world.Frames(2);
+
+        Assert.Same(old, world.Scene);
+        Assert.Null(world.Host.SceneManager.PendingLoad);
+        Assert.Contains("update", probe.Events);
+        Assert.Single(world.Log.Lines, l => l.Contains("build index 7"));
+    }
+
     private static System.Collections.IEnumerator Forever(Probe p)
     {
         while (true)
