@@ -70,15 +70,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return new SqliteKeyValueStore(connection, path);
     }
 
-    public bool HasKey(string key) => Read(key, out _, out _, out _);
+    public bool HasKey(string key) => Read(key, out _, out long? _, out _);
 
-    public int GetInt(string key) =>
-        Read(key, out long kind, out long number, out _) && kind == IntKind && number is >= int.MinValue and <= int.MaxValue
-            ? (int)number
-            : 0;
+    public int GetInt(string key) => HoldsInt(key, out var value) ? value : 0;
+
+    public bool HoldsInt(string key) => HoldsInt(key, out _);
+
+    private bool HoldsInt(string key, out int value)
+    {
+        var holds = Read(key, out long kind, out long? number, out _) && kind == IntKind && number is >= int.MinValue and <= int.MaxValue;
+        value = holds ? (int)number!.Value : 0;
+        return holds;
+    }
 
     public string GetString(string key) =>
-        Read(key, out long kind, out _, out string? text) && kind == StringKind ? text ?? "" : "";
+        Read(key, out long kind, out long? _, out string? text) && kind == StringKind ? text ?? "" : "";
 
     public void SetInt(string key, int value) => Write(key, IntKind, value, DBNull.Value);
 
@@ -168,7 +174,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Pooling = false,
     }.ToString();
 
-    private bool Read(string key, out long kind, out long number, out string? text)
+    private bool Read(string key, out long kind, out long? number, out string? text)
     {
         ArgumentNullException.ThrowIfNull(key);
         using var command = Command("SELECT kind, int_value, text_value FROM kv WHERE key = $key");
@@ -176,11 +182,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         using var reader = command.ExecuteReader();
         if (!reader.Read())
         {
-            (kind, number, text) = (0, 0, null);
+            (kind, number, text) = (0, null, null);
             return false;
         }
         kind = reader.GetInt64(0);
-        number = reader.IsDBNull(1) ? 0 : reader.GetInt64(1);
+        number = reader.IsDBNull(1) ? null : reader.GetInt64(1);
         text = reader.IsDBNull(2) ? null : reader.GetString(2);
         return true;
     }

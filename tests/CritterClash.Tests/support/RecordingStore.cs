@@ -16,6 +16,7 @@ public sealed class RecordingStore : IKeyValueStore
 
     public bool HasKey(string key) => inner.HasKey(key);
     public int GetInt(string key) => inner.GetInt(key);
+    public bool HoldsInt(string key) => inner.HoldsInt(key);
     public string GetString(string key) => inner.GetString(key);
 
     public void SetInt(string key, int value) => Direct.SetInt(key, value);
