@@ -7,7 +7,6 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Platform;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -129,7 +128,7 @@ internal static class GameApp
     private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log)
     {
         InitAudioDevice();
-        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted);
+        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted, log);
         log.Write("no audio device; the game plays without sound");
         return null;
     }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using CritterClash.Content;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Desktop;

@@ -1,4 +1,4 @@
-using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Platform;
 
@@ -10,11 +10,18 @@ public sealed partial class Player
     public const string BackupCountKey = "DamagedProfileBackups";
 
     /// <summary>Writes the nine profile keys in one atomic batch.</summary>
-    public void saveData()
+    public void saveData() => SaveWith(null);
+
+    /// <summary>Writes the nine profile keys and, in the same atomic batch, whatever <paramref name="alongside"/> writes.</summary>
+    public void SaveWith(Action<IKeyValueWriter>? alongside)
     {
         var saved = SavedProfile.From(username, points, gold, gems, availablemonsters, usingmonsters,
             availableMonsters.Select(o => o.GetComponent<Monster>()!).ToList());
-        this.Store().Batch(w => saved.WriteTo(w));
+        this.Store().Batch(w =>
+        {
+            alongside?.Invoke(w);
+            saved.WriteTo(w);
+        });
     }
 
     /// <summary>Replaces the profile in memory by the stored one. A stored profile that cannot be read throws <see cref="DamagedProfileException"/> and leaves memory as it was.</summary>

@@ -97,7 +97,7 @@ public sealed partial class Player
         SetCollection();
         saveData();
         SetGoldAndGems();
-        this.PlaySound("purchase");
+        this.PlaySound(SoundCue.Purchase);
     }
 
     public void buyGems(int of) => offer = of;
@@ -110,7 +110,7 @@ public sealed partial class Player
         gold -= buyGemsPrice[offer];
         gems += buyGemsAmount[offer];
         SetGoldAndGems();
-        this.PlaySound("coin");
+        this.PlaySound(SoundCue.Coin);
     }
 
     /// <summary>Adds gold, not saved here.</summary>
@@ -137,7 +137,7 @@ public sealed partial class Player
         SetGoldAndGems();
         saveData();
         card?.GetComponent<SetTheCardForMonster>()?.SetUpLevelStuff();
-        this.PlaySound("purchase");
+        this.PlaySound(SoundCue.Purchase);
     }
 
     /// <summary>The card's level-up button: a plain level-up refreshes the card at once, an evolution shows for 4 seconds.</summary>
@@ -154,14 +154,14 @@ public sealed partial class Player
         if (monster.evolutionStage == stage)
         {
             SetImageForMonsterAfterEvolution();
-            this.PlaySound("levelup");
+            this.PlaySound(SoundCue.LevelUp);
         }
         else
         {
             evolution?.SetActive(true);
             Invoke(turnoffevolution, EvolutionShowTime);
             Invoke(SetImageForMonsterAfterEvolution, EvolutionRefreshTime);
-            this.PlaySound("evolve");
+            this.PlaySound(SoundCue.Evolve);
         }
         saveData();
         SetTeam();

@@ -60,6 +60,43 @@ public class BattleEndTests
         Assert.NotSame(f.Scene, f.World.Scene);
     }
 
+    /// <summary>The flow keys a result can change, before the battle: map bot, captain rank, tournament wins so far.</summary>
+    [Theory]
+    [InlineData(true, -1, -1, true)]
+    [InlineData(true, -1, -1, false)]
+    [InlineData(false, 2, -1, true)]
+    [InlineData(false, -1, 2, true)]
+    [InlineData(true, -1, 1, false)]
+    public void The_result_of_a_battle_is_one_batch_with_the_profile(bool mapBot, int captainRank, int tournamentWins, bool win)
+    {
+        var f = new BattleFixture(seed: 4, timeToGetEnergy: 1f)
+            .WithTeam((With("Hero", 100, Blast), 3))
+            .WithBotKinds(With("Pest", 50, Peck));
+        f.Store.SetInt(FlowKeys.StartGameRightAway, mapBot ? 1 : 0);
+        if (tournamentWins >= 0)
+        {
+            f.Store.SetInt(FlowKeys.TournamentStarted, 1);
+            f.Store.SetInt(FlowKeys.TournamentWins, tournamentWins);
+        }
+        f.Launch();
+        f.Bot.CaptainRankBattle = captainRank;
+        f.StartGame();
+        var before = f.Store.Writes.Count;
+
+        // The losing side's only monster takes one hit too many.
+        if (win) f.Bot.LoseHp(1000, MonsterType.Normal);
+        else f.Gm.LoseHp(1000, MonsterType.Normal);
+
+        var result = Enumerable.Range(before, f.Store.Writes.Count - before).ToList();
+        Assert.All(result, i => Assert.Equal(f.Store.Batches, f.Store.BatchOfWrite[i]));
+        var keys = result.Select(i => f.Store.Writes[i].Key).ToHashSet();
+        Assert.Superset(ProfileKeys.All.Append(FlowKeys.OpenMap).ToHashSet(), keys);
+        if (mapBot && win) Assert.Contains(FlowKeys.BotsWin, keys);
+        if (captainRank >= 0 && win) Assert.Contains(FlowKeys.WonCaptainReward, keys);
+        if (tournamentWins >= 0 && win) Assert.Contains(FlowKeys.TournamentWins, keys);
+        if (!win) Assert.Contains(FlowKeys.TournamentFinished, keys);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

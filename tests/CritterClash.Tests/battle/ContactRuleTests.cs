@@ -1,7 +1,6 @@
 using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Engine;
-using CritterClash.Model;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Support.BattleAssert;
 using static CritterClash.Tests.Support.BattleFixture;

@@ -1,4 +1,3 @@
-using CritterClash.Model;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Support.BattleAssert;
 using static CritterClash.Tests.Support.BattleFixture;

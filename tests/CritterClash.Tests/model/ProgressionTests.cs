@@ -1,4 +1,3 @@
-using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Tests.Support;
 

@@ -1,8 +1,6 @@
 using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;

@@ -2,6 +2,7 @@ using CritterClash.Battle;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Platform;
 using CritterClash.Profile;
 using CritterClash.Scenes.Menu;
 using CritterClash.Tests.Support;
@@ -114,7 +115,8 @@ public sealed class MenuSceneFixture
 
     public bool Visible(GameObject o) => o.activeInHierarchy;
 
-    public IReadOnlyList<string> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played;
+    /// <summary>The cues played so far, in order.</summary>
+    public IReadOnlyList<SoundCue> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played.Select(n => SoundCues.TryParse(n, out var c) ? c : throw new InvalidOperationException($"'{n}' is not a sound cue")).ToList();
 
     /// <summary>Opens the card of owned monster <paramref name="position"/> from the collection (which also saves).</summary>
     public void OpenCardFromCollection(int position)

@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 

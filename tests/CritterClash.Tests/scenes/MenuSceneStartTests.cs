@@ -1,6 +1,5 @@
 using CritterClash.Engine.Storage;
 using CritterClash.Profile;
-using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Scenes;
 

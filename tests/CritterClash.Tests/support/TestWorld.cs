@@ -46,7 +46,7 @@ public sealed class TestWorld
 
     public void Tap(GameObject uiObject) => Tap(uiObject.GetComponent<RectTransform>()!.ScreenRect.center);
 
-    public void Action(string name)
+    public void Action(InputAction name)
     {
         Host.Input.QueueAction(name);
         Host.Step(Frame);

@@ -1,9 +1,10 @@
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -56,7 +57,7 @@ internal static class FirstTimeScreen
 
         Label(panel, "Title", "Welcome to CritterClash!", TitleSize, Gold, bold: true).Centred(900, 56, fy: 0, dy: 58);
         // A soft band behind the subtitle keeps it readable where it crosses the clouds.
-        var band = Icon(panel, "SubtitleBand", "ui/bar-back").Centred(700, 40, fy: 0, dy: 104);
+        var band = Icon(panel, "SubtitleBand", ArtKeys.Ui.BarBack).Centred(700, 40, fy: 0, dy: 104);
         band.preserveAspect = false;
         band.type = ImageType.Sliced;
         band.color = Color4.White.WithAlpha(0.7f);
@@ -113,7 +114,7 @@ internal static class FirstTimeScreen
     {
         var m = MenuContext.MonsterOf(roster[kind]);
         // The highlight is a gold frame just behind the card, so it shows as a glowing border.
-        var frame = Icon(panel, "Chosen" + kind, "ui/button/primary/normal");
+        var frame = Icon(panel, "Chosen" + kind, ArtKeys.Button(ButtonLook.Primary, ButtonVisualState.Normal));
         frame.preserveAspect = false;
         frame.type = ImageType.Sliced;
         frame.At(x - 10, CardTop - 10, CardWidth + 20, CardHeight + 20);
@@ -123,7 +124,7 @@ internal static class FirstTimeScreen
         Icon(card.gameObject, "Portrait", m.GetUISprite()?.Key).At(40, 16, 180, 180);
         var name = Label(card.gameObject, "Name", m.getName(), HeadingSize, Ink, bold: true).At(12, 202, CardWidth - 24, 36);
         UiBindings.Of(card.gameObject).Add(() => name.color = player.SelectedMonster == kind ? Gold : Ink);
-        var badge = Icon(card.gameObject, "TypeBadge", "badge/" + m.GetType());
+        var badge = Icon(card.gameObject, "TypeBadge", ArtKeys.Badge(m.type));
         var typeName = Label(card.gameObject, "TypeName", m.GetType(), BodySize, Muted, align: TextAnchor.MiddleLeft);
         badge.At(CardWidth / 2f - 56, 244, 34, 34);
         typeName.At(CardWidth / 2f - 16, 244, 120, 34);

@@ -1,8 +1,10 @@
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -37,12 +39,12 @@ internal static class MainScreenView
         Label(screen, "PlayHint", "A wild trainer is waiting for you!", BodySize, Ink, bold: true)
             .Centred(640, 30, fy: 0, dy: 568);
 
-        var team = SideButton(screen, "TeamButton", "ui/team", "Team", 40, 146, player.OpenMonsterSelection);
-        var shop = SideButton(screen, "ShopButton", "ui/shop", "Shop", 40, 290, () => ctx.OpenShopAt(0));
-        var settings = SideButton(screen, "SettingsButton", "ui/gear", "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
-        var map = SideButton(screen, "MapButton", "ui/map", "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
-        var arcade = SideButton(screen, "ArcadeButton", "ui/arcade", "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
-        var ad = SideButton(screen, "AdButton", "ui/ad", "Watch ad", 1080, 434, () => ctx.ComingSoon("Watching ads for gold"));
+        var team = SideButton(screen, "TeamButton", ArtKeys.Ui.Team, "Team", 40, 146, player.OpenMonsterSelection);
+        var shop = SideButton(screen, "ShopButton", ArtKeys.Ui.Shop, "Shop", 40, 290, () => ctx.OpenShopAt(0));
+        var settings = SideButton(screen, "SettingsButton", ArtKeys.Ui.Gear, "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
+        var map = SideButton(screen, "MapButton", ArtKeys.Ui.Map, "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
+        var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
+        var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => ctx.ComingSoon("Watching ads for gold"));
         foreach (var b in new[] { map, arcade, ad }) SoonTag(b);
         Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
 
@@ -58,8 +60,8 @@ internal static class MainScreenView
         var name = Label(bar, "PlayerName", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(32, 34, 560, 36);
         bindings.Text(name, () => DisplayName.Safe(player.Username));
 
-        player.GemsText = BalancePill(bar, "Gems", "ui/gem", Gem, 1248 - 24 - 200, 16, 200);
-        player.GoldText = BalancePill(bar, "Gold", "ui/gold", Gold, 1248 - 24 - 200 - 16 - 200, 16, 200);
+        player.GemsText = BalancePill(bar, "Gems", ArtKeys.Ui.Gem, Gem, 1248 - 24 - 200, 16, 200);
+        player.GoldText = BalancePill(bar, "Gold", ArtKeys.Ui.Gold, Gold, 1248 - 24 - 200 - 16 - 200, 16, 200);
         return name;
     }
 
@@ -78,10 +80,10 @@ internal static class MainScreenView
             var cx = 640 + (i - 2) * SlotSpacing;
             var pedestal = Node(screen, "Pedestal" + i);
             pedestal.Rt().Centre(new System.Numerics.Vector2(0, 0), 160, 250, cx, PortraitTop + 125);
-            var shadow = Icon(pedestal, "Shadow", "ui/shadow");
+            var shadow = Icon(pedestal, "Shadow", ArtKeys.Ui.Shadow);
             shadow.preserveAspect = false;
             shadow.At(0, 138, 160, 56);
-            var top = Icon(pedestal, "Top", "ui/circle");
+            var top = Icon(pedestal, "Top", ArtKeys.Ui.Circle);
             top.preserveAspect = false;
             top.color = Border;
             top.At(16, 136, 128, 40);
@@ -90,7 +92,7 @@ internal static class MainScreenView
             images[i] = portrait;
             var monsterName = Label(pedestal, "MonsterName", "", BodySize, Ink, bold: true).At(0, 182, 160, 28);
             var level = Label(pedestal, "MonsterLevel", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(18, 210, 48, 24);
-            var fill = UiKit.Bar(pedestal, "PointsBar", 66, 212, 82, 20, Gold);
+            var fill = Bar(pedestal, "PointsBar", new Rect(66, 212, 82, 20), Gold);
             var bar = fill.gameObject.Parent!;
             var ready = Tag(pedestal, "LevelUpTag", "LEVEL UP!", Gold);
             ready.At(50, -6, 110, 28);

@@ -1,10 +1,11 @@
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Battle;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -35,7 +36,7 @@ public static class MenuScene
         var canvas = new GameObject("MainCanvas", scene);
         canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
         canvas.AddComponent<RectTransform>().Stretch();
-        Icon(canvas, "Background", "bg/menu").preserveAspect = false;
+        Icon(canvas, "Background", ArtKeys.MenuBackground).preserveAspect = false;
         canvas.FindChild("Background")!.Rt().Stretch();
 
         var playerObject = new GameObject("Player", scene) { localPosition = ProfilePosition };

@@ -1,9 +1,11 @@
 using System.Numerics;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -32,8 +34,8 @@ internal static class ShopScreen
         var (panel, box) = CollectionScreen.Overlay(ctx.Canvas, "Shop", "Shop");
         var bindings = UiBindings.Of(panel);
         var close = CloseButton(box, player.CloseShop);
-        var goldText = BalancePill(box, "Gold", "ui/gold", Gold, 830, 22, 150);
-        var gemText = BalancePill(box, "Gems", "ui/gem", MenuKit.Gem, 992, 22, 150);
+        var goldText = BalancePill(box, "Gold", ArtKeys.Ui.Gold, Gold, 830, 22, 150);
+        var gemText = BalancePill(box, "Gems", ArtKeys.Ui.Gem, Theme.Gem, 992, 22, 150);
         bindings.Text(goldText, () => player.Gold.ToString());
         bindings.Text(gemText, () => player.Gems.ToString());
 
@@ -82,7 +84,7 @@ internal static class ShopScreen
                 {
                     var owned = price.alignment == TextAnchor.MiddleCenter;
                     price.rectTransform.offsetMax = new Vector2(owned ? EntryCell.X - 24 : PriceWidth, 34);
-                    price.color = owned || ctx.Player.Gems >= ctx.Player.PriceOf(a) ? MenuKit.Gem : MenuKit.Danger;
+                    price.color = owned || ctx.Player.Gems >= ctx.Player.PriceOf(a) ? Theme.Gem : Theme.Danger;
                 }
             }
         });
@@ -99,8 +101,8 @@ internal static class ShopScreen
         ButtonOn(entry, ButtonLook.Plain);
         Icon(entry, "Picture", null).At(17, 10, 130, 130);
         var row = Node(entry, "Price").At(12, 170, EntryCell.X - 24, 34);
-        Label(row, "PriceText", "", 24, MenuKit.Gem, bold: true, align: TextAnchor.MiddleRight).At(0, 0, PriceWidth, 34);
-        Icon(row, "GemIcon", "ui/gem").At(EntryCell.X - 24 - 38, 1, 32, 32);
+        Label(row, "PriceText", "", 24, Theme.Gem, bold: true, align: TextAnchor.MiddleRight).At(0, 0, PriceWidth, 34);
+        Icon(row, "GemIcon", ArtKeys.Ui.Gem).At(EntryCell.X - 24 - 38, 1, 32, 32);
         Label(entry, "Name", "", SmallSize, Ink, bold: true).At(8, 140, EntryCell.X - 16, 28);
         return entry;
     }
@@ -113,7 +115,7 @@ internal static class ShopScreen
         string bigIcon, string big, Color4 bigColour, string smallIcon, string small, Color4 smallColour, Action choose, Func<bool> chosen,
         Func<bool> affordable)
     {
-        var frame = Icon(page, name + "Chosen", "ui/button/primary/normal");
+        var frame = Icon(page, name + "Chosen", ArtKeys.Button(ButtonLook.Primary, ButtonVisualState.Normal));
         frame.preserveAspect = false;
         frame.type = ImageType.Sliced;
         frame.At(x - 8, y - 8, w + 16, h + 16);
@@ -124,7 +126,7 @@ internal static class ShopScreen
         bigText.bestFit = true;
         Icon(button.gameObject, "SmallIcon", smallIcon).At(28, h - 58, 36, 36);
         var price = Label(button.gameObject, "Price", small, 24, smallColour, bold: true, align: TextAnchor.MiddleLeft).At(72, h - 60, w - 90, 40);
-        bindings.Add(() => price.color = affordable() ? smallColour : MenuKit.Danger);
+        bindings.Add(() => price.color = affordable() ? smallColour : Theme.Danger);
         return button;
     }
 
@@ -139,8 +141,8 @@ internal static class ShopScreen
             var offer = k;
             var x = 20 + k % 3 * (360 + 24);
             var y = 52 + k / 3 * (150 + 28);
-            offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, "ui/gem", Gems(player.buyGemsAmount[k]), MenuKit.Gem,
-                "ui/gold", player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer,
+            offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, ArtKeys.Ui.Gem, Gems(player.buyGemsAmount[k]), Theme.Gem,
+                ArtKeys.Ui.Gold, player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer,
                 () => player.Gold >= player.buyGemsPrice[offer]));
         }
         var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
@@ -188,8 +190,8 @@ internal static class ShopScreen
         {
             var offer = k;
             var x = 28 + k * (260 + 24);
-            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, "icon/star/Electric", $"+{player.buyExpAmount[k]} points", Gold,
-                "ui/gem", player.buyExpPrice[k].ToString(), MenuKit.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
+            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, ArtKeys.PointsIcon, $"+{player.buyExpAmount[k]} points", Gold,
+                ArtKeys.Ui.Gem, player.buyExpPrice[k].ToString(), Theme.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
                 () => player.Gems >= player.buyExpPrice[offer]);
             bindings.Pressable(button, () => player.CardMonster != null);
             offers.Add(button);
@@ -221,7 +223,7 @@ internal static class ShopScreen
         Label(box, "Title", "Buy this monster?", HeadingSize, Ink, bold: true).At(20, 22, 520, 40);
         var portrait = Icon(box, "Portrait", null).At(200, 72, 160, 160);
         var name = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(20, 238, 520, 36);
-        var price = Label(box, "Price", "", BodySize, MenuKit.Gem, bold: true).At(20, 276, 520, 30);
+        var price = Label(box, "Price", "", BodySize, Theme.Gem, bold: true).At(20, 276, 520, 30);
         bindings.Add(() =>
         {
             var kind = player.PendingPurchase;
@@ -231,7 +233,7 @@ internal static class ShopScreen
             name.text = $"{m.getName()} ({m.GetType()})";
             var cost = player.PriceOf(kind);
             price.text = player.Gems >= cost ? $"Price: {Gems(cost)}" : $"Price: {Gems(cost)} — you have {player.Gems}";
-            price.color = player.Gems >= cost ? MenuKit.Gem : MenuKit.Danger;
+            price.color = player.Gems >= cost ? Theme.Gem : Theme.Danger;
         });
         var cancel = Button(box, "CancelButton", "CANCEL", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 324, 220, 72);
         var confirm = Button(box, "BuyButton", "BUY", ButtonLook.Primary, () =>
@@ -275,7 +277,7 @@ internal static class ShopScreen
         var title = Label(shade, "Title", "Evolving!", 64, Gold, bold: true).Centred(800, 90, fy: 0, dy: 120);
         title.bestFit = false;
         title.gameObject.AddComponent<Pulse>().minAlpha = 0.7f;
-        var glow = Icon(shade, "Glow", "ui/marker").Centred(420, 420, dy: 20);
+        var glow = Icon(shade, "Glow", ArtKeys.Ui.Marker).Centred(420, 420, dy: 20);
         var glowPulse = glow.gameObject.AddComponent<Pulse>();
         glowPulse.grow = 0.12f;
         glowPulse.minAlpha = 0.4f;

@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Ui;
 
@@ -8,7 +9,7 @@ namespace CritterClash.Scenes.Ui;
 /// </summary>
 public sealed class BackKey : Behaviour
 {
-    public const string Action = "back";
+    public const InputAction Action = InputAction.Back;
 
     public readonly List<(GameObject Panel, Action Close)> panels = new();
 
@@ -20,7 +21,7 @@ public sealed class BackKey : Behaviour
             if (!panel.activeInHierarchy) continue;
             close();
             if (panel.activeInHierarchy) return;
-            Scene.Host.Sound.Play(ClickCue.Cue);
+            this.PlaySound(ClickCue.Cue);
             return;
         }
     }

@@ -1,12 +1,11 @@
 using CritterClash.Engine;
-using CritterClash.Scenes.Battle;
 
 namespace CritterClash.Scenes.Ui;
 
 /// <summary>Enter presses this object's button while the button is on screen and can be pressed.</summary>
 public sealed class SubmitKey : Behaviour
 {
-    public const string Action = "submit";
+    public const InputAction Action = InputAction.Submit;
 
     protected override void Update()
     {

@@ -1,6 +1,6 @@
-using CritterClash.Engine;
 using CritterClash.Scenes.Menu;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Ui;
 
