@@ -50,6 +50,7 @@ internal static class GameApp
             try
             {
                 _ = GameScenes.Shipped.Value;
+                _ = GameScenes.ShippedArcade.Value;
             }
             catch (ContentException e)
             {

@@ -14,7 +14,8 @@ internal sealed class InputFeeder
 {
     /// <summary>
     /// Which key sends which action. <c>Typing</c> keys also work while a text field has the keyboard (the others are
-    /// letters and digits then); <c>Repeats</c> keys send again while held; Alt+Enter belongs to the window (fullscreen).
+    /// letters and digits then); <c>Repeats</c> keys send again while held; <c>Held</c> keys report their action in
+    /// every frame they are down (W is both a bench key and a steering key); Alt+Enter belongs to the window (fullscreen).
     /// </summary>
     internal static readonly KeyBinding[] Bindings =
     {
@@ -29,6 +30,10 @@ internal sealed class InputFeeder
         new(KeyboardKey.Kp4, InputAction.Attack4), new(KeyboardKey.Kp5, InputAction.Attack5),
         new(KeyboardKey.Q, InputAction.Switch1), new(KeyboardKey.W, InputAction.Switch2), new(KeyboardKey.E, InputAction.Switch3),
         new(KeyboardKey.R, InputAction.Switch4), new(KeyboardKey.T, InputAction.Switch5),
+        new(KeyboardKey.Up, InputAction.SteerUp, Held: true), new(KeyboardKey.W, InputAction.SteerUp, Held: true),
+        new(KeyboardKey.Down, InputAction.SteerDown, Held: true), new(KeyboardKey.S, InputAction.SteerDown, Held: true),
+        new(KeyboardKey.Left, InputAction.SteerLeft, Held: true), new(KeyboardKey.A, InputAction.SteerLeft, Held: true),
+        new(KeyboardKey.Right, InputAction.SteerRight, Held: true), new(KeyboardKey.D, InputAction.SteerRight, Held: true),
     };
 
     /// <summary>Sent when the window loses the focus rather than by a key.</summary>
@@ -90,10 +95,15 @@ internal sealed class InputFeeder
         {
             if (typingInField && !b.Typing) continue;
             if (b.Action == InputAction.Submit && GameWindow.AltHeld) continue;
+            if (b.Held)
+            {
+                if (IsKeyDown(b.Key)) input.QueueHeld(b.Action);
+                continue;
+            }
             if (b.Repeats ? keys.PressedOrRepeated(b.Key) : keys.Pressed(b.Key)) input.QueueAction(b.Action);
         }
     }
 }
 
 /// <summary>One key of <see cref="InputFeeder.Bindings"/>.</summary>
-internal readonly record struct KeyBinding(KeyboardKey Key, InputAction Action, bool Typing = false, bool Repeats = false);
+internal readonly record struct KeyBinding(KeyboardKey Key, InputAction Action, bool Typing = false, bool Repeats = false, bool Held = false);

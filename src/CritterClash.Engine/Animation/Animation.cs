@@ -12,6 +12,8 @@ public sealed class Animation : Behaviour
     public AnimationClip? clip;
     /// <summary>Rate of play; 1 is the clip's own speed.</summary>
     public float speed = 1f;
+    /// <summary>Starts <see cref="clip"/> as soon as the object is made (an explosion is never seen unposed).</summary>
+    public bool playAutomatically;
 
     /// <summary>Seconds of playing since <see cref="Play"/>.</summary>
     public float time { get; private set; }
@@ -27,6 +29,11 @@ public sealed class Animation : Behaviour
     }
 
     public void Stop() => isPlaying = false;
+
+    protected override void Awake()
+    {
+        if (playAutomatically) Play();
+    }
 
     protected override void Update()
     {

@@ -17,6 +17,8 @@ public enum InputAction
     FocusLost,
     Attack1, Attack2, Attack3, Attack4, Attack5,
     Switch1, Switch2, Switch3, Switch4, Switch5,
+    /// <summary>Held, not pressed: the arrow keys or WASD steer the arcade's ship while they are down.</summary>
+    SteerUp, SteerDown, SteerLeft, SteerRight,
 }
 
 public static class InputActions

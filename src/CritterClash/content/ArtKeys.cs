@@ -64,4 +64,34 @@ public static class ArtKeys
     public static string Fx(FxLook look, MonsterType type) => $"fx/{Word(look)}/{type}";
 
     public static string Arena(ArenaTheme theme) => $"arena/{Word(theme)}";
+
+    /// <summary>The arcade shooter's pictures.</summary>
+    public static class Arcade
+    {
+        /// <summary>The deep-space backdrop behind the stars.</summary>
+        public const string Space = "arcade/space";
+        public const int StarLayers = 3;
+        /// <summary>A layer of stars, 0 the farthest (small and faint) to 2 the nearest.</summary>
+        public static string Stars(int layer) => $"arcade/stars/{layer}";
+        public const string Ship = "arcade/ship";
+        public const string Flame = "arcade/flame";
+        public static string Enemy(EnemyLook look) => $"arcade/enemy/{Word(look)}";
+        /// <summary>The enemy's outline in white, shown over it for a moment when it is hit.</summary>
+        public static string EnemyFlash(EnemyLook look) => $"arcade/enemy/{Word(look)}/flash";
+        public const string Boss = "arcade/boss";
+        public const string BossFlash = "arcade/boss/flash";
+        /// <summary>The boss's spinning turret.</summary>
+        public const string Rotor = "arcade/rotor";
+        public static string Shot(EnemyLook look) => $"arcade/shot/{Word(look)}";
+        public const string BossShot = "arcade/shot/boss";
+        /// <summary>The ship's bullet of bullet level <paramref name="level"/> (0 to 2).</summary>
+        public static string Bolt(int level) => $"arcade/bolt/{level}";
+        public const int BoltLevels = 3;
+        public const string Drop = "arcade/drop";
+        public const string Glow = "arcade/glow";
+        public const string Spark = "arcade/spark";
+        public const string Blast = "arcade/blast";
+        public const string Bar = "arcade/bar";
+        public const string BarBack = "arcade/bar-back";
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Minigame;
 
@@ -96,6 +97,7 @@ public sealed class EmenyController : Behaviour
         // The bar never draws below nothing.
         if (healthDisplay != null) healthDisplay.size = new Vector2(Math.Max(0f, health * maxHealthsSize / healthMax), healthDisplay.size.Y);
         if (health <= 0) dead();
+        else this.PlaySound(SoundCue.Hit);
     }
 
     public void dead()
@@ -112,6 +114,7 @@ public sealed class EmenyController : Behaviour
         if (ShouldMakeADrop() && drop != null) this.CopyAt(drop, p, turn);
         if (explosion != null) this.CopyAt(explosion, p, turn);
         Destroy(gameObject);
+        this.PlaySound(SoundCue.Explosion);
     }
 
     /// <summary>The drop rule: a whole number from 0 to 99 below <see cref="dropChance"/>.</summary>

@@ -39,6 +39,9 @@ public sealed class ManagerForMiniGame : Behaviour
     /// <summary>How paying the win went; null until then.</summary>
     public PrizePayment? Payment { get; private set; }
 
+    /// <summary>The game time at which the win goes back to the menu; null until the win.</summary>
+    public double? ReturnsAt { get; private set; }
+
     private bool Lost => playerController is { IsDead: true };
 
     protected override void Awake() => waveNumber = 0;
@@ -87,7 +90,9 @@ public sealed class ManagerForMiniGame : Behaviour
         Won = true;
         Payment = GoldPrize.Pay(this.Store(), Prize, this.Log());
         WonPanel?.SetActive(true);
+        ReturnsAt = Time.Now + BackToMenuAfter;
         Invoke(goBack, BackToMenuAfter);
+        this.PlaySound(SoundCue.Victory);
     }
 
     public void goBack() => this.LoadScene(MenuScene);

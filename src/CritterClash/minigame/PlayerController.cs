@@ -33,6 +33,9 @@ public sealed class PlayerController : Behaviour
 
     public float HealthMax => healthMax;
 
+    /// <summary>The game time at which the loss goes back to the menu; null while the ship flies.</summary>
+    public double? ReturnsAt { get; private set; }
+
     /// <summary>Health as a share of full health, from 0 to 1.</summary>
     public float HealthFraction => healthMax > 0 ? Math.Clamp(health / healthMax, 0f, 1f) : 0f;
 
@@ -51,6 +54,7 @@ public sealed class PlayerController : Behaviour
     {
         if (bullet == null) return;
         this.CopyAt(bullet, gameObject.position, gameObject.rotation);
+        this.PlaySound(SoundCue.Shot);
     }
 
     public void removeHealth(float value)
@@ -63,6 +67,7 @@ public sealed class PlayerController : Behaviour
             health = 0;
             dead();
         }
+        else this.PlaySound(SoundCue.ShipHit);
         if (healthDisplay != null) healthDisplay.size = new Vector2(health * maxHealthsSize / healthMax, healthDisplay.size.Y);
     }
 
@@ -71,7 +76,9 @@ public sealed class PlayerController : Behaviour
         if (IsDead) return;
         IsDead = true;
         panel?.SetActive(true);
+        ReturnsAt = Time.Now + BackToMenuAfter;
         Invoke(goBack, BackToMenuAfter);
+        this.PlaySound(SoundCue.Defeat);
     }
 
     public void goBack() => this.LoadScene(ManagerForMiniGame.MenuScene);
@@ -80,5 +87,6 @@ public sealed class PlayerController : Behaviour
     {
         bulletLevel++;
         if (bulletLevel < bulletLevels.Count) bullet = bulletLevels[bulletLevel];
+        this.PlaySound(SoundCue.PickUp);
     }
 }

@@ -5,7 +5,8 @@ namespace CritterClash.Minigame;
 
 /// <summary>
 /// Steers the ship with the pointer: while the primary button or the first touch is held, the ship jumps to the
-/// pointer's world point. A press that began on a button of the interface (pause) belongs to the button.
+/// pointer's world point. A press that began on a button of the interface (pause) belongs to the button, and while
+/// the game is paused (its clock stands still) the ship stays where it is.
 /// </summary>
 public sealed class TouchController : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class TouchController : Behaviour
     public void CheckIfThereIsInput()
     {
         var input = Scene!.Host.Input;
-        if (!input.pointerHeld || camera == null || Scene.Ui.PressedButton != null) return;
+        if (!input.pointerHeld || camera == null || Scene.Ui.PressedButton != null || Time.timeScale == 0) return;
         var world = camera.ScreenToWorld(input.pointerPosition);
         SetPositionOfPlayerToVector2(new Vector2(world.X, world.Y));
     }

@@ -24,6 +24,14 @@ public enum SoundCue
     Defeat,
     Countdown,
     Fight,
+    /// <summary>The arcade ship fires.</summary>
+    Shot,
+    /// <summary>An enemy bullet hits the arcade ship.</summary>
+    ShipHit,
+    /// <summary>An arcade enemy is destroyed.</summary>
+    Explosion,
+    /// <summary>The arcade ship picks up a drop.</summary>
+    PickUp,
 }
 
 public static class SoundCues

@@ -1,6 +1,7 @@
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Scenes.Arcade;
 using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Menu;
 
@@ -12,6 +13,9 @@ public static class GameScenes
     /// <summary>The scene the game opens with, and the one every battle ends by loading: the menu.</summary>
     public const int First = 0;
 
+    /// <summary>The arcade shooter, opened from the main screen's Arcade button.</summary>
+    public const int Arcade = 1;
+
     /// <summary>
     /// The shipped roster and arenas, read once: their templates are assets that every load of a scene copies from.
     /// A broken content file throws <see cref="ContentException"/> on first use.
@@ -22,9 +26,13 @@ public static class GameScenes
         return (RosterBuilder.Build(content), ArenaBuilder.Build(content));
     });
 
+    /// <summary>The shipped tuning of the arcade shooter, read once; a broken file throws <see cref="ContentException"/>.</summary>
+    public static readonly Lazy<ArcadeData> ShippedArcade = new(ArcadeReader.LoadShipped);
+
     public static void Register(GameHost host)
     {
         host.SceneManager.Register(First, scene => MenuScene.Build(scene, Shipped.Value.Roster, Shipped.Value.Arenas));
+        host.SceneManager.Register(Arcade, scene => ArcadeScene.Build(scene, ShippedArcade.Value));
     }
 
     /// <summary>For --battle: scene 0 is a quick battle, so the reload after each result starts the next one.</summary>

@@ -54,7 +54,6 @@ public class MenuSceneScreensTests
 
     [Theory]
     [InlineData("MapButton", "map")]
-    [InlineData("ArcadeButton", "arcade")]
     [InlineData("AdButton", "ads")]
     public void Buttons_not_open_yet_say_so_and_the_message_goes_away(string button, string word)
     {
@@ -69,6 +68,20 @@ public class MenuSceneScreensTests
         Assert.Contains("coming soon", menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
         menu.World.RunFor(Toast.ShowTime + 0.1f);
         Assert.False(menu.Refs.Toast.Showing);
+    }
+
+    [Fact]
+    public void The_arcade_button_opens_the_shooter_scene()
+    {
+        var menu = Menu();
+        menu.World.Host.SceneManager.Register(1, s => new GameObject("Shooter", s));
+        var arcade = menu.Refs.Main.Arcade;
+        Assert.Null(arcade.gameObject.FindChild("Soon"));
+
+        menu.Tap(arcade);
+
+        Assert.Equal(1, menu.World.Scene.buildIndex);
+        Assert.NotNull(menu.World.Scene.Find("Shooter"));
     }
 
     [Theory]

@@ -4,7 +4,7 @@ using CritterClash.Engine;
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>
-/// Pauses the battle behind a panel: Back and Pause pause and resume, losing the window's focus pauses.
+/// Pauses the battle (or the arcade) behind a panel: Back and Pause pause and resume, losing the window's focus pauses.
 /// Paused, the scene's game clock stands still, so every countdown, delayed call and routine waits.
 /// </summary>
 public sealed class BattlePause : Behaviour
@@ -14,6 +14,8 @@ public sealed class BattlePause : Behaviour
 
     public GameObject? panel;
     public gameController? gc;
+    /// <summary>Whether the game has its result (the arcade's win or loss): a game that has one is not paused.</summary>
+    public Func<bool>? hasResult;
 
     public bool IsPaused { get; private set; }
 
@@ -31,7 +33,7 @@ public sealed class BattlePause : Behaviour
     /// <summary>Stops the clock and shows the panel. A battle that has its result is not paused.</summary>
     public void Pause()
     {
-        if (IsPaused || gc is { BattleEnded: true }) return;
+        if (IsPaused || gc is { BattleEnded: true } || hasResult?.Invoke() == true) return;
         IsPaused = true;
         Time.timeScale = 0f;
         panel?.SetActive(true);

@@ -14,7 +14,7 @@ public sealed record MainScreenParts(GameObject Screen, Text Name, Button Play, 
 
 /// <summary>
 /// The main screen: the trainer's name, gold and gems along the top; the team on five pedestals; the big PLAY
-/// button; Team, Shop and Settings on the left; Map, Arcade and Watch ad (not open yet) on the right.
+/// button; Team, Shop and Settings on the left; Map and Watch ad (not open yet) and the Arcade on the right.
 /// </summary>
 internal static class MainScreenView
 {
@@ -43,9 +43,9 @@ internal static class MainScreenView
         var shop = SideButton(screen, "ShopButton", ArtKeys.Ui.Shop, "Shop", 40, 290, () => ctx.OpenShopAt(0));
         var settings = SideButton(screen, "SettingsButton", ArtKeys.Ui.Gear, "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
         var map = SideButton(screen, "MapButton", ArtKeys.Ui.Map, "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
-        var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
+        var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, player.openMinigame);
         var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => ctx.ComingSoon("Watching ads for gold"));
-        foreach (var b in new[] { map, arcade, ad }) SoonTag(b);
+        foreach (var b in new[] { map, ad }) SoonTag(b);
         Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
 
         player.MainScreen = screen;
