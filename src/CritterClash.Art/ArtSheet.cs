@@ -27,6 +27,7 @@ public static class ArtSheet
                 .Append("icon/empty").ToList(), 112, 9),
             ["fx"] = (new[] { "orb", "shard", "beam", "charge", "quake", "spiral", "aura", "shield", "shimmer", "sparkle" }
                 .SelectMany(f => new[] { $"fx/{f}/Fire", $"fx/{f}/Water", $"fx/{f}/Electric" }).ToList(), 200, 6),
+            ["arcade"] = (ArcadeKeys(), 160, 8),
             ["arenas"] = (["arena/volcano", "arena/lake", "arena/forest", "arena/snowfield", "arena/canyon", "arena/plateau",
                 "arena/meadow", "arena/ruins", "bg/menu", "title"], 480, 2),
         };
@@ -94,6 +95,18 @@ public static class ArtSheet
                     keys.Add($"monster/{plan}/{type}/{seed}/{stage}/{view}");
         }
         return keys;
+    }
+
+    private static List<string> ArcadeKeys()
+    {
+        var looks = new[] { "jelly", "beetle", "saucer", "urchin", "manta" };
+        return new[] { "arcade/ship", "arcade/flame", "arcade/boss", "arcade/boss/flash", "arcade/rotor" }
+            .Concat(looks.Select(l => $"arcade/enemy/{l}"))
+            .Concat(looks.Select(l => $"arcade/enemy/{l}/flash"))
+            .Concat(looks.Select(l => $"arcade/shot/{l}")).Append("arcade/shot/boss")
+            .Concat(new[] { "arcade/bolt/0", "arcade/bolt/1", "arcade/bolt/2", "arcade/drop", "arcade/glow", "arcade/spark", "arcade/blast",
+                "arcade/bar", "arcade/bar-back", "arcade/space", "arcade/stars/0", "arcade/stars/1", "arcade/stars/2" })
+            .ToList();
     }
 
     private static List<string> UiKeys()

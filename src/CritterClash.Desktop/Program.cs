@@ -32,6 +32,7 @@ public static class Program
             return 0;
         }
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(battles, options.Seed);
+        if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed);
         return GameApp.Run(options, entered);
     }
 }

@@ -71,13 +71,15 @@ internal static class ArtKeys
                     || !Word(Types, s[2], "type", out var fxType, ref problem)) return false;
                 request = new FxRequest(look, fxType);
                 return true;
+            case "arcade":
+                return ArcadeRequest.TryParse(s, out request, out problem);
             case "arena":
                 if (!Count(s, 2, "arena/{theme}", ref problem)
                     || !Word(Themes, s[1], "arena theme", out var theme, ref problem)) return false;
                 request = new ArenaRequest(theme);
                 return true;
             default:
-                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx or arena)";
+                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx, arena or arcade)";
                 return false;
         }
     }

@@ -26,6 +26,8 @@ public sealed record LaunchOptions
     public bool QuickBattle { get; init; }
     /// <summary>Fight this many battles headless as fast as possible and print the figures.</summary>
     public int? SimulateBattles { get; init; }
+    /// <summary>Play this many games of the arcade headless with simulated pilots and print how they went.</summary>
+    public int? SimulateArcade { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -40,6 +42,7 @@ public sealed record LaunchOptions
         new("--bench-frames", "N", "print start-up times and per-frame CPU times of the main screen, a battle and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
+        new("--simulate-arcade", "N", "play N arcade games headless with a new and a practised pilot, print wins and lengths", (o, v) => o with { SimulateArcade = Positive("--simulate-arcade", v) }),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -112,6 +115,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
+        if (SimulateArcade != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
+            throw new LaunchOptionsException("--simulate-arcade runs without a window; leave out --frames, --screenshot, --bench-frames, --battle, --windowed and --simulate");
         return this;
     }
 

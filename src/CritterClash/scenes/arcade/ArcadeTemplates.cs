@@ -96,7 +96,7 @@ public sealed record ArcadeTemplates(IReadOnlyList<GameObject> ShipBullets, Game
         foreach (var side in new[] { -1f, 1f })
         {
             var rotor = Sprite(o, side < 0 ? "LeftRotor" : "RightRotor", ArtKeys.Arcade.Rotor, new Vector2(data.Size * 0.3f), ArcadeLayout.PropOrder);
-            rotor.localPosition = new Vector3(side * data.Size * 0.36f, -data.Size * 0.12f, 0);
+            rotor.localPosition = new Vector3(side * data.Size * 0.32f, -data.Size * 0.12f, 0);
             var spin = rotor.AddComponent<RotationAnim>();
             spin.RotSpeed = side * RotorSpin;
         }
