@@ -104,7 +104,7 @@ public static class ArtSheet
             .Concat(looks.Select(l => $"arcade/enemy/{l}"))
             .Concat(looks.Select(l => $"arcade/enemy/{l}/flash"))
             .Concat(looks.Select(l => $"arcade/shot/{l}")).Append("arcade/shot/boss")
-            .Concat(new[] { "arcade/bolt/0", "arcade/bolt/1", "arcade/bolt/2", "arcade/drop", "arcade/glow", "arcade/spark", "arcade/blast",
+            .Concat(new[] { "arcade/bolt/0", "arcade/bolt/1", "arcade/bolt/2", "arcade/drop", "arcade/glow", "arcade/vignette", "arcade/spark", "arcade/blast",
                 "arcade/bar", "arcade/bar-back", "arcade/space", "arcade/stars/0", "arcade/stars/1", "arcade/stars/2" })
             .ToList();
     }

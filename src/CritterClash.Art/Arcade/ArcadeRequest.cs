@@ -9,7 +9,7 @@ internal enum AlienLook { Jelly, Beetle, Saucer, Urchin, Manta }
 /// <summary>Every picture of the arcade shooter.</summary>
 internal enum ArcadePicture
 {
-    Space, Stars, Ship, Flame, Enemy, Boss, Rotor, Shot, BossShot, Bolt, Drop, Glow, Spark, Blast, Bar, BarBack,
+    Space, Stars, Ship, Flame, Enemy, Boss, Rotor, Shot, BossShot, Bolt, Drop, Glow, Vignette, Spark, Blast, Bar, BarBack,
 }
 
 /// <summary>
@@ -46,6 +46,7 @@ internal sealed record ArcadeRequest(ArcadePicture Picture, AlienLook Look = Ali
         ArcadePicture.Bolt => 64,
         ArcadePicture.Blast or ArcadePicture.Drop or ArcadePicture.Glow or ArcadePicture.Rotor => 128,
         ArcadePicture.Bar or ArcadePicture.BarBack => 64,
+        ArcadePicture.Vignette => 320,
         _ => 64,
     };
 
@@ -54,6 +55,7 @@ internal sealed record ArcadeRequest(ArcadePicture Picture, AlienLook Look = Ali
         ArcadePicture.Flame => 96,
         ArcadePicture.Bolt => 128,
         ArcadePicture.Bar or ArcadePicture.BarBack => 16,
+        ArcadePicture.Vignette => 180,
         _ => Width,
     };
 
@@ -71,6 +73,7 @@ internal sealed record ArcadeRequest(ArcadePicture Picture, AlienLook Look = Ali
             case ArcadePicture.Bolt: ShotArt.Bolt(c, Width, Height, Number); break;
             case ArcadePicture.Drop: ShotArt.Drop(c, Width); break;
             case ArcadePicture.Glow: ShotArt.Glow(c, Width); break;
+            case ArcadePicture.Vignette: ShotArt.Vignette(c, Width, Height); break;
             case ArcadePicture.Spark: ShotArt.Spark(c, Width); break;
             case ArcadePicture.Blast: ShotArt.Blast(c, Width); break;
             case ArcadePicture.Bar: ShotArt.Bar(c, Width, Height); break;
@@ -91,7 +94,7 @@ internal sealed record ArcadeRequest(ArcadePicture Picture, AlienLook Look = Ali
     {
         request = null;
         problem = "";
-        var shape = "arcade/{space|ship|flame|rotor|drop|glow|spark|blast|bar|bar-back}, arcade/stars/{0-2}, arcade/bolt/{0-2}, " +
+        var shape = "arcade/{space|ship|flame|rotor|drop|glow|vignette|spark|blast|bar|bar-back}, arcade/stars/{0-2}, arcade/bolt/{0-2}, " +
                     "arcade/enemy/{look}[/flash], arcade/boss[/flash] or arcade/shot/{look|boss}";
         switch (s.Length >= 2 ? s[1] : "")
         {
@@ -122,6 +125,7 @@ internal sealed record ArcadeRequest(ArcadePicture Picture, AlienLook Look = Ali
             "rotor" => ArcadePicture.Rotor,
             "drop" => ArcadePicture.Drop,
             "glow" => ArcadePicture.Glow,
+            "vignette" => ArcadePicture.Vignette,
             "spark" => ArcadePicture.Spark,
             "blast" => ArcadePicture.Blast,
             "bar" => ArcadePicture.Bar,

@@ -74,6 +74,17 @@ internal static class ShotArt
     /// <summary>A soft white glow, tinted where it is used.</summary>
     public static void Glow(SKCanvas c, int size) => Ink.Glow(c, P(size / 2f, size / 2f), size / 2f, SKColors.White);
 
+    /// <summary>Clear in the middle, white towards the edges and corners.</summary>
+    public static void Vignette(SKCanvas c, int w, int h)
+    {
+        c.Save();
+        c.Scale(1, h / (float)w, w / 2f, h / 2f);
+        using var fade = Ink.Radial(P(w / 2f, h / 2f), w * 0.72f, new[] { SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), SKColors.White },
+            new[] { 0f, 0.55f, 1f });
+        c.DrawRect(-w, -w, w * 3, w * 3, fade);
+        c.Restore();
+    }
+
     public static void Spark(SKCanvas c, int size)
     {
         float m = size / 2f;

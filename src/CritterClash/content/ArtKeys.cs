@@ -89,6 +89,8 @@ public static class ArtKeys
         public const int BoltLevels = 3;
         public const string Drop = "arcade/drop";
         public const string Glow = "arcade/glow";
+        /// <summary>White towards the screen's edges, clear in the middle: tinted red, the flash of a hit on the ship.</summary>
+        public const string Vignette = "arcade/vignette";
         public const string Spark = "arcade/spark";
         public const string Blast = "arcade/blast";
         public const string Bar = "arcade/bar";

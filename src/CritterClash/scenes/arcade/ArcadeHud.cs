@@ -27,8 +27,8 @@ internal static class ArcadeHud
         canvas.AddComponent<RectTransform>().Stretch();
         var bindings = UiBindings.Of(canvas);
 
-        var vignette = Picture(canvas, "HitVignette", ArtKeys.Arcade.Glow, Theme.HealthRed.WithAlpha(0));
-        vignette.gameObject.Rt().Stretch(-260);
+        var vignette = Picture(canvas, "HitVignette", ArtKeys.Arcade.Vignette, Theme.HealthRed.WithAlpha(0));
+        vignette.gameObject.Rt().Stretch();
 
         var wavePill = Panel(canvas, "WavePill").At(16, 14, 236, 56);
         wavePill.raycastTarget = false;
@@ -56,14 +56,18 @@ internal static class ArcadeHud
             bindings.Add(() => pips[level].sprite = new Sprite(level <= ship.bulletLevel ? ArtKeys.Ui.Pip : ArtKeys.Ui.PipEmpty));
         }
 
-        var banner = Label(canvas, "WaveBanner", "", 64, Theme.Gold, bold: true).Centred(800, 90, dy: -70);
+        var banner = Label(canvas, "WaveBanner", "", 64, Theme.Gold, bold: true).Centred(800, 90, dy: 60);
         var announcer = canvas.AddComponent<WaveBanner>();
         announcer.manager = manager;
         announcer.text = banner;
 
-        var hint = Label(canvas, "Hint", "Hold the mouse button to steer · arrow keys or WASD work too · P pauses",
-            Theme.BodySize, Theme.Ink, bold: true).Centred(900, 36, fy: 1, dy: -120);
-        bindings.Shown(hint.gameObject, () => scene.Clock.Now < HintFor);
+        // Above the ship, below the enemies, on a dark pill so the stars do not get in the way.
+        var hintPill = Panel(canvas, "HintPill").Centred(860, 52, dy: 110);
+        hintPill.raycastTarget = false;
+        hintPill.color = Color4.White.WithAlpha(0.85f);
+        var hint = Label(hintPill.gameObject, "Hint", "Hold the mouse button to steer · arrow keys or WASD work too · P pauses",
+            Theme.BodySize, Theme.Ink, bold: true).Stretched(8);
+        bindings.Shown(hintPill.gameObject, () => scene.Clock.Now < HintFor);
 
         return new HudParts(canvas, wave, pauseButton, health, pips, banner, hint, vignette);
     }

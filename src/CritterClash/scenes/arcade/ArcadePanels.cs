@@ -36,11 +36,11 @@ internal static class ArcadePanels
 
     public static LossParts Loss(GameObject canvas, PlayerController ship, GameClock clock)
     {
-        var (panel, box) = Modal(canvas, "LossPanel", 520, 300);
+        var (panel, box) = Modal(canvas, "LossPanel", 520, 270);
         Label(box, "Title", "SHIP DOWN!", Theme.TitleSize + 8, Theme.Danger, bold: true).At(20, 28, 480, 60);
         Label(box, "Subtitle", "No gold this time. Have another go!", Theme.BodySize, Theme.Ink).At(20, 104, 480, 30);
         Label(box, "Tip", "Keep moving: enemy shots fall straight down.", Theme.SmallSize, Theme.Muted).At(20, 150, 480, 26);
-        var countdown = Label(box, "Countdown", "", Theme.SmallSize, Theme.Muted).At(20, 230, 480, 30);
+        var countdown = Label(box, "Countdown", "", Theme.SmallSize, Theme.Muted).At(20, 204, 480, 30);
         UiBindings.Of(panel).Text(countdown, () => Countdown(ship.ReturnsAt, clock));
         return new LossParts(panel, countdown);
     }

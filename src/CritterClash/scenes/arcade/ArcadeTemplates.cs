@@ -43,7 +43,8 @@ public sealed record ArcadeTemplates(IReadOnlyList<GameObject> ShipBullets, Game
     {
         var o = Flying(name, MiniGameTags.Bullet, shot, hurts: MiniGameTags.Player);
         var picture = o.AddComponent<SpriteRenderer>();
-        picture.size = new Vector2(shot.Size);
+        // The picture's glow reaches past the shot itself, which is what hits.
+        picture.size = new Vector2(shot.Size * 1.4f);
         picture.sortingOrder = ArcadeLayout.EnemyBulletOrder;
         return o;
     }
@@ -157,7 +158,7 @@ public sealed record ArcadeTemplates(IReadOnlyList<GameObject> ShipBullets, Game
             // Evenly round the ring, each spark a little further or nearer, so the burst is not a perfect star.
             var angle = MathF.Tau * (i + 0.3f * (i % 3)) / Sparks;
             var reach = 0.9f + 0.35f * ((i * 7) % 5) / 4f;
-            var spark = Sprite(o, "Spark", ArtKeys.Arcade.Spark, new Vector2(0.32f), ArcadeLayout.ExplosionOrder + 1);
+            var spark = Sprite(o, "Spark", ArtKeys.Arcade.Spark, new Vector2(0.5f), ArcadeLayout.ExplosionOrder + 1);
             Play(spark, MotionClips.Spark(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach, ExplosionLife, warm[i % warm.Length]));
         }
         return o;
