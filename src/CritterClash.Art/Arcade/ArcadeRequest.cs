@@ -29,8 +29,8 @@ internal sealed record ArcadeRequest(ArcadePicture Picture, AlienLook Look = Ali
         if (Flash) return Surface.Draw(Size, Size, c => Layers.WithFilter(c, White(), () => Paint(c)));
         return Picture switch
         {
-            ArcadePicture.Space => SpaceArt.Space(),
-            ArcadePicture.Stars => SpaceArt.Stars(Number),
+            ArcadePicture.Space => StarfieldArt.Space(),
+            ArcadePicture.Stars => StarfieldArt.Stars(Number),
             _ => Surface.Draw(Width, Height, Paint),
         };
     }

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Profile;
@@ -12,7 +11,7 @@ public enum PrizeOutcome
     Paid,
     /// <summary>The stored gold is not a number the game can read; it was left as it is.</summary>
     Unreadable,
-    /// <summary>The save could not be written.</summary>
+    /// <summary>The save could not be written; the game's save guard keeps the new gold and tries again with the next save.</summary>
     NotSaved,
 }
 
@@ -27,6 +26,8 @@ public static class GoldPrize
 {
     public static PrizePayment Pay(IKeyValueStore store, int prize, ILog log)
     {
+        // The game's store is a guard that keeps a write it could not save instead of throwing; it counts the failures.
+        var failures = (store as SaveGuard)?.Failures;
         try
         {
             var payment = new PrizePayment(PrizeOutcome.Unreadable, 0);
@@ -40,9 +41,11 @@ public static class GoldPrize
             });
             if (payment.Outcome == PrizeOutcome.Unreadable)
                 log.Write($"the stored gold cannot be read as a number; the prize of {prize} gold was not added and the stored value is kept");
+            if (payment.Outcome == PrizeOutcome.Paid && (store as SaveGuard)?.Failures > failures)
+                return payment with { Outcome = PrizeOutcome.NotSaved };
             return payment;
         }
-        catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SaveGuard.IsSaveFailure(e))
         {
             log.Write($"the prize of {prize} gold could not be saved: {e.Message}");
             return new PrizePayment(PrizeOutcome.NotSaved, 0);

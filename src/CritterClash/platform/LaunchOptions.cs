@@ -28,6 +28,10 @@ public sealed record LaunchOptions
     public int? SimulateBattles { get; init; }
     /// <summary>Play this many games of the arcade headless with simulated pilots and print how they went.</summary>
     public int? SimulateArcade { get; init; }
+    /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
+    public bool AdLoadsFail { get; init; }
+    /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
+    public bool AdShowsFail { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -43,6 +47,7 @@ public sealed record LaunchOptions
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
         new("--simulate-arcade", "N", "play N arcade games headless with a new and a practised pilot, print wins and lengths", (o, v) => o with { SimulateArcade = Positive("--simulate-arcade", v) }),
+        new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -119,6 +124,14 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--simulate-arcade runs without a window; leave out --frames, --screenshot, --bench-frames, --battle, --windowed and --simulate");
         return this;
     }
+
+    private static LaunchOptions AdsFail(LaunchOptions o, string value) => value switch
+    {
+        "load" => o with { AdLoadsFail = true },
+        "show" => o with { AdShowsFail = true },
+        "both" => o with { AdLoadsFail = true, AdShowsFail = true },
+        _ => throw new LaunchOptionsException($"--ads-fail needs load, show or both, got '{value}'"),
+    };
 
     private static int Positive(string name, string value)
     {

@@ -38,6 +38,13 @@ public sealed partial class Player
         usingMonsters.Clear();
         foreach (var m in saved.Monsters) AddToAvailable(m.RosterIndex, m.Level, m.Attacks, m.Points);
         foreach (var position in saved.Team) AddToUsing(position);
+        if (usingmonsters.Count == 0 && availablemonsters.Count > 0)
+        {
+            // A team cannot be empty while monsters are owned: PLAY would do nothing and no slot could be filled.
+            // The first owned monster takes slot 0; the next save stores the mended team.
+            AddToUsing(0);
+            this.Log().Write("stored profile has monsters but an empty team; the first owned monster joins the team");
+        }
     }
 
     /// <summary>

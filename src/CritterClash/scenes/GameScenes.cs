@@ -2,6 +2,7 @@ using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Scenes.Arcade;
+using CritterClash.Platform;
 using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Menu;
 
@@ -29,9 +30,10 @@ public static class GameScenes
     /// <summary>The shipped tuning of the arcade shooter, read once; a broken file throws <see cref="ContentException"/>.</summary>
     public static readonly Lazy<ArcadeData> ShippedArcade = new(ArcadeReader.LoadShipped);
 
-    public static void Register(GameHost host)
+    /// <param name="ads">the advertising service; it lives as long as the game, every menu scene uses it</param>
+    public static void Register(GameHost host, IAdService? ads)
     {
-        host.SceneManager.Register(First, scene => MenuScene.Build(scene, Shipped.Value.Roster, Shipped.Value.Arenas));
+        host.SceneManager.Register(First, scene => MenuScene.Build(scene, Shipped.Value.Roster, Shipped.Value.Arenas, ads));
         host.SceneManager.Register(Arcade, scene => ArcadeScene.Build(scene, ShippedArcade.Value));
     }
 

@@ -10,8 +10,8 @@ namespace CritterClash.Tests.Battle;
 /// <summary>Whole battles to their result, and what the result writes.</summary>
 public class BattleEndTests
 {
-    private static readonly AttackSpec Blast = new("blast") { Amount = 60, Cast = 0.5f, Duration = 3f };
-    private static readonly AttackSpec Peck = new("peck") { Amount = 1, Duration = 1f };
+    private static readonly AttackRecipe Blast = new("blast") { Amount = 60, Cast = 0.5f, Duration = 3f };
+    private static readonly AttackRecipe Peck = new("peck") { Amount = 1, Duration = 1f };
 
     [Fact]
     public void A_battle_won_against_a_map_bot_pays_every_survivor_and_the_map_then_reloads_the_menu()
@@ -104,7 +104,7 @@ public class BattleEndTests
     {
         var f = new BattleFixture(seed: 2)
             .WithTeam((Idle("Hero"), 5))
-            .WithBotKinds(With("Brute", 100, new AttackSpec("smash") { Amount = 500, Cast = 1f, Reaches = true }));
+            .WithBotKinds(With("Brute", 100, new AttackRecipe("smash") { Amount = 500, Cast = 1f, Reaches = true }));
         f.Store.SetInt(FlowKeys.StartGameRightAway, mapBot ? 1 : 0);
         f.Launch().StartGame();
 

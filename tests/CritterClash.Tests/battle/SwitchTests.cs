@@ -144,7 +144,7 @@ public class FaintedAttackTests
     public void An_attack_cast_by_a_fainted_monster_is_cancelled_instead_of_landing()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Ann", 100, new AttackSpec("jab") { Amount = 10, Cast = 0.5f, Reaches = true }), 1), (Idle("Ben"), 1))
+            .WithTeam((With("Ann", 100, new AttackRecipe("jab") { Amount = 10, Cast = 0.5f, Reaches = true }), 1), (Idle("Ben"), 1))
             .WithBotKinds(Idle("Xan"), Idle("Yul"))
             .Launch()
             .StartGame();

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using CritterClash.Engine.Storage;
 using CritterClash.Minigame;
 using CritterClash.Profile;
@@ -120,42 +119,44 @@ public class OutcomeTests
         { "int", -40, PrizeOutcome.Paid, 60 },
         { "int", int.MaxValue - 10, PrizeOutcome.Paid, int.MaxValue },
         { "text", null, PrizeOutcome.Unreadable, 0 },
-        { "failing", 250, PrizeOutcome.NotSaved, 250 },
+        { "full disk", 250, PrizeOutcome.NotSaved, 250 },
     };
 
     [Theory, MemberData(nameof(Payments))]
     public void Paying_the_prize(string stored, int? gold, PrizeOutcome outcome, int after)
     {
-        var inner = new MemoryKeyValueStore();
-        if (stored == "text") inner.SetString(ProfileKeys.Gold, "lots");
-        else if (gold is { } g) inner.SetInt(ProfileKeys.Gold, g);
-        IKeyValueStore store = stored == "failing" ? new FailingStore(inner) : inner;
+        var disk = new FullDiskStore();
+        if (stored == "text") disk.SetString(ProfileKeys.Gold, "lots");
+        else if (gold is { } g) disk.SetInt(ProfileKeys.Gold, g);
+        disk.Full = stored == "full disk";
         var log = new CritterClash.Engine.MemoryLog();
 
-        var payment = GoldPrize.Pay(store, 100, log);
+        var payment = GoldPrize.Pay(disk, 100, log);
 
         Assert.Equal(outcome, payment.Outcome);
-        Assert.Equal(after, inner.GetInt(ProfileKeys.Gold));
+        Assert.Equal(after, disk.GetInt(ProfileKeys.Gold));
         if (outcome == PrizeOutcome.Paid) Assert.Equal(after, payment.Gold);
         else Assert.Single(log.Lines);
-        if (stored == "text") Assert.Equal("lots", inner.GetString(ProfileKeys.Gold));
+        if (stored == "text") Assert.Equal("lots", disk.GetString(ProfileKeys.Gold));
     }
 
-    /// <summary>A save whose disk is full: reads work, every batch fails.</summary>
-    private sealed class FailingStore(MemoryKeyValueStore inner) : IKeyValueStore
+    [Fact]
+    public void On_a_full_disk_the_game_keeps_the_new_gold_for_the_next_save_and_the_panel_says_it_could_not_save()
     {
-        public bool HasKey(string key) => inner.HasKey(key);
-        public int GetInt(string key) => inner.GetInt(key);
-        public bool HoldsInt(string key) => inner.HoldsInt(key);
-        public string GetString(string key) => inner.GetString(key);
-        public void SetInt(string key, int value) => throw new IOException("disk full");
-        public void SetString(string key, string value) => throw new IOException("disk full");
-        public void Batch(Action<IKeyValueWriter> writes) => inner.Batch(w => writes(new Refusing()));
+        var disk = new FullDiskStore();
+        disk.SetInt(ProfileKeys.Gold, 70);
+        var f = AtBoss(disk);
+        disk.Full = true;
 
-        private sealed class Refusing : IKeyValueWriter
-        {
-            public void SetInt(string key, int value) => throw new IOException("disk full");
-            public void SetString(string key, string value) => throw new IOException("disk full");
-        }
+        f.KillWave();
+        f.World.RunFor(1f);
+
+        Assert.Equal(new PrizePayment(PrizeOutcome.NotSaved, 170), f.Manager.Payment);
+        Assert.Equal(70, disk.GetInt(ProfileKeys.Gold));
+        Assert.Equal(170, f.World.Host.Store.GetInt(ProfileKeys.Gold));
+        Assert.True(f.World.Host.Store.HasUnsavedWrites);
+        disk.Full = false;
+        f.World.Host.Store.SetInt("AnyLaterSave", 1);
+        Assert.Equal(170, disk.GetInt(ProfileKeys.Gold));
     }
 }

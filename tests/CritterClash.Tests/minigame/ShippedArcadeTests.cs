@@ -31,7 +31,7 @@ public class ShippedArcadeTests
     public void From_the_main_screen_to_a_win_and_back_to_the_main_screen_with_100_more_gold()
     {
         var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 4);
-        GameScenes.Register(host);
+        GameScenes.Register(host, ads: null);
         host.Start(GameScenes.First);
         host.Step(TestWorld.Frame);
         var player = host.Scene.FindObjectOfType<Player>()!;

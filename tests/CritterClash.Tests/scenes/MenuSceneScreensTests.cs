@@ -54,7 +54,6 @@ public class MenuSceneScreensTests
 
     [Theory]
     [InlineData("MapButton", "map")]
-    [InlineData("AdButton", "ads")]
     public void Buttons_not_open_yet_say_so_and_the_message_goes_away(string button, string word)
     {
         var menu = Menu();
@@ -146,13 +145,13 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Card.Slots[0]);
         Assert.True(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
 
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.Panel));
         Assert.True(menu.Visible(menu.Refs.Collection.Panel));
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Collection.Panel));
         Assert.True(menu.Visible(menu.Refs.Main.Screen));
     }
@@ -212,7 +211,7 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Collection.Slots[0]);
         menu.Tap(menu.Refs.Card.LevelUp);
 
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
 
         Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));

@@ -14,7 +14,7 @@ namespace CritterClash.Tests.Support;
 ///
 /// The bench slots, the profile's own monsters and every attack object stand far apart, so nothing touches
 /// anything unless a test moves an object onto another (<see cref="Touch"/>) or an attack is built to reach
-/// the opposing monster (<see cref="AttackSpec.Reaches"/>).
+/// the opposing monster (<see cref="AttackRecipe.Reaches"/>).
 /// </summary>
 public sealed class BattleFixture
 {

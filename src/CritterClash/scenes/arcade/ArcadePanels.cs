@@ -26,6 +26,7 @@ internal static class ArcadePanels
         bindings.Text(note, () => manager.Payment switch
         {
             { Outcome: PrizeOutcome.Paid, Gold: var gold } => $"You now have {gold} gold.",
+            { Outcome: PrizeOutcome.NotSaved, Gold: > 0 } => "The game could not save yet. It will try again.",
             null => "",
             _ => "Your gold could not be saved this time.",
         });

@@ -91,7 +91,7 @@ internal static class CardScreen
 
         Label(page, "PointsCaption", "POINTS TO NEXT LEVEL", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(0, 224, 400, 24);
         var numbers = Label(page, "PointsNumbers", "", BodySize, Gold, bold: true, align: TextAnchor.MiddleRight).At(400, 222, 232, 28);
-        bindings.Text(numbers, () => card.monster == null ? "" : $"{card.monster.points} / {Monster.PointsForLevel(card.monster.MonsterLevelReturn())}");
+        bindings.Text(numbers, () => card.monster == null ? "" : $"{card.monster.points} / {card.monster.PointsNeeded}");
         var back = Icon(page, "PointsBar", ArtKeys.Ui.BarBack);
         back.preserveAspect = false;
         back.type = ImageType.Sliced;
@@ -124,9 +124,8 @@ internal static class CardScreen
     public static string EvolveHint(Monster? m)
     {
         if (m == null) return "";
-        var level = m.MonsterLevelReturn();
-        if (level >= Monster.MaxLevel) return "Top level reached.";
-        if (m.evolutionStage < 2) return $"Evolves at level {m.EvolutionLevels[m.evolutionStage]}. Win battles or buy experience to earn points.";
+        if (m.AtTopLevel) return "Top level reached.";
+        if (m.NextEvolutionLevel is { } at) return $"Evolves at level {at}. Win battles or buy experience to earn points.";
         return "Fully evolved. Win battles or buy experience to keep levelling up.";
     }
 
@@ -177,7 +176,7 @@ internal static class CardScreen
     public static string AttacksHint(SetTheCardForMonster card)
     {
         var m = card.monster;
-        var free = m != null && m.availableAttacks.Any(a => a.CanUse() && !m.usingAttacks.Contains(a));
+        var free = m is { HasAttackToSwapIn: true };
         if (card.Selected)
             return free ? $"Slot {card.SelectedInt + 1} chosen: tap an attack below to put it there."
                 : $"Slot {card.SelectedInt + 1} chosen, but no other attack is unlocked yet. Press Cancel.";

@@ -89,7 +89,7 @@ internal static class CollectionScreen
     /// <summary>What a tap does now. Team members cannot be tapped in the collection, so with no one else owned the hint points at the slots.</summary>
     public static string Hint(Player player)
     {
-        var others = player.OwnedMonsters.Count(m => !player.usingMonsters.Contains(m));
+        var others = player.OwnedMonsters.Count(m => !player.InTeam(m));
         if (player.Selected)
             return others > 0 ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap, or a monster below to put it in."
                 : player.usingMonsters.Count > 1 ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap them."
@@ -119,7 +119,7 @@ internal static class CollectionScreen
             var m = MenuContext.MonsterOf(player.OwnedMonsters[i]);
             var level = entry.FindChild("Level")?.FindChild("Text")?.GetComponent<Text>();
             if (level != null) level.text = "Lv " + m.MonsterLevelReturn();
-            entry.FindChild("InTeam")?.SetActive(player.usingMonsters.Contains(player.OwnedMonsters[i]));
+            entry.FindChild("InTeam")?.SetActive(player.InTeam(player.OwnedMonsters[i]));
         }
     }
 

@@ -18,35 +18,9 @@ public sealed record FirstTimeParts(GameObject Panel, InputField NameField, IRea
 /// </summary>
 internal static class FirstTimeScreen
 {
-    public const int StarterCount = 3;
     public const float CardWidth = 260;
     public const float CardHeight = 300;
     public const float CardTop = 232;
-
-    /// <summary>The types a new player is offered first when the roster has them.</summary>
-    private static readonly MonsterType[] Favourites = { MonsterType.Fire, MonsterType.Water, MonsterType.Grass };
-
-    /// <summary>
-    /// Three roster kinds of different types, in their first stage: Fire, Water and Grass when the roster has them,
-    /// then the earliest kinds of other types. Dragons, the shop's rare kind, are not offered.
-    /// </summary>
-    public static List<int> PickStarters(IReadOnlyList<GameObject> roster)
-    {
-        var picks = new List<int>();
-        var types = new HashSet<MonsterType>();
-        bool Fits(int i, out MonsterType type)
-        {
-            var m = MenuContext.MonsterOf(roster[i]);
-            type = m.type;
-            return m.evolutionStage == 0 && m.type != MonsterType.Dragon && !types.Contains(m.type);
-        }
-        foreach (var wanted in Favourites)
-            for (var i = 0; i < roster.Count && picks.Count < StarterCount; i++)
-                if (MenuContext.MonsterOf(roster[i]).type == wanted && Fits(i, out var t)) { picks.Add(i); types.Add(t); break; }
-        for (var i = 0; i < roster.Count && picks.Count < StarterCount; i++)
-            if (!picks.Contains(i) && Fits(i, out var t)) { picks.Add(i); types.Add(t); }
-        return picks;
-    }
 
     public static FirstTimeParts Build(MenuContext ctx)
     {
@@ -67,17 +41,16 @@ internal static class FirstTimeScreen
         var field = NameField(panel);
         player.usernameinput = field;
 
-        var kinds = PickStarters(ctx.Roster);
+        var kinds = Starters.Pick(ctx.Roster);
         player.Actives = new GameObject?[ctx.Roster.Count];
         var starters = new List<Button>();
-        var left = 640 - (StarterCount * CardWidth + (StarterCount - 1) * 40) / 2f;
+        var left = 640 - (Starters.Count * CardWidth + (Starters.Count - 1) * 40) / 2f;
         for (var k = 0; k < kinds.Count; k++)
             starters.Add(StarterCard(panel, player, ctx.Roster, kinds[k], left + k * (CardWidth + 40)));
 
         var confirm = Button(panel, "ConfirmButton", "LET'S GO!", ButtonLook.Primary, player.SaveFirstPanelClicked, fontSize: 34)
             .Centred(340, 84, fy: 0, dy: 614);
         confirm.keyHint = "Enter";
-        confirm.gameObject.AddComponent<SubmitKey>();
         bindings.Pressable(confirm, () => field.text.Length > 0 && player.SelectedMonster >= 0);
         var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
         bindings.Text(hint, () => field.text.Length == 0 && player.SelectedMonster < 0 ? "Type your name and pick a partner to begin."

@@ -82,9 +82,9 @@ internal static class ShopScreen
                 // "Owned" is centred in the whole row; a price sits right-aligned beside its gem.
                 if (entry.GetChild(1).GetChild(0).GetComponent<Text>() is { } price)
                 {
-                    var owned = price.alignment == TextAnchor.MiddleCenter;
+                    var owned = ctx.Player.Owns(a);
                     price.rectTransform.offsetMax = new Vector2(owned ? EntryCell.X - 24 : PriceWidth, 34);
-                    price.color = owned || ctx.Player.Gems >= ctx.Player.PriceOf(a) ? Theme.Gem : Theme.Danger;
+                    price.color = owned || ctx.Player.CanPayForMonster(a) ? Theme.Gem : Theme.Danger;
                 }
             }
         });
@@ -143,12 +143,12 @@ internal static class ShopScreen
             var y = 52 + k / 3 * (150 + 28);
             offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, ArtKeys.Ui.Gem, Gems(player.buyGemsAmount[k]), Theme.Gem,
                 ArtKeys.Ui.Gold, player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer,
-                () => player.Gold >= player.buyGemsPrice[offer]));
+                () => player.CanPayGemOffer(offer)));
         }
         var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
         bindings.Text(summary, () => GemSummary(player));
         var buy = Button(page, "BuyGems", "BUY", ButtonLook.Primary, player.ConfirmPurchase, fontSize: 32).Centred(300, 80, fy: 0, dy: 500);
-        bindings.Pressable(buy, () => player.ChosenGemOffer >= 0 && player.Gold >= player.buyGemsPrice[player.ChosenGemOffer]);
+        bindings.Pressable(buy, () => player.CanBuyChosenGemOffer);
         return (page, offers, buy);
     }
 
@@ -159,7 +159,7 @@ internal static class ShopScreen
         var k = player.ChosenGemOffer;
         if (k < 0) return "No offer chosen yet.";
         var price = player.buyGemsPrice[k];
-        return player.Gold >= price
+        return player.CanPayGemOffer(k)
             ? $"{Gems(player.buyGemsAmount[k])} for {price} gold."
             : $"{Gems(player.buyGemsAmount[k])} {(player.buyGemsAmount[k] == 1 ? "costs" : "cost")} {price} gold — you have {player.Gold}.";
     }
@@ -182,7 +182,7 @@ internal static class ShopScreen
             targetText.rectTransform.offsetMin = new Vector2(m == null ? 20 : 140, 10);
             targetText.text = m == null
                 ? "Points go to the monster whose card you open. Open one first: Team, then tap a monster."
-                : $"Points go to {m.getName()} · Level {m.MonsterLevelReturn()} · {m.points} / {Monster.PointsForLevel(m.MonsterLevelReturn())} points";
+                : $"Points go to {m.getName()} · Level {m.MonsterLevelReturn()} · {m.points} / {m.PointsNeeded} points";
         });
 
         var offers = new List<Button>();
@@ -192,14 +192,14 @@ internal static class ShopScreen
             var x = 28 + k * (260 + 24);
             var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, ArtKeys.PointsIcon, $"+{player.buyExpAmount[k]} points", Gold,
                 ArtKeys.Ui.Gem, player.buyExpPrice[k].ToString(), Theme.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
-                () => player.Gems >= player.buyExpPrice[offer]);
+                () => player.CanPayExpOffer(offer));
             bindings.Pressable(button, () => player.CardMonster != null);
             offers.Add(button);
         }
         var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
         bindings.Text(summary, () => ExpSummary(player));
         var buy = Button(page, "BuyExperience", "BUY", ButtonLook.Primary, player.ConfirmPurchaseExp, fontSize: 32).Centred(300, 80, fy: 0, dy: 500);
-        bindings.Pressable(buy, () => player.CardMonster != null && player.ChosenExpOffer >= 0 && player.Gems >= player.buyExpPrice[player.ChosenExpOffer]);
+        bindings.Pressable(buy, () => player.CanBuyChosenExpOffer);
         return (page, offers, buy, targetText);
     }
 
@@ -209,7 +209,7 @@ internal static class ShopScreen
         if (player.CardMonster == null) return "No monster chosen yet.";
         if (k < 0) return "No offer chosen yet.";
         var price = player.buyExpPrice[k];
-        return player.Gems >= price
+        return player.CanPayExpOffer(k)
             ? $"{player.buyExpAmount[k]} points for {price} gems."
             : $"{player.buyExpAmount[k]} points cost {price} gems — you have {player.Gems}.";
     }
@@ -232,8 +232,9 @@ internal static class ShopScreen
             portrait.sprite = m.GetUISprite();
             name.text = $"{m.getName()} ({m.GetType()})";
             var cost = player.PriceOf(kind);
-            price.text = player.Gems >= cost ? $"Price: {Gems(cost)}" : $"Price: {Gems(cost)} — you have {player.Gems}";
-            price.color = player.Gems >= cost ? Theme.Gem : Theme.Danger;
+            var paid = player.CanPayForMonster(kind);
+            price.text = paid ? $"Price: {Gems(cost)}" : $"Price: {Gems(cost)} — you have {player.Gems}";
+            price.color = paid ? Theme.Gem : Theme.Danger;
         });
         var cancel = Button(box, "CancelButton", "CANCEL", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 324, 220, 72);
         var confirm = Button(box, "BuyButton", "BUY", ButtonLook.Primary, () =>
@@ -243,16 +244,15 @@ internal static class ShopScreen
             shade.SetActive(false);
             if (player.OwnedMonsters.Count > owned) Welcome(ctx, player.OwnedMonsters[^1]);
         }, fontSize: 30).At(300, 324, 220, 72);
-        bindings.Pressable(confirm, () => player.PendingPurchase >= 0 && player.PendingPurchase < ctx.Roster.Count
-            && !player.OwnedRosterIndices.Contains(player.PendingPurchase) && player.Gems >= player.PriceOf(player.PendingPurchase));
+        bindings.Pressable(confirm, () => player.CanBuyMonster(player.PendingPurchase));
         // Short of gems, the way forward takes BUY's place: the page that trades gold for gems.
         var getGems = Button(box, "GetGemsButton", "GET GEMS", ButtonLook.Primary, () =>
         {
             shade.SetActive(false);
             ctx.ShopTabs?.Show(GemsPage);
         }, fontSize: 26).At(300, 324, 220, 72);
-        bindings.Shown(getGems.gameObject, () => ShortOfGems(player, ctx.Roster.Count));
-        bindings.Shown(confirm.gameObject, () => !ShortOfGems(player, ctx.Roster.Count));
+        bindings.Shown(getGems.gameObject, () => ShortOfGems(player));
+        bindings.Shown(confirm.gameObject, () => !ShortOfGems(player));
         player.AreYouSurePanel = shade;
         getGems.gameObject.SetActive(false);
         shade.SetActive(false);
@@ -263,11 +263,13 @@ internal static class ShopScreen
     private static void Welcome(MenuContext ctx, GameObject bought)
     {
         var name = MenuContext.MonsterOf(bought).getName();
-        ctx.Toast?.Show(ctx.Player.usingMonsters.Contains(bought) ? $"{name} joined your team!" : $"{name} joined your collection!");
+        ctx.Toast?.Show(ctx.Player.InTeam(bought) ? $"{name} joined your team!" : $"{name} joined your collection!");
     }
 
-    private static bool ShortOfGems(Player player, int kinds) =>
-        player.PendingPurchase >= 0 && player.PendingPurchase < kinds && player.Gems < player.PriceOf(player.PendingPurchase);
+    // Short of gems for a kind the player does not own yet: the way forward is the gems page.
+    private static bool ShortOfGems(Player player) =>
+        player.PendingPurchase >= 0 && player.PendingPurchase < player.Roster.Count && !player.Owns(player.PendingPurchase)
+        && !player.CanPayForMonster(player.PendingPurchase);
 
     private static GameObject Evolution(MenuContext ctx)
     {
@@ -307,8 +309,7 @@ internal static class ShopScreen
         {
             var m = player.CardMonster;
             if (m == null) return "";
-            var need = Monster.PointsForLevel(m.MonsterLevelReturn());
-            return $"{m.getName()} needs {need} points to level up and has {m.points}. Win battles or buy experience to get more.";
+            return $"{m.getName()} needs {m.PointsNeeded} points to level up and has {m.points}. Win battles or buy experience to get more.";
         });
         var close = Button(box, "CloseButton", "CLOSE", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 236, 230, 72);
         var get = Button(box, "GetPointsButton", "GET POINTS", ButtonLook.Primary, () =>

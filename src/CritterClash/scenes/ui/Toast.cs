@@ -16,11 +16,11 @@ public sealed class Toast : Behaviour
     public bool Showing => bubble is { activeSelf: true };
     public string Message => message?.text ?? "";
 
-    public void Show(string text)
+    public void Show(string text, float seconds = ShowTime)
     {
         if (message != null) message.text = text;
         bubble?.SetActive(true);
-        hideAt = (Scene?.Clock.Now ?? 0) + ShowTime;
+        hideAt = (Scene?.Clock.Now ?? 0) + seconds;
     }
 
     protected override void Update()

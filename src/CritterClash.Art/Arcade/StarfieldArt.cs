@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace CritterClash.Art;
 
 /// <summary>The shooter's deep space: a dark gradient with soft nebulae, and three layers of stars that tile upwards.</summary>
-internal static class SpaceArt
+internal static class StarfieldArt
 {
     public const int Width = 1280;
     public const int Height = 720;
