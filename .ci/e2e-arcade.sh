@@ -12,7 +12,7 @@ ROAD=e2e-arcade LIMIT=280
 source .ci/e2e-lib.sh "${1:-}"
 PLAY_LIMIT=200       # seconds of play for the level to reach its result
 
-command -v convert >/dev/null 2>&1 || fail "ImageMagick's convert is not installed"
+for tool in convert compare; do command -v "$tool" >/dev/null 2>&1 || fail "ImageMagick's $tool is not installed"; done
 
 # The gold pill of the main screen's top bar, where the balance is written.
 GOLD_BOX="852 42 172 36"
@@ -33,6 +33,12 @@ brightness() { # file virtual-x y w h: the mean of the box, 0 to 255
   convert "$1" -crop "${w}x${h}+$((x - win_x))+$((y - win_y))" +repage -colorspace Gray -format '%[fx:int(255*mean)]' info: 2>/dev/null || echo 0
 }
 above() { python3 -c "import sys; sys.exit(0 if float('$1') > float('$2') else 1)"; }
+# Does a box show the result panels' plain navy face (and not a passing alien that happens to share a title's colour)?
+panel_face() { # file
+  local r g b
+  read -r r g b < <(mean_colour "$1" $(box 386 300 12 24))
+  [ "$r" -ge 26 ] && [ "$r" -le 46 ] && [ "$g" -ge 32 ] && [ "$g" -le 52 ] && [ "$b" -ge 62 ] && [ "$b" -le 86 ]
+}
 
 # --- the run -----------------------------------------------------------------------------------------------------
 echo "$ROAD: $game on $display, screenshots in $out"
@@ -92,7 +98,9 @@ while :; do
   frame=$((frame + 1))
   file="$(screenshot "$(printf 'play_%03d' $frame)")"
   last_shot="$file"
-  if above "$(share "$file" "$WON_GOLD" $WON_TITLE)" 0.07; then
+  if ! panel_face "$file"; then
+    :
+  elif above "$(share "$file" "$WON_GOLD" $WON_TITLE)" 0.07; then
     [ -n "$result" ] || { result=won; cp "$file" "$out/08_result_won.png"; echo "  the win panel is showing"; }
   elif above "$(share "$file" "$LOST_RED" $LOST_TITLE)" 0.07; then
     [ -n "$result" ] || { result=lost; cp "$file" "$out/08_result_lost.png"; echo "  the loss panel is showing"; }
@@ -104,15 +112,16 @@ sleep 1
 shot 09_main_screen_again
 main_screen_showing || fail "the main screen did not come back after the result"
 gold_after="$(crop "$last_shot" gold_after $GOLD_BOX)"
-gold_changed="$(picture "$gold_after" changed "$gold_before")"
+# How many pixels of the gold pill differ; one digit changing is a few dozen.
+gold_changed="$(compare -metric AE -fuzz 10% "$gold_before" "$gold_after" null: 2>&1 | cut -d' ' -f1)"
 
 case "$result" in
   won)
     [ "$(stored Gold)" = "200" ] || fail "a win should leave 200 gold in the save, it holds '$(stored Gold)'"
-    [ "$gold_changed" -ge 2 ] || fail "the gold on screen did not change after the win" ;;
+    [ "${gold_changed%.*}" -ge 30 ] || fail "the gold on screen did not change after the win" ;;
   lost)
     [ "$(stored Gold)" = "100" ] || fail "a loss should leave the gold at 100, the save holds '$(stored Gold)'"
-    [ "$gold_changed" -le 1 ] || fail "the gold on screen changed after a loss" ;;
+    [ "${gold_changed%.*}" -le 10 ] || fail "the gold on screen changed after a loss" ;;
 esac
 echo "  the level ended in a $([ "$result" = won ] && echo win || echo loss) after $((SECONDS - play_start)) s of play; gold $(stored Gold)"
 echo "$ROAD: done in $((SECONDS - started)) s"
