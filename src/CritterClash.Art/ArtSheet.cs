@@ -22,8 +22,8 @@ public static class ArtSheet
             ["creatures-types"] = (Types.Select((t, i) => $"monster/{Plans[i % Plans.Length]}/{t}/{i + 7}/1/front").ToList(), 200, 6),
             ["ui"] = (UiKeys(), 128, 8),
             ["badges-icons"] = (Types.Select(t => $"badge/{t}")
-                .Concat(new[] {"orb", "beam", "claw", "shield", "sparkle", "spiral", "drop", "quake", "charge", "shimmer", "slash", "wave", "poison", "star"}
-                    .Select((g, i) => $"icon/{g}/{Types[i % Types.Length]}"))
+                .Concat(Enum.GetNames<MoveGlyph>().Select((g, i) => $"icon/damage/{g.ToLowerInvariant()}/{Types[i % Types.Length]}"))
+                .Concat(Enum.GetNames<MoveRole>().Select(r => $"icon/{r.ToLowerInvariant()}/orb/Water"))
                 .Append("icon/empty").ToList(), 112, 9),
             ["fx"] = (new[] { "orb", "shard", "beam", "charge", "quake", "spiral", "aura", "shield", "shimmer", "sparkle" }
                 .SelectMany(f => new[] { $"fx/{f}/Fire", $"fx/{f}/Water", $"fx/{f}/Electric" }).ToList(), 200, 6),

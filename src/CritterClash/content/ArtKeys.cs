@@ -12,7 +12,8 @@ public static class ArtKeys
     public static string Monster(BodyPlan plan, MonsterType type, int seed, int stage, MonsterView view) =>
         $"monster/{Word(plan)}/{type}/{seed}/{stage}/{Word(view)}";
 
-    public static string Icon(IconGlyph glyph, MonsterType type) => $"icon/{Word(glyph)}/{type}";
+    /// <summary>An attack's icon: the glyph of the move on its type's colour, ringed in its role's colour.</summary>
+    public static string Icon(AttackRole role, IconGlyph glyph, MonsterType type) => $"icon/{Word(role)}/{Word(glyph)}/{type}";
 
     public static string Fx(FxLook look, MonsterType type) => $"fx/{Word(look)}/{type}";
 

@@ -101,6 +101,9 @@ public sealed class Attack : Behaviour
 
     public bool StunEnemy() => Effect && effect.Stun;
 
+    /// <summary>What the move does, as its icon shows it.</summary>
+    public AttackRole Role => AttackRoles.Of(Effect && !effect.Stun && effect.Regen, Def || invincable, StunEnemy(), powerup);
+
     // ---- the road on the battlefield ----
 
     /// <summary>The cast is over: show the attack object and schedule how this use ends.</summary>

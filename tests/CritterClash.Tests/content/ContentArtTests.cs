@@ -1,5 +1,8 @@
 using CritterClash.Art;
 using CritterClash.Content;
+using CritterClash.Model;
+using CritterClash.Tests.Art;
+using ArtKeys = CritterClash.Content.ArtKeys;
 
 namespace CritterClash.Tests.Content;
 
@@ -17,7 +20,7 @@ public class ContentArtTests
                     yield return ArtKeys.Monster(k.Plan, k.Type, k.Seed, s, view);
             foreach (var a in k.AllAttacks)
             {
-                yield return ArtKeys.Icon(a.Icon, a.Type);
+                yield return ArtKeys.Icon(a.Role, a.Icon, a.Type);
                 yield return ArtKeys.Fx(a.Fx, a.Type);
             }
         }
@@ -56,5 +59,43 @@ public class ContentArtTests
         Assert.False(stages[0].AsSpan().SequenceEqual(stages[1]), $"{k.Names[0]} {view}: stages 0 and 1 are the same picture");
         Assert.False(stages[1].AsSpan().SequenceEqual(stages[2]), $"{k.Names[0]} {view}: stages 1 and 2 are the same picture");
         Assert.False(stages[0].AsSpan().SequenceEqual(stages[2]), $"{k.Names[0]} {view}: stages 0 and 2 are the same picture");
+    }
+
+    /// <summary>No two buttons of one monster look alike, and an icon's glyph always tells its role.</summary>
+    [Fact]
+    public void Every_attack_of_a_kind_wears_its_own_icon_from_its_roles_family()
+    {
+        foreach (var k in Content.Kinds)
+        {
+            var icons = k.AllAttacks.Select(a => a.Icon).ToList();
+            Assert.True(icons.Distinct().Count() == icons.Count, $"{k.Names[0]} wears one icon twice: {string.Join(", ", icons)}");
+            foreach (var a in k.AllAttacks)
+                Assert.True(IconGlyphs.RoleOf(a.Icon) == a.Role, $"{k.Names[0]}'s {a.Name} is a {a.Role} but wears {a.Icon}");
+        }
+    }
+
+    /// <summary>Each role has glyphs of its own: a glyph never stands for two roles, and every role has one.</summary>
+    [Fact]
+    public void The_roles_have_separate_glyph_families()
+    {
+        var families = Enum.GetValues<AttackRole>().ToDictionary(r => r, r => IconGlyphs.Family(r).ToHashSet());
+        foreach (var (role, family) in families)
+        {
+            Assert.NotEmpty(family);
+            foreach (var (other, otherFamily) in families)
+                if (other != role) Assert.Empty(family.Intersect(otherFamily));
+        }
+        Assert.Equal(Enum.GetValues<IconGlyph>().Length, families.Values.Sum(f => f.Count));
+        Assert.Equal(Enum.GetNames<IconGlyph>(), Enum.GetNames<MoveGlyph>());
+    }
+
+    /// <summary>After the glyph's shape, the colour: each role rings its icons in a colour no other role wears.</summary>
+    [Fact]
+    public void Icons_of_a_role_wear_that_roles_ring()
+    {
+        uint RingPixel(AttackRole role, IconGlyph g) => ArtBook.Render(ArtKeys.Icon(role, g, MonsterType.Rock)).Pixel(10, 48);
+        var rings = Enum.GetValues<AttackRole>().ToDictionary(r => r, r => IconGlyphs.Family(r).Select(g => RingPixel(r, g)).Distinct().ToList());
+        foreach (var pixels in rings.Values) Assert.Single(pixels);
+        Assert.Equal(rings.Count, rings.Values.Select(p => p[0]).Distinct().Count());
     }
 }

@@ -70,7 +70,7 @@ public class RosterBuilderTests
         Assert.Equal(d.Growth, a.percantageToIncreasePerLevel);
         Assert.Equal(d.LevelAvailable, a.LevelAvailable);
         Assert.Equal((d.ShowAttack, d.MoveMonster, d.Shake, d.Invincible, d.IsDefence), (a.showAttack, a.MoveMonster, a.Shake, a.invincable, a.Def));
-        Assert.Equal($"icon/{ArtKeys.Word(d.Icon)}/{d.Type}", a.Icon!.Key);
+        Assert.Equal($"icon/{ArtKeys.Word(d.Role)}/{ArtKeys.Word(d.Icon)}/{d.Type}", a.Icon!.Key);
         Assert.Equal(d.PowerUp != null, a.powerup);
         if (d.PowerUp != null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
@@ -188,7 +189,7 @@ internal static class ShopScreen
         {
             var offer = k;
             var x = 28 + k * (260 + 24);
-            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, "icon/star/Electric", $"+{player.buyExpAmount[k]} points", Gold,
+            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, ArtKeys.Icon(AttackRole.Damage, IconGlyph.Star, MonsterType.Electric), $"+{player.buyExpAmount[k]} points", Gold,
                 "ui/gem", player.buyExpPrice[k].ToString(), MenuKit.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
                 () => player.Gems >= player.buyExpPrice[offer]);
             bindings.Pressable(button, () => player.CardMonster != null);
