@@ -42,6 +42,9 @@ public sealed class BotGenerator : Behaviour
 
     public Monster ActiveMonster => MonsterTeam[MonsterActive].GetComponent<Monster>()!;
 
+    /// <summary>Whether the fight has begun for this side (its <see cref="StartGame"/> has run).</summary>
+    public bool Started => started;
+
     public bool ActiveMonsterIs(Monster m) => MonsterActive >= 0 && MonsterActive < MonsterTeam.Count && MonsterTeam[MonsterActive] == m.gameObject;
 
     private static Monster MonsterOf(GameObject o) => o.GetComponent<Monster>()!;
