@@ -98,4 +98,30 @@ public class ContentArtTests
         foreach (var pixels in rings.Values) Assert.Single(pixels);
         Assert.Equal(rings.Count, rings.Values.Select(p => p[0]).Distinct().Count());
     }
+
+    private static Genes GenesOf(KindData k) =>
+        new(Enum.Parse<CritterClash.Art.BodyPlan>(k.Plan.ToString()), Enum.Parse<CritterType>(k.Type.ToString()), k.Seed);
+
+    /// <summary>No two kinds wear one face, no look of the eyes is on more than two kinds, and kinds of one plan differ in the eyes.</summary>
+    [Fact]
+    public void Every_kind_has_a_face_of_its_own()
+    {
+        var faces = Content.Kinds.Select(k => (Kind: k.Names[0], k.Plan, GenesOf(k).Eyes, GenesOf(k).Mouth)).ToList();
+        Assert.Equal(faces.Count, faces.Select(f => (f.Eyes, f.Mouth)).Distinct().Count());
+        foreach (var group in faces.GroupBy(f => f.Eyes))
+            Assert.True(group.Count() <= 2, $"{group.Key} eyes on {string.Join(", ", group.Select(f => f.Kind))}");
+        foreach (var plan in faces.GroupBy(f => f.Plan))
+            Assert.Equal(plan.Count(), plan.Select(f => f.Eyes).Distinct().Count());
+    }
+
+    /// <summary>Kinds of one plan stand on different builds of it, not on recolours of one body.</summary>
+    [Fact]
+    public void Kinds_of_one_plan_stand_on_different_builds()
+    {
+        foreach (var plan in Content.Kinds.GroupBy(k => k.Plan))
+        {
+            var builds = plan.Select(k => CreatureArt.BuildOf(GenesOf(k))).ToList();
+            Assert.True(builds.Distinct().Count() == builds.Count, $"the {plan.Key} kinds {string.Join(", ", plan.Select(k => k.Names[0]))} share a build: {string.Join(", ", builds)}");
+        }
+    }
 }
