@@ -2,7 +2,6 @@ using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
 using CritterClash.Engine;
 using CritterClash.Profile;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Desktop;

@@ -7,7 +7,7 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Platform;
-using CritterClash.Scenes.Dev;
+using CritterClash.Platform.House;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -64,7 +64,8 @@ internal static class GameApp
             var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
-                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings };
+                // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
+                var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
                 using var frame = new FrameRenderer(log);
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;
@@ -76,7 +77,7 @@ internal static class GameApp
                 };
 
                 if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
-                else GameScenes.Register(host);
+                else GameScenes.Register(host, HouseAds(host, options));
                 host.Start(GameScenes.First);
                 var code = options.BenchFrames is { } benchFrames
                     ? Bench.Run(benchFrames, new BenchStartup(mainEntered, bareWindow), host, frame, window)
@@ -126,10 +127,14 @@ internal static class GameApp
         return 0;
     }
 
+    /// <summary>The game's own ad service, on the ad units and failure switches of the settings and the command line.</summary>
+    private static HouseAdService HouseAds(GameHost host, LaunchOptions options) =>
+        new(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Ads, options, host.Seed));
+
     private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log)
     {
         InitAudioDevice();
-        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted);
+        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted, log);
         log.Write("no audio device; the game plays without sound");
         return null;
     }

@@ -12,16 +12,27 @@ namespace CritterClash.Desktop;
 /// </summary>
 internal sealed class InputFeeder
 {
-    private static readonly (KeyboardKey Key, string Action)[] CommandKeys =
+    /// <summary>
+    /// Which key sends which action. <c>Typing</c> keys also work while a text field has the keyboard (the others are
+    /// letters and digits then); <c>Repeats</c> keys send again while held; Alt+Enter belongs to the window (fullscreen).
+    /// </summary>
+    internal static readonly KeyBinding[] Bindings =
     {
-        (KeyboardKey.P, "pause"),
-        (KeyboardKey.One, "attack1"), (KeyboardKey.Two, "attack2"), (KeyboardKey.Three, "attack3"),
-        (KeyboardKey.Four, "attack4"), (KeyboardKey.Five, "attack5"),
-        (KeyboardKey.Kp1, "attack1"), (KeyboardKey.Kp2, "attack2"), (KeyboardKey.Kp3, "attack3"),
-        (KeyboardKey.Kp4, "attack4"), (KeyboardKey.Kp5, "attack5"),
-        (KeyboardKey.Q, "switch1"), (KeyboardKey.W, "switch2"), (KeyboardKey.E, "switch3"),
-        (KeyboardKey.R, "switch4"), (KeyboardKey.T, "switch5"),
+        new(KeyboardKey.Backspace, InputAction.Backspace, Typing: true, Repeats: true),
+        new(KeyboardKey.Enter, InputAction.Submit, Typing: true),
+        new(KeyboardKey.KpEnter, InputAction.Submit, Typing: true),
+        new(KeyboardKey.Escape, InputAction.Back, Typing: true),
+        new(KeyboardKey.P, InputAction.Pause),
+        new(KeyboardKey.One, InputAction.Attack1), new(KeyboardKey.Two, InputAction.Attack2), new(KeyboardKey.Three, InputAction.Attack3),
+        new(KeyboardKey.Four, InputAction.Attack4), new(KeyboardKey.Five, InputAction.Attack5),
+        new(KeyboardKey.Kp1, InputAction.Attack1), new(KeyboardKey.Kp2, InputAction.Attack2), new(KeyboardKey.Kp3, InputAction.Attack3),
+        new(KeyboardKey.Kp4, InputAction.Attack4), new(KeyboardKey.Kp5, InputAction.Attack5),
+        new(KeyboardKey.Q, InputAction.Switch1), new(KeyboardKey.W, InputAction.Switch2), new(KeyboardKey.E, InputAction.Switch3),
+        new(KeyboardKey.R, InputAction.Switch4), new(KeyboardKey.T, InputAction.Switch5),
     };
+
+    /// <summary>Sent when the window loses the focus rather than by a key.</summary>
+    internal const InputAction FocusAction = InputAction.FocusLost;
 
     private Vector2? lastPosition;
     private bool pointerDown;
@@ -44,7 +55,7 @@ internal sealed class InputFeeder
         if (before == null || now == before || now) return true;
         input.Reset();
         pointerDown = false;
-        input.QueueAction("focuslost");
+        input.QueueAction(FocusAction);
         return false;
     }
 
@@ -75,14 +86,14 @@ internal sealed class InputFeeder
             foreach (var unit in char.ConvertFromUtf32(c)) input.QueueCharacter(unit);
         }
 
-        if (keys.PressedOrRepeated(KeyboardKey.Backspace)) input.QueueAction("backspace");
-        // Alt+Enter belongs to the window (fullscreen).
-        if (!GameWindow.AltHeld && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter))) input.QueueAction("submit");
-        if (keys.Pressed(KeyboardKey.Escape)) input.QueueAction("back");
-
-        // While a text field has the focus, letters and digits are typing, not commands.
-        if (typingInField) return;
-        foreach (var (key, action) in CommandKeys)
-            if (keys.Pressed(key)) input.QueueAction(action);
+        foreach (var b in Bindings)
+        {
+            if (typingInField && !b.Typing) continue;
+            if (b.Action == InputAction.Submit && GameWindow.AltHeld) continue;
+            if (b.Repeats ? keys.PressedOrRepeated(b.Key) : keys.Pressed(b.Key)) input.QueueAction(b.Action);
+        }
     }
 }
+
+/// <summary>One key of <see cref="InputFeeder.Bindings"/>.</summary>
+internal readonly record struct KeyBinding(KeyboardKey Key, InputAction Action, bool Typing = false, bool Repeats = false);

@@ -1,5 +1,5 @@
-using K = CritterClash.Art.SceneryKit;
 using SkiaSharp;
+using K = CritterClash.Art.SceneryKit;
 using static CritterClash.Art.Shapes;
 
 namespace CritterClash.Art;

@@ -1,3 +1,5 @@
+using CritterClash.Platform;
+
 namespace CritterClash.Desktop.Audio;
 
 /// <summary>
@@ -8,86 +10,79 @@ internal static class SoundSynth
 {
     public const int SampleRate = 44100;
 
-    public static readonly IReadOnlyList<string> Cues = new[]
-    {
-        "button", "coin", "purchase", "levelup", "evolve", "cast", "launch", "hit", "stronghit", "stun", "heal",
-        "switch", "faint", "victory", "defeat", "countdown", "fight",
-    };
-
     private enum Wave { Sine, Triangle, Square, Noise }
 
-    /// <summary>The samples of <paramref name="cue"/>; an unknown cue gets a soft blip.</summary>
-    public static short[] Render(string cue)
+    /// <summary>The samples of <paramref name="cue"/>.</summary>
+    public static short[] Render(SoundCue cue)
     {
         var mix = new Mix();
         switch (cue)
         {
-            case "button":
+            case SoundCue.Button:
                 mix.Tone(0, 0.05f, 880, 620, Wave.Triangle, 0.45f);
                 break;
-            case "coin":
+            case SoundCue.Coin:
                 mix.Tone(0, 0.07f, 988, 988, Wave.Square, 0.22f);
                 mix.Tone(0.07f, 0.3f, 1319, 1319, Wave.Square, 0.22f);
                 break;
-            case "purchase":
+            case SoundCue.Purchase:
                 Arpeggio(mix, 0, 0.06f, Wave.Triangle, 0.4f, 1047, 1319, 1568, 2093);
                 break;
-            case "levelup":
+            case SoundCue.LevelUp:
                 Arpeggio(mix, 0, 0.08f, Wave.Square, 0.2f, 523, 659, 784, 1047);
                 mix.Tone(0.32f, 0.35f, 1047, 1047, Wave.Triangle, 0.4f);
                 break;
-            case "evolve":
+            case SoundCue.Evolve:
                 mix.Tone(0, 0.6f, 300, 1200, Wave.Triangle, 0.45f, vibrato: 7);
                 Arpeggio(mix, 0.45f, 0.07f, Wave.Sine, 0.3f, 1568, 2093, 2637);
                 break;
-            case "cast":
+            case SoundCue.Cast:
                 mix.Tone(0, 0.28f, 420, 900, Wave.Sine, 0.5f, vibrato: 14);
                 break;
-            case "launch":
+            case SoundCue.Launch:
                 mix.Tone(0, 0.22f, 900, 300, Wave.Triangle, 0.35f);
                 mix.Tone(0, 0.2f, 0, 0, Wave.Noise, 0.18f);
                 break;
-            case "hit":
+            case SoundCue.Hit:
                 mix.Tone(0, 0.1f, 0, 0, Wave.Noise, 0.45f);
                 mix.Tone(0, 0.12f, 170, 60, Wave.Sine, 0.6f);
                 break;
-            case "stronghit":
+            case SoundCue.StrongHit:
                 mix.Tone(0, 0.22f, 0, 0, Wave.Noise, 0.55f);
                 mix.Tone(0, 0.26f, 130, 40, Wave.Square, 0.35f);
                 break;
-            case "stun":
+            case SoundCue.Stun:
                 mix.Tone(0, 0.4f, 620, 560, Wave.Square, 0.2f, vibrato: 12);
                 break;
-            case "heal":
+            case SoundCue.Heal:
                 Arpeggio(mix, 0, 0.09f, Wave.Sine, 0.4f, 784, 988, 1175);
                 mix.Tone(0.27f, 0.3f, 1568, 1568, Wave.Sine, 0.25f);
                 break;
-            case "switch":
+            case SoundCue.Switch:
                 mix.Tone(0, 0.09f, 500, 820, Wave.Triangle, 0.4f);
                 mix.Tone(0.09f, 0.1f, 820, 560, Wave.Triangle, 0.3f);
                 break;
-            case "faint":
+            case SoundCue.Faint:
                 mix.Tone(0, 0.65f, 600, 140, Wave.Triangle, 0.45f, vibrato: 6);
                 break;
-            case "victory":
+            case SoundCue.Victory:
                 Arpeggio(mix, 0, 0.12f, Wave.Square, 0.2f, 523, 659, 784);
                 mix.Tone(0.36f, 0.5f, 1047, 1047, Wave.Square, 0.22f);
                 mix.Tone(0.36f, 0.5f, 523, 523, Wave.Triangle, 0.3f);
                 break;
-            case "defeat":
+            case SoundCue.Defeat:
                 Arpeggio(mix, 0, 0.2f, Wave.Triangle, 0.4f, 392, 330, 262);
                 mix.Tone(0.6f, 0.45f, 196, 180, Wave.Triangle, 0.4f);
                 break;
-            case "countdown":
+            case SoundCue.Countdown:
                 mix.Tone(0, 0.12f, 660, 660, Wave.Square, 0.22f);
                 break;
-            case "fight":
+            case SoundCue.Fight:
                 mix.Tone(0, 0.38f, 990, 990, Wave.Square, 0.26f);
                 mix.Tone(0, 0.38f, 495, 495, Wave.Triangle, 0.3f);
                 break;
             default:
-                mix.Tone(0, 0.06f, 520, 520, Wave.Sine, 0.35f);
-                break;
+                throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound yet.");
         }
         return mix.ToSamples();
     }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -13,15 +14,17 @@ namespace CritterClash.Desktop.Audio;
 internal sealed class SynthSoundPlayer : ISoundPlayer, IDisposable
 {
     private const int Voices = 3;
-    private const string Fallback = "";
 
     private readonly Dictionary<string, (Sound Main, Sound[] Aliases)> sounds = new();
     private readonly Dictionary<string, int> nextVoice = new();
+    private readonly HashSet<string> unknown = new();
+    private readonly ILog log;
     private bool muted;
 
-    public SynthSoundPlayer(float volume, bool muted)
+    public SynthSoundPlayer(float volume, bool muted, ILog log)
     {
-        foreach (var cue in SoundSynth.Cues.Append(Fallback)) sounds[cue] = Load(SoundSynth.Render(cue));
+        this.log = log;
+        foreach (var cue in Enum.GetValues<SoundCue>()) sounds[cue.Name()] = Load(SoundSynth.Render(cue));
         SetVolume(volume, muted);
     }
 
@@ -34,10 +37,15 @@ internal sealed class SynthSoundPlayer : ISoundPlayer, IDisposable
     public void Play(string cue)
     {
         if (muted) return;
-        var key = sounds.ContainsKey(cue) ? cue : Fallback;
-        var (main, aliases) = sounds[key];
-        var voice = nextVoice.GetValueOrDefault(key);
-        nextVoice[key] = (voice + 1) % (aliases.Length + 1);
+        if (!sounds.TryGetValue(cue, out var sound))
+        {
+            // Every cue of the game has a sound, so this is a fault worth one line, not a made-up blip.
+            if (unknown.Add(cue)) log.Write($"no sound for the cue '{cue}'");
+            return;
+        }
+        var (main, aliases) = sound;
+        var voice = nextVoice.GetValueOrDefault(cue);
+        nextVoice[cue] = (voice + 1) % (aliases.Length + 1);
         PlaySound(voice == 0 ? main : aliases[voice - 1]);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CritterClash.Engine;
-using EngineImage = CritterClash.Engine.Image;
 using Raylib_cs;
+using EngineImage = CritterClash.Engine.Image;
 using static Raylib_cs.Raylib;
 
 namespace CritterClash.Desktop.Rendering;

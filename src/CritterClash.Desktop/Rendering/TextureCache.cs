@@ -53,12 +53,6 @@ internal sealed class TextureCache : IDisposable
         return shown.TryGetValue(holder, out var previous) ? previous.Value : null;
     }
 
-    /// <summary>Starts drawing keys before they are needed.</summary>
-    public void Prewarm(IEnumerable<string> keys)
-    {
-        foreach (var key in keys) Get(key);
-    }
-
     /// <summary>Nine-slice borders of a sprite: its own, else the art project's for its key.</summary>
     public (int Left, int Top, int Right, int Bottom)? BorderOf(Sprite sprite)
     {

@@ -1,7 +1,5 @@
-using System.Numerics;
 using CritterClash.Engine;
 using EngineImage = CritterClash.Engine.Image;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace CritterClash.Desktop.Rendering;
@@ -71,8 +69,8 @@ internal sealed class UiRenderer
         {
             case EngineImage image when isTarget:
                 PrewarmStates(button!);
-                var statePicture = StateSprite(button!, state);
-                var sprite = statePicture ?? button!.normalSprite ?? image.sprite;
+                var statePicture = button!.StatePicture(state);
+                var sprite = statePicture ?? button.normalSprite ?? image.sprite;
                 var tinted = statePicture == null;
                 images.Draw(image, sprite, rect, tinted ? Tint.ForState(color, state) : color,
                     greyed: tinted && state == ButtonVisualState.Disabled);
@@ -94,15 +92,6 @@ internal sealed class UiRenderer
         foreach (var sprite in new[] { button.hoverSprite, button.pressedSprite, button.disabledSprite })
             if (sprite != null) textures.Get(sprite.Key);
     }
-
-    /// <summary>The button's own picture for this state, or null when it has none (then the image is tinted).</summary>
-    private static Sprite? StateSprite(Button button, ButtonVisualState state) => state switch
-    {
-        ButtonVisualState.Hover => button.hoverSprite,
-        ButtonVisualState.Pressed => button.pressedSprite,
-        ButtonVisualState.Disabled => button.disabledSprite,
-        _ => null,
-    };
 
     // A badge goes on top of its button's whole subtree, and under anything drawn after it.
     private void FlushBadges(GameObject? next)

@@ -33,15 +33,50 @@ public abstract class Behaviour : Component
     protected virtual void OnTriggerEnter(GameObject other) { }
     protected virtual void OnPointerDown() { }
 
-    // The scene calls the hooks through these.
-    internal void RunAwake() => Awake();
-    internal void RunStart() => Start();
-    internal void RunOnEnable() => OnEnable();
-    internal void RunOnDisable() => OnDisable();
-    internal void RunUpdate() => Update();
-    internal void RunFixedUpdate() => FixedUpdate();
-    internal void RunOnTriggerEnter(GameObject other) => OnTriggerEnter(other);
-    internal void RunOnPointerDown() => OnPointerDown();
+    // The scene calls the hooks through these. A hook that throws is logged and, in the game, contained (see
+    // GameHost.ContainFaults): the exception filter decides before anything unwinds, so a fault that is not
+    // contained keeps its own stack.
+    internal void RunAwake()
+    {
+        try { Awake(); } catch (Exception e) when (Contained(e, nameof(Awake))) { }
+    }
+
+    internal void RunStart()
+    {
+        try { Start(); } catch (Exception e) when (Contained(e, nameof(Start))) { }
+    }
+
+    internal void RunOnEnable()
+    {
+        try { OnEnable(); } catch (Exception e) when (Contained(e, nameof(OnEnable))) { }
+    }
+
+    internal void RunOnDisable()
+    {
+        try { OnDisable(); } catch (Exception e) when (Contained(e, nameof(OnDisable))) { }
+    }
+
+    internal void RunUpdate()
+    {
+        try { Update(); } catch (Exception e) when (Contained(e, nameof(Update))) { }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        try { FixedUpdate(); } catch (Exception e) when (Contained(e, nameof(FixedUpdate))) { }
+    }
+
+    internal void RunOnTriggerEnter(GameObject other)
+    {
+        try { OnTriggerEnter(other); } catch (Exception e) when (Contained(e, nameof(OnTriggerEnter))) { }
+    }
+
+    internal void RunOnPointerDown()
+    {
+        try { OnPointerDown(); } catch (Exception e) when (Contained(e, nameof(OnPointerDown))) { }
+    }
+
+    internal bool Contained(Exception e, string hook) => Scene?.Host.Contain(this, hook, e) ?? false;
 
     public bool isActiveAndEnabled => enabled && gameObject.activeInHierarchy;
 

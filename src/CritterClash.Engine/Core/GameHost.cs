@@ -15,17 +15,22 @@ public sealed class GameHost
 
     public GameHost(IKeyValueStore store, ILog log, int seed = 0)
     {
-        Store = store;
+        Store = store as SaveGuard ?? new SaveGuard(store, log);
         Log = log;
         Seed = seed;
         SceneManager = new SceneManager(this);
+        MainLoop = new MainLoopQueue(log);
     }
 
-    public IKeyValueStore Store { get; }
+    /// <summary>The saved-state store, behind a guard that keeps the game going when a write fails.</summary>
+    public SaveGuard Store { get; }
     public ILog Log { get; }
     public int Seed { get; }
     public SceneManager SceneManager { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>Work posted from other threads; <see cref="Step"/> runs it once per frame.</summary>
+    public MainLoopQueue MainLoop { get; }
 
     /// <summary>Window and sound settings kept beside the save (not game state). The desktop host loads them and saves them when told.</summary>
     public JsonSettingsFile Settings { get; set; } = new();
@@ -39,6 +44,25 @@ public sealed class GameHost
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Whether an exception thrown by a behaviour's hook, delayed call, routine or button is contained: logged with the
+    /// object's name while the frame goes on. Off by default, so that in a test a fault is logged and then fails the
+    /// test; the game itself turns it on, so one broken behaviour does not end it.
+    /// </summary>
+    public bool ContainFaults { get; set; }
+
+    /// <summary>How many faults behaviours have thrown so far.</summary>
+    public int Faults { get; private set; }
+
+    /// <summary>Logs a fault of <paramref name="where"/> in <paramref name="hook"/>; true when it is to be contained.</summary>
+    public bool Contain(Component where, string hook, Exception e)
+    {
+        Faults++;
+        var at = e.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+        Log.Write($"{where.GetType().Name} on '{where.gameObject.name}' threw in {hook}: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")} {at}".TrimEnd());
+        return ContainFaults;
+    }
 
     /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
     public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();
@@ -63,9 +87,10 @@ public sealed class GameHost
     /// 3. per-frame hooks;
     /// 4. timed routines;
     /// 5. delayed calls;
-    /// 6. fixed physics steps, each with its contacts;
-    /// 7. destroys;
-    /// 8. a pending scene load.
+    /// 6. work posted to the main loop (the advertising service's events);
+    /// 7. fixed physics steps, each with its contacts;
+    /// 8. destroys;
+    /// 9. a pending scene load.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -78,6 +103,7 @@ public sealed class GameHost
         scene.RunUpdates();
         scene.Routines.RunDue();
         scene.Scheduler.RunDue();
+        MainLoop.RunPending(ContainFaults);
 
         physicsDebt += scene.Clock.deltaTime;
         var steps = 0;

@@ -9,8 +9,8 @@ public sealed class CopyByValueAttribute : Attribute { }
 
 /// <summary>
 /// Deep copy of an object tree with its components. The rule, one for every copy the game makes:
-/// scene objects and components inside the copied tree are remapped to their copies; arrays and lists are
-/// (and dictionaries) are new containers whose elements follow the same rule; records marked <see cref="CopyByValueAttribute"/>
+/// scene objects and components inside the copied tree are remapped to their copies; arrays, lists and dictionaries
+/// are new containers whose elements follow the same rule; records marked <see cref="CopyByValueAttribute"/>
 /// are copied by value; everything else (sprites, templates, objects outside the tree) stays shared.
 /// Delegates whose target lies inside the tree are rebound to the target's copy.
 /// </summary>
@@ -21,15 +21,15 @@ public static class ObjectCopier
     internal static GameObject Copy(GameObject original, Scene? scene, GameObject? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var root = CopyTree(original, scene, parent, map, isRoot: true);
+        var root = CopyTree(original, scene, parent, map);
         foreach (var (source, target) in map.ToArray())
             if (source is Component sc) RemapFields(sc, (Component)target, map);
         return root;
     }
 
-    private static GameObject CopyTree(GameObject source, Scene? scene, GameObject? parent, Dictionary<object, object> map, bool isRoot)
+    private static GameObject CopyTree(GameObject source, Scene? scene, GameObject? parent, Dictionary<object, object> map)
     {
-        var copy = new GameObject(isRoot ? source.name : source.name, parent == null ? scene : null, parent)
+        var copy = new GameObject(source.name, parent == null ? scene : null, parent)
         {
             tag = source.tag,
             localPosition = source.localPosition,
@@ -45,7 +45,7 @@ public static class ObjectCopier
             copy.Attach(cc);
         }
         foreach (var child in source.Children)
-            CopyTree(child, scene, copy, map, isRoot: false);
+            CopyTree(child, scene, copy, map);
         return copy;
     }
 

@@ -111,7 +111,15 @@ public sealed class RoutineRunner
         {
             if (r.IsDone || r.LastStepFrame >= frame || r.WakeAt > clock.Now + 1e-9) continue;
             if (!r.Owner.gameObject.activeInHierarchy || r.Owner.gameObject.IsDestroyed) { r.Stop(); continue; }
-            r.Step(clock);
+            try
+            {
+                r.Step(clock);
+            }
+            catch (Exception e) when (r.Owner.Contained(e, "a routine"))
+            {
+                // A routine that threw cannot go on from where it stood.
+                r.Stop();
+            }
         }
         routines.RemoveAll(r => r.IsDone);
     }

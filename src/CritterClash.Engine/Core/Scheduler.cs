@@ -78,7 +78,8 @@ public sealed class Scheduler
                 next.Cancelled = true;
                 entries.Remove(next);
             }
-            if (!next.Owner.gameObject.IsDestroyed) next.Action();
+            if (next.Owner.gameObject.IsDestroyed) continue;
+            try { next.Action(); } catch (Exception e) when (next.Owner.Contained(e, next.Name)) { }
         }
     }
 }

@@ -8,16 +8,15 @@ public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Positi
 public enum PointerEventKind { Move, Down, Up }
 
 /// <summary>
-/// What the player did this frame, fed by the desktop host (or a test): pointer events, named actions
-/// ("back", "pause", "attack1" ... "attack5", "switch1" ... "switch5", "backspace", "submit") and typed
-/// characters. Game code reads actions; it never polls a keyboard.
+/// What the player did this frame, fed by the desktop host (or a test): pointer events, <see cref="InputAction"/>s and
+/// typed characters. Game code reads actions; it never polls a keyboard.
 /// </summary>
 public sealed class InputState
 {
     private readonly List<PointerEvent> queued = new();
     private readonly List<PointerEvent> frameEvents = new();
-    private readonly HashSet<string> queuedActions = new();
-    private readonly HashSet<string> frameActions = new();
+    private readonly HashSet<InputAction> queuedActions = new();
+    private readonly HashSet<InputAction> frameActions = new();
     private readonly List<char> queuedChars = new();
     private readonly List<char> frameChars = new();
 
@@ -33,11 +32,11 @@ public sealed class InputState
     public IReadOnlyList<char> TypedCharacters => frameChars;
 
     public void QueuePointer(PointerEventKind kind, Vector2 position) => queued.Add(new PointerEvent(kind, position));
-    public void QueueAction(string action) => queuedActions.Add(action);
+    public void QueueAction(InputAction action) => queuedActions.Add(action);
     public void QueueCharacter(char c) => queuedChars.Add(c);
 
     /// <summary>True in the frame in which the named action was triggered.</summary>
-    public bool WasPressed(string action) => frameActions.Contains(action);
+    public bool WasPressed(InputAction action) => frameActions.Contains(action);
 
     /// <summary>Moves what was queued since the last frame into this frame.</summary>
     internal void BeginFrame()

@@ -42,11 +42,12 @@ public sealed class Button : Component
         : ui.HoveredButton == this ? ButtonVisualState.Hover
         : ButtonVisualState.Normal;
 
-    public Sprite? SpriteFor(ButtonVisualState state) => state switch
+    /// <summary>The button's own picture for <paramref name="state"/>, or null when it has none (the host then tints the normal one).</summary>
+    public Sprite? StatePicture(ButtonVisualState state) => state switch
     {
-        ButtonVisualState.Hover => hoverSprite ?? normalSprite,
-        ButtonVisualState.Pressed => pressedSprite ?? normalSprite,
-        ButtonVisualState.Disabled => disabledSprite ?? normalSprite,
-        _ => normalSprite,
+        ButtonVisualState.Hover => hoverSprite,
+        ButtonVisualState.Pressed => pressedSprite,
+        ButtonVisualState.Disabled => disabledSprite,
+        _ => null,
     };
 }

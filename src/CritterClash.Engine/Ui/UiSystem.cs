@@ -52,6 +52,17 @@ public sealed class UiSystem
         return list;
     }
 
+    /// <summary>The components of type T on active interface objects under <paramref name="root"/>, in drawing order (the last is drawn on top).</summary>
+    public static IEnumerable<T> InDrawOrder<T>(GameObject root) where T : Component
+    {
+        if (!root.activeInHierarchy) yield break;
+        foreach (var c in root.Components)
+            if (c is T t) yield return t;
+        foreach (var child in root.Children)
+            foreach (var t in InDrawOrder<T>(child))
+                yield return t;
+    }
+
     private static void Collect(GameObject obj, Rect? clip, List<UiElement> list)
     {
         if (!obj.activeInHierarchy) return;
@@ -105,7 +116,7 @@ public sealed class UiSystem
                     pressCandidate = null;
                     PressedButton = null;
                     if (candidate != null && candidate == target && candidate.interactable && candidate.gameObject.activeInHierarchy)
-                        candidate.Click();
+                        Press(candidate);
                     break;
             }
         }
@@ -117,10 +128,16 @@ public sealed class UiSystem
             else
             {
                 var typed = input.TypedCharacters.ToList();
-                if (input.WasPressed("backspace")) typed.Add('\b');
+                if (input.WasPressed(InputAction.Backspace)) typed.Add('\b');
                 if (typed.Count > 0) FocusedField.Type(typed);
             }
         }
+    }
+
+    // A press that throws is logged and, in the game, contained: the click's listeners are the game's code.
+    private void Press(Button button)
+    {
+        try { button.Click(); } catch (Exception e) when (scene.Host.Contain(button, "a click", e)) { }
     }
 
     private void PointerDown(Vector2 point)

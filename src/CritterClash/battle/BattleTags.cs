@@ -14,4 +14,5 @@ public static class BattleTags
     public const string AttackObject = "AttackObject";
 }
 
-public enum BattleSide { Player, Bot }
+/// <summary>Which side of a battle an attack or a panel belongs to.</summary>
+public enum Side { Player, Bot }

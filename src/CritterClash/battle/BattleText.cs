@@ -1,4 +1,5 @@
 using CritterClash.Model;
+using CritterClash.Platform;
 
 namespace CritterClash.Battle;
 
@@ -13,6 +14,6 @@ public static class BattleText
             : $"{side} {m.getName()} heals {-m.LastChange}";
     }
 
-    public static string Cue(Monster m) =>
-        m.LastChange < 0 ? "heal" : m.LastFactor == TypeFactor.Strong ? "stronghit" : "hit";
+    public static SoundCue Cue(Monster m) =>
+        m.LastChange < 0 ? SoundCue.Heal : m.LastFactor == TypeFactor.Strong ? SoundCue.StrongHit : SoundCue.Hit;
 }

@@ -11,43 +11,27 @@ namespace CritterClash.Battle;
 /// attacks at random and casts each as soon as it can pay, takes hits, replaces a dead monster, and
 /// declares the player the winner when its last monster falls.
 /// </summary>
-public sealed class BotGenerator : Behaviour
+public sealed class BotGenerator : BattleSide
 {
     internal List<GameObject> AllMonsters = new();
     internal List<GameObject> AvailableMonster = new();
     public List<GameObject> MonsterTeam = new();
-    public GameObject[] MonsterHolders = Array.Empty<GameObject>();
-    public MonsterHolder? mh;
-    public AttackFiller? attfiller;
-    public bool AttackActive;
-    public int MonsterActive;
-    public int Energy;
-    public float TimeToGetEnergy = 2f;
-    internal int MaxEnergy = 5;
     public Attack? attackToUse;
     public Attack? ActiveAttack;
-    public gameController? gc;
-    internal bool ActiveMonsterDead;
-    public Switching? switching;
-    internal float DeadTime = 2f;
     public int CaptainRankBattle = -1;
 
     private bool started;
 
-    private gameController Referee => gc ?? throw new InvalidOperationException("The bot side has no referee.");
-    private MonsterHolder Slot => mh ?? throw new InvalidOperationException("The bot side has no battlefield slot.");
-    private bool Frozen => gc is { BattleEnded: true };
-
     protected override void Awake() => CaptainRankBattle = -1;
 
-    public Monster ActiveMonster => MonsterTeam[MonsterActive].GetComponent<Monster>()!;
+    protected override List<GameObject> Team => MonsterTeam;
+    protected override string Whose => "Foe";
+    protected override string MoveBrokenOff => "The foe's move is broken off";
+    protected override BattleSide? Opponent => gc?.player;
+    protected override string ComesIn(Monster m) => $"Foe sends out {m.getName()}";
 
     /// <summary>Whether the fight has begun for this side (its <see cref="StartGame"/> has run).</summary>
     public bool Started => started;
-
-    public bool ActiveMonsterIs(Monster m) => MonsterActive >= 0 && MonsterActive < MonsterTeam.Count && MonsterTeam[MonsterActive] == m.gameObject;
-
-    private static Monster MonsterOf(GameObject o) => o.GetComponent<Monster>()!;
 
     /// <summary>The kinds the bot may field, in order.</summary>
     public IReadOnlyList<GameObject> Kinds => AllMonsters;
@@ -128,7 +112,7 @@ public sealed class BotGenerator : Behaviour
 
     public void LoseEnergy(int n)
     {
-        if (Energy == 5) Invoke(AddEnergy, TimeToGetEnergy);
+        if (Energy == FullEnergy) Invoke(AddEnergy, TimeToGetEnergy);
         if (Energy >= n) Energy -= n;
     }
 
@@ -182,7 +166,7 @@ public sealed class BotGenerator : Behaviour
     }
 
     /// <summary>Drops the running attack and the pending choice, then chooses again at once.</summary>
-    public void StopTheAttack()
+    public override void StopTheAttack()
     {
         var dropped = AttackActive ? ActiveAttack : null;
         attfiller?.StopTheAttack();
@@ -193,57 +177,18 @@ public sealed class BotGenerator : Behaviour
         TryUseAttack();
     }
 
-    public void StunEnemy()
-    {
-        Referee.Report(Referee.player is { AttackActive: true } ? "Stun! Your move is broken off" : "Stun!");
-        this.PlaySound("stun");
-        Referee.player?.StopTheAttack();
-    }
+    // ---- deaths and switches ----
 
-    // ---- hits, deaths and switches ----
+    protected override void OfferAfterDeath(int n) => MonsterHolderClicked(n);
 
-    public void LoseHp(int hp, MonsterType attType)
-    {
-        if (Frozen || MonsterTeam.Count == 0) return;
-        var m = ActiveMonster;
-        if (m.GetCurrentHealth() < 1) return;
-        ActiveMonsterDead = TeamMoves.TakeHit(this, Referee, Slot, m, hp, attType, "Foe");
-        if (ActiveMonsterDead)
-        {
-            MonsterDied();
-            StopTheAttack();
-        }
-    }
-
-    public void MonsterDied()
-    {
-        if (!TeamMoves.OfferLivingMembers(MonsterTeam, MonsterHolderClicked)) EndGame();
-    }
-
-    public void MonsterHolderClicked(int n)
-    {
-        if (switching == null || !TeamMoves.CanComeIn(MonsterHolders, MonsterTeam, n)) return;
-        switching.maxTime = DeadTime;
-        switching.SetUp(n);
-    }
-
-    public void DoTheSwitch(int n)
-    {
-        if (Frozen) return;
-        TeamMoves.SendToBench(MonsterTeam[MonsterActive], MonsterHolders[MonsterActive]);
-        MonsterActive = n;
-        TeamMoves.BringIn(Slot, MonsterTeam[n]);
-        Referee.Report($"Foe sends out {ActiveMonster.getName()}");
-        this.PlaySound("switch");
-        StopTheAttack();
-    }
+    public void MonsterHolderClicked(int n) => AskSwitch(n, DeadTime);
 
     /// <summary>The player has won.</summary>
-    public void EndGame()
+    public override void EndGame()
     {
         var side = Referee.player ?? throw new InvalidOperationException("The referee has no player side.");
         side.ShowResult("YOU WON!");
-        this.PlaySound("victory");
+        this.PlaySound(SoundCue.Victory);
         side.CheckToAddPoints();
     }
 }

@@ -11,7 +11,7 @@ namespace CritterClash.Battle;
 /// attack that may be running, switching, hits and deaths, and the end of the battle, whose results
 /// (points, gold, the flow keys) are written here whichever side lost.
 /// </summary>
-public sealed class GamePlayer : Behaviour
+public sealed class GamePlayer : BattleSide
 {
     public const float RefillShare = 0.97f;
     public const float ReloadDelay = 1f;
@@ -20,36 +20,21 @@ public sealed class GamePlayer : Behaviour
 
     public Player? player;
     public List<GameObject> monsters = new();
-    public int Energy;
-    public float TimeToGetEnergy = 2f;
-    internal int MaxEnergy = 5;
     internal Text? EnergyText;
     internal Image?[] imagesEnergy = new Image?[5];
     internal Image?[] imagesEnergyFilled = new Image?[5];
-    public GameObject[] MonsterHolders = Array.Empty<GameObject>();
-    public MonsterHolder? mh;
-    public AttackFiller? attfiller;
-    public bool AttackActive;
-    public int MonsterActive;
     public Attack? currentAttack;
-    public gameController? gc;
-    internal bool ActiveMonsterDead;
-    public Switching? switching;
     internal float SwitchingTime = 1.5f;
-    internal float DeadTime = 2f;
 
     private bool refilling;
 
     private Player Profile => player ?? throw new InvalidOperationException("The player side has no profile.");
-    private gameController Referee => gc ?? throw new InvalidOperationException("The player side has no referee.");
-    private MonsterHolder Slot => mh ?? throw new InvalidOperationException("The player side has no battlefield slot.");
-    private bool Frozen => gc is { BattleEnded: true };
 
-    public Monster ActiveMonster => monsters[MonsterActive].GetComponent<Monster>()!;
-
-    public bool ActiveMonsterIs(Monster m) => MonsterActive >= 0 && MonsterActive < monsters.Count && monsters[MonsterActive] == m.gameObject;
-
-    private static Monster MonsterOf(GameObject o) => o.GetComponent<Monster>()!;
+    protected override List<GameObject> Team => monsters;
+    protected override string Whose => "Your";
+    protected override string MoveBrokenOff => "Your move is broken off";
+    protected override BattleSide? Opponent => gc?.bot;
+    protected override string ComesIn(Monster m) => $"Go, {m.getName()}!";
 
     /// <summary>Copies the player's team onto the bench slots and puts member 0 on the battlefield.</summary>
     public void SetUp()
@@ -120,7 +105,7 @@ public sealed class GamePlayer : Behaviour
 
     public void LoseEnergy(int n)
     {
-        if (n >= 1 && Energy == 5 && !refilling) StartRefill();
+        if (n >= 1 && Energy == FullEnergy && !refilling) StartRefill();
         if (Energy >= n) Energy -= n;
         SetEnergy();
         SetActiveEnergyFill();
@@ -145,7 +130,7 @@ public sealed class GamePlayer : Behaviour
             attfiller.attack = a;
             attfiller.SetUp();
         }
-        this.PlaySound("cast");
+        this.PlaySound(SoundCue.Cast);
         Referee.Report($"You: {ActiveMonster.getName()} casts {a.attackName}");
     }
 
@@ -153,7 +138,7 @@ public sealed class GamePlayer : Behaviour
     {
         if (Frozen) return;
         currentAttack?.AttackUsed(null, this);
-        this.PlaySound("launch");
+        this.PlaySound(SoundCue.Launch);
     }
 
     public void AttackFinished()
@@ -164,7 +149,7 @@ public sealed class GamePlayer : Behaviour
         Referee.AttackBot(currentAttack);
     }
 
-    public void StopTheAttack()
+    public override void StopTheAttack()
     {
         var dropped = AttackActive ? currentAttack : null;
         attfiller?.StopTheAttack();
@@ -172,37 +157,15 @@ public sealed class GamePlayer : Behaviour
         dropped?.Recall();
     }
 
-    public void StunEnemy()
-    {
-        Referee.Report(Referee.bot is { AttackActive: true } ? "Stun! The foe's move is broken off" : "Stun!");
-        this.PlaySound("stun");
-        Referee.bot?.StopTheAttack();
-    }
-
     // ---- hits, deaths and switches ----
 
-    public void LoseHp(int hp, MonsterType attType)
+    /// <summary>A hit that brought the monster to a quarter of its health added its special attack: the buttons show it.</summary>
+    protected override void AfterHit(Monster m)
     {
-        if (Frozen || monsters.Count == 0) return;
-        var m = ActiveMonster;
-        if (m.GetCurrentHealth() < 1) return;
-        ActiveMonsterDead = TeamMoves.TakeHit(this, Referee, Slot, m, hp, attType, "Your");
-        if (ActiveMonsterDead)
-        {
-            MonsterDied();
-            StopTheAttack();
-        }
-        else if (m.GetActiveAttacks().Count >= 4)
-        {
-            Slot.SetAttacks();
-        }
+        if (m.GetActiveAttacks().Count >= 4) Slot.SetAttacks();
     }
 
-    /// <summary>Offers every living member in turn, so the one with the highest index comes in; none left ends the battle.</summary>
-    public void MonsterDied()
-    {
-        if (!TeamMoves.OfferLivingMembers(monsters, MonsterHolderClickedDied)) EndGame();
-    }
+    protected override void OfferAfterDeath(int n) => MonsterHolderClickedDied(n);
 
     public void MonsterHolderClickedDied(int n) => AskSwitch(n, DeadTime);
 
@@ -213,30 +176,12 @@ public sealed class GamePlayer : Behaviour
         AskSwitch(n, SwitchingTime);
     }
 
-    private void AskSwitch(int n, float time)
-    {
-        if (switching == null || !TeamMoves.CanComeIn(MonsterHolders, monsters, n)) return;
-        switching.maxTime = time;
-        switching.SetUp(n);
-    }
-
-    public void DoTheSwitch(int n)
-    {
-        if (Frozen) return;
-        TeamMoves.SendToBench(monsters[MonsterActive], MonsterHolders[MonsterActive]);
-        MonsterActive = n;
-        TeamMoves.BringIn(Slot, monsters[n]);
-        Referee.Report($"Go, {ActiveMonster.getName()}!");
-        this.PlaySound("switch");
-        StopTheAttack();
-    }
-
     // ---- the end ----
 
-    public void EndGame()
+    public override void EndGame()
     {
         ShowResult("YOU LOST!");
-        this.PlaySound("defeat");
+        this.PlaySound(SoundCue.Defeat);
         Referee.player?.CheckToAddPoints();
     }
 
@@ -265,16 +210,18 @@ public sealed class GamePlayer : Behaviour
             MonsterOf(Profile.usingMonsters[i]).AddPoint();
             survivors++;
         }
-        store.SetInt(FlowKeys.OpenMap, 0);
+        // The flow keys are gathered here and written with the profile in one batch: a game killed at any moment
+        // keeps either the whole result of the battle or none of it.
+        var flow = new Dictionary<string, int> { [FlowKeys.OpenMap] = 0 };
         var gold = 0;
         var mapBot = store.GetInt(FlowKeys.StartGameRightAway) == 1;
         if (survivors == 0)
         {
-            store.SetInt(FlowKeys.TournamentFinished, 1);
+            flow[FlowKeys.TournamentFinished] = 1;
             if (mapBot)
             {
                 gold = -Random.Range(1, 3);
-                store.SetInt(FlowKeys.OpenMap, 1);
+                flow[FlowKeys.OpenMap] = 1;
             }
         }
         else
@@ -282,27 +229,30 @@ public sealed class GamePlayer : Behaviour
             var rank = referee.bot?.CaptainRankBattle ?? -1;
             if (rank != -1)
             {
-                store.SetInt(FlowKeys.CaptainNumber, rank);
-                store.SetInt(FlowKeys.WonCaptainReward, 1);
-                store.SetInt(FlowKeys.OpenMap, 1);
+                flow[FlowKeys.CaptainNumber] = rank;
+                flow[FlowKeys.WonCaptainReward] = 1;
+                flow[FlowKeys.OpenMap] = 1;
             }
             if (mapBot)
             {
                 gold = Random.Range(10, 15);
-                store.SetInt(FlowKeys.BotsWin, store.GetInt(FlowKeys.BotsWin) + 1);
-                store.SetInt(FlowKeys.OpenMap, 1);
+                flow[FlowKeys.BotsWin] = store.GetInt(FlowKeys.BotsWin) + 1;
+                flow[FlowKeys.OpenMap] = 1;
             }
             if (store.GetInt(FlowKeys.TournamentStarted) == 1)
             {
-                store.SetInt(FlowKeys.OpenMap, 1);
+                flow[FlowKeys.OpenMap] = 1;
                 var wins = store.GetInt(FlowKeys.TournamentWins) + 1;
-                store.SetInt(FlowKeys.TournamentWins, wins);
-                if (wins == 3) store.SetInt(FlowKeys.TournamentFinished, 1);
+                flow[FlowKeys.TournamentWins] = wins;
+                if (wins == 3) flow[FlowKeys.TournamentFinished] = 1;
             }
         }
         LastResult = new BattleResult(survivors > 0, survivors, gold);
         Profile.AddGold(gold);
-        Profile.saveData();
+        Profile.SaveWith(w =>
+        {
+            foreach (var (key, value) in flow) w.SetInt(key, value);
+        });
         Invoke(ResetScene, ReloadDelay);
     }
 

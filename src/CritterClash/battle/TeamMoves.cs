@@ -74,7 +74,7 @@ internal static class TeamMoves
         if (!killed) return false;
         if (m.Renderer is { } r) r.color = GamePlayer.DeadTint;
         referee.Report($"{whose} {m.getName()} fainted");
-        side.PlaySound("faint");
+        side.PlaySound(SoundCue.Faint);
         return true;
     }
 }

@@ -1,13 +1,81 @@
+using CritterClash.Engine;
 using CritterClash.Model;
 
 namespace CritterClash.Content;
 
-/// <summary>The art keys of the pictures the content names.</summary>
+/// <summary>
+/// Every art key the game asks for, written once. The art project draws each of them; a test walks the built scenes
+/// and the content and checks that it can.
+/// </summary>
 public static class ArtKeys
 {
-    public const string HitFlash = "ui/hitflash";
-
     public static string Word<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();
+
+    /// <summary>The interface's fixed pictures.</summary>
+    public static class Ui
+    {
+        public const string Panel = "ui/panel";
+        public const string PanelLight = "ui/panel-light";
+        public const string BarBack = "ui/bar-back";
+        public const string BarFill = "ui/bar-fill";
+        public const string Pip = "ui/pip";
+        public const string PipEmpty = "ui/pip-empty";
+        public const string Circle = "ui/circle";
+        public const string Ring = "ui/ring";
+        public const string Gold = "ui/gold";
+        public const string Gem = "ui/gem";
+        public const string Shadow = "ui/shadow";
+        public const string Lock = "ui/lock";
+        public const string Swap = "ui/swap";
+        public const string Marker = "ui/marker";
+        public const string Pause = "ui/pause";
+        public const string Gear = "ui/gear";
+        public const string Map = "ui/map";
+        public const string Shop = "ui/shop";
+        public const string Team = "ui/team";
+        public const string Arcade = "ui/arcade";
+        public const string Ad = "ui/ad";
+
+        /// <summary>Every fixed interface picture, for the coverage test.</summary>
+        public static readonly IReadOnlyList<string> All = new[]
+        {
+            Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
+            Pause, Gear, Map, Shop, Team, Arcade, Ad, HitFlash,
+        };
+    }
+
+    /// <summary>The pictures of the game's own house ads.</summary>
+    public static class Ad
+    {
+        public const string Island = "ad/island";
+        public const string Space = "ad/space";
+        public const string StarsFar = "ad/stars-far";
+        public const string StarsNear = "ad/stars-near";
+        public const string Ship = "ad/ship";
+        public const string Foe = "ad/foe";
+        public const string Bolt = "ad/bolt";
+        public const string Trophy = "ad/trophy";
+        public const string Rays = "ad/rays";
+        public const string Sparkle = "ad/sparkle";
+        /// <summary>The trainer's pin on the map.</summary>
+        public const string Pin = "ad/pin";
+        /// <summary>The banner's stretchable card.</summary>
+        public const string Strip = "ad/strip";
+
+        public static readonly IReadOnlyList<string> All = new[] { Island, Space, StarsFar, StarsNear, Ship, Foe, Bolt, Trophy, Rays, Sparkle, Pin, Strip };
+    }
+
+    /// <summary>The flash where two projectiles meet.</summary>
+    public const string HitFlash = "ui/hitflash";
+    public const string MenuBackground = "bg/menu";
+    /// <summary>An attack slot that holds no attack.</summary>
+    public const string EmptyIcon = "icon/empty";
+    /// <summary>The points on the shop's experience offers.</summary>
+    public static readonly string PointsIcon = Icon(AttackRole.Damage, IconGlyph.Star, MonsterType.Electric);
+
+    public static string Button(ButtonLook look, ButtonVisualState state) => $"ui/button/{Word(look)}/{Word(state)}";
+
+    public static string Badge(MonsterType type) => $"badge/{type}";
 
     public static string Monster(BodyPlan plan, MonsterType type, int seed, int stage, MonsterView view) =>
         $"monster/{Word(plan)}/{type}/{seed}/{stage}/{Word(view)}";

@@ -21,3 +21,6 @@ public enum ArenaTheme { Volcano, Lake, Forest, Snowfield, Canyon, Plateau, Mead
 
 /// <summary>A monster picture: the two battle views and the menu portrait.</summary>
 public enum MonsterView { Front, Back, Portrait }
+
+/// <summary>The look of a button: gold primary, navy secondary, red danger, or plain.</summary>
+public enum ButtonLook { Primary, Secondary, Danger, Plain }

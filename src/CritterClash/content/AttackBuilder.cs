@@ -11,7 +11,9 @@ internal static class AttackBuilder
     /// <summary>Index 0 shows while the monster is seen from the back (the player's side), index 1 from the front (the bot's).</summary>
     private static readonly string[] ViewNames = { "back", "front" };
 
-    public static Attack Build(GameObject monsterObject, Monster monster, Animator animator, AttackData data, string objectName)
+    /// <param name="attackObjects">makes the attack objects instead of the two that fly on the battlefield (tests place their own)</param>
+    public static Attack Build(GameObject monsterObject, Monster monster, Animator animator, AttackData data, string objectName,
+        Func<GameObject, Attack, GameObject[]>? attackObjects = null)
     {
         var holder = GameObject.Template(objectName, monsterObject);
         var a = holder.AddComponent<Attack>();
@@ -42,7 +44,7 @@ internal static class AttackBuilder
         a.animation = data.AnimatorKey != null;
         a.anim = a.animation ? animator : null;
         a.animatorkey = data.AnimatorKey ?? "";
-        a.AttackObject = ViewNames.Select(view => AttackObject(holder, a, data, view)).ToArray();
+        a.AttackObject = attackObjects?.Invoke(holder, a) ?? ViewNames.Select(view => AttackObject(holder, a, data, view)).ToArray();
         return a;
     }
 

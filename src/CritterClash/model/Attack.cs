@@ -246,7 +246,7 @@ public sealed class Attack : Behaviour
         var duration = effect.effectDuration;
         var per = effect.Per[Stage];
         var value = ValueOfEffect();
-        if (side == BattleSide.Bot)
+        if (side == Side.Bot)
         {
             var gc = bot!.gc!;
             gc.StartCoroutine(gc.effectdmgtoPlayer(duration, per, value, attackType));
@@ -271,13 +271,13 @@ public sealed class Attack : Behaviour
 
     public void LosePowerUp() => PowerUp.Times -= 1;
 
-    private BattleSide? RunningSide() =>
-        RunsFor(bot) ? BattleSide.Bot
-        : RunsFor(player) ? BattleSide.Player
+    private Side? RunningSide() =>
+        RunsFor(bot) ? Side.Bot
+        : RunsFor(player) ? Side.Player
         : null;
 
-    private TimersManager? TimerRow(BattleSide side) =>
-        Scene?.Find(side == BattleSide.Bot ? BotTimerRow : PlayerTimerRow)?.GetComponent<TimersManager>();
+    private TimersManager? TimerRow(Side side) =>
+        Scene?.Find(side == Side.Bot ? BotTimerRow : PlayerTimerRow)?.GetComponent<TimersManager>();
 
     public bool GetPowerUp() => powerup;
     public bool GetDef() => Def;

@@ -15,6 +15,23 @@ public sealed partial class Monster
         _ => 16,
     };
 
+    /// <summary>Points this monster needs to leave its current level.</summary>
+    public int PointsNeeded => PointsForLevel(MonsterLevelReturn());
+
+    /// <summary>Points towards the next level as a share from 0 to 1 (full when it has enough).</summary>
+    public float PointsProgress => Math.Clamp((float)points / PointsNeeded, 0f, 1f);
+
+    public bool AtTopLevel => MonsterLevelReturn() >= MaxLevel;
+
+    /// <summary>Whether <see cref="LevelUp"/> would raise it a level now.</summary>
+    public bool CanLevelUp => !AtTopLevel && points >= PointsNeeded;
+
+    /// <summary>The overall level at which it evolves next, or null once it is in its last stage.</summary>
+    public int? NextEvolutionLevel => evolutionStage < EvolutionLevels.Length ? EvolutionLevels[evolutionStage] : null;
+
+    /// <summary>Whether an attack it can use is not among the chosen ones, so a chosen slot has something to swap with.</summary>
+    public bool HasAttackToSwapIn => availableAttacks.Any(a => a.CanUse() && !usingAttacks.Contains(a));
+
     public int GetPoints() => points;
     public void AddPoint(int p) => points += p;
     public void AddPoint() => points += 1;

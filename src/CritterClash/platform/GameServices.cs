@@ -11,7 +11,7 @@ public static class GameServices
 
     public static IKeyValueStore Store(this Component c) => SceneOf(c).Host.Store;
 
-    public static void PlaySound(this Component c, string cue) => c.Scene?.Host.Sound.Play(cue);
+    public static void PlaySound(this Component c, SoundCue cue) => c.Scene?.Host.Sound.Play(cue.Name());
 
     public static void LoadScene(this Component c, int buildIndex) => SceneOf(c).Host.SceneManager.LoadScene(buildIndex);
 

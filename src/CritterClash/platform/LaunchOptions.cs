@@ -28,6 +28,10 @@ public sealed record LaunchOptions
     public int? SimulateBattles { get; init; }
     /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
     public string? SimulateTeam { get; init; }
+    /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
+    public bool AdLoadsFail { get; init; }
+    /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
+    public bool AdShowsFail { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -44,6 +48,7 @@ public sealed record LaunchOptions
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
         new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
+        new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -120,6 +125,14 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         return this;
     }
+
+    private static LaunchOptions AdsFail(LaunchOptions o, string value) => value switch
+    {
+        "load" => o with { AdLoadsFail = true },
+        "show" => o with { AdShowsFail = true },
+        "both" => o with { AdLoadsFail = true, AdShowsFail = true },
+        _ => throw new LaunchOptionsException($"--ads-fail needs load, show or both, got '{value}'"),
+    };
 
     private static int Positive(string name, string value)
     {

@@ -94,7 +94,7 @@ public sealed partial class Player
         FirstTimePanel?.SetActive(false);
         MainScreen?.SetActive(true);
         HasProfile = true;
-        this.PlaySound("purchase");
+        this.PlaySound(SoundCue.Purchase);
     }
 
     /// <summary>The play button. A launch already under way ignores further presses.</summary>
@@ -127,7 +127,7 @@ public sealed partial class Player
             CountdownText.gameObject.Parent?.SetActive(true);
         }
         Invoke(CountDown, 1f);
-        this.PlaySound("countdown");
+        this.PlaySound(SoundCue.Countdown);
     }
 
     public void CountDown()
@@ -137,13 +137,13 @@ public sealed partial class Player
             countdown--;
             if (CountdownText != null) CountdownText.text = countdown.ToString();
             Invoke(CountDown, 1f);
-            this.PlaySound("countdown");
+            this.PlaySound(SoundCue.Countdown);
         }
         else
         {
             if (CountdownText != null) CountdownText.text = "FIGHT!";
             Invoke(TurnOffCOuntDown, 1f);
-            this.PlaySound("fight");
+            this.PlaySound(SoundCue.Fight);
         }
     }
 

@@ -1,4 +1,4 @@
-using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Platform;
 
@@ -10,11 +10,18 @@ public sealed partial class Player
     public const string BackupCountKey = "DamagedProfileBackups";
 
     /// <summary>Writes the nine profile keys in one atomic batch.</summary>
-    public void saveData()
+    public void saveData() => SaveWith(null);
+
+    /// <summary>Writes the nine profile keys and, in the same atomic batch, whatever <paramref name="alongside"/> writes.</summary>
+    public void SaveWith(Action<IKeyValueWriter>? alongside)
     {
         var saved = SavedProfile.From(username, points, gold, gems, availablemonsters, usingmonsters,
             availableMonsters.Select(o => o.GetComponent<Monster>()!).ToList());
-        this.Store().Batch(w => saved.WriteTo(w));
+        this.Store().Batch(w =>
+        {
+            alongside?.Invoke(w);
+            saved.WriteTo(w);
+        });
     }
 
     /// <summary>Replaces the profile in memory by the stored one. A stored profile that cannot be read throws <see cref="DamagedProfileException"/> and leaves memory as it was.</summary>
@@ -31,6 +38,13 @@ public sealed partial class Player
         usingMonsters.Clear();
         foreach (var m in saved.Monsters) AddToAvailable(m.RosterIndex, m.Level, m.Attacks, m.Points);
         foreach (var position in saved.Team) AddToUsing(position);
+        if (usingmonsters.Count == 0 && availablemonsters.Count > 0)
+        {
+            // A team cannot be empty while monsters are owned: PLAY would do nothing and no slot could be filled.
+            // The first owned monster takes slot 0; the next save stores the mended team.
+            AddToUsing(0);
+            this.Log().Write("stored profile has monsters but an empty team; the first owned monster joins the team");
+        }
     }
 
     /// <summary>

@@ -37,6 +37,34 @@ public sealed partial class Player
         return CostForMonster[^1] + PriceStepBeyondTable * (index - (CostForMonster.Length - 1));
     }
 
+    // ---- what the shop's screens ask ----
+
+    /// <summary>Whether the player owns a monster of roster kind <paramref name="rosterIndex"/>.</summary>
+    public bool Owns(int rosterIndex) => availablemonsters.Contains(rosterIndex);
+
+    private bool IsKind(int rosterIndex) => rosterIndex >= 0 && rosterIndex < allMonsters.Length;
+
+    /// <summary>Whether the gems pay for roster kind <paramref name="rosterIndex"/> at its price now.</summary>
+    public bool CanPayForMonster(int rosterIndex) => IsKind(rosterIndex) && gems >= PriceOf(rosterIndex);
+
+    /// <summary>Whether the purchase of roster kind <paramref name="rosterIndex"/> would go through: a kind not owned yet, paid for.</summary>
+    public bool CanBuyMonster(int rosterIndex) => IsKind(rosterIndex) && !Owns(rosterIndex) && CanPayForMonster(rosterIndex);
+
+    /// <summary>Whether the gold pays for gem offer <paramref name="k"/>.</summary>
+    public bool CanPayGemOffer(int k) => k >= 0 && k < buyGemsPrice.Length && gold >= buyGemsPrice[k];
+
+    /// <summary>Whether the gems pay for experience offer <paramref name="k"/>.</summary>
+    public bool CanPayExpOffer(int k) => k >= 0 && k < buyExpPrice.Length && gems >= buyExpPrice[k];
+
+    /// <summary>Whether BUY on the gems page would go through now.</summary>
+    public bool CanBuyChosenGemOffer => CanPayGemOffer(offer);
+
+    /// <summary>Whether BUY on the experience page would go through now: an offer chosen, paid for, and a monster on the card.</summary>
+    public bool CanBuyChosenExpOffer => CardMonster != null && CanPayExpOffer(expOffer);
+
+    /// <summary>Whether <paramref name="monster"/> (an owned one) stands in the team.</summary>
+    public bool InTeam(GameObject monster) => usingMonsters.Contains(monster);
+
     public void setUpShop()
     {
         if (holder == null || prefabShopMonster == null) return;
@@ -57,7 +85,7 @@ public sealed partial class Player
             var priceBox = entry.GetChild(1);
             var price = priceBox.GetChild(0).GetComponent<Text>()!;
             var beside = priceBox.ChildCount > 1 ? priceBox.GetChild(1) : null;
-            if (availablemonsters.Contains(a))
+            if (Owns(a))
             {
                 button.interactable = false;
                 price.alignment = TextAnchor.MiddleCenter;
@@ -85,11 +113,8 @@ public sealed partial class Player
 
     public void ConfirmPurchaseMonster()
     {
-        if (monsterpurchaseSelected < 0 || monsterpurchaseSelected >= allMonsters.Length) return;
-        if (availablemonsters.Contains(monsterpurchaseSelected)) return;
-        var price = PriceOf(monsterpurchaseSelected);
-        if (gems < price) return;
-        gems -= price;
+        if (!CanBuyMonster(monsterpurchaseSelected)) return;
+        gems -= PriceOf(monsterpurchaseSelected);
         AddToAvailable(monsterpurchaseSelected, 1, "n", 0);
         if (usingMonsters.Count <= 4) AddToUsing(availableMonsters.Count - 1);
         setUpShop();
@@ -97,7 +122,7 @@ public sealed partial class Player
         SetCollection();
         saveData();
         SetGoldAndGems();
-        this.PlaySound("purchase");
+        this.PlaySound(SoundCue.Purchase);
     }
 
     public void buyGems(int of) => offer = of;
@@ -105,12 +130,11 @@ public sealed partial class Player
     /// <summary>Buys the chosen gem offer. Not saved here: it reaches the store with the next save.</summary>
     public void ConfirmPurchase()
     {
-        if (offer < 0 || offer >= buyGemsPrice.Length) return;
-        if (gold < buyGemsPrice[offer]) return;
+        if (!CanBuyChosenGemOffer) return;
         gold -= buyGemsPrice[offer];
         gems += buyGemsAmount[offer];
         SetGoldAndGems();
-        this.PlaySound("coin");
+        this.PlaySound(SoundCue.Coin);
     }
 
     /// <summary>Adds gold, not saved here.</summary>
@@ -128,16 +152,14 @@ public sealed partial class Player
     /// <summary>Buys points for the monster on the card; saved at once.</summary>
     public void ConfirmPurchaseExp()
     {
-        if (expOffer < 0 || expOffer >= buyExpPrice.Length) return;
         var monster = CardMonster;
-        if (monster == null) return;
-        if (gems < buyExpPrice[expOffer]) return;
+        if (monster == null || !CanBuyChosenExpOffer) return;
         gems -= buyExpPrice[expOffer];
         monster.points += buyExpAmount[expOffer];
         SetGoldAndGems();
         saveData();
         card?.GetComponent<SetTheCardForMonster>()?.SetUpLevelStuff();
-        this.PlaySound("purchase");
+        this.PlaySound(SoundCue.Purchase);
     }
 
     /// <summary>The card's level-up button: a plain level-up refreshes the card at once, an evolution shows for 4 seconds.</summary>
@@ -154,14 +176,14 @@ public sealed partial class Player
         if (monster.evolutionStage == stage)
         {
             SetImageForMonsterAfterEvolution();
-            this.PlaySound("levelup");
+            this.PlaySound(SoundCue.LevelUp);
         }
         else
         {
             evolution?.SetActive(true);
             Invoke(turnoffevolution, EvolutionShowTime);
             Invoke(SetImageForMonsterAfterEvolution, EvolutionRefreshTime);
-            this.PlaySound("evolve");
+            this.PlaySound(SoundCue.Evolve);
         }
         saveData();
         SetTeam();

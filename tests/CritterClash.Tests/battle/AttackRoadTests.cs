@@ -27,8 +27,8 @@ public class AttackRoadTests
         var strong = targetType == MonsterType.Fire ? new[] { MonsterType.Fire } : null;
         var weak = targetType == MonsterType.Water ? new[] { MonsterType.Fire } : null;
         var f = new BattleFixture()
-            .WithTeam((With("Ember", 100, new AttackSpec("flame") { Type = MonsterType.Fire, Amount = 10, Cast = 1f, Duration = 3f }), 1))
-            .WithBotKinds(MonsterKind("Target", strong: strong, weak: weak, attacks: AttackSpec.Unaffordable("wait")))
+            .WithTeam((With("Ember", 100, new AttackRecipe("flame") { Type = MonsterType.Fire, Amount = 10, Cast = 1f, Duration = 3f }), 1))
+            .WithBotKinds(MonsterKind("Target", strong: strong, weak: weak, attacks: AttackRecipe.Unaffordable("wait")))
             .WithArenas(Plain, Volcano);
         f.Store.SetString(FlowKeys.TournamentInfo, fireArena ? "1" : "0");
         f.Launch().StartGame();
@@ -85,8 +85,8 @@ public class AttackRoadTests
     public void A_player_stun_drops_the_bot_s_cast_and_its_paid_energy_is_lost()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Zapper", 100, new AttackSpec("zap") { Effect = true, Stun = true, Amount = 5, Duration = 6f }), 1))
-            .WithBotKinds(With("Charger", 100, new AttackSpec("charge") { Energy = 2, Cast = 3f, Duration = 1f }))
+            .WithTeam((With("Zapper", 100, new AttackRecipe("zap") { Effect = true, Stun = true, Amount = 5, Duration = 6f }), 1))
+            .WithBotKinds(With("Charger", 100, new AttackRecipe("charge") { Energy = 2, Cast = 3f, Duration = 1f }))
             .Launch()
             .StartGame();
         var zap = f.CastToField(0);
@@ -113,8 +113,8 @@ public class AttackRoadTests
     public void A_bot_stun_drops_the_player_s_cast_and_its_paid_energy_is_lost()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Slow", 100, new AttackSpec("windup") { Cast = 5f }), 1))
-            .WithBotKinds(With("Zapper", 100, new AttackSpec("zap") { Effect = true, Stun = true, Amount = 5, Cast = 1f, Reaches = true }))
+            .WithTeam((With("Slow", 100, new AttackRecipe("windup") { Cast = 5f }), 1))
+            .WithBotKinds(With("Zapper", 100, new AttackRecipe("zap") { Effect = true, Stun = true, Amount = 5, Cast = 1f, Reaches = true }))
             .Launch()
             .StartGame();
         var windup = f.PlayerAttack(0);
@@ -137,7 +137,7 @@ public class AttackRoadTests
     public void A_switch_drops_the_own_cast_and_the_newcomer_can_attack_at_once()
     {
         var f = new BattleFixture(switchingTime: 1.5f)
-            .WithTeam((With("Slow", 100, new AttackSpec("windup") { Cast = 3f }), 1), (With("Quick", 100, new AttackSpec("poke") { Energy = 0 }), 1))
+            .WithTeam((With("Slow", 100, new AttackRecipe("windup") { Cast = 3f }), 1), (With("Quick", 100, new AttackRecipe("poke") { Energy = 0 }), 1))
             .WithBotKinds(Idle("Rock"), Idle("Stone"))
             .Launch()
             .StartGame();

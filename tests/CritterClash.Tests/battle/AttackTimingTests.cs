@@ -10,7 +10,7 @@ namespace CritterClash.Tests.Battle;
 /// <summary>How an attack on the field ends by time: delayed calls and routines on the game clock.</summary>
 public class AttackTimingTests
 {
-    private static BattleFixture Battle(AttackSpec attack, int seed = 1) =>
+    private static BattleFixture Battle(AttackRecipe attack, int seed = 1) =>
         new BattleFixture(seed)
             .WithTeam((With("Hero", 100, attack), 1))
             .WithBotKinds(Idle("Target"))
@@ -20,7 +20,7 @@ public class AttackTimingTests
     [Fact]
     public void A_projectile_that_meets_nothing_is_cancelled_at_the_end_of_its_duration()
     {
-        var f = Battle(new AttackSpec("dart") { Duration = 2f });
+        var f = Battle(new AttackRecipe("dart") { Duration = 2f });
         var dart = f.CastToField(0);
         Assert.Equal(f.Gm, dart.player);
 
@@ -40,7 +40,7 @@ public class AttackTimingTests
     {
         var f = new BattleFixture(timeToGetEnergy: 5f)
             .WithTeam((Idle("Dummy"), 1))
-            .WithBotKinds(With("Thrower", 100, new AttackSpec("rock") { Duration = 2f }))
+            .WithBotKinds(With("Thrower", 100, new AttackRecipe("rock") { Duration = 2f }))
             .Launch()
             .StartGame();
         var rock = f.BotMonster.GetActiveAttacks().Single();
@@ -59,7 +59,7 @@ public class AttackTimingTests
     [Fact]
     public void A_shaking_attack_lands_one_second_before_its_end_without_any_contact()
     {
-        var f = Battle(new AttackSpec("quake") { Shake = true, Duration = 3f, Amount = 10 });
+        var f = Battle(new AttackRecipe("quake") { Shake = true, Duration = 3f, Amount = 10 });
         var quake = f.CastToField(0);
         Assert.True(f.CameraShake.IsShaking);
 
@@ -76,7 +76,7 @@ public class AttackTimingTests
     [InlineData(true)]
     public void A_timed_effect_ticks_at_once_and_each_period_and_regen_heals_the_own_side_alike(bool regen)
     {
-        var f = Battle(new AttackSpec("venom")
+        var f = Battle(new AttackRecipe("venom")
         {
             Effect = true, Regen = regen, Duration = 1f, Amount = 0,
             EffectDuration = 3f, TickPeriod = 1f, TickAmount = 4f,
@@ -113,7 +113,7 @@ public class AttackTimingTests
     [InlineData(true)]
     public void An_invincible_attack_blocks_every_hit_for_its_duration_and_hides_its_monster_until_it_ends(bool landsEarly)
     {
-        var f = Battle(new AttackSpec("shell") { Invincible = true, Duration = 4f, Amount = 1 });
+        var f = Battle(new AttackRecipe("shell") { Invincible = true, Duration = 4f, Amount = 1 });
         var shell = f.CastToField(0);
         Assert.Equal(BattleTags.Ignore, f.PlayerMonster.gameObject.tag);
 
@@ -140,7 +140,7 @@ public class AttackTimingTests
     [Fact]
     public void A_defensive_attack_takes_its_share_off_every_hit_for_its_duration()
     {
-        var f = Battle(new AttackSpec("guard") { Def = true, DefPer = 0.25f, Duration = 3f });
+        var f = Battle(new AttackRecipe("guard") { Def = true, DefPer = 0.25f, Duration = 3f });
         f.CastToField(0);
         Assert.Equal(BattleTags.Monster, f.PlayerMonster.gameObject.tag);
 
@@ -154,7 +154,7 @@ public class AttackTimingTests
     [Fact]
     public void A_power_up_used_twice_keeps_one_stack_until_its_duration_after_the_second_use()
     {
-        var f = Battle(new AttackSpec("focus") { PowerUp = true, PowerPer = 0.5f, PowerDuration = 5f, Energy = 0, Duration = 0.5f, Amount = 10 });
+        var f = Battle(new AttackRecipe("focus") { PowerUp = true, PowerPer = 0.5f, PowerDuration = 5f, Energy = 0, Duration = 0.5f, Amount = 10 });
         var focus = f.CastToField(0);
         Assert.Equal(1, focus.PowerUp.Times);
         Assert.Equal(15, focus.ValueOfAttack());
@@ -180,8 +180,8 @@ public class AttackTimingTests
     public void A_show_attack_plays_out_its_duration_after_landing_and_its_end_leaves_a_later_attack_running()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Hero", 100, new AttackSpec("beam") { ShowAttack = true, Energy = 0, Duration = 3f, Amount = 5 },
-                new AttackSpec("windup") { Energy = 0, Cast = 5f }), 1))
+            .WithTeam((With("Hero", 100, new AttackRecipe("beam") { ShowAttack = true, Energy = 0, Duration = 3f, Amount = 5 },
+                new AttackRecipe("windup") { Energy = 0, Cast = 5f }), 1))
             .WithBotKinds(Idle("Target"))
             .Launch()
             .StartGame();
@@ -233,7 +233,7 @@ public class AttackTimingTests
     [InlineData(1f, -1f, 0)]
     public void A_routine_over_time_ticks_duration_by_period_times(float duration, float period, int ticks)
     {
-        var f = Battle(new AttackSpec("none"));
+        var f = Battle(new AttackRecipe("none"));
         f.Gc.DealEffectDMGToBot(duration, period, 1, MonsterType.Normal);
         f.RunFor(duration + 2f);
         AssertHealth(f.BotMonster, 100 - ticks);

@@ -10,8 +10,8 @@ namespace CritterClash.Tests.Battle;
 /// <summary>Whole battles to their result, and what the result writes.</summary>
 public class BattleEndTests
 {
-    private static readonly AttackSpec Blast = new("blast") { Amount = 60, Cast = 0.5f, Duration = 3f };
-    private static readonly AttackSpec Peck = new("peck") { Amount = 1, Duration = 1f };
+    private static readonly AttackRecipe Blast = new("blast") { Amount = 60, Cast = 0.5f, Duration = 3f };
+    private static readonly AttackRecipe Peck = new("peck") { Amount = 1, Duration = 1f };
 
     [Fact]
     public void A_battle_won_against_a_map_bot_pays_every_survivor_and_the_map_then_reloads_the_menu()
@@ -60,6 +60,43 @@ public class BattleEndTests
         Assert.NotSame(f.Scene, f.World.Scene);
     }
 
+    /// <summary>The flow keys a result can change, before the battle: map bot, captain rank, tournament wins so far.</summary>
+    [Theory]
+    [InlineData(true, -1, -1, true)]
+    [InlineData(true, -1, -1, false)]
+    [InlineData(false, 2, -1, true)]
+    [InlineData(false, -1, 2, true)]
+    [InlineData(true, -1, 1, false)]
+    public void The_result_of_a_battle_is_one_batch_with_the_profile(bool mapBot, int captainRank, int tournamentWins, bool win)
+    {
+        var f = new BattleFixture(seed: 4, timeToGetEnergy: 1f)
+            .WithTeam((With("Hero", 100, Blast), 3))
+            .WithBotKinds(With("Pest", 50, Peck));
+        f.Store.SetInt(FlowKeys.StartGameRightAway, mapBot ? 1 : 0);
+        if (tournamentWins >= 0)
+        {
+            f.Store.SetInt(FlowKeys.TournamentStarted, 1);
+            f.Store.SetInt(FlowKeys.TournamentWins, tournamentWins);
+        }
+        f.Launch();
+        f.Bot.CaptainRankBattle = captainRank;
+        f.StartGame();
+        var before = f.Store.Writes.Count;
+
+        // The losing side's only monster takes one hit too many.
+        if (win) f.Bot.LoseHp(1000, MonsterType.Normal);
+        else f.Gm.LoseHp(1000, MonsterType.Normal);
+
+        var result = Enumerable.Range(before, f.Store.Writes.Count - before).ToList();
+        Assert.All(result, i => Assert.Equal(f.Store.Batches, f.Store.BatchOfWrite[i]));
+        var keys = result.Select(i => f.Store.Writes[i].Key).ToHashSet();
+        Assert.Superset(ProfileKeys.All.Append(FlowKeys.OpenMap).ToHashSet(), keys);
+        if (mapBot && win) Assert.Contains(FlowKeys.BotsWin, keys);
+        if (captainRank >= 0 && win) Assert.Contains(FlowKeys.WonCaptainReward, keys);
+        if (tournamentWins >= 0 && win) Assert.Contains(FlowKeys.TournamentWins, keys);
+        if (!win) Assert.Contains(FlowKeys.TournamentFinished, keys);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -67,7 +104,7 @@ public class BattleEndTests
     {
         var f = new BattleFixture(seed: 2)
             .WithTeam((Idle("Hero"), 5))
-            .WithBotKinds(With("Brute", 100, new AttackSpec("smash") { Amount = 500, Cast = 1f, Reaches = true }));
+            .WithBotKinds(With("Brute", 100, new AttackRecipe("smash") { Amount = 500, Cast = 1f, Reaches = true }));
         f.Store.SetInt(FlowKeys.StartGameRightAway, mapBot ? 1 : 0);
         f.Launch().StartGame();
 

@@ -56,10 +56,10 @@ public class BotTeamTests
     private static readonly GameObject[] FiveKinds =
         "Ash Bog Cog Dew Elm".Split(' ').Select(n => MonsterKind(n, attacks: new[]
         {
-            new AttackSpec(n + " guard") { Def = true, DefPer = 0.5f },
-            new AttackSpec(n + " focus") { PowerUp = true, PowerPer = 0.2f, PowerDuration = 3f },
-            new AttackSpec(n + " a"), new AttackSpec(n + " b"), new AttackSpec(n + " c"),
-            new AttackSpec(n + " d"), new AttackSpec(n + " e"),
+            new AttackRecipe(n + " guard") { Def = true, DefPer = 0.5f },
+            new AttackRecipe(n + " focus") { PowerUp = true, PowerPer = 0.2f, PowerDuration = 3f },
+            new AttackRecipe(n + " a"), new AttackRecipe(n + " b"), new AttackRecipe(n + " c"),
+            new AttackRecipe(n + " d"), new AttackRecipe(n + " e"),
         })).ToArray();
 
     [Theory]

@@ -13,7 +13,7 @@ public class CastPanelTests
     private static BattleFixture Battle()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Caster", 100, new AttackSpec("slow") { Cast = 2f, Energy = 0 }, new AttackSpec("fast") { Cast = 1f, Energy = 0 }), 1))
+            .WithTeam((With("Caster", 100, new AttackRecipe("slow") { Cast = 2f, Energy = 0 }, new AttackRecipe("fast") { Cast = 1f, Energy = 0 }), 1))
             .WithBotKinds(Idle("Rock"))
             .Launch()
             .StartGame();

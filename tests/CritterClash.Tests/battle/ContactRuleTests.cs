@@ -1,7 +1,6 @@
 using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Engine;
-using CritterClash.Model;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Support.BattleAssert;
 using static CritterClash.Tests.Support.BattleFixture;
@@ -16,7 +15,7 @@ public class ContactRuleTests
     public enum Outcome { Lands, Cancelled, Nothing }
 
     /// <summary>The bot's attacks, which it can never pay for; their objects stand in as the other side's projectiles.</summary>
-    private static readonly AttackSpec[] FoeAttacks =
+    private static readonly AttackRecipe[] FoeAttacks =
     {
         new("spit") { Energy = 6 },
         new("shell") { Energy = 6, Invincible = true },
@@ -43,7 +42,7 @@ public class ContactRuleTests
     public void A_contact_lands_cancels_or_passes(bool moveMonster, bool showAttack, Other other, Outcome outcome, bool flash, string? line)
     {
         var f = new BattleFixture()
-            .WithTeam((With("Hero", 100, new AttackSpec("hit") { MoveMonster = moveMonster, ShowAttack = showAttack, Duration = 5f }, new AttackSpec("guard")), 1), (Idle("Spare"), 1))
+            .WithTeam((With("Hero", 100, new AttackRecipe("hit") { MoveMonster = moveMonster, ShowAttack = showAttack, Duration = 5f }, new AttackRecipe("guard")), 1), (Idle("Spare"), 1))
             .WithBotKinds(With("Foe", 100, FoeAttacks), With("Reserve", 100, FoeAttacks))
             .Launch()
             .StartGame();
@@ -81,8 +80,8 @@ public class ContactRuleTests
     public void Two_opposing_projectiles_that_meet_cancel_each_other_unless_they_are_show_attacks(bool playerShows, bool botShows)
     {
         var f = new BattleFixture()
-            .WithTeam((With("Hero", 100, new AttackSpec("dart") { ShowAttack = playerShows, Duration = 5f }), 1))
-            .WithBotKinds(With("Foe", 100, new AttackSpec("spit") { ShowAttack = botShows, Duration = 5f }))
+            .WithTeam((With("Hero", 100, new AttackRecipe("dart") { ShowAttack = playerShows, Duration = 5f }), 1))
+            .WithBotKinds(With("Foe", 100, new AttackRecipe("spit") { ShowAttack = botShows, Duration = 5f }))
             .Launch()
             .StartGame();
         var dart = f.CastToField(0);
@@ -107,8 +106,8 @@ public class ContactRuleTests
     public void The_hit_flash_goes_off_1_1_seconds_after_the_meeting()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Hero", 100, new AttackSpec("dart") { Duration = 5f }), 1))
-            .WithBotKinds(With("Foe", 100, new AttackSpec("spit") { Duration = 5f }))
+            .WithTeam((With("Hero", 100, new AttackRecipe("dart") { Duration = 5f }), 1))
+            .WithBotKinds(With("Foe", 100, new AttackRecipe("spit") { Duration = 5f }))
             .Launch()
             .StartGame();
         var dart = f.CastToField(0);
@@ -127,7 +126,7 @@ public class ContactRuleTests
     public void A_projectile_that_reaches_the_foe_lands_on_the_first_physics_step()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Hero", 100, new AttackSpec("dart") { Reaches = true, Amount = 7 }), 1))
+            .WithTeam((With("Hero", 100, new AttackRecipe("dart") { Reaches = true, Amount = 7 }), 1))
             .WithBotKinds(Idle("Foe"))
             .Launch()
             .StartGame();

@@ -8,12 +8,12 @@ namespace CritterClash.Tests.Battle;
 
 public class DeterminismTests
 {
-    private static AttackSpec[] Moves(string who) => new[]
+    private static AttackRecipe[] Moves(string who) => new[]
     {
-        new AttackSpec(who + " jab") { Amount = 7, Cast = 0.5f, Reaches = true, Type = MonsterType.Fire },
-        new AttackSpec(who + " slam") { Amount = 15, Energy = 3, Cast = 1f, Reaches = true, Type = MonsterType.Water },
-        new AttackSpec(who + " venom") { Amount = 2, Energy = 2, Cast = 0.5f, Reaches = true, Effect = true, EffectDuration = 2f, TickPeriod = 0.5f, TickAmount = 3f },
-        new AttackSpec(who + " daze") { Amount = 3, Energy = 2, Cast = 0.2f, Reaches = true, Effect = true, Stun = true },
+        new AttackRecipe(who + " jab") { Amount = 7, Cast = 0.5f, Reaches = true, Type = MonsterType.Fire },
+        new AttackRecipe(who + " slam") { Amount = 15, Energy = 3, Cast = 1f, Reaches = true, Type = MonsterType.Water },
+        new AttackRecipe(who + " venom") { Amount = 2, Energy = 2, Cast = 0.5f, Reaches = true, Effect = true, EffectDuration = 2f, TickPeriod = 0.5f, TickAmount = 3f },
+        new AttackRecipe(who + " daze") { Amount = 3, Energy = 2, Cast = 0.2f, Reaches = true, Effect = true, Stun = true },
     };
 
     /// <summary>A battle in which the bot draws its kinds, levels, arena and every attack at random, and the player taps on a fixed rhythm.</summary>

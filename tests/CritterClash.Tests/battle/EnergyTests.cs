@@ -8,7 +8,7 @@ public class EnergyTests
     /// <summary>A player whose attacks cost 2 and 0, facing a bot that never casts.</summary>
     private static BattleFixture Battle(float period) =>
         new BattleFixture(timeToGetEnergy: period)
-            .WithTeam((With("Sparky", 100, new AttackSpec("two") { Energy = 2 }, new AttackSpec("free") { Energy = 0 }), 1))
+            .WithTeam((With("Sparky", 100, new AttackRecipe("two") { Energy = 2 }, new AttackRecipe("free") { Energy = 0 }), 1))
             .WithBotKinds(Idle("Rock"))
             .Launch();
 
@@ -132,7 +132,7 @@ public class EnergyTests
     private static BattleFixture BotBattle(int cost) =>
         new BattleFixture(timeToGetEnergy: 2f)
             .WithTeam((Idle("Dummy"), 1))
-            .WithBotKinds(With("Bot", 100, new AttackSpec("bolt") { Energy = cost, Cast = 1f, Duration = 1f }))
+            .WithBotKinds(With("Bot", 100, new AttackRecipe("bolt") { Energy = cost, Cast = 1f, Duration = 1f }))
             .Launch();
 
     [Fact]

@@ -1,4 +1,3 @@
-using CritterClash.Model;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Support.BattleAssert;
 using static CritterClash.Tests.Support.BattleFixture;
@@ -14,8 +13,8 @@ public class OneLandingTests
     {
         var f = new BattleFixture()
             .WithTeam((With("Hero", 100,
-                new AttackSpec("quake") { Shake = true, Energy = 0, Duration = 3f, Amount = 10 },
-                new AttackSpec("windup") { Energy = 0, Cast = 4f, Amount = 7 }), 1))
+                new AttackRecipe("quake") { Shake = true, Energy = 0, Duration = 3f, Amount = 10 },
+                new AttackRecipe("windup") { Energy = 0, Cast = 4f, Amount = 7 }), 1))
             .WithBotKinds(Idle("Target", 200))
             .Launch()
             .StartGame();
@@ -35,8 +34,8 @@ public class OneLandingTests
     {
         var f = new BattleFixture()
             .WithTeam((With("Hero", 100,
-                new AttackSpec("orb") { Energy = 0, Duration = 3f, Amount = 10 },
-                new AttackSpec("windup") { Energy = 0, Cast = 4f, Amount = 7 }), 1))
+                new AttackRecipe("orb") { Energy = 0, Duration = 3f, Amount = 10 },
+                new AttackRecipe("windup") { Energy = 0, Cast = 4f, Amount = 7 }), 1))
             .WithBotKinds(Idle("Target", 200))
             .Launch()
             .StartGame();
@@ -58,7 +57,7 @@ public class DroppedMoveTests
     public void A_dropped_move_recast_at_once_is_not_finished_by_its_old_flight_or_timers()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Hero", 100, new AttackSpec("orb") { Energy = 0, Cast = 1f, Duration = 3f, Amount = 10 }), 1))
+            .WithTeam((With("Hero", 100, new AttackRecipe("orb") { Energy = 0, Cast = 1f, Duration = 3f, Amount = 10 }), 1))
             .WithBotKinds(Idle("Target", 200))
             .Launch()
             .StartGame();

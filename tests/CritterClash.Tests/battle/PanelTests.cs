@@ -11,14 +11,14 @@ namespace CritterClash.Tests.Battle;
 /// <summary>The battlefield slots, the info panels and the player's attack buttons.</summary>
 public class PanelTests
 {
-    private static readonly AttackSpec[] FourAttacks =
+    private static readonly AttackRecipe[] FourAttacks =
     {
         new("one") { Energy = 1 }, new("two") { Energy = 2 }, new("three") { Energy = 3 }, new("four") { Energy = 4 },
     };
 
     private static BattleFixture Battle(int level) =>
         new BattleFixture(timeToGetEnergy: 0.5f)
-            .WithTeam((MonsterKind("Hero", special: new AttackSpec("finale") { Energy = 2 }, attacks: FourAttacks), level), (Idle("Spare"), 1))
+            .WithTeam((MonsterKind("Hero", special: new AttackRecipe("finale") { Energy = 2 }, attacks: FourAttacks), level), (Idle("Spare"), 1))
             .WithBotKinds(Idle("Foe"), Idle("Foe2"))
             .Launch()
             .StartGame();
@@ -93,7 +93,7 @@ public class PanelTests
         var kind = MonsterKind("Sprout", baseHealth: new[] { 100, 120, 150 }, evolutionLevels: new[] { 8, 15 });
         return new BattleFixture()
             .WithTeam((kind, 12))
-            .WithBotKinds(MonsterKind("Weed", baseHealth: new[] { 100, 120, 150 }, evolutionLevels: new[] { 8, 15 }, attacks: AttackSpec.Unaffordable("wait")))
+            .WithBotKinds(MonsterKind("Weed", baseHealth: new[] { 100, 120, 150 }, evolutionLevels: new[] { 8, 15 }, attacks: AttackRecipe.Unaffordable("wait")))
             .Launch()
             .StartGame();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Model;
+using CritterClash.Platform;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Support.BattleAssert;
 using static CritterClash.Tests.Support.MonsterKinds;
@@ -17,7 +18,7 @@ public class SwitchTests
             .Launch()
             .StartGame();
 
-    private static int Switches(BattleFixture f) => f.Sounds.Count(s => s == "switch");
+    private static int Switches(BattleFixture f) => f.Sounds.Count(s => s == SoundCue.Switch);
 
     [Fact]
     public void After_a_death_the_living_member_with_the_highest_index_comes_in()
@@ -143,7 +144,7 @@ public class FaintedAttackTests
     public void An_attack_cast_by_a_fainted_monster_is_cancelled_instead_of_landing()
     {
         var f = new BattleFixture()
-            .WithTeam((With("Ann", 100, new AttackSpec("jab") { Amount = 10, Cast = 0.5f, Reaches = true }), 1), (Idle("Ben"), 1))
+            .WithTeam((With("Ann", 100, new AttackRecipe("jab") { Amount = 10, Cast = 0.5f, Reaches = true }), 1), (Idle("Ben"), 1))
             .WithBotKinds(Idle("Xan"), Idle("Yul"))
             .Launch()
             .StartGame();

@@ -2,7 +2,7 @@ using CritterClash.Art;
 using CritterClash.Content;
 using CritterClash.Model;
 using CritterClash.Tests.Art;
-using ArtKeys = CritterClash.Content.ArtKeys;
+
 
 namespace CritterClash.Tests.Content;
 

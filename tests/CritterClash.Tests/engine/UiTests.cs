@@ -102,7 +102,7 @@ public class UiTests
         foreach (var c in "Ash\u0007ley!") world.Host.Input.QueueCharacter(c);
         world.Frames(1);
         Assert.Equal("Ashle", field.text);
-        world.Action("backspace");
+        world.Action(InputAction.Backspace);
         Assert.Equal("Ashl", field.text);
     }
 

@@ -1,4 +1,3 @@
-using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Tests.Support;
 
@@ -29,6 +28,25 @@ public class ProgressionTests
     [InlineData(20, 16)]
     public void Points_needed_grow_in_bands_of_five_levels(int level, int points) =>
         Assert.Equal(points, Monster.PointsForLevel(level));
+
+    /// <summary>What the menus ask of a monster's progress: whether LEVEL UP would work, and the share of the points bar.</summary>
+    [Theory]
+    [InlineData(1, 5, false, 5f / 6)]
+    [InlineData(1, 6, true, 1f)]
+    [InlineData(6, 9, true, 1f)]
+    [InlineData(19, 15, false, 15f / 16)]
+    [InlineData(20, 40, false, 1f)]
+    public void A_monster_can_level_up_once_its_points_reach_what_its_level_needs_below_the_top_level(int level, int points, bool can, float progress)
+    {
+        var m = At(level, points);
+
+        Assert.Equal(can, m.CanLevelUp);
+        Assert.Equal(progress, m.PointsProgress, 4);
+        // LEVEL UP agrees: it raises the level exactly when the menus say it can.
+        var before = m.MonsterLevelReturn();
+        m.LevelUp();
+        Assert.Equal(can, m.MonsterLevelReturn() > before);
+    }
 
     [Theory]
     [InlineData(194, 20, 0)]

@@ -8,7 +8,7 @@ public class UsingAttacksTests
     private static Monster FiveAttacks(int level, string attacks = "n", int seed = 1)
     {
         var world = new TestWorld(seed: seed);
-        var kind = MonsterKinds.MonsterKind("Loadout", attacks: "ABCDE".Select(c => new AttackSpec(c.ToString())).ToArray());
+        var kind = MonsterKinds.MonsterKind("Loadout", attacks: "ABCDE".Select(c => new AttackRecipe(c.ToString())).ToArray());
         return world.Spawn(kind, level, attacks);
     }
 
@@ -72,7 +72,7 @@ public class UsingAttacksTests
         Assert.Equal(new[] { 3 }, Ids(m));
     }
 
-    private static Monster ForTheBot(int level, int seed, params AttackSpec[] attacks)
+    private static Monster ForTheBot(int level, int seed, params AttackRecipe[] attacks)
     {
         var world = new TestWorld(seed: seed);
         return world.Spawn(MonsterKinds.MonsterKind("Bot", attacks: attacks), level);
@@ -85,11 +85,11 @@ public class UsingAttacksTests
         for (var seed = 1; seed <= 20; seed++)
         {
             var m = ForTheBot(3, seed,
-                new AttackSpec("guard") { Def = true, DefPer = 0.5f },
-                new AttackSpec("jab"),
-                new AttackSpec("focus") { PowerUp = true, PowerPer = 0.5f, PowerDuration = 3 },
-                new AttackSpec("late") { LevelAvailable = 4 },
-                new AttackSpec("kick"));
+                new AttackRecipe("guard") { Def = true, DefPer = 0.5f },
+                new AttackRecipe("jab"),
+                new AttackRecipe("focus") { PowerUp = true, PowerPer = 0.5f, PowerDuration = 3 },
+                new AttackRecipe("late") { LevelAvailable = 4 },
+                new AttackRecipe("kick"));
             m.SetRandomAttacks();
             var names = m.GetActiveAttacks().Select(a => a.attackName).ToArray();
             Assert.Equal(new[] { "jab", "kick" }, names.Order());
@@ -103,7 +103,7 @@ public class UsingAttacksTests
     {
         for (var seed = 1; seed <= 10; seed++)
         {
-            var m = ForTheBot(20, seed, "ABCDEFG".Select(c => new AttackSpec(c.ToString())).ToArray());
+            var m = ForTheBot(20, seed, "ABCDEFG".Select(c => new AttackRecipe(c.ToString())).ToArray());
             m.SetRandomAttacks();
             Assert.Equal(4, m.GetActiveAttacks().Distinct().Count());
             Assert.DoesNotContain(m.SpecialAttack, m.GetActiveAttacks());

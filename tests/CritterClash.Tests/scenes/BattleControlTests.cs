@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Battle;
 
 namespace CritterClash.Tests.Scenes;
@@ -83,10 +82,10 @@ public class BattleControlTests
     }
 
     [Theory]
-    [InlineData("attack1", 0)]
-    [InlineData("attack2", 1)]
-    [InlineData("attack4", 3)]
-    public void Number_keys_press_the_attack_buttons(string action, int k)
+    [InlineData(InputAction.Attack1, 0)]
+    [InlineData(InputAction.Attack2, 1)]
+    [InlineData(InputAction.Attack4, 3)]
+    public void Number_keys_press_the_attack_buttons(InputAction action, int k)
     {
         q.WaitForEnergy(5);
 
@@ -101,16 +100,16 @@ public class BattleControlTests
     {
         q.WaitForEnergy(5);
 
-        q.World.Action("attack5");
+        q.World.Action(InputAction.Attack5);
 
         Assert.False(CastPanel.activeSelf);
         Assert.Equal(5, q.Gm.Energy);
     }
 
     [Theory]
-    [InlineData("switch2", 1)]
-    [InlineData("switch3", 2)]
-    public void Letter_keys_ask_for_the_bench_member_and_it_comes_in_after_the_switching_time(string action, int member)
+    [InlineData(InputAction.Switch2, 1)]
+    [InlineData(InputAction.Switch3, 2)]
+    public void Letter_keys_ask_for_the_bench_member_and_it_comes_in_after_the_switching_time(InputAction action, int member)
     {
         q.World.Action(action);
 

@@ -1,5 +1,3 @@
-using CritterClash.Model;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Dev;
 

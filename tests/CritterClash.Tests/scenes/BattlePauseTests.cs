@@ -1,4 +1,4 @@
-using CritterClash.Scenes;
+using CritterClash.Engine;
 
 namespace CritterClash.Tests.Scenes;
 
@@ -7,11 +7,11 @@ public class BattlePauseTests
     private readonly QuickBattleWorld q = new QuickBattleWorld().Started();
 
     [Theory]
-    [InlineData("pause", "pause")]
-    [InlineData("back", "back")]
-    [InlineData("pause", "back")]
-    [InlineData("focuslost", "pause")]
-    public void A_pause_stops_the_clock_behind_its_panel_and_the_same_keys_carry_on(string pauseWith, string resumeWith)
+    [InlineData(InputAction.Pause, InputAction.Pause)]
+    [InlineData(InputAction.Back, InputAction.Back)]
+    [InlineData(InputAction.Pause, InputAction.Back)]
+    [InlineData(InputAction.FocusLost, InputAction.Pause)]
+    public void A_pause_stops_the_clock_behind_its_panel_and_the_same_keys_carry_on(InputAction pauseWith, InputAction resumeWith)
     {
         q.World.Action(pauseWith);
         var stoppedAt = q.World.Now;
@@ -36,8 +36,8 @@ public class BattlePauseTests
     [Fact]
     public void Losing_the_focus_while_paused_keeps_the_pause()
     {
-        q.World.Action("pause");
-        q.World.Action("focuslost");
+        q.World.Action(InputAction.Pause);
+        q.World.Action(InputAction.FocusLost);
 
         Assert.True(q.Rig.Pause.IsPaused);
     }
@@ -50,7 +50,7 @@ public class BattlePauseTests
         Assert.True(q.Rig.Pause.IsPaused);
 
         q.World.Tap(q.Rig.AttackButtons[0].gameObject);
-        q.World.Action("attack1");
+        q.World.Action(InputAction.Attack1);
         Assert.False(q.Gm.attfiller!.gameObject.activeSelf);
 
         q.World.Tap(q.Rig.ResumeButton.gameObject);
@@ -63,7 +63,7 @@ public class BattlePauseTests
     {
         q.Rig.Referee.BattleEnded = true;
 
-        q.World.Action("pause");
+        q.World.Action(InputAction.Pause);
 
         Assert.False(q.Rig.Pause.IsPaused);
         Assert.Equal(1f, q.Scene.Clock.timeScale);

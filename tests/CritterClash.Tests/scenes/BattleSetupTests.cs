@@ -2,7 +2,6 @@ using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Scenes.Dev;
-using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Scenes;
 

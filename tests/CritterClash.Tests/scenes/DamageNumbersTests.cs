@@ -1,5 +1,4 @@
 using CritterClash.Model;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Battle;
 
 namespace CritterClash.Tests.Scenes;

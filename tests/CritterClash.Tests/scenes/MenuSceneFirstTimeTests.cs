@@ -1,8 +1,7 @@
 using CritterClash.Engine.Storage;
+using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
@@ -29,7 +28,7 @@ public class MenuSceneFirstTimeTests
     {
         var roster = new[] { Roster[Dragon], Roster[Rock], Roster[Rock], Roster[Ice], Roster[Steel] };
 
-        Assert.Equal(new[] { 1, 3, 4 }, FirstTimeScreen.PickStarters(roster));
+        Assert.Equal(new[] { 1, 3, 4 }, Starters.Pick(roster));
     }
 
     [Fact]
@@ -59,7 +58,7 @@ public class MenuSceneFirstTimeTests
 
         Assert.False(menu.Refs.FirstTime.Confirm.interactable);
         menu.Tap(menu.Refs.FirstTime.Confirm);
-        menu.World.Action(SubmitKey.Action);
+        menu.World.Action(InputAction.Submit);
         // Even a click from code is refused by the profile itself.
         menu.Refs.FirstTime.Confirm.Click();
 
@@ -120,7 +119,7 @@ public class MenuSceneFirstTimeTests
         menu.Type("Ro\nbin");
         menu.Tap(menu.StarterButton(Fire));
 
-        menu.World.Action(SubmitKey.Action);
+        menu.World.Action(InputAction.Submit);
 
         Assert.Equal("Robin", menu.Store.GetString(ProfileKeys.Username));
         Assert.True(menu.Visible(menu.Refs.Main.Screen));

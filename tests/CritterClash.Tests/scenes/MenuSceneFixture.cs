@@ -2,6 +2,7 @@ using CritterClash.Battle;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Platform;
 using CritterClash.Profile;
 using CritterClash.Scenes.Menu;
 using CritterClash.Tests.Support;
@@ -25,13 +26,13 @@ public sealed class MenuSceneFixture
 
     private static IReadOnlyList<GameObject> BuildRoster()
     {
-        GameObject Kind(string name, MonsterType type, params AttackSpec[] attacks) =>
+        GameObject Kind(string name, MonsterType type, params AttackRecipe[] attacks) =>
             MonsterKinds.MonsterKind(name, type, attacks: attacks.Length > 0 ? attacks : FourAttacks(name, type));
         return new[]
         {
-            Kind("Ember", MonsterType.Fire, new AttackSpec("Spark") { Type = MonsterType.Fire, Cast = 1.5f }, new AttackSpec("Scorch") { Type = MonsterType.Fire },
-                new AttackSpec("Blaze") { Type = MonsterType.Fire }, new AttackSpec("Inferno") { Type = MonsterType.Fire, Energy = 3 },
-                new AttackSpec("Flare Dance") { Type = MonsterType.Fire, LevelAvailable = 5 }),
+            Kind("Ember", MonsterType.Fire, new AttackRecipe("Spark") { Type = MonsterType.Fire, Cast = 1.5f }, new AttackRecipe("Scorch") { Type = MonsterType.Fire },
+                new AttackRecipe("Blaze") { Type = MonsterType.Fire }, new AttackRecipe("Inferno") { Type = MonsterType.Fire, Energy = 3 },
+                new AttackRecipe("Flare Dance") { Type = MonsterType.Fire, LevelAvailable = 5 }),
             Kind("Puddle", MonsterType.Water),
             Kind("Sprout", MonsterType.Grass),
             Kind("Zap", MonsterType.Electric),
@@ -42,14 +43,25 @@ public sealed class MenuSceneFixture
         };
     }
 
-    private static AttackSpec[] FourAttacks(string name, MonsterType type) =>
-        Enumerable.Range(1, 4).Select(i => new AttackSpec($"{name} move {i}") { Type = type }).ToArray();
+    private static AttackRecipe[] FourAttacks(string name, MonsterType type) =>
+        Enumerable.Range(1, 4).Select(i => new AttackRecipe($"{name} move {i}") { Type = type }).ToArray();
 
-    public MenuSceneFixture(IKeyValueStore? store = null)
+    /// <param name="ads">makes the advertising service of the game, once: every menu scene of the game uses it</param>
+    public MenuSceneFixture(IKeyValueStore? store = null, Func<GameHost, IAdService>? ads = null, MemoryLog? log = null)
     {
         Store = store ?? new RecordingStore();
-        World = new TestWorld(scene => Refs = MenuScene.Build(scene, Roster, Arenas()), store: Store);
+        this.ads = ads;
+        World = new TestWorld(scene =>
+        {
+            if (ads != null) Ads ??= ads(scene.Host);
+            Refs = MenuScene.Build(scene, Roster, Arenas(), Ads);
+        }, store: Store, log: log);
     }
+
+    private readonly Func<GameHost, IAdService>? ads;
+
+    /// <summary>The advertising service, when the fixture was given one.</summary>
+    public IAdService? Ads { get; private set; }
 
     public TestWorld World { get; }
     public IKeyValueStore Store { get; }
@@ -57,7 +69,7 @@ public sealed class MenuSceneFixture
     public Player Player => Refs.Player;
 
     /// <summary>The game started again on the same save.</summary>
-    public MenuSceneFixture Restart() => new(Store);
+    public MenuSceneFixture Restart() => new(Store, ads);
 
     public void Tap(Component c) => World.Tap(c.gameObject);
 
@@ -82,7 +94,7 @@ public sealed class MenuSceneFixture
 
     /// <summary>Writes a stored profile as the game would, then starts the scene on it.</summary>
     public static MenuSceneFixture WithProfile(int gold, int gems, (int Kind, int Level, string Attacks, int Points)[] owned, int[] team,
-        string name = "Robin", IKeyValueStore? store = null)
+        string name = "Robin", IKeyValueStore? store = null, Func<GameHost, IAdService>? ads = null, MemoryLog? log = null)
     {
         store ??= new RecordingStore();
         store.SetString(ProfileKeys.Username, name);
@@ -94,7 +106,7 @@ public sealed class MenuSceneFixture
         store.SetString(ProfileKeys.MonsterPoints, string.Concat(owned.Select(o => o.Points + ",")));
         store.SetString(ProfileKeys.AttacksActive, string.Concat(owned.Select(o => o.Attacks + ",")));
         store.SetString(ProfileKeys.Using, string.Concat(team.Select(t => t + ",")));
-        return new MenuSceneFixture(store);
+        return new MenuSceneFixture(store, ads, log);
     }
 
     public Monster Owned(int position) => Player.OwnedMonsters[position].GetComponent<Monster>()!;
@@ -114,7 +126,8 @@ public sealed class MenuSceneFixture
 
     public bool Visible(GameObject o) => o.activeInHierarchy;
 
-    public IReadOnlyList<string> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played;
+    /// <summary>The cues played so far, in order.</summary>
+    public IReadOnlyList<SoundCue> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played.Select(n => SoundCues.TryParse(n, out var c) ? c : throw new InvalidOperationException($"'{n}' is not a sound cue")).ToList();
 
     /// <summary>Opens the card of owned monster <paramref name="position"/> from the collection (which also saves).</summary>
     public void OpenCardFromCollection(int position)

@@ -1,5 +1,6 @@
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Profile;
 using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Menu;
@@ -77,7 +78,7 @@ public class MenuSceneLaunchTests
         Assert.Equal(2, menu.Refs.Battle.Player.monsters.Count);
         menu.World.RunFor(4.5f);
         // One countdown ran: one "FIGHT!", and the battle started once.
-        Assert.Single(menu.Sounds, c => c == "fight");
+        Assert.Single(menu.Sounds, c => c == SoundCue.Fight);
         Assert.False(menu.Refs.Battle.CountdownText.gameObject.Parent!.activeInHierarchy);
     }
 

@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
@@ -56,7 +55,6 @@ public class MenuSceneScreensTests
     [Theory]
     [InlineData("MapButton", "map")]
     [InlineData("ArcadeButton", "arcade")]
-    [InlineData("AdButton", "ads")]
     public void Buttons_not_open_yet_say_so_and_the_message_goes_away(string button, string word)
     {
         var menu = Menu();
@@ -134,13 +132,13 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Card.Slots[0]);
         Assert.True(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
 
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.Panel));
         Assert.True(menu.Visible(menu.Refs.Collection.Panel));
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
         Assert.False(menu.Visible(menu.Refs.Collection.Panel));
         Assert.True(menu.Visible(menu.Refs.Main.Screen));
     }
@@ -200,7 +198,7 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Collection.Slots[0]);
         menu.Tap(menu.Refs.Card.LevelUp);
 
-        menu.World.Action(BackKey.Action);
+        menu.World.Action(InputAction.Back);
 
         Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));

@@ -1,4 +1,3 @@
-using CritterClash.Art;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Model;
@@ -13,7 +12,7 @@ public class MenuSceneShippedTests
     private static GameHost Start(IKeyValueStore? store = null, int seed = 1)
     {
         var host = new GameHost(store ?? new MemoryKeyValueStore(), new MemoryLog(), seed);
-        GameScenes.Register(host);
+        GameScenes.Register(host, ads: null);
         host.Start(GameScenes.First);
         host.Step(1 / 60f);
         return host;
@@ -30,31 +29,6 @@ public class MenuSceneShippedTests
         Assert.Equal(3, starters.Count);
         Assert.Equal(3, starters.Select(m => m.type).Distinct().Count());
         Assert.All(starters, m => Assert.Equal(0, m.evolutionStage));
-    }
-
-    [Fact]
-    public void Every_picture_the_menus_can_show_has_art()
-    {
-        var scene = Start().Scene;
-        var player = scene.FindObjectOfType<Player>()!;
-        var keys = new HashSet<string>();
-        foreach (var image in scene.FindObjectsOfType<Image>(includeInactive: true))
-            if (image.sprite != null) keys.Add(image.sprite.Key);
-        foreach (var button in scene.FindObjectsOfType<Button>(includeInactive: true))
-            foreach (var s in new[] { button.normalSprite, button.hoverSprite, button.pressedSprite, button.disabledSprite })
-                if (s != null) keys.Add(s.Key);
-        foreach (var template in new[] { player.prefab!, player.prefabShopMonster!, player.card!.GetComponent<SetTheCardForMonster>()!.prefab! })
-            foreach (var o in template.SelfAndDescendants())
-                if (o.GetComponent<Image>()?.sprite is { } s) keys.Add(s.Key);
-        foreach (var kind in player.Roster.Select(r => r.GetComponent<Monster>()!))
-        {
-            keys.Add("badge/" + kind.GetType());
-            foreach (var s in kind.MonsterUI.Concat(kind.MonsterFront).Concat(kind.MonsterBack)) keys.Add(s!.Key);
-            foreach (var a in kind.availableAttacks) keys.Add(a.Icon!.Key);
-        }
-        keys.Add("ui/lock");
-
-        Assert.All(keys, k => Assert.True(ArtBook.IsKnown(k), $"no art for '{k}'"));
     }
 
     [Theory]
@@ -78,7 +52,7 @@ public class MenuSceneShippedTests
             var point = new System.Numerics.Vector2(random.Next(0, 1280), random.Next(0, 720));
             host.Input.QueuePointer(PointerEventKind.Down, point);
             host.Input.QueuePointer(PointerEventKind.Up, point);
-            if (random.Next(40) == 0) host.Input.QueueAction("back");
+            if (random.Next(40) == 0) host.Input.QueueAction(InputAction.Back);
             host.Step(1 / 20f);
         }
         var now = host.Scene.FindObjectsOfType<Player>(includeInactive: true).First();

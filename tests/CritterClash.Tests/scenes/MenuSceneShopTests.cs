@@ -1,6 +1,5 @@
 using CritterClash.Engine;
 using CritterClash.Profile;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
@@ -128,14 +127,14 @@ public class MenuSceneShopTests
         Text PriceOf(Button offer) => offer.gameObject.FindChild("Price")!.GetComponent<Text>()!;
         Text Price(GameObject entry) => entry.GetChild(1).GetChild(0).GetComponent<Text>()!;
 
-        Assert.Equal(MenuKit.Gem, Price(menu.ShopEntries[Water]).color);
-        Assert.Equal(MenuKit.Danger, Price(menu.ShopEntries[Dragon]).color);
+        Assert.Equal(Theme.Gem, Price(menu.ShopEntries[Water]).color);
+        Assert.Equal(Theme.Danger, Price(menu.ShopEntries[Dragon]).color);
         menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.GemsPage]);
-        Assert.Equal(MenuKit.Gold, PriceOf(menu.Refs.Shop.GemOffers[1]).color);
-        Assert.Equal(MenuKit.Danger, PriceOf(menu.Refs.Shop.GemOffers[2]).color);
+        Assert.Equal(Theme.Gold, PriceOf(menu.Refs.Shop.GemOffers[1]).color);
+        Assert.Equal(Theme.Danger, PriceOf(menu.Refs.Shop.GemOffers[2]).color);
         menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.ExperiencePage]);
-        Assert.Equal(MenuKit.Gem, PriceOf(menu.Refs.Shop.ExpOffers[1]).color);
-        Assert.Equal(MenuKit.Danger, PriceOf(menu.Refs.Shop.ExpOffers[2]).color);
+        Assert.Equal(Theme.Gem, PriceOf(menu.Refs.Shop.ExpOffers[1]).color);
+        Assert.Equal(Theme.Danger, PriceOf(menu.Refs.Shop.ExpOffers[2]).color);
     }
 
     [Theory]

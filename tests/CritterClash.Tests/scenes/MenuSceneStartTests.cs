@@ -1,6 +1,5 @@
 using CritterClash.Engine.Storage;
 using CritterClash.Profile;
-using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Scenes;
 
@@ -143,5 +142,21 @@ public class MenuSceneStartTests
         Assert.True(after.Visible(after.Refs.Main.Screen));
         Assert.Equal("Sam", after.Player.Username);
         Assert.Equal("0,1,", store.GetString("DamagedProfile1.Available"));
+    }
+
+    [Fact]
+    public void A_profile_that_owns_monsters_with_an_empty_team_puts_the_first_owned_monster_in_slot_0_and_can_play()
+    {
+        var menu = MenuSceneFixture.WithProfile(100, 0, new[] { (MenuSceneFixture.Water, 4, "n", 2), (MenuSceneFixture.Fire, 1, "n", 0) }, Array.Empty<int>());
+
+        Assert.True(menu.Visible(menu.Refs.Main.Screen));
+        Assert.Same(menu.Player.OwnedMonsters[0], menu.Player.usingMonsters.Single());
+        Assert.Contains(menu.World.Log.Lines, l => l.Contains("empty team"));
+
+        menu.Tap(menu.Refs.Main.Play);
+        Assert.True(menu.Player.IsLaunching);
+        menu.Player.saveData();
+        Assert.Equal("0,", menu.Store.GetString(ProfileKeys.Using));
+        Assert.Equal("1,0,", menu.Store.GetString(ProfileKeys.Available));
     }
 }

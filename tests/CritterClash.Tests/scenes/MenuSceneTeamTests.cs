@@ -1,6 +1,5 @@
 using CritterClash.Engine;
 using CritterClash.Profile;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
@@ -58,7 +57,7 @@ public class MenuSceneTeamTests
 
         var hint = menu.Refs.Collection.Panel.FindChild("Box")!.FindChild("Hint")!.GetComponent<Text>()!;
         Assert.Contains("Press Cancel", hint.text, StringComparison.Ordinal);
-        Assert.Equal("Cancel", MenuKit.LabelOf(menu.Refs.Collection.SlotSwitches[0])!.text);
+        Assert.Equal("Cancel", UiKit.LabelOf(menu.Refs.Collection.SlotSwitches[0])!.text);
     }
 
     [Fact]

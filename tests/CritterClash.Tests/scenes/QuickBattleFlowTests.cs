@@ -1,5 +1,4 @@
 using CritterClash.Battle;
-using CritterClash.Scenes;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Tests.Scenes;

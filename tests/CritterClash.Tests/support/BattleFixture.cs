@@ -2,6 +2,7 @@ using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Platform;
 using CritterClash.Profile;
 
 namespace CritterClash.Tests.Support;
@@ -13,7 +14,7 @@ namespace CritterClash.Tests.Support;
 ///
 /// The bench slots, the profile's own monsters and every attack object stand far apart, so nothing touches
 /// anything unless a test moves an object onto another (<see cref="Touch"/>) or an attack is built to reach
-/// the opposing monster (<see cref="AttackSpec.Reaches"/>).
+/// the opposing monster (<see cref="AttackRecipe.Reaches"/>).
 /// </summary>
 public sealed class BattleFixture
 {
@@ -146,7 +147,8 @@ public sealed class BattleFixture
     public static readonly Color32 Normal = new(255, 255, 255, 255);
 
     public IReadOnlyList<string> LogLines => World.Log.Lines;
-    public IReadOnlyList<string> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played;
+    /// <summary>The cues played so far, in order.</summary>
+    public IReadOnlyList<SoundCue> Sounds => ((SilentSoundPlayer)World.Host.Sound).Played.Select(n => SoundCues.TryParse(n, out var c) ? c : throw new InvalidOperationException($"'{n}' is not a sound cue")).ToList();
     /// <summary>Game time of the battle's scene (it stands still once the menu scene has replaced it).</summary>
     public double Now => Scene.Clock.Now;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 
@@ -22,8 +23,8 @@ public static class MonsterKinds
 
     public static GameObject MonsterKind(string name, MonsterType type = MonsterType.Normal,
         int[]? baseHealth = null, float[]? healthpercent = null, int[]? evolutionLevels = null,
-        MonsterType[]? strong = null, MonsterType[]? weak = null, AttackSpec? special = null,
-        params AttackSpec[] attacks)
+        MonsterType[]? strong = null, MonsterType[]? weak = null, AttackRecipe? special = null,
+        params AttackRecipe[] attacks)
     {
         var root = GameObject.Template(name);
         root.AddComponent<SpriteRenderer>();
@@ -48,62 +49,26 @@ public static class MonsterKinds
         m.dmgTaken = dmg;
 
         if (attacks.Length == 0)
-            attacks = new[] { new AttackSpec(name + " A"), new AttackSpec(name + " B"), new AttackSpec(name + " C"), new AttackSpec(name + " D") };
+            attacks = new[] { new AttackRecipe(name + " A"), new AttackRecipe(name + " B"), new AttackRecipe(name + " C"), new AttackRecipe(name + " D") };
         m.availableAttacks = attacks.Select((move, i) => BuildAttack(root, m, animator, move, i)).ToArray();
-        m.SpecialAttack = BuildAttack(root, m, animator, special ?? new AttackSpec(name + " special") { Energy = 2 }, attacks.Length);
+        m.SpecialAttack = BuildAttack(root, m, animator, special ?? new AttackRecipe(name + " special") { Energy = 2 }, attacks.Length);
         return root;
     }
 
     private static T[] PerStage<T>(Func<int, T> make) => new[] { make(0), make(1), make(2) };
 
-    private static Attack BuildAttack(GameObject root, Monster m, Animator animator, AttackSpec move, int index)
-    {
-        var holder = GameObject.Template(move.Name, root);
-        var a = holder.AddComponent<Attack>();
-        a.AttackId = index;
-        a.monster = m;
-        a.attackName = move.Name;
-        a.description = move.Name + " hits";
-        a.Icon = new Sprite("icon/" + move.Name);
-        a.attackType = move.Type;
-        a.energy = move.Energy;
-        a.castTime = move.Cast;
-        a.durationTime = move.Duration;
-        a.BaseAmount = move.Amounts ?? new[] { move.Amount, move.Amount, move.Amount };
-        a.percantageToIncreasePerLevel = new[] { move.Growth, move.Growth, move.Growth };
-        a.LevelAvailable = move.LevelAvailable;
-        a.showAttack = move.ShowAttack;
-        a.MoveMonster = move.MoveMonster;
-        a.Shake = move.Shake;
-        a.invincable = move.Invincible;
-        a.Def = move.Def;
-        a.defperLevelPer = new[] { move.DefPer, move.DefPer, move.DefPer };
-        a.powerup = move.PowerUp;
-        a.PowerUp = new PowerUp { Per = new[] { move.PowerPer, move.PowerPer, move.PowerPer }, duration = move.PowerDuration };
-        a.Effect = move.Effect;
-        a.effect = new Effect
-        {
-            Stun = move.Stun,
-            Regen = move.Regen,
-            effectDuration = move.EffectDuration,
-            Per = new[] { move.TickPeriod, move.TickPeriod, move.TickPeriod },
-            DamagePer = new[] { move.TickAmount, move.TickAmount, move.TickAmount },
-        };
-        a.animation = move.Animation;
-        a.anim = move.Animation ? animator : null;
-        a.animatorkey = AttackSpec.AnimatorKey;
-        a.AttackObject = move.NoObjects
+    // The game's builder makes the attack; the test places its attack objects where the battle fixture wants them.
+    private static Attack BuildAttack(GameObject root, Monster m, Animator animator, AttackRecipe move, int index) =>
+        AttackBuilder.Build(root, m, animator, move.ToData(index), move.Name, (holder, a) => move.NoObjects
             ? Array.Empty<GameObject>()
-            : new[] { AttackObject(holder, a, move.Name + " back", BackOffset(move, index)), AttackObject(holder, a, move.Name + " front", FrontOffset(move, index)) };
-        return a;
-    }
+            : new[] { AttackObject(holder, a, move.Name + " back", BackOffset(move, index)), AttackObject(holder, a, move.Name + " front", FrontOffset(move, index)) });
 
     // Offsets are local to the monster, so they are divided by the scale the battlefield slot gives it.
-    private static Vector3 BackOffset(AttackSpec move, int index) => move.Reaches
+    private static Vector3 BackOffset(AttackRecipe move, int index) => move.Reaches
         ? (BattleFixture.BotSlotAt - BattleFixture.PlayerSlotAt) / MonsterHolder.PlayerScale
         : new Vector3(index * Spacing, Far, 0);
 
-    private static Vector3 FrontOffset(AttackSpec move, int index) => move.Reaches
+    private static Vector3 FrontOffset(AttackRecipe move, int index) => move.Reaches
         ? (BattleFixture.PlayerSlotAt - BattleFixture.BotSlotAt) / MonsterHolder.BotScale
         : new Vector3(index * Spacing, -Far, 0);
 
@@ -121,10 +86,10 @@ public static class MonsterKinds
 
     /// <summary>A kind whose one attack costs more than a side can hold: a bot fielding it never casts.</summary>
     public static GameObject Idle(string name, int health = 100) =>
-        MonsterKind(name, baseHealth: new[] { health, health, health }, attacks: AttackSpec.Unaffordable(name + " waits"));
+        MonsterKind(name, baseHealth: new[] { health, health, health }, attacks: AttackRecipe.Unaffordable(name + " waits"));
 
     /// <summary>A kind with <paramref name="health"/> at every stage and the given attacks.</summary>
-    public static GameObject With(string name, int health, params AttackSpec[] attacks) =>
+    public static GameObject With(string name, int health, params AttackRecipe[] attacks) =>
         MonsterKind(name, baseHealth: new[] { health, health, health }, attacks: attacks);
 
     /// <summary>A copy of <paramref name="kind"/> in the world's scene at an overall level, with its attacks and full health.</summary>

@@ -7,9 +7,15 @@ public sealed class RecordingStore : IKeyValueStore
 {
     private readonly MemoryKeyValueStore inner = new();
     private readonly List<(string Key, string Value)> writes = new();
+    private readonly List<int> batchOfWrite = new();
 
     public IReadOnlyList<(string Key, string Value)> Writes => writes;
     public int Batches { get; private set; }
+    /// <summary>The managed thread that wrote each batch.</summary>
+    public List<int> BatchThreads { get; } = new();
+
+    /// <summary>The batch (counted from 1) each write of <see cref="Writes"/> belonged to; 0 for a write made on its own.</summary>
+    public IReadOnlyList<int> BatchOfWrite => batchOfWrite;
 
     /// <summary>How many times <paramref name="key"/> was written, inside batches or not.</summary>
     public int WritesOf(string key) => writes.Count(w => w.Key == key);
@@ -21,26 +27,33 @@ public sealed class RecordingStore : IKeyValueStore
     public void SetInt(string key, int value) => Direct.SetInt(key, value);
     public void SetString(string key, string value) => Direct.SetString(key, value);
 
-    private Recorder Direct => new(inner, writes);
+    private Recorder Direct => new(inner, this, 0);
 
     public void Batch(Action<IKeyValueWriter> body)
     {
-        Batches++;
-        inner.Batch(w => body(new Recorder(w, writes)));
+        var number = ++Batches;
+        BatchThreads.Add(Environment.CurrentManagedThreadId);
+        inner.Batch(w => body(new Recorder(w, this, number)));
     }
 
-    private sealed class Recorder(IKeyValueWriter target, List<(string, string)> log) : IKeyValueWriter
+    private sealed class Recorder(IKeyValueWriter target, RecordingStore store, int batch) : IKeyValueWriter
     {
         public void SetInt(string key, int value)
         {
-            log.Add((key, value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            store.Note(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture), batch);
             target.SetInt(key, value);
         }
 
         public void SetString(string key, string value)
         {
-            log.Add((key, value));
+            store.Note(key, value, batch);
             target.SetString(key, value);
         }
+    }
+
+    private void Note(string key, string value, int batch)
+    {
+        writes.Add((key, value));
+        batchOfWrite.Add(batch);
     }
 }

@@ -9,10 +9,10 @@ public sealed class TestWorld
 {
     public const float Frame = 1f / 60f;
 
-    public TestWorld(Action<Scene>? build = null, int seed = 1, IKeyValueStore? store = null)
+    public TestWorld(Action<Scene>? build = null, int seed = 1, IKeyValueStore? store = null, MemoryLog? log = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Log = new MemoryLog();
+        Log = log ?? new MemoryLog();
         Host = new GameHost(Store, Log, seed);
         Host.SceneManager.Register(0, build ?? (_ => { }));
         Host.Start(0);
@@ -29,11 +29,18 @@ public sealed class TestWorld
         for (var i = 0; i < count; i++) Host.Step(dt);
     }
 
-    /// <summary>Steps frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of game time have passed, counted across a scene load.</summary>
     public void RunFor(float seconds, float dt = Frame)
     {
-        var target = Now + seconds - 1e-7;
-        while (Now < target) Host.Step(dt);
+        var left = seconds - 1e-7;
+        while (left > 0)
+        {
+            // A load during the step replaces the scene; the time that passed is the old scene's.
+            var scene = Scene;
+            var before = scene.Clock.Now;
+            Host.Step(dt);
+            left -= scene.Clock.Now - before;
+        }
     }
 
     /// <summary>Presses and releases the pointer at a point of the virtual screen, then runs one frame.</summary>
@@ -46,7 +53,7 @@ public sealed class TestWorld
 
     public void Tap(GameObject uiObject) => Tap(uiObject.GetComponent<RectTransform>()!.ScreenRect.center);
 
-    public void Action(string name)
+    public void Action(InputAction name)
     {
         Host.Input.QueueAction(name);
         Host.Step(Frame);

@@ -1,6 +1,8 @@
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Battle;
 
@@ -23,11 +25,10 @@ internal static class BattleControls
     /// </summary>
     public static AttackParts Attacks(GameObject canvas, GamePlayer side)
     {
-        var row = UiKit.Node(canvas, "AttackButtons", BattleLayout.AttackOrigin.X, BattleLayout.AttackOrigin.Y,
-            Slots * BattleLayout.AttackWidth + (Slots - 1) * BattleLayout.AttackGap, BattleLayout.AttackHeight);
+        var row = Node(canvas, "AttackButtons").At(BattleLayout.AttackOrigin.X, BattleLayout.AttackOrigin.Y, Slots * BattleLayout.AttackWidth + (Slots - 1) * BattleLayout.AttackGap, BattleLayout.AttackHeight);
         var filler = row.AddComponent<AttacksFiller>();
         var view = row.AddComponent<AttackButtonsView>();
-        filler.Empty = new Sprite("icon/empty");
+        filler.Empty = new Sprite(ArtKeys.EmptyIcon);
         filler.normal = NormalIcon;
         filler.disabled = DisabledIcon;
         view.filler = filler;
@@ -38,16 +39,14 @@ internal static class BattleControls
         {
             var special = k == SpecialButton;
             var x = k * (BattleLayout.AttackWidth + BattleLayout.AttackGap);
-            var button = UiKit.Button(row, "AttackButton" + k, special ? "primary" : "secondary", x, 0,
-                BattleLayout.AttackWidth, BattleLayout.AttackHeight, keyHint: (k + 1).ToString());
+            var button = Button(row, "AttackButton" + k, null, special ? ButtonLook.Primary : ButtonLook.Secondary, pressCue: false).At(x, 0, BattleLayout.AttackWidth, BattleLayout.AttackHeight).WithKeyHint((k + 1).ToString());
             var o = button.gameObject;
-            UiKit.Picture(o, "Icon", "icon/empty", (BattleLayout.AttackWidth - 44) / 2f, 8, 44, 44);
+            Picture(o, "Icon", ArtKeys.EmptyIcon).At((BattleLayout.AttackWidth - 44) / 2f, 8, 44, 44);
             // The cost on an energy pip, so it does not read as the key hint in the other corner.
-            var badge = UiKit.Picture(o, "Cost", "ui/pip", 6, 6, 30, 30);
-            var cost = UiKit.Label(badge.gameObject, "CostText", "0", 0, 0, 30, 30, size: 16, bold: true, color: UiKit.Navy);
+            var badge = Picture(o, "Cost", ArtKeys.Ui.Pip).At(6, 6, 30, 30);
+            var cost = Label(badge.gameObject, "CostText", "0", 16, Theme.Navy, bold: true).At(0, 0, 30, 30);
             cost.shadow = false;
-            var caption = UiKit.Label(o, "Caption", "", 6, 53, BattleLayout.AttackWidth - 12, 40, size: 16, bold: true,
-                color: special ? UiKit.Navy : UiKit.TextWhite);
+            var caption = Label(o, "Caption", "", 16, special ? Theme.Navy : Theme.Ink, bold: true).At(6, 53, BattleLayout.AttackWidth - 12, 40);
             caption.wrap = true;
             caption.shadow = !special;
             button.interactable = false;
@@ -59,8 +58,7 @@ internal static class BattleControls
             view.captions[k] = caption;
             view.costBadges[k] = badge;
         }
-        UiKit.Label(row, "SpecialTag", "SPECIAL", SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24,
-            BattleLayout.AttackWidth, 22, size: 16, bold: true, color: UiKit.Gold);
+        Label(row, "SpecialTag", "SPECIAL", 16, Theme.Gold, bold: true).At(SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24, BattleLayout.AttackWidth, 22);
         return new AttackParts(filler, buttons, view);
     }
 
@@ -73,7 +71,7 @@ internal static class BattleControls
     public static BenchParts Bench(GameObject canvas, string name, GameObject[] worldSlots, Func<int, System.Numerics.Vector2> centre, float size,
         Switching switching, Action<int>? onTap)
     {
-        var row = UiKit.Node(canvas, name, 0, 0, 0, 0);
+        var row = Node(canvas, name).At(0, 0, 0, 0);
         row.GetComponent<RectTransform>()!.Stretch();
         var view = row.AddComponent<BenchRowView>();
         view.switching = switching;
@@ -83,11 +81,11 @@ internal static class BattleControls
         for (var k = 0; k < Slots; k++)
         {
             var c = centre(k);
-            var slot = UiKit.Node(row, name + "Slot" + k, c.X - size / 2f, c.Y - size / 2f, size, size);
-            var socket = UiKit.Picture(slot, "ui/circle", UiKit.Navy);
-            view.portraits[k] = UiKit.Picture(UiKit.Fill(slot, "Portrait", 2), null);
-            view.activeRings[k] = UiKit.Picture(UiKit.Fill(slot, "ActiveRing", -3), "ui/ring", UiKit.Gold);
-            view.targetRings[k] = UiKit.Picture(UiKit.Fill(slot, "TargetRing", -3), "ui/ring", UiKit.TextWhite);
+            var slot = Node(row, name + "Slot" + k).At(c.X - size / 2f, c.Y - size / 2f, size, size);
+            var socket = PictureOn(slot, ArtKeys.Ui.Circle, Theme.Navy);
+            view.portraits[k] = PictureOn(Fill(slot, "Portrait", 2), null);
+            view.activeRings[k] = PictureOn(Fill(slot, "ActiveRing", -3), ArtKeys.Ui.Ring, Theme.Gold);
+            view.targetRings[k] = PictureOn(Fill(slot, "TargetRing", -3), ArtKeys.Ui.Ring, Theme.Ink);
             view.slots[k] = slot;
             if (onTap != null)
             {

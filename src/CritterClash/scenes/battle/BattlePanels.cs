@@ -1,7 +1,9 @@
 using System.Numerics;
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Battle;
 
@@ -11,17 +13,17 @@ internal static class BattlePanels
     /// <summary>Type badge, name, "Lvl: N", the health bar and "57/120".</summary>
     public static ActiveMonsterInfoFiller Info(GameObject canvas, string name, Rect at)
     {
-        var panel = UiKit.Panel(canvas, name, at.x, at.y, at.width, at.height).gameObject;
+        var panel = Panel(canvas, name).At(at.x, at.y, at.width, at.height).gameObject;
         var inner = at.width - 28;
-        var badgeImage = UiKit.Picture(panel, "TypeBadge", null, 14, 12, 32, 32);
+        var badgeImage = Picture(panel, "TypeBadge", null).At(14, 12, 32, 32);
         badgeImage.preserveAspect = true;
         var info = panel.AddComponent<ActiveMonsterInfoFiller>();
-        info.nameText = UiKit.Label(panel, "Name", "", 52, 10, inner - 120, 36, size: 22, bold: true, alignment: TextAnchor.MiddleLeft);
-        info.levelText = UiKit.Label(panel, "Level", "", at.width - 14 - 86, 10, 86, 36, size: 18, color: UiKit.Muted, alignment: TextAnchor.MiddleRight);
-        info.FillHealthImage = UiKit.Bar(panel, "HealthBar", 14, 50, inner, 22, UiKit.HealthGreen);
+        info.nameText = Label(panel, "Name", "", 22, bold: true, align: TextAnchor.MiddleLeft).At(52, 10, inner - 120, 36);
+        info.levelText = Label(panel, "Level", "", 18, Theme.Muted, align: TextAnchor.MiddleRight).At(at.width - 14 - 86, 10, 86, 36);
+        info.FillHealthImage = Bar(panel, "HealthBar", new Rect(14, 50, inner, 22), Theme.HealthGreen);
         var tint = info.FillHealthImage.gameObject.AddComponent<HealthBarTint>();
         tint.bar = info.FillHealthImage;
-        info.healthText = UiKit.Label(panel, "Health", "", 14, 72, inner, 24, size: 18, bold: true, alignment: TextAnchor.MiddleRight);
+        info.healthText = Label(panel, "Health", "", 18, bold: true, align: TextAnchor.MiddleRight).At(14, 72, inner, 24);
         var badge = panel.AddComponent<TypeBadge>();
         badge.info = info;
         badge.badge = badgeImage;
@@ -31,11 +33,11 @@ internal static class BattlePanels
     /// <summary>The cast panel: the move's icon and name over a fill that empties; hidden until a cast.</summary>
     public static AttackFiller Cast(GameObject canvas, string name, Rect at, Color4 fillColour)
     {
-        var panel = UiKit.Panel(canvas, name, at.x, at.y, at.width, at.height).gameObject;
+        var panel = Panel(canvas, name).At(at.x, at.y, at.width, at.height).gameObject;
         var filler = panel.AddComponent<AttackFiller>();
-        filler.IconAttack = UiKit.Picture(panel, "Icon", "icon/empty", 12, 9, 44, 44);
-        filler.AttackName = UiKit.Label(panel, "Name", "", 66, 6, at.width - 80, 26, size: 18, bold: true, alignment: TextAnchor.MiddleLeft);
-        filler.FillAmount = UiKit.Bar(panel, "Cast", 66, 34, at.width - 80, 18, fillColour);
+        filler.IconAttack = Picture(panel, "Icon", ArtKeys.EmptyIcon).At(12, 9, 44, 44);
+        filler.AttackName = Label(panel, "Name", "", 18, bold: true, align: TextAnchor.MiddleLeft).At(66, 6, at.width - 80, 26);
+        filler.FillAmount = Bar(panel, "Cast", new Rect(66, 34, at.width - 80, 18), fillColour);
         panel.SetActive(false);
         return filler;
     }
@@ -43,10 +45,10 @@ internal static class BattlePanels
     /// <summary>The switch panel: "SWITCHING" and a fill that empties; hidden until a switch.</summary>
     public static Switching Switch(GameObject canvas, string name, Rect at)
     {
-        var panel = UiKit.Panel(canvas, name, at.x, at.y, at.width, at.height).gameObject;
+        var panel = Panel(canvas, name).At(at.x, at.y, at.width, at.height).gameObject;
         var switching = panel.AddComponent<Switching>();
-        UiKit.Label(panel, "Label", "SWITCHING", 14, 8, 118, at.height - 18, size: 16, bold: true, color: UiKit.Gold, alignment: TextAnchor.MiddleLeft);
-        switching.FillAmount = UiKit.Bar(panel, "Countdown", 136, (at.height - 18) / 2f - 1, at.width - 150, 18, UiKit.Gold);
+        Label(panel, "Label", "SWITCHING", 16, Theme.Gold, bold: true, align: TextAnchor.MiddleLeft).At(14, 8, 118, at.height - 18);
+        switching.FillAmount = Bar(panel, "Countdown", new Rect(136, (at.height - 18) / 2f - 1, at.width - 150, 18), Theme.Gold);
         panel.SetActive(false);
         return switching;
     }
@@ -55,7 +57,7 @@ internal static class BattlePanels
     public static TimersManager TimerRow(GameObject canvas, string name, float x, float y, int capacity, bool rightToLeft)
     {
         var width = capacity * BattleLayout.TimerIcon + (capacity - 1) * BattleLayout.TimerGap;
-        var row = UiKit.Node(canvas, name, x - (rightToLeft ? width : 0), y, width, BattleLayout.TimerIcon);
+        var row = Node(canvas, name).At(x - (rightToLeft ? width : 0), y, width, BattleLayout.TimerIcon);
         var layout = row.AddComponent<RowLayout>();
         layout.itemSize = BattleLayout.TimerIcon;
         layout.spacing = BattleLayout.TimerGap;
@@ -73,10 +75,10 @@ internal static class BattlePanels
         var timer = icon.AddComponent<SetTimer>();
         var back = GameObject.Template("Back", icon);
         back.AddComponent<RectTransform>().Stretch();
-        timer.bgImage = UiKit.Picture(back, null, new Color4(0.35f, 0.37f, 0.45f, 0.9f));
+        timer.bgImage = PictureOn(back, null, new Color4(0.35f, 0.37f, 0.45f, 0.9f));
         var front = GameObject.Template("Time", icon);
         front.AddComponent<RectTransform>().Stretch();
-        timer.mainImage = UiKit.Picture(front, null);
+        timer.mainImage = PictureOn(front, null);
         timer.mainImage.type = ImageType.Filled;
         timer.mainImage.fillMethod = FillMethod.Radial360;
         return icon;
@@ -88,22 +90,22 @@ internal static class BattlePanels
     public static EnergyParts Energy(GameObject canvas, Rect at)
     {
         const float pip = 36, gap = 4, left = 62;
-        var panel = UiKit.Panel(canvas, "Energy", at.x, at.y, at.width, at.height).gameObject;
-        var number = UiKit.Label(panel, "EnergyText", "0", 10, 8, 50, at.height - 18, size: 42, bold: true, color: UiKit.Energy);
+        var panel = Panel(canvas, "Energy").At(at.x, at.y, at.width, at.height).gameObject;
+        var number = Label(panel, "EnergyText", "0", 42, Theme.Energy, bold: true).At(10, 8, 50, at.height - 18);
         number.bestFit = false;
-        UiKit.Label(panel, "Caption", "ENERGY", left, 6, 5 * pip + 4 * gap, 20, size: 16, bold: true, color: UiKit.Muted, alignment: TextAnchor.MiddleLeft);
+        Label(panel, "Caption", "ENERGY", 16, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(left, 6, 5 * pip + 4 * gap, 20);
         var refills = new Image[5];
         var pips = new Image[5];
         for (var k = 0; k < 5; k++)
         {
-            var socket = UiKit.Picture(panel, "Socket" + k, "ui/pip-empty", left + k * (pip + gap), 28, pip, pip).gameObject;
-            var refill = UiKit.Picture(UiKit.Fill(socket, "Refill"), "ui/pip", UiKit.Energy.WithAlpha(0.55f));
+            var socket = Picture(panel, "Socket" + k, ArtKeys.Ui.PipEmpty).At(left + k * (pip + gap), 28, pip, pip).gameObject;
+            var refill = PictureOn(Fill(socket, "Refill"), ArtKeys.Ui.Pip, Theme.Energy.WithAlpha(0.55f));
             refill.type = ImageType.Filled;
             refill.fillMethod = FillMethod.Vertical;
             refill.fillAmount = 0;
             refill.gameObject.SetActive(false);
             refills[k] = refill;
-            var lit = UiKit.Picture(UiKit.Fill(socket, "Pip"), "ui/pip");
+            var lit = PictureOn(Fill(socket, "Pip"), ArtKeys.Ui.Pip);
             lit.gameObject.SetActive(false);
             pips[k] = lit;
         }
@@ -112,19 +114,19 @@ internal static class BattlePanels
 
     public static BattleLog Log(GameObject canvas, Rect at)
     {
-        var panel = UiKit.Panel(canvas, "BattleLog", at.x, at.y, at.width, at.height).gameObject;
+        var panel = Panel(canvas, "BattleLog").At(at.x, at.y, at.width, at.height).gameObject;
         panel.GetComponent<Image>()!.color = Color4.White.WithAlpha(0.8f);
-        UiKit.Label(panel, "Heading", "BATTLE LOG", 16, 10, at.width - 32, 20, size: 16, bold: true, color: UiKit.Muted, alignment: TextAnchor.MiddleLeft);
+        Label(panel, "Heading", "BATTLE LOG", 16, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(16, 10, at.width - 32, 20);
         var log = panel.AddComponent<BattleLog>();
-        log.text = UiKit.Label(panel, "Lines", "", 16, 34, at.width - 32, at.height - 48, size: 16, color: UiKit.TextWhite, alignment: TextAnchor.UpperLeft);
+        log.text = Label(panel, "Lines", "", 16, Theme.Ink, align: TextAnchor.UpperLeft).At(16, 34, at.width - 32, at.height - 48);
         return log;
     }
 
     /// <summary>The countdown panel in the middle of the screen; hidden until the launch. Returns its text.</summary>
     public static Text Countdown(GameObject canvas, Rect at)
     {
-        var panel = UiKit.Panel(canvas, "CountdownPanel", at.x, at.y, at.width, at.height).gameObject;
-        var text = UiKit.Label(panel, "CountdownText", "3", 20, 14, at.width - 40, at.height - 36, size: 76, bold: true, color: UiKit.Gold);
+        var panel = Panel(canvas, "CountdownPanel").At(at.x, at.y, at.width, at.height).gameObject;
+        var text = Label(panel, "CountdownText", "3", 76, Theme.Gold, bold: true).At(20, 14, at.width - 40, at.height - 36);
         panel.SetActive(false);
         return text;
     }
@@ -133,10 +135,10 @@ internal static class BattlePanels
     public static ResultNote ResultNote(GameObject canvas, Rect at, GamePlayer player)
     {
         // A pill rather than a panel: at this height a panel's corners would be squeezed.
-        var pill = UiKit.Picture(canvas, "ResultNote", "ui/bar-back", at.x, at.y, at.width, at.height);
+        var pill = Picture(canvas, "ResultNote", ArtKeys.Ui.BarBack).At(at.x, at.y, at.width, at.height);
         pill.type = ImageType.Sliced;
         var panel = pill.gameObject;
-        var text = UiKit.Label(panel, "Text", "", 16, 6, at.width - 32, at.height - 16, size: UiKit.BodyText, bold: true);
+        var text = Label(panel, "Text", "", Theme.BodySize, bold: true).At(16, 6, at.width - 32, at.height - 16);
         panel.SetActive(false);
         var note = canvas.AddComponent<ResultNote>();
         note.player = player;
@@ -150,13 +152,13 @@ internal static class BattlePanels
     /// <summary>A dimmed screen that takes every tap, with "PAUSED" and a RESUME button; hidden until a pause.</summary>
     public static PauseParts Pause(GameObject canvas)
     {
-        var shade = UiKit.Fill(canvas, "PausePanel");
-        var dim = UiKit.Picture(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
+        var shade = Fill(canvas, "PausePanel");
+        var dim = PictureOn(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
         dim.raycastTarget = true;
-        var box = UiKit.Panel(shade, "Box", 440, 190, 400, 260).gameObject;
-        UiKit.Label(box, "Title", "PAUSED", 20, 22, 360, 56, size: UiKit.TitleText, bold: true);
-        UiKit.Label(box, "Hint", "Press Esc or P to carry on", 20, 80, 360, 30, size: 18, color: UiKit.Muted);
-        var resume = UiKit.TextButton(box, "ResumeButton", "primary", "RESUME", 60, 132, 280, 80, size: 32);
+        var box = Panel(shade, "Box").At(440, 190, 400, 260).gameObject;
+        Label(box, "Title", "PAUSED", Theme.TitleSize, bold: true).At(20, 22, 360, 56);
+        Label(box, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 360, 30);
+        var resume = Button(box, "ResumeButton", "RESUME", ButtonLook.Primary, fontSize: 32).At(60, 132, 280, 80);
         shade.SetActive(false);
         return new PauseParts(shade, resume);
     }

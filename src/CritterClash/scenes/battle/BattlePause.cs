@@ -4,13 +4,13 @@ using CritterClash.Engine;
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>
-/// Pauses the battle behind a panel: "back" and "pause" pause and resume, losing the window's focus pauses.
+/// Pauses the battle behind a panel: Back and Pause pause and resume, losing the window's focus pauses.
 /// Paused, the scene's game clock stands still, so every countdown, delayed call and routine waits.
 /// </summary>
 public sealed class BattlePause : Behaviour
 {
-    public static readonly string[] ToggleActions = { "back", "pause" };
-    public const string FocusLost = "focuslost";
+    public static readonly InputAction[] ToggleActions = { InputAction.Back, InputAction.Pause };
+    public const InputAction FocusLost = InputAction.FocusLost;
 
     public GameObject? panel;
     public gameController? gc;

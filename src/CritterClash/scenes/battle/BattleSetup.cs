@@ -1,10 +1,11 @@
 using System.Numerics;
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Battle;
 
@@ -21,7 +22,6 @@ public static class BattleSetup
     // level 1, and nearly nine in ten with the quick battle's level-6 team of three (see --simulate).
     public const float PlayerEnergyTime = 2f;
     public const float BotEnergyTime = 2.0f;
-    public const int MaxEnergy = 5;
     public const float SwitchingTime = 1.5f;
     public const float DeadTime = 2f;
 
@@ -30,7 +30,7 @@ public static class BattleSetup
     /// <summary>Above the menu's interface.</summary>
     public const int CanvasOrder = 10;
 
-    private static readonly Color4 PlayerCastColour = UiKit.Gold;
+    private static readonly Color4 PlayerCastColour = Theme.Gold;
     private static readonly Color4 BotCastColour = Color4.FromHex("#FF6B5E");
 
     /// <param name="roster">the monster kinds the bot may field</param>
@@ -60,13 +60,11 @@ public static class BattleSetup
         var canvas = BattleCanvas(scene, gameCanvasParent);
 
         // Top left: pause, the arena's name and the log.
-        var pauseButton = UiKit.Button(canvas, "PauseButton", "plain", BattleLayout.PauseButton.x, BattleLayout.PauseButton.y,
-            BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
-        UiKit.Picture(pauseButton.gameObject, "Icon", "ui/pause", 14, 12, 32, 32);
+        var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pressCue: false).At(BattleLayout.PauseButton.x, BattleLayout.PauseButton.y, BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
+        Picture(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).At(14, 12, 32, 32);
         var arenaTitle = canvas.AddComponent<ArenaTitle>();
         arenaTitle.gc = gc;
-        arenaTitle.text = UiKit.Label(canvas, "ArenaName", "", BattleLayout.ArenaName.x, BattleLayout.ArenaName.y,
-            BattleLayout.ArenaName.width, BattleLayout.ArenaName.height, size: 24, bold: true, alignment: TextAnchor.MiddleLeft);
+        arenaTitle.text = Label(canvas, "ArenaName", "", 24, bold: true, align: TextAnchor.MiddleLeft).At(BattleLayout.ArenaName.x, BattleLayout.ArenaName.y, BattleLayout.ArenaName.width, BattleLayout.ArenaName.height);
         var log = BattlePanels.Log(canvas, BattleLayout.Log);
         gc.battleLog = log;
 
@@ -91,7 +89,7 @@ public static class BattleSetup
         var energy = BattlePanels.Energy(canvas, BattleLayout.Energy);
         var attacks = BattleControls.Attacks(canvas, gm);
 
-        var numbersLayer = UiKit.Fill(canvas, "DamageNumbers");
+        var numbersLayer = Fill(canvas, "DamageNumbers");
         var numbers = numbersLayer.AddComponent<DamageNumbers>();
         numbers.player = gm;
         numbers.bot = bot;
@@ -131,7 +129,7 @@ public static class BattleSetup
 
         gm.player = player;
         gm.TimeToGetEnergy = PlayerEnergyTime;
-        gm.MaxEnergy = MaxEnergy;
+        gm.MaxEnergy = BattleSide.FullEnergy;
         gm.EnergyText = energy.Number;
         gm.imagesEnergy = energy.Refills;
         gm.imagesEnergyFilled = energy.Pips;
@@ -148,7 +146,7 @@ public static class BattleSetup
         bot.mh = botMH;
         bot.attfiller = botCast;
         bot.TimeToGetEnergy = BotEnergyTime;
-        bot.MaxEnergy = MaxEnergy;
+        bot.MaxEnergy = BattleSide.FullEnergy;
         bot.gc = gc;
         bot.switching = botSwitch;
         bot.DeadTime = DeadTime;
@@ -189,7 +187,7 @@ public static class BattleSetup
         var o = new GameObject("BattleCamera", scene) { tag = BattleTags.MainCamera };
         camera = o.AddComponent<Camera>();
         camera.orthographicSize = BattleLayout.CameraHalfHeight;
-        camera.backgroundColor = UiKit.Navy;
+        camera.backgroundColor = Theme.Navy;
         camera.depth = CameraDepth;
         var shake = o.AddComponent<Shake>();
         shake.transformAtOrigin = o;
@@ -233,7 +231,7 @@ public static class BattleSetup
         var holder = new GameObject("ProjectileHit", scene) { tag = BattleTags.ProjectileHit, localPosition = BattleLayout.World(BattleLayout.Crossing) };
         var flash = new GameObject("HitFlash", scene, holder);
         var r = flash.AddComponent<SpriteRenderer>();
-        r.sprite = new Sprite("ui/hitflash");
+        r.sprite = new Sprite(ArtKeys.HitFlash);
         r.size = new Vector2(2.8f, 2.8f);
         r.sortingOrder = 20;
         flash.AddComponent<turnofscript>();

@@ -3,6 +3,7 @@ using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Battle;
 
@@ -77,16 +78,14 @@ public sealed class DamageNumbers : Behaviour
 
         var heal = m.LastChange < 0;
         if (heal) start.Y += HealDrop;
-        var root = UiKit.Node(layer, "DamageNumber", 0, 0, 160, 72);
-        var number = UiKit.Label(root, "Amount", heal ? "+" + -m.LastChange : "-" + m.LastChange, 0, 0, 160, 44,
-            size: 34, bold: true, color: heal ? HealColour : DamageColour);
+        var root = Node(layer, "DamageNumber").At(0, 0, 160, 72);
+        var number = Label(root, "Amount", heal ? "+" + -m.LastChange : "-" + m.LastChange, 34, heal ? HealColour : DamageColour, bold: true).At(0, 0, 160, 44);
         number.bestFit = false;
         Text? label = null;
         if (!heal && m.LastFactor != TypeFactor.None)
         {
             var strong = m.LastFactor == TypeFactor.Strong;
-            label = UiKit.Label(root, "Matchup", strong ? StrongLabel : WeakLabel, 0, 42, 160, 26,
-                size: 20, bold: true, color: strong ? StrongColour : WeakColour);
+            label = Label(root, "Matchup", strong ? StrongLabel : WeakLabel, 20, strong ? StrongColour : WeakColour, bold: true).At(0, 42, 160, 26);
             label.bestFit = false;
         }
         var popup = new Popup { Root = root, Number = number, Label = label, Start = start };

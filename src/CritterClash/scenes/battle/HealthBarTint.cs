@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Battle;
@@ -11,9 +10,9 @@ public sealed class HealthBarTint : Behaviour
     public const float CriticalBelow = 0.2f;
 
     public Image? bar;
-    public Color4 healthy = UiKit.HealthGreen;
-    public Color4 wounded = UiKit.HealthYellow;
-    public Color4 critical = UiKit.HealthRed;
+    public Color4 healthy = Theme.HealthGreen;
+    public Color4 wounded = Theme.HealthYellow;
+    public Color4 critical = Theme.HealthRed;
 
     public Color4 ColourFor(float fraction) =>
         fraction < CriticalBelow ? critical : fraction < WoundedBelow ? wounded : healthy;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Engine;
-using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Scenes.Battle;
 

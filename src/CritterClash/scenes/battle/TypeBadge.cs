@@ -1,4 +1,5 @@
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
 
 namespace CritterClash.Scenes.Battle;
@@ -14,6 +15,6 @@ public sealed class TypeBadge : Behaviour
         if (badge == null) return;
         var monster = info?.monster;
         badge.enabled = monster != null;
-        if (monster != null && badge.sprite?.Key != "badge/" + monster.GetType()) badge.sprite = new Sprite("badge/" + monster.GetType());
+        if (monster != null && badge.sprite?.Key != ArtKeys.Badge(monster.type)) badge.sprite = new Sprite(ArtKeys.Badge(monster.type));
     }
 }

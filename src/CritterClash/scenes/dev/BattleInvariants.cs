@@ -38,7 +38,7 @@ public sealed class BattleInvariants
     }
 
     private static string? Energy(string side, int energy) =>
-        energy is < 0 or > BattleSetup.MaxEnergy ? $"{side} energy is {energy}, outside 0 to {BattleSetup.MaxEnergy}" : null;
+        energy is < 0 or > BattleSide.FullEnergy ? $"{side} energy is {energy}, outside 0 to {BattleSide.FullEnergy}" : null;
 
     // The cast panel counts the casts it was asked to start while one was still counting down.
     private sealed class CastWatch(string side)

@@ -3,7 +3,8 @@ using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Ui;
-using CritterClash.Scenes;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Dev;
 
@@ -35,7 +36,7 @@ public static class QuickBattle
 
         var menuCamera = new GameObject("MenuCamera", scene).AddComponent<Camera>();
         menuCamera.orthographicSize = BattleLayout.CameraHalfHeight;
-        menuCamera.backgroundColor = UiKit.Navy;
+        menuCamera.backgroundColor = Theme.Navy;
 
         // The profile stays on a hidden object: its owned monsters are not drawn, and the menu's start-up,
         // which would look for a saved profile, does not run.
@@ -54,9 +55,9 @@ public static class QuickBattle
         var menu = new GameObject("QuickBattleMenu", scene);
         menu.AddComponent<RectTransform>().Stretch();
         menu.AddComponent<Canvas>();
-        var loader = UiKit.Fill(menu, "Loader");
-        UiKit.Picture(loader, null, UiKit.Navy);
-        UiKit.Label(loader, "Caption", "GET READY!", 340, 300, 600, 80, size: UiKit.TitleText, bold: true, color: UiKit.Gold);
+        var loader = Fill(menu, "Loader");
+        PictureOn(loader, null, Theme.Navy);
+        Label(loader, "Caption", "GET READY!", Theme.TitleSize, Theme.Gold, bold: true).At(340, 300, 600, 80);
         loader.SetActive(false);
 
         player.mainCanvas = menu;

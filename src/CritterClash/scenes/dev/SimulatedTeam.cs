@@ -1,7 +1,6 @@
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes.Menu;
 
 namespace CritterClash.Scenes.Dev;
 
@@ -15,7 +14,7 @@ public sealed record SimulatedTeam(string Label, IReadOnlyList<TeamMember> Membe
     public static SimulatedTeam Of(IReadOnlyList<GameObject> roster, IReadOnlyList<TeamMember> members) =>
         new(string.Join(" + ", members.Select(m => $"{NameOf(roster, m.Kind)} L{m.Level}")), members);
 
-    internal static string NameOf(IReadOnlyList<GameObject> roster, int kind) => MenuContext.MonsterOf(roster[kind]).monsterName[0];
+    internal static string NameOf(IReadOnlyList<GameObject> roster, int kind) => roster[kind].GetComponent<Monster>()!.monsterName[0];
 }
 
 /// <summary>A --team choice that cannot be used; the message is one line.</summary>
@@ -49,9 +48,9 @@ public static class TeamChoice
             case Quick when level == null:
                 return new[] { SimulatedTeam.Of(roster, Enumerable.Range(0, QuickBattle.TeamSize).Select(k => new TeamMember(k, QuickBattle.TeamLevel)).ToList()) };
             case "starters":
-                return FirstTimeScreen.PickStarters(roster).Select(k => SimulatedTeam.Of(roster, new[] { new TeamMember(k, level ?? 1) })).ToList();
+                return Starters.Pick(roster).Select(k => SimulatedTeam.Of(roster, new[] { new TeamMember(k, level ?? 1) })).ToList();
             case "starters-team":
-                return new[] { SimulatedTeam.Of(roster, FirstTimeScreen.PickStarters(roster).Select(k => new TeamMember(k, level ?? 1)).ToList()) };
+                return new[] { SimulatedTeam.Of(roster, Starters.Pick(roster).Select(k => new TeamMember(k, level ?? 1)).ToList()) };
             case "each":
                 return Enumerable.Range(0, roster.Count).Select(k => SimulatedTeam.Of(roster, new[] { new TeamMember(k, level ?? 1) })).ToList();
         }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -31,7 +32,7 @@ internal static class CardScreen
         var box = ModalBox(panel, "Card", player.CloseCard).At(100, 64, 1080, 612).gameObject;
         var card = box.AddComponent<SetTheCardForMonster>();
         card.player = player;
-        card.LockedSlot = new Sprite("ui/lock");
+        card.LockedSlot = new Sprite(ArtKeys.Ui.Lock);
         var bindings = UiBindings.Of(box);
 
         var picture = PictureColumn(box, card, bindings);
@@ -74,7 +75,7 @@ internal static class CardScreen
         card.nametext = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(28, 402, 360, 40);
         var badge = Icon(box, "TypeBadge", null).At(120, 450, 36, 36);
         card.typetext = Label(box, "Type", "", BodySize, Ink, align: TextAnchor.MiddleLeft).At(164, 450, 200, 36);
-        bindings.Add(() => badge.sprite = card.monster == null ? null : new Sprite("badge/" + card.monster.GetType()));
+        bindings.Add(() => badge.sprite = card.monster == null ? null : new Sprite(ArtKeys.Badge(card.monster.type)));
         var stage = Label(box, "Stage", "", SmallSize, Muted).At(28, 494, 360, 24);
         bindings.Text(stage, () => card.monster == null ? "" : $"Form {card.monster.evolutionStage + 1} of 3");
         return button;
@@ -90,12 +91,12 @@ internal static class CardScreen
 
         Label(page, "PointsCaption", "POINTS TO NEXT LEVEL", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(0, 224, 400, 24);
         var numbers = Label(page, "PointsNumbers", "", BodySize, Gold, bold: true, align: TextAnchor.MiddleRight).At(400, 222, 232, 28);
-        bindings.Text(numbers, () => card.monster == null ? "" : $"{card.monster.points} / {Monster.PointsForLevel(card.monster.MonsterLevelReturn())}");
-        var back = Icon(page, "PointsBar", "ui/bar-back");
+        bindings.Text(numbers, () => card.monster == null ? "" : $"{card.monster.points} / {card.monster.PointsNeeded}");
+        var back = Icon(page, "PointsBar", ArtKeys.Ui.BarBack);
         back.preserveAspect = false;
         back.type = ImageType.Sliced;
         back.At(0, 254, 632, 38);
-        var fill = Icon(back.gameObject, "Fill", "ui/bar-fill").Stretched();
+        var fill = Icon(back.gameObject, "Fill", ArtKeys.Ui.BarFill).Stretched();
         fill.preserveAspect = false;
         fill.color = Gold;
         back.gameObject.AddComponent<SlicedFill>().image = fill;
@@ -123,9 +124,8 @@ internal static class CardScreen
     public static string EvolveHint(Monster? m)
     {
         if (m == null) return "";
-        var level = m.MonsterLevelReturn();
-        if (level >= Monster.MaxLevel) return "Top level reached.";
-        if (m.evolutionStage < 2) return $"Evolves at level {m.EvolutionLevels[m.evolutionStage]}. Win battles or buy experience to earn points.";
+        if (m.AtTopLevel) return "Top level reached.";
+        if (m.NextEvolutionLevel is { } at) return $"Evolves at level {at}. Win battles or buy experience to earn points.";
         return "Fully evolved. Win battles or buy experience to keep levelling up.";
     }
 
@@ -145,11 +145,11 @@ internal static class CardScreen
             var slot = k;
             var x = left + k * (SlotSize + 20);
             var button = Button(page, "AttackSlot" + k, null, ButtonLook.Plain, () => card.UsingAttackClicked(slot)).At(x, 30, SlotSize, SlotSize);
-            var marker = Icon(button.gameObject, "Marker", "ui/marker");
+            var marker = Icon(button.gameObject, "Marker", ArtKeys.Ui.Marker);
             marker.preserveAspect = false;
             marker.At(-22, -22, SlotSize + 44, SlotSize + 44);
             marker.gameObject.SetActive(false);
-            Icon(button.gameObject, "Icon", "icon/empty").Stretched(12);
+            Icon(button.gameObject, "Icon", ArtKeys.EmptyIcon).Stretched(12);
             objects[k] = button.gameObject;
             slots.Add(button);
             var swap = Button(page, "SwitchAttack" + k, "Swap", ButtonLook.Secondary, () => card.ClickedOnSwitchImage(slot), fontSize: SmallSize)
@@ -176,7 +176,7 @@ internal static class CardScreen
     public static string AttacksHint(SetTheCardForMonster card)
     {
         var m = card.monster;
-        var free = m != null && m.availableAttacks.Any(a => a.CanUse() && !m.usingAttacks.Contains(a));
+        var free = m is { HasAttackToSwapIn: true };
         if (card.Selected)
             return free ? $"Slot {card.SelectedInt + 1} chosen: tap an attack below to put it there."
                 : $"Slot {card.SelectedInt + 1} chosen, but no other attack is unlocked yet. Press Cancel.";

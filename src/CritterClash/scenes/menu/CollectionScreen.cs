@@ -1,8 +1,10 @@
 using System.Numerics;
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -39,7 +41,7 @@ internal static class CollectionScreen
             var empty = Label(button.gameObject, "Empty", "Empty", SmallSize, Muted).Stretched();
             var picture = Icon(button.gameObject, "Picture", null).Stretched(8);
             Label(button.gameObject, "Number", (k + 1).ToString(), SmallSize, Muted, bold: true, align: TextAnchor.UpperLeft).At(10, 6, 30, 24);
-            var marker = Icon(button.gameObject, "Marker", "ui/marker");
+            var marker = Icon(button.gameObject, "Marker", ArtKeys.Ui.Marker);
             marker.preserveAspect = false;
             marker.At(-26, -26, SlotSize + 52, SlotSize + 52);
             marker.gameObject.SetActive(false);
@@ -60,7 +62,7 @@ internal static class CollectionScreen
             var swapLabel = LabelOf(swap)!;
             swapLabel.gameObject.Rt().Stretch(44, 4, 10, 8);
             swapLabel.alignment = TextAnchor.MiddleLeft;
-            Icon(swap.gameObject, "Icon", "ui/swap").At(10, 6, 30, 28);
+            Icon(swap.gameObject, "Icon", ArtKeys.Ui.Swap).At(10, 6, 30, 28);
             bindings.Text(swapLabel, () => player.Selected && player.SelectedInt == slot ? "Cancel" : "Move");
             // An empty slot cannot take a monster, so it cannot be chosen either (unless it already is).
             bindings.Pressable(swap, () => slot < player.usingMonsters.Count || (player.Selected && player.SelectedInt == slot));
@@ -87,7 +89,7 @@ internal static class CollectionScreen
     /// <summary>What a tap does now. Team members cannot be tapped in the collection, so with no one else owned the hint points at the slots.</summary>
     public static string Hint(Player player)
     {
-        var others = player.OwnedMonsters.Count(m => !player.usingMonsters.Contains(m));
+        var others = player.OwnedMonsters.Count(m => !player.InTeam(m));
         if (player.Selected)
             return others > 0 ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap, or a monster below to put it in."
                 : player.usingMonsters.Count > 1 ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap them."
@@ -103,7 +105,7 @@ internal static class CollectionScreen
         ButtonOn(entry, ButtonLook.Plain);
         Icon(entry, "Portrait", null).Stretched(10);
         Tag(entry, "Level", "Lv 1", Gold).At(EntryCell.X - 62, EntryCell.Y - 30, 58, 26);
-        var inTeam = Tag(entry, "InTeam", "IN TEAM", MenuKit.Muted);
+        var inTeam = Tag(entry, "InTeam", "IN TEAM", Theme.Muted);
         inTeam.At(6, 6, 84, 26);
         inTeam.gameObject.SetActive(false);
         return entry;
@@ -117,7 +119,7 @@ internal static class CollectionScreen
             var m = MenuContext.MonsterOf(player.OwnedMonsters[i]);
             var level = entry.FindChild("Level")?.FindChild("Text")?.GetComponent<Text>();
             if (level != null) level.text = "Lv " + m.MonsterLevelReturn();
-            entry.FindChild("InTeam")?.SetActive(player.usingMonsters.Contains(player.OwnedMonsters[i]));
+            entry.FindChild("InTeam")?.SetActive(player.InTeam(player.OwnedMonsters[i]));
         }
     }
 

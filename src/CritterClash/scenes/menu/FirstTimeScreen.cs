@@ -1,9 +1,10 @@
+using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
-using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -17,35 +18,9 @@ public sealed record FirstTimeParts(GameObject Panel, InputField NameField, IRea
 /// </summary>
 internal static class FirstTimeScreen
 {
-    public const int StarterCount = 3;
     public const float CardWidth = 260;
     public const float CardHeight = 300;
     public const float CardTop = 232;
-
-    /// <summary>The types a new player is offered first when the roster has them.</summary>
-    private static readonly MonsterType[] Favourites = { MonsterType.Fire, MonsterType.Water, MonsterType.Grass };
-
-    /// <summary>
-    /// Three roster kinds of different types, in their first stage: Fire, Water and Grass when the roster has them,
-    /// then the earliest kinds of other types. Dragons, the shop's rare kind, are not offered.
-    /// </summary>
-    public static List<int> PickStarters(IReadOnlyList<GameObject> roster)
-    {
-        var picks = new List<int>();
-        var types = new HashSet<MonsterType>();
-        bool Fits(int i, out MonsterType type)
-        {
-            var m = MenuContext.MonsterOf(roster[i]);
-            type = m.type;
-            return m.evolutionStage == 0 && m.type != MonsterType.Dragon && !types.Contains(m.type);
-        }
-        foreach (var wanted in Favourites)
-            for (var i = 0; i < roster.Count && picks.Count < StarterCount; i++)
-                if (MenuContext.MonsterOf(roster[i]).type == wanted && Fits(i, out var t)) { picks.Add(i); types.Add(t); break; }
-        for (var i = 0; i < roster.Count && picks.Count < StarterCount; i++)
-            if (!picks.Contains(i) && Fits(i, out var t)) { picks.Add(i); types.Add(t); }
-        return picks;
-    }
 
     public static FirstTimeParts Build(MenuContext ctx)
     {
@@ -56,7 +31,7 @@ internal static class FirstTimeScreen
 
         Label(panel, "Title", "Welcome to CritterClash!", TitleSize, Gold, bold: true).Centred(900, 56, fy: 0, dy: 58);
         // A soft band behind the subtitle keeps it readable where it crosses the clouds.
-        var band = Icon(panel, "SubtitleBand", "ui/bar-back").Centred(700, 40, fy: 0, dy: 104);
+        var band = Icon(panel, "SubtitleBand", ArtKeys.Ui.BarBack).Centred(700, 40, fy: 0, dy: 104);
         band.preserveAspect = false;
         band.type = ImageType.Sliced;
         band.color = Color4.White.WithAlpha(0.7f);
@@ -66,17 +41,16 @@ internal static class FirstTimeScreen
         var field = NameField(panel);
         player.usernameinput = field;
 
-        var kinds = PickStarters(ctx.Roster);
+        var kinds = Starters.Pick(ctx.Roster);
         player.Actives = new GameObject?[ctx.Roster.Count];
         var starters = new List<Button>();
-        var left = 640 - (StarterCount * CardWidth + (StarterCount - 1) * 40) / 2f;
+        var left = 640 - (Starters.Count * CardWidth + (Starters.Count - 1) * 40) / 2f;
         for (var k = 0; k < kinds.Count; k++)
             starters.Add(StarterCard(panel, player, ctx.Roster, kinds[k], left + k * (CardWidth + 40)));
 
         var confirm = Button(panel, "ConfirmButton", "LET'S GO!", ButtonLook.Primary, player.SaveFirstPanelClicked, fontSize: 34)
             .Centred(340, 84, fy: 0, dy: 614);
         confirm.keyHint = "Enter";
-        confirm.gameObject.AddComponent<SubmitKey>();
         bindings.Pressable(confirm, () => field.text.Length > 0 && player.SelectedMonster >= 0);
         var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
         bindings.Text(hint, () => field.text.Length == 0 && player.SelectedMonster < 0 ? "Type your name and pick a partner to begin."
@@ -113,7 +87,7 @@ internal static class FirstTimeScreen
     {
         var m = MenuContext.MonsterOf(roster[kind]);
         // The highlight is a gold frame just behind the card, so it shows as a glowing border.
-        var frame = Icon(panel, "Chosen" + kind, "ui/button/primary/normal");
+        var frame = Icon(panel, "Chosen" + kind, ArtKeys.Button(ButtonLook.Primary, ButtonVisualState.Normal));
         frame.preserveAspect = false;
         frame.type = ImageType.Sliced;
         frame.At(x - 10, CardTop - 10, CardWidth + 20, CardHeight + 20);
@@ -123,7 +97,7 @@ internal static class FirstTimeScreen
         Icon(card.gameObject, "Portrait", m.GetUISprite()?.Key).At(40, 16, 180, 180);
         var name = Label(card.gameObject, "Name", m.getName(), HeadingSize, Ink, bold: true).At(12, 202, CardWidth - 24, 36);
         UiBindings.Of(card.gameObject).Add(() => name.color = player.SelectedMonster == kind ? Gold : Ink);
-        var badge = Icon(card.gameObject, "TypeBadge", "badge/" + m.GetType());
+        var badge = Icon(card.gameObject, "TypeBadge", ArtKeys.Badge(m.type));
         var typeName = Label(card.gameObject, "TypeName", m.GetType(), BodySize, Muted, align: TextAnchor.MiddleLeft);
         badge.At(CardWidth / 2f - 56, 244, 34, 34);
         typeName.At(CardWidth / 2f - 16, 244, 120, 34);

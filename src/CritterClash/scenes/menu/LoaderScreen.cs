@@ -1,7 +1,8 @@
+using CritterClash.Content;
 using CritterClash.Engine;
-using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -22,9 +23,9 @@ internal static class LoaderScreen
         var title = Label(loader, "Title", "Get ready!", 56, Gold, bold: true).Centred(800, 80, dy: -90);
         title.bestFit = false;
         title.gameObject.AddComponent<Pulse>().minAlpha = 0.6f;
-        var track = Icon(loader, "Track", "ui/ring").Centred(120, 120, dy: 40);
+        var track = Icon(loader, "Track", ArtKeys.Ui.Ring).Centred(120, 120, dy: 40);
         track.color = Ink.WithAlpha(0.15f);
-        var ring = Icon(loader, "Ring", "ui/ring").Centred(120, 120, dy: 40);
+        var ring = Icon(loader, "Ring", ArtKeys.Ui.Ring).Centred(120, 120, dy: 40);
         ring.color = Gold;
         loader.AddComponent<Spinner>().ring = ring;
         Label(loader, "Subtitle", "Your team is heading to the arena…", BodySize, Muted).Centred(800, 32, dy: 140);

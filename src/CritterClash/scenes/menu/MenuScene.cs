@@ -1,17 +1,20 @@
 using CritterClash.Battle;
+using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Profile;
+using CritterClash.Scenes.Ads;
 using CritterClash.Scenes.Battle;
-using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader);
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads);
 
 /// <summary>
 /// The menu scene, build index 0: the menu camera and canvas with every screen of the menus, a complete battle
@@ -26,7 +29,8 @@ public static class MenuScene
     public const int CanvasOrder = 0;
     public const int FaderOrder = 100;
 
-    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas)
+    /// <param name="ads">the advertising service, which lives longer than the scene; null for a menu without ads</param>
+    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IAdService? ads = null)
     {
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
@@ -35,7 +39,7 @@ public static class MenuScene
         var canvas = new GameObject("MainCanvas", scene);
         canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
         canvas.AddComponent<RectTransform>().Stretch();
-        Icon(canvas, "Background", "bg/menu").preserveAspect = false;
+        Icon(canvas, "Background", ArtKeys.MenuBackground).preserveAspect = false;
         canvas.FindChild("Background")!.Rt().Stretch();
 
         var playerObject = new GameObject("Player", scene) { localPosition = ProfilePosition };
@@ -44,7 +48,7 @@ public static class MenuScene
         player.mainCanvas = canvas;
         player.cameraUI = cameraObject;
 
-        var ctx = new MenuContext { Scene = scene, Canvas = canvas, Player = player, Roster = roster };
+        var ctx = new MenuContext { Scene = scene, Canvas = canvas, Player = player, Roster = roster, Ads = AdsSetup.Manager(scene, ads) };
         var main = MainScreenView.Build(ctx);
         var first = FirstTimeScreen.Build(ctx);
         var collection = CollectionScreen.Build(ctx);
@@ -54,7 +58,8 @@ public static class MenuScene
         var settings = SettingsScreen.Build(ctx);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
-        BackKeys(canvas, player, card, shop, settings);
+        var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
+        PanelKeys(canvas, player, first, main, collection, card, shop, settings);
 
         var battle = BattleSetup.Build(scene, roster, arenas, player);
         player.gameCanvas = battle.Canvas;
@@ -62,24 +67,46 @@ public static class MenuScene
         // The countdown reads 3 when the battle view first shows.
         battle.CountdownText.text = "3";
 
-        var fader = Fader(scene, new[] { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas });
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader);
+        var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas };
+        if (adScreens.Video is { } video) screens.Add(video.Overlay);
+        var fader = Fader(scene, screens);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader, adScreens);
     }
 
-    /// <summary>Escape closes the topmost open panel, exactly as its own close button would.</summary>
-    private static void BackKeys(GameObject canvas, Player player, CardParts card, ShopParts shop, SettingsParts settings)
+    /// <summary>
+    /// Enter and Escape act on the topmost open panel only: Enter presses its main button, Escape does what its close
+    /// control does (and first leaves a Move or Swap mode). The loader and the evolution take the keys and do nothing
+    /// with them: the one waits for the battle, the other closes by itself.
+    /// </summary>
+    private static void PanelKeys(GameObject canvas, Player player, FirstTimeParts first, MainScreenParts main, CollectionParts collection,
+        CardParts card, ShopParts shop, SettingsParts settings)
     {
-        var back = canvas.AddComponent<BackKey>();
-        // The evolution closes by itself and the loader stays until the battle shows: Escape waits for them.
-        back.panels.Add((player.LoaderBeforeGame!, () => { }));
-        back.panels.Add((shop.Evolution, () => { }));
-        back.panels.Add((card.AttackInfo.gameObject, card.Card.ExitAttackPanel));
-        back.panels.Add((shop.AreYouSure, () => shop.AreYouSure.SetActive(false)));
-        back.panels.Add((shop.BuyPoints, () => shop.BuyPoints.SetActive(false)));
-        back.panels.Add((settings.Panel, () => settings.Panel.SetActive(false)));
-        back.panels.Add((shop.Panel, player.CloseShop));
-        back.panels.Add((card.Panel, player.CloseCard));
-        back.panels.Add((player.MonsterSelection!, player.CloseMonsterSelection));
+        canvas.AddComponent<PanelKeys>();
+        KeyPanel.On(main.Screen, main: () => main.Play);
+        KeyPanel.On(first.Panel, main: () => first.Confirm);
+        KeyPanel.On(collection.Panel, back: () =>
+        {
+            if (player.Selected) player.ClickedOnSwitchImage(player.SelectedInt);
+            else player.CloseMonsterSelection();
+        });
+        KeyPanel.On(card.Panel, back: () =>
+        {
+            if (card.Card.Selected) card.Card.ClickedOnSwitchImage(card.Card.SelectedInt);
+            else player.CloseCard();
+        });
+        KeyPanel.On(card.AttackInfo.gameObject, main: () => card.AttackInfoClose, back: card.Card.ExitAttackPanel);
+        KeyPanel.On(shop.Panel, main: () => shop.Tabs.Current switch
+        {
+            ShopScreen.GemsPage => shop.GemConfirm,
+            ShopScreen.ExperiencePage => shop.ExpConfirm,
+            _ => null,
+        }, back: player.CloseShop);
+        KeyPanel.On(shop.AreYouSure, main: () => shop.GetGems.gameObject.activeSelf ? shop.GetGems : shop.ConfirmMonster,
+            back: () => shop.AreYouSure.SetActive(false));
+        KeyPanel.On(shop.BuyPoints, main: () => shop.GetPoints, back: () => shop.BuyPoints.SetActive(false));
+        KeyPanel.On(shop.Evolution);
+        KeyPanel.On(settings.Panel, main: () => settings.Done, back: () => settings.Panel.SetActive(false));
+        KeyPanel.On(player.LoaderBeforeGame!);
     }
 
     private static ScreenFader Fader(Scene scene, IEnumerable<GameObject> screens)

@@ -4,7 +4,8 @@ using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
-using static CritterClash.Scenes.Ui.MenuKit;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -33,8 +34,8 @@ internal static class ShopScreen
         var (panel, box) = CollectionScreen.Overlay(ctx.Canvas, "Shop", "Shop");
         var bindings = UiBindings.Of(panel);
         var close = CloseButton(box, player.CloseShop);
-        var goldText = BalancePill(box, "Gold", "ui/gold", Gold, 830, 22, 150);
-        var gemText = BalancePill(box, "Gems", "ui/gem", MenuKit.Gem, 992, 22, 150);
+        var goldText = BalancePill(box, "Gold", ArtKeys.Ui.Gold, Gold, 830, 22, 150);
+        var gemText = BalancePill(box, "Gems", ArtKeys.Ui.Gem, Theme.Gem, 992, 22, 150);
         bindings.Text(goldText, () => player.Gold.ToString());
         bindings.Text(gemText, () => player.Gems.ToString());
 
@@ -81,9 +82,9 @@ internal static class ShopScreen
                 // "Owned" is centred in the whole row; a price sits right-aligned beside its gem.
                 if (entry.GetChild(1).GetChild(0).GetComponent<Text>() is { } price)
                 {
-                    var owned = price.alignment == TextAnchor.MiddleCenter;
+                    var owned = ctx.Player.Owns(a);
                     price.rectTransform.offsetMax = new Vector2(owned ? EntryCell.X - 24 : PriceWidth, 34);
-                    price.color = owned || ctx.Player.Gems >= ctx.Player.PriceOf(a) ? MenuKit.Gem : MenuKit.Danger;
+                    price.color = owned || ctx.Player.CanPayForMonster(a) ? Theme.Gem : Theme.Danger;
                 }
             }
         });
@@ -100,8 +101,8 @@ internal static class ShopScreen
         ButtonOn(entry, ButtonLook.Plain);
         Icon(entry, "Picture", null).At(17, 10, 130, 130);
         var row = Node(entry, "Price").At(12, 170, EntryCell.X - 24, 34);
-        Label(row, "PriceText", "", 24, MenuKit.Gem, bold: true, align: TextAnchor.MiddleRight).At(0, 0, PriceWidth, 34);
-        Icon(row, "GemIcon", "ui/gem").At(EntryCell.X - 24 - 38, 1, 32, 32);
+        Label(row, "PriceText", "", 24, Theme.Gem, bold: true, align: TextAnchor.MiddleRight).At(0, 0, PriceWidth, 34);
+        Icon(row, "GemIcon", ArtKeys.Ui.Gem).At(EntryCell.X - 24 - 38, 1, 32, 32);
         Label(entry, "Name", "", SmallSize, Ink, bold: true).At(8, 140, EntryCell.X - 16, 28);
         return entry;
     }
@@ -114,7 +115,7 @@ internal static class ShopScreen
         string bigIcon, string big, Color4 bigColour, string smallIcon, string small, Color4 smallColour, Action choose, Func<bool> chosen,
         Func<bool> affordable)
     {
-        var frame = Icon(page, name + "Chosen", "ui/button/primary/normal");
+        var frame = Icon(page, name + "Chosen", ArtKeys.Button(ButtonLook.Primary, ButtonVisualState.Normal));
         frame.preserveAspect = false;
         frame.type = ImageType.Sliced;
         frame.At(x - 8, y - 8, w + 16, h + 16);
@@ -125,7 +126,7 @@ internal static class ShopScreen
         bigText.bestFit = true;
         Icon(button.gameObject, "SmallIcon", smallIcon).At(28, h - 58, 36, 36);
         var price = Label(button.gameObject, "Price", small, 24, smallColour, bold: true, align: TextAnchor.MiddleLeft).At(72, h - 60, w - 90, 40);
-        bindings.Add(() => price.color = affordable() ? smallColour : MenuKit.Danger);
+        bindings.Add(() => price.color = affordable() ? smallColour : Theme.Danger);
         return button;
     }
 
@@ -140,14 +141,14 @@ internal static class ShopScreen
             var offer = k;
             var x = 20 + k % 3 * (360 + 24);
             var y = 52 + k / 3 * (150 + 28);
-            offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, "ui/gem", Gems(player.buyGemsAmount[k]), MenuKit.Gem,
-                "ui/gold", player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer,
-                () => player.Gold >= player.buyGemsPrice[offer]));
+            offers.Add(Offer(page, bindings, "GemOffer" + k, x, y, 360, 150, ArtKeys.Ui.Gem, Gems(player.buyGemsAmount[k]), Theme.Gem,
+                ArtKeys.Ui.Gold, player.buyGemsPrice[k].ToString(), Gold, () => player.buyGems(offer), () => player.ChosenGemOffer == offer,
+                () => player.CanPayGemOffer(offer)));
         }
         var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
         bindings.Text(summary, () => GemSummary(player));
         var buy = Button(page, "BuyGems", "BUY", ButtonLook.Primary, player.ConfirmPurchase, fontSize: 32).Centred(300, 80, fy: 0, dy: 500);
-        bindings.Pressable(buy, () => player.ChosenGemOffer >= 0 && player.Gold >= player.buyGemsPrice[player.ChosenGemOffer]);
+        bindings.Pressable(buy, () => player.CanBuyChosenGemOffer);
         return (page, offers, buy);
     }
 
@@ -158,7 +159,7 @@ internal static class ShopScreen
         var k = player.ChosenGemOffer;
         if (k < 0) return "No offer chosen yet.";
         var price = player.buyGemsPrice[k];
-        return player.Gold >= price
+        return player.CanPayGemOffer(k)
             ? $"{Gems(player.buyGemsAmount[k])} for {price} gold."
             : $"{Gems(player.buyGemsAmount[k])} {(player.buyGemsAmount[k] == 1 ? "costs" : "cost")} {price} gold — you have {player.Gold}.";
     }
@@ -181,7 +182,7 @@ internal static class ShopScreen
             targetText.rectTransform.offsetMin = new Vector2(m == null ? 20 : 140, 10);
             targetText.text = m == null
                 ? "Points go to the monster whose card you open. Open one first: Team, then tap a monster."
-                : $"Points go to {m.getName()} · Level {m.MonsterLevelReturn()} · {m.points} / {Monster.PointsForLevel(m.MonsterLevelReturn())} points";
+                : $"Points go to {m.getName()} · Level {m.MonsterLevelReturn()} · {m.points} / {m.PointsNeeded} points";
         });
 
         var offers = new List<Button>();
@@ -189,16 +190,16 @@ internal static class ShopScreen
         {
             var offer = k;
             var x = 28 + k * (260 + 24);
-            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, ArtKeys.Icon(AttackRole.Damage, IconGlyph.Star, MonsterType.Electric), $"+{player.buyExpAmount[k]} points", Gold,
-                "ui/gem", player.buyExpPrice[k].ToString(), MenuKit.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
-                () => player.Gems >= player.buyExpPrice[offer]);
+            var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, ArtKeys.PointsIcon, $"+{player.buyExpAmount[k]} points", Gold,
+                ArtKeys.Ui.Gem, player.buyExpPrice[k].ToString(), Theme.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
+                () => player.CanPayExpOffer(offer));
             bindings.Pressable(button, () => player.CardMonster != null);
             offers.Add(button);
         }
         var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
         bindings.Text(summary, () => ExpSummary(player));
         var buy = Button(page, "BuyExperience", "BUY", ButtonLook.Primary, player.ConfirmPurchaseExp, fontSize: 32).Centred(300, 80, fy: 0, dy: 500);
-        bindings.Pressable(buy, () => player.CardMonster != null && player.ChosenExpOffer >= 0 && player.Gems >= player.buyExpPrice[player.ChosenExpOffer]);
+        bindings.Pressable(buy, () => player.CanBuyChosenExpOffer);
         return (page, offers, buy, targetText);
     }
 
@@ -208,7 +209,7 @@ internal static class ShopScreen
         if (player.CardMonster == null) return "No monster chosen yet.";
         if (k < 0) return "No offer chosen yet.";
         var price = player.buyExpPrice[k];
-        return player.Gems >= price
+        return player.CanPayExpOffer(k)
             ? $"{player.buyExpAmount[k]} points for {price} gems."
             : $"{player.buyExpAmount[k]} points cost {price} gems — you have {player.Gems}.";
     }
@@ -222,7 +223,7 @@ internal static class ShopScreen
         Label(box, "Title", "Buy this monster?", HeadingSize, Ink, bold: true).At(20, 22, 520, 40);
         var portrait = Icon(box, "Portrait", null).At(200, 72, 160, 160);
         var name = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(20, 238, 520, 36);
-        var price = Label(box, "Price", "", BodySize, MenuKit.Gem, bold: true).At(20, 276, 520, 30);
+        var price = Label(box, "Price", "", BodySize, Theme.Gem, bold: true).At(20, 276, 520, 30);
         bindings.Add(() =>
         {
             var kind = player.PendingPurchase;
@@ -231,8 +232,9 @@ internal static class ShopScreen
             portrait.sprite = m.GetUISprite();
             name.text = $"{m.getName()} ({m.GetType()})";
             var cost = player.PriceOf(kind);
-            price.text = player.Gems >= cost ? $"Price: {Gems(cost)}" : $"Price: {Gems(cost)} — you have {player.Gems}";
-            price.color = player.Gems >= cost ? MenuKit.Gem : MenuKit.Danger;
+            var paid = player.CanPayForMonster(kind);
+            price.text = paid ? $"Price: {Gems(cost)}" : $"Price: {Gems(cost)} — you have {player.Gems}";
+            price.color = paid ? Theme.Gem : Theme.Danger;
         });
         var cancel = Button(box, "CancelButton", "CANCEL", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 324, 220, 72);
         var confirm = Button(box, "BuyButton", "BUY", ButtonLook.Primary, () =>
@@ -242,16 +244,15 @@ internal static class ShopScreen
             shade.SetActive(false);
             if (player.OwnedMonsters.Count > owned) Welcome(ctx, player.OwnedMonsters[^1]);
         }, fontSize: 30).At(300, 324, 220, 72);
-        bindings.Pressable(confirm, () => player.PendingPurchase >= 0 && player.PendingPurchase < ctx.Roster.Count
-            && !player.OwnedRosterIndices.Contains(player.PendingPurchase) && player.Gems >= player.PriceOf(player.PendingPurchase));
+        bindings.Pressable(confirm, () => player.CanBuyMonster(player.PendingPurchase));
         // Short of gems, the way forward takes BUY's place: the page that trades gold for gems.
         var getGems = Button(box, "GetGemsButton", "GET GEMS", ButtonLook.Primary, () =>
         {
             shade.SetActive(false);
             ctx.ShopTabs?.Show(GemsPage);
         }, fontSize: 26).At(300, 324, 220, 72);
-        bindings.Shown(getGems.gameObject, () => ShortOfGems(player, ctx.Roster.Count));
-        bindings.Shown(confirm.gameObject, () => !ShortOfGems(player, ctx.Roster.Count));
+        bindings.Shown(getGems.gameObject, () => ShortOfGems(player));
+        bindings.Shown(confirm.gameObject, () => !ShortOfGems(player));
         player.AreYouSurePanel = shade;
         getGems.gameObject.SetActive(false);
         shade.SetActive(false);
@@ -262,11 +263,13 @@ internal static class ShopScreen
     private static void Welcome(MenuContext ctx, GameObject bought)
     {
         var name = MenuContext.MonsterOf(bought).getName();
-        ctx.Toast?.Show(ctx.Player.usingMonsters.Contains(bought) ? $"{name} joined your team!" : $"{name} joined your collection!");
+        ctx.Toast?.Show(ctx.Player.InTeam(bought) ? $"{name} joined your team!" : $"{name} joined your collection!");
     }
 
-    private static bool ShortOfGems(Player player, int kinds) =>
-        player.PendingPurchase >= 0 && player.PendingPurchase < kinds && player.Gems < player.PriceOf(player.PendingPurchase);
+    // Short of gems for a kind the player does not own yet: the way forward is the gems page.
+    private static bool ShortOfGems(Player player) =>
+        player.PendingPurchase >= 0 && player.PendingPurchase < player.Roster.Count && !player.Owns(player.PendingPurchase)
+        && !player.CanPayForMonster(player.PendingPurchase);
 
     private static GameObject Evolution(MenuContext ctx)
     {
@@ -276,7 +279,7 @@ internal static class ShopScreen
         var title = Label(shade, "Title", "Evolving!", 64, Gold, bold: true).Centred(800, 90, fy: 0, dy: 120);
         title.bestFit = false;
         title.gameObject.AddComponent<Pulse>().minAlpha = 0.7f;
-        var glow = Icon(shade, "Glow", "ui/marker").Centred(420, 420, dy: 20);
+        var glow = Icon(shade, "Glow", ArtKeys.Ui.Marker).Centred(420, 420, dy: 20);
         var glowPulse = glow.gameObject.AddComponent<Pulse>();
         glowPulse.grow = 0.12f;
         glowPulse.minAlpha = 0.4f;
@@ -306,8 +309,7 @@ internal static class ShopScreen
         {
             var m = player.CardMonster;
             if (m == null) return "";
-            var need = Monster.PointsForLevel(m.MonsterLevelReturn());
-            return $"{m.getName()} needs {need} points to level up and has {m.points}. Win battles or buy experience to get more.";
+            return $"{m.getName()} needs {m.PointsNeeded} points to level up and has {m.points}. Win battles or buy experience to get more.";
         });
         var close = Button(box, "CloseButton", "CLOSE", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 236, 230, 72);
         var get = Button(box, "GetPointsButton", "GET POINTS", ButtonLook.Primary, () =>

@@ -9,9 +9,9 @@ namespace CritterClash.Scenes.Ui;
 /// </summary>
 public sealed class ClickCue : Behaviour
 {
-    public const string Cue = "button";
+    public const SoundCue Cue = SoundCue.Button;
 
-    public string cue = Cue;
+    public SoundCue cue = Cue;
 
     public void Play() => this.PlaySound(cue);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CritterClash.Engine;
-using CritterClash.Scenes.Battle;
 
 namespace CritterClash.Scenes.Ui;
 

@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes.Battle;
 
 namespace CritterClash.Scenes.Ui;
 

@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Scenes.Ui;
 

@@ -1,3 +1,4 @@
+using CritterClash.Content;
 using CritterClash.Engine;
 
 namespace CritterClash.Scenes.Ui;
@@ -5,8 +6,8 @@ namespace CritterClash.Scenes.Ui;
 /// <summary>Tabs over pages: one page shows at a time, and its tab wears the chosen look.</summary>
 public sealed class TabStrip : Behaviour
 {
-    public const string ChosenStyle = "secondary";
-    public const string OtherStyle = "plain";
+    public const ButtonLook ChosenLook = ButtonLook.Secondary;
+    public const ButtonLook OtherLook = ButtonLook.Plain;
 
     public List<Button> tabs = new();
     public List<GameObject> pages = new();
@@ -23,10 +24,6 @@ public sealed class TabStrip : Behaviour
     /// <summary>Gives a tab the chosen look or the plain one.</summary>
     public static void Dress(Button tab, bool chosen)
     {
-        var style = chosen ? ChosenStyle : OtherStyle;
-        tab.normalSprite = new Sprite($"ui/button/{style}/normal");
-        tab.hoverSprite = new Sprite($"ui/button/{style}/hover");
-        tab.pressedSprite = new Sprite($"ui/button/{style}/pressed");
-        if (tab.targetGraphic is { } image) image.sprite = tab.normalSprite;
+        UiKit.Dress(tab, chosen ? ChosenLook : OtherLook);
     }
 }

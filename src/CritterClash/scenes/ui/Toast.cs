@@ -1,5 +1,4 @@
 using CritterClash.Engine;
-using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Scenes.Ui;
@@ -17,11 +16,11 @@ public sealed class Toast : Behaviour
     public bool Showing => bubble is { activeSelf: true };
     public string Message => message?.text ?? "";
 
-    public void Show(string text)
+    public void Show(string text, float seconds = ShowTime)
     {
         if (message != null) message.text = text;
         bubble?.SetActive(true);
-        hideAt = (Scene?.Clock.Now ?? 0) + ShowTime;
+        hideAt = (Scene?.Clock.Now ?? 0) + seconds;
     }
 
     protected override void Update()

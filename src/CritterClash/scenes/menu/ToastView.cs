@@ -1,8 +1,8 @@
-using CritterClash.Engine;
-using CritterClash.Scenes.Menu;
-using static CritterClash.Scenes.Ui.MenuKit;
+using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.Theme;
+using static CritterClash.Scenes.Ui.UiKit;
 
-namespace CritterClash.Scenes.Ui;
+namespace CritterClash.Scenes.Menu;
 
 /// <summary>The short message bubble near the bottom of the menu ("… coming soon!").</summary>
 internal static class ToastView
@@ -17,6 +17,7 @@ internal static class ToastView
         toast.bubble = bubble.gameObject;
         toast.message = Label(bubble.gameObject, "Message", "", BodySize, Ink, bold: true).Stretched(18);
         bubble.gameObject.SetActive(false);
+        holder.AddComponent<SaveFailureNotice>().toast = toast;
         ctx.Toast = toast;
         return toast;
     }

@@ -1,12 +1,13 @@
+using CritterClash.Content;
 using CritterClash.Model;
 
 namespace CritterClash.Tests.Support;
 
 /// <summary>
 /// Everything a test may want to say about one attack. The defaults make a plain projectile: cost 1, no cast
-/// time, 2 seconds on the field, 10 damage at every stage, no growth.
+/// time, 2 seconds on the field, 10 damage at every stage, no growth. The game's own attack builder makes it.
 /// </summary>
-public sealed record AttackSpec(string Name)
+public sealed record AttackRecipe(string Name)
 {
     public MonsterType Type { get; init; } = MonsterType.Normal;
     public int Energy { get; init; } = 1;
@@ -50,6 +51,35 @@ public sealed record AttackSpec(string Name)
 
     public const string AnimatorKey = "attacking";
 
+    /// <summary>What the content file would say of this attack; <paramref name="index"/> is its place in the kind's list.</summary>
+    public AttackData ToData(int index)
+    {
+        float[] Each(float v) => new[] { v, v, v };
+        var glyphs = Enum.GetValues<IconGlyph>();
+        return new AttackData(
+            AttackId: index,
+            Name: Name,
+            Description: Name + " hits",
+            Type: Type,
+            Energy: Energy,
+            CastTime: Cast,
+            DurationTime: Duration,
+            BaseAmount: Amounts ?? new[] { Amount, Amount, Amount },
+            Growth: Each(Growth),
+            LevelAvailable: LevelAvailable,
+            // A glyph of its own within the kind, so tests can tell its icon from the others'.
+            Icon: glyphs[index % glyphs.Length],
+            Fx: FxLook.Orb,
+            ShowAttack: ShowAttack,
+            MoveMonster: MoveMonster,
+            Shake: Shake,
+            Invincible: Invincible,
+            PowerUp: PowerUp ? new PowerUpData(Each(PowerPer), PowerDuration) : null,
+            Effect: Effect ? new EffectData(Stun, Regen, Each(TickPeriod), EffectDuration, Each(TickAmount)) : null,
+            Defence: Def ? Each(DefPer) : null,
+            AnimatorKey: Animation ? AnimatorKey : null);
+    }
+
     /// <summary>Costs more than a side can ever hold: a bot that chooses it waits for ever.</summary>
-    public static AttackSpec Unaffordable(string name) => new(name) { Energy = 6 };
+    public static AttackRecipe Unaffordable(string name) => new(name) { Energy = 6 };
 }

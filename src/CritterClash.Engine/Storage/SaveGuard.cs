@@ -1,0 +1,126 @@
+using System.Data.Common;
+
+namespace CritterClash.Engine.Storage;
+
+/// <summary>
+/// Keeps the game going when its save cannot be written (a full disk, a folder made read-only): a write that fails
+/// is kept in memory, reads see it, and every later write first tries again to put it on disk, in the same batch.
+/// Each failure is logged and counted, so the game can tell the player. A batch still commits all or nothing: kept
+/// writes go to disk together with the next one, or not at all.
+/// </summary>
+public sealed class SaveGuard : IKeyValueStore
+{
+    private readonly IKeyValueStore inner;
+    private readonly ILog log;
+    // Each value is a boxed int or a string, as in the memory store.
+    private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
+
+    public SaveGuard(IKeyValueStore inner, ILog log)
+    {
+        this.inner = inner;
+        this.log = log;
+    }
+
+    /// <summary>The store the guard writes to.</summary>
+    public IKeyValueStore Inner => inner;
+
+    /// <summary>How many writes have failed since the game started.</summary>
+    public int Failures { get; private set; }
+
+    /// <summary>Whether some values live only in memory because their write failed.</summary>
+    public bool HasUnsavedWrites => unsaved.Count > 0;
+
+    public bool HasKey(string key) => unsaved.ContainsKey(key) || inner.HasKey(key);
+
+    public int GetInt(string key) =>
+        unsaved.TryGetValue(key, out var value) ? value as int? ?? 0 : inner.GetInt(key);
+
+    public string GetString(string key) =>
+        unsaved.TryGetValue(key, out var value) ? value as string ?? "" : inner.GetString(key);
+
+    public void SetInt(string key, int value) => WriteOne(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        WriteOne(key, value);
+    }
+
+    public void Batch(Action<IKeyValueWriter> writes)
+    {
+        // The writes are gathered first: if the game's own code throws, nothing of the batch is written.
+        var gathered = new List<(string Key, object Value)>();
+        BatchWriter.Run(new Gatherer(gathered), writes);
+        Commit(gathered);
+    }
+
+    private void WriteOne(string key, object value)
+    {
+        if (unsaved.Count == 0)
+        {
+            try
+            {
+                if (value is int n) inner.SetInt(key, n);
+                else inner.SetString(key, (string)value);
+                return;
+            }
+            catch (Exception e) when (IsSaveFailure(e))
+            {
+                Keep(key, value, e);
+                return;
+            }
+        }
+        Commit(new List<(string Key, object Value)> { (key, value) });
+    }
+
+    private void Commit(List<(string Key, object Value)> writes)
+    {
+        try
+        {
+            inner.Batch(w =>
+            {
+                foreach (var (key, value) in unsaved) Write(w, key, value);
+                foreach (var (key, value) in writes) Write(w, key, value);
+            });
+            if (unsaved.Count > 0) log.Write($"the save is written again; {unsaved.Count} values kept in memory are on disk now");
+            unsaved.Clear();
+        }
+        catch (Exception e) when (IsSaveFailure(e))
+        {
+            foreach (var (key, value) in writes) Keep(key, value, null);
+            Failed(e);
+        }
+    }
+
+    private void Keep(string key, object value, Exception? failure)
+    {
+        unsaved[key] = value;
+        if (failure != null) Failed(failure);
+    }
+
+    private void Failed(Exception e)
+    {
+        Failures++;
+        log.Write($"the save could not be written ({e.Message.ReplaceLineEndings(" ")}); {unsaved.Count} values are kept in memory and written with the next save");
+    }
+
+    private static void Write(IKeyValueWriter w, string key, object value)
+    {
+        if (value is int n) w.SetInt(key, n);
+        else w.SetString(key, (string)value);
+    }
+
+    /// <summary>What a full disk, a read-only folder or a vanished file throws; a fault of the game's own code is not one.</summary>
+    public static bool IsSaveFailure(Exception e) => e is IOException or UnauthorizedAccessException or DbException;
+
+    private sealed class Gatherer(List<(string Key, object Value)> into) : IKeyValueWriter
+    {
+        public void SetInt(string key, int value) => into.Add((key, value));
+
+        public void SetString(string key, string value)
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            into.Add((key, value));
+        }
+    }
+}

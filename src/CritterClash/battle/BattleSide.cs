@@ -1,0 +1,115 @@
+using CritterClash.Engine;
+using CritterClash.Model;
+using CritterClash.Platform;
+
+namespace CritterClash.Battle;
+
+/// <summary>
+/// What the two sides of a battle share: their team on the bench slots and the battlefield, energy, the running
+/// attack, and the mirrored moves that work the same way for both — a stun on the other side, a hit on the active
+/// monster, a death and a switch. <see cref="GamePlayer"/> and <see cref="BotGenerator"/> add what differs.
+/// </summary>
+public abstract class BattleSide : Behaviour
+{
+    /// <summary>Energy fills up to this, and spending at exactly this restarts the refill.</summary>
+    public const int FullEnergy = 5;
+
+    public GameObject[] MonsterHolders = Array.Empty<GameObject>();
+    public MonsterHolder? mh;
+    public AttackFiller? attfiller;
+    public bool AttackActive;
+    public int MonsterActive;
+    public int Energy;
+    public float TimeToGetEnergy = 2f;
+    internal int MaxEnergy = FullEnergy;
+    public gameController? gc;
+    internal bool ActiveMonsterDead;
+    public Switching? switching;
+    internal float DeadTime = 2f;
+
+    /// <summary>The battle copies of this side's team, in bench order.</summary>
+    protected abstract List<GameObject> Team { get; }
+
+    /// <summary>How the log names this side's monsters ("Your", "Foe").</summary>
+    protected abstract string Whose { get; }
+
+    /// <summary>The log's words when this side's running move is broken off by a stun.</summary>
+    protected abstract string MoveBrokenOff { get; }
+
+    /// <summary>The other side of the battle.</summary>
+    protected abstract BattleSide? Opponent { get; }
+
+    /// <summary>The log line when member <paramref name="m"/> comes onto the battlefield.</summary>
+    protected abstract string ComesIn(Monster m);
+
+    /// <summary>After a death, offers member n to come in (after the dead time).</summary>
+    protected abstract void OfferAfterDeath(int n);
+
+    /// <summary>After a hit that did not kill <paramref name="m"/>.</summary>
+    protected virtual void AfterHit(Monster m) { }
+
+    public abstract void StopTheAttack();
+
+    /// <summary>This side has no living monster left.</summary>
+    public abstract void EndGame();
+
+    protected gameController Referee => gc ?? throw new InvalidOperationException($"{GetType().Name} has no referee.");
+    protected MonsterHolder Slot => mh ?? throw new InvalidOperationException($"{GetType().Name} has no battlefield slot.");
+    protected bool Frozen => gc is { BattleEnded: true };
+
+    public Monster ActiveMonster => MonsterOf(Team[MonsterActive]);
+
+    public bool ActiveMonsterIs(Monster m) => MonsterActive >= 0 && MonsterActive < Team.Count && Team[MonsterActive] == m.gameObject;
+
+    protected static Monster MonsterOf(GameObject o) => o.GetComponent<Monster>()!;
+
+    /// <summary>This side's attack stunned the other side: its running move, if any, is dropped.</summary>
+    public void StunEnemy()
+    {
+        var foe = Opponent;
+        Referee.Report(foe is { AttackActive: true } ? "Stun! " + foe.MoveBrokenOff : "Stun!");
+        this.PlaySound(SoundCue.Stun);
+        foe?.StopTheAttack();
+    }
+
+    /// <summary>A hit of <paramref name="hp"/> of type <paramref name="attType"/> on the active monster; a kill brings the next one or ends the battle.</summary>
+    public void LoseHp(int hp, MonsterType attType)
+    {
+        if (Frozen || Team.Count == 0) return;
+        var m = ActiveMonster;
+        if (m.GetCurrentHealth() < 1) return;
+        ActiveMonsterDead = TeamMoves.TakeHit(this, Referee, Slot, m, hp, attType, Whose);
+        if (ActiveMonsterDead)
+        {
+            MonsterDied();
+            StopTheAttack();
+        }
+        else AfterHit(m);
+    }
+
+    /// <summary>Offers every living member in turn, so the one with the highest index comes in; none left ends the battle.</summary>
+    public void MonsterDied()
+    {
+        if (!TeamMoves.OfferLivingMembers(Team, OfferAfterDeath)) EndGame();
+    }
+
+    /// <summary>Member n replaces the active monster, which goes back to its bench slot.</summary>
+    public void DoTheSwitch(int n)
+    {
+        if (Frozen) return;
+        TeamMoves.SendToBench(Team[MonsterActive], MonsterHolders[MonsterActive]);
+        MonsterActive = n;
+        TeamMoves.BringIn(Slot, Team[n]);
+        Referee.Report(ComesIn(ActiveMonster));
+        this.PlaySound(SoundCue.Switch);
+        StopTheAttack();
+    }
+
+    /// <summary>Starts the switch countdown of <paramref name="time"/> seconds towards member n, if n can come in.</summary>
+    protected void AskSwitch(int n, float time)
+    {
+        if (switching == null || !TeamMoves.CanComeIn(MonsterHolders, Team, n)) return;
+        switching.maxTime = time;
+        switching.SetUp(n);
+    }
+}

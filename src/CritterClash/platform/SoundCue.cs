@@ -1,0 +1,38 @@
+namespace CritterClash.Platform;
+
+/// <summary>Every sound the game plays. The desktop host synthesises one sound for each; a test checks that it does.</summary>
+public enum SoundCue
+{
+    /// <summary>A menu button is pressed.</summary>
+    Button,
+    Coin,
+    Purchase,
+    LevelUp,
+    Evolve,
+    /// <summary>An attack's cast begins.</summary>
+    Cast,
+    /// <summary>An attack leaves its caster.</summary>
+    Launch,
+    Hit,
+    /// <summary>A hit the target's type is weak against.</summary>
+    StrongHit,
+    Stun,
+    Heal,
+    Switch,
+    Faint,
+    Victory,
+    Defeat,
+    Countdown,
+    Fight,
+}
+
+public static class SoundCues
+{
+    private static readonly Dictionary<string, SoundCue> ByName = Enum.GetValues<SoundCue>().ToDictionary(Name);
+
+    /// <summary>The name a cue goes by on its way to the sound player: its name in lower case ("stronghit").</summary>
+    public static string Name(this SoundCue cue) => cue.ToString().ToLowerInvariant();
+
+    /// <summary>The cue of <paramref name="name"/>, or false for a name that is not a cue.</summary>
+    public static bool TryParse(string name, out SoundCue cue) => ByName.TryGetValue(name, out cue);
+}

@@ -1,0 +1,24 @@
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes.Ui;
+
+/// <summary>
+/// A panel, or a whole screen, that Enter and Escape act on while it is the topmost one open (see
+/// <see cref="PanelKeys"/>). A panel with neither still takes the keys, so nothing under it gets them (the loader).
+/// </summary>
+public sealed class KeyPanel : Behaviour
+{
+    /// <summary>The button Enter presses (BUY, OK, DONE, LET'S GO!), asked for when Enter comes; null: Enter does nothing here.</summary>
+    public Func<Button?>? main;
+
+    /// <summary>What Escape does: close the panel, or leave a mode it is in. Null: Escape does nothing here.</summary>
+    public Action? back;
+
+    public static KeyPanel On(GameObject panel, Func<Button?>? main = null, Action? back = null)
+    {
+        var keys = panel.GetComponent<KeyPanel>() ?? panel.AddComponent<KeyPanel>();
+        keys.main = main;
+        keys.back = back;
+        return keys;
+    }
+}

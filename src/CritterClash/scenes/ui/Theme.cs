@@ -1,0 +1,29 @@
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes.Ui;
+
+/// <summary>The game's interface palette and type sizes at 720p, the one place they are written.</summary>
+public static class Theme
+{
+    public static readonly Color4 Navy = Color4.FromHex("#1E2440");
+    public static readonly Color4 NavyDeep = Color4.FromHex("#121629");
+    public static readonly Color4 Border = Color4.FromHex("#3B4576");
+    public static readonly Color4 Gold = Color4.FromHex("#FFC83D");
+    public static readonly Color4 Gem = Color4.FromHex("#46E0FF");
+    /// <summary>Text on the navy panels.</summary>
+    public static readonly Color4 Ink = Color4.FromHex("#F4F6FF");
+    public static readonly Color4 Muted = Color4.FromHex("#A9B0CF");
+    /// <summary>Prices that cannot be paid, refusals.</summary>
+    public static readonly Color4 Danger = Color4.FromHex("#FF6B70");
+    public static readonly Color4 Soon = Color4.FromHex("#FF5C8A");
+    public static readonly Color4 Energy = Color4.FromHex("#FFE23D");
+    public static readonly Color4 HealthGreen = Color4.FromHex("#4CD964");
+    public static readonly Color4 HealthYellow = Color4.FromHex("#FFD23F");
+    public static readonly Color4 HealthRed = Color4.FromHex("#FF4D4D");
+
+    public const int TitleSize = 40;
+    public const int HeadingSize = 28;
+    public const int BodySize = 20;
+    /// <summary>The smallest text the game draws.</summary>
+    public const int SmallSize = 16;
+}

@@ -1,0 +1,42 @@
+using CritterClash.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace CritterClash.Tests.Support;
+
+/// <summary>A save on a disk that can fill up: while <see cref="Full"/>, every write throws what SQLite throws then.</summary>
+public sealed class FullDiskStore : IKeyValueStore
+{
+    private const int SqliteFull = 13;
+    private readonly MemoryKeyValueStore inner = new();
+
+    public bool Full { get; set; }
+    public int Batches { get; private set; }
+
+    public bool HasKey(string key) => inner.HasKey(key);
+    public int GetInt(string key) => inner.GetInt(key);
+    public string GetString(string key) => inner.GetString(key);
+
+    public void SetInt(string key, int value)
+    {
+        Check();
+        inner.SetInt(key, value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        Check();
+        inner.SetString(key, value);
+    }
+
+    public void Batch(Action<IKeyValueWriter> writes)
+    {
+        Check();
+        Batches++;
+        inner.Batch(writes);
+    }
+
+    private void Check()
+    {
+        if (Full) throw new SqliteException("SQLite Error 13: 'database or disk is full'.", SqliteFull);
+    }
+}
