@@ -40,7 +40,7 @@ public static class ArtKeys
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
-            Pause, Gear, Map, Shop, Team, Arcade, Ad, HitFlash,
+            Pause, Gear, Map, Shop, Team, Arcade, Ad, HitFlash, HitRing,
         };
     }
 
@@ -67,6 +67,8 @@ public static class ArtKeys
 
     /// <summary>The flash where two projectiles meet.</summary>
     public const string HitFlash = "ui/hitflash";
+    /// <summary>The burst around a monster while it is being hit (its damage indicator).</summary>
+    public const string HitRing = "ui/hit-ring";
     public const string MenuBackground = "bg/menu";
     /// <summary>An attack slot that holds no attack.</summary>
     public const string EmptyIcon = "icon/empty";

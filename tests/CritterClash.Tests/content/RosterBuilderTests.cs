@@ -41,6 +41,8 @@ public class RosterBuilderTests
             Assert.Equal($"{art}/portrait", m.MonsterUI[s]!.Key);
         }
         Assert.False(m.dmgTaken!.activeSelf);
+        // The hit burst frames the monster from behind, below even a battlefield slot's drawing order of 2.
+        Assert.True(m.dmgTaken.GetComponent<SpriteRenderer>()!.sortingOrder < Templates[index].GetComponent<SpriteRenderer>()!.sortingOrder);
         Assert.Equal(m.anim, Templates[index].GetComponent<Animator>());
         Assert.NotNull(Templates[index].GetComponent<CircleCollider2D>());
     }
