@@ -8,8 +8,13 @@
 #   .ci/e2e-arcade.sh [path/to/CritterClash.dll]      screenshots go to $E2E_OUT (default: a fresh temporary folder)
 set -uo pipefail
 cd "$(dirname "$0")/.."
+game="${1:-}"
+if [ -z "$game" ]; then
+  game="$(ls -t src/CritterClash.Desktop/bin/{Release,Debug}/net10.0/CritterClash.dll 2>/dev/null | head -n 1)"
+fi
+[ -n "$game" ] && [ -f "$game" ] || { echo "e2e-arcade: FAIL (no built game; build src/CritterClash.Desktop first)"; exit 1; }
 ROAD=e2e-arcade LIMIT=280
-source .ci/e2e-lib.sh "${1:-}"
+source .ci/e2e-lib.sh
 PLAY_LIMIT=200       # seconds of play for the level to reach its result
 
 for tool in convert compare; do command -v "$tool" >/dev/null 2>&1 || fail "ImageMagick's $tool is not installed"; done
@@ -42,8 +47,9 @@ panel_face() { # file
 
 # --- the run -----------------------------------------------------------------------------------------------------
 echo "$ROAD: $game on $display, screenshots in $out"
-start_game game
-make_profile "Robin"
+start_game --seed 11
+first_start "Robin"
+sleep 0.7
 shot 01_main_screen
 main_screen_showing || fail "the main screen is not showing after the profile was made"
 [ "$(stored Gold)" = "100" ] || fail "a new profile should have 100 gold, has '$(stored Gold)'"
@@ -70,14 +76,14 @@ frozen_a="$last_shot"
 above "$(share "$last_shot" "#F4F6FF" 540 214 200 60)" 0.08 || fail "no PAUSED panel after P"
 sleep 0.8
 frozen_b="$(screenshot 05_still_paused)"
-moved="$(picture "$frozen_b" changed "$frozen_a")"
-[ "$moved" -le 1 ] || fail "the game went on while paused ($moved% of the picture changed)"
+moved="$(differing "$frozen_b" "$frozen_a")"
+[ "$moved" -le 50 ] || fail "the game went on while paused ($moved pixels changed)"
 xdotool key p
 sleep 0.5
 running_a="$(screenshot 06_running)"
 sleep 0.5
 running_b="$(screenshot 07_running_on)"
-[ "$(picture "$running_b" changed "$running_a")" -ge 1 ] || fail "the game did not go on after P again"
+[ "$(differing "$running_b" "$running_a")" -ge 500 ] || fail "the game did not go on after P again"
 echo "  P pauses and resumes"
 
 # Play with the mouse held down, sweeping across the lower screen, until the main screen is back. The sweep's
@@ -112,16 +118,16 @@ sleep 1
 shot 09_main_screen_again
 main_screen_showing || fail "the main screen did not come back after the result"
 gold_after="$(crop "$last_shot" gold_after $GOLD_BOX)"
-# How many pixels of the gold pill differ; one digit changing is a few dozen.
-gold_changed="$(compare -metric AE -fuzz 10% "$gold_before" "$gold_after" null: 2>&1 | cut -d' ' -f1)"
+# One digit changing is a few dozen pixels of the pill.
+gold_changed="$(differing "$gold_before" "$gold_after")"
 
 case "$result" in
   won)
     [ "$(stored Gold)" = "200" ] || fail "a win should leave 200 gold in the save, it holds '$(stored Gold)'"
-    [ "${gold_changed%.*}" -ge 30 ] || fail "the gold on screen did not change after the win" ;;
+    [ "$gold_changed" -ge 30 ] || fail "the gold on screen did not change after the win" ;;
   lost)
     [ "$(stored Gold)" = "100" ] || fail "a loss should leave the gold at 100, the save holds '$(stored Gold)'"
-    [ "${gold_changed%.*}" -le 10 ] || fail "the gold on screen changed after a loss" ;;
+    [ "$gold_changed" -le 10 ] || fail "the gold on screen changed after a loss" ;;
 esac
 echo "  the level ended in a $([ "$result" = won ] && echo win || echo loss) after $((SECONDS - play_start)) s of play; gold $(stored Gold)"
 echo "$ROAD: done in $((SECONDS - started)) s"

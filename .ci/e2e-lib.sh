@@ -1,22 +1,15 @@
-#!/usr/bin/env bash
-# Helpers shared by the end-to-end scripts: a private X display, the game started on a throwaway save, screenshots
-# and the questions asked of them, clicks at points of the game's 1280x720 virtual screen, and reads of the save.
-# A script sets ROAD (its name in messages) and LIMIT (seconds for the whole run), then sources this file with the
-# game's path as its first argument:   ROAD=e2e-x LIMIT=200 source .ci/e2e-lib.sh "${1:-}"
-
-game="${1:-}"
-if [ -z "$game" ]; then
-  # The newest build, Release or Debug.
-  game="$(ls -t src/CritterClash.Desktop/bin/{Release,Debug}/net10.0/CritterClash.dll 2>/dev/null | head -n 1)"
-fi
-[ -n "$game" ] && [ -f "$game" ] || { echo "$ROAD: FAIL (no built game; build src/CritterClash.Desktop first)"; exit 1; }
-
+# Shared helpers of the end-to-end scripts (.ci/e2e-*.sh): a private X display, screenshots and what they show,
+# clicks in the game's 1280x720 virtual screen, the saved keys. Source it after setting `game`; it sets `out`,
+# `save`, `log` and `started`, and cleans up on exit. The calling script sets LIMIT (seconds for the whole run) and
+# may set ROAD, its name in the messages.
 out="${E2E_OUT:-$(mktemp -d)}"
 mkdir -p "$out"
 save="$(mktemp -d)"
 log="$out/game.log"
-xvfb_pid="" game_pid="" wid="" last_shot=""
+xvfb_pid="" game_pid=""
 started=$SECONDS
+LIMIT="${LIMIT:-240}"                # seconds for the whole run
+BATTLE_LIMIT="${BATTLE_LIMIT:-180}"  # seconds for a battle to reach its result
 
 cleanup() {
   [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null && wait "$game_pid" 2>/dev/null
@@ -26,9 +19,9 @@ cleanup() {
 trap cleanup EXIT
 
 fail() {
-  echo "$ROAD: step failed: $*"
+  echo "${ROAD:-e2e}: step failed: $*"
   [ -f "$log" ] && { echo "--- last lines of the game's output ---"; grep -v '^ALSA' "$log" | tail -n 15; }
-  echo "$ROAD: screenshots in $out"
+  echo "${ROAD:-e2e}: screenshots in $out"
   echo "FAIL"
   exit 1
 }
@@ -47,7 +40,7 @@ export DISPLAY="$display"
 for _ in $(seq 1 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.1; done
 xdotool getdisplaygeometry >/dev/null 2>&1 || fail "Xvfb did not start"
 
-# --- screenshots -------------------------------------------------------------------------------------------------
+# --- helpers ---------------------------------------------------------------------------------------------------
 screenshot() { # name
   local file="$out/$1"
   if command -v import >/dev/null 2>&1; then import -window root "$file.png" 2>/dev/null && { echo "$file.png"; return; }; fi
@@ -55,12 +48,8 @@ screenshot() { # name
   fail "cannot take a screenshot (neither ImageMagick's import nor xwd works)"
 }
 
-# Reads a PNG (8-bit RGB or RGBA) or an XWD (24/32-bit) screenshot and answers questions about it:
-#   colours                    how many colours a sparse sample holds
-#   changed OTHER              the share of sampled pixels, in percent, that differ from another picture
-#   mean X Y W H               the mean colour of a box of window pixels
-#   near X Y W H R G B         how many pixels of the box are within 60 of the colour R G B
-picture() { # file command [args]
+# Reads a PNG (8-bit RGB or RGBA) or an XWD (24/32-bit) screenshot and answers questions about it.
+picture() { # file command [x y w h]
   python3 - "$@" <<'PY'
 import struct, sys, zlib
 path, command, *box = sys.argv[1:]
@@ -99,22 +88,13 @@ def xwd(data):
         v = v if byte_order else v[::-1]
         return (v[-3], v[-2], v[-1])
     return w, h, px
-read = lambda d: png(d) if d[:8] == b"\x89PNG\r\n\x1a\n" else xwd(d)
-w, h, px = read(data)
+w, h, px = png(data) if data[:8] == b"\x89PNG\r\n\x1a\n" else xwd(data)
 if command == "colours":
     print(len({px(x, y) for y in range(0, h, 8) for x in range(0, w, 8)}))
-elif command == "changed":
-    w2, h2, px2 = read(open(box[0], "rb").read())
-    pts = [(x, y) for y in range(0, min(h, h2), 6) for x in range(0, min(w, w2), 6)]
-    print(100 * sum(1 for x, y in pts if max(abs(a - b) for a, b in zip(px(x, y), px2(x, y))) > 24) // len(pts))
 elif command == "mean":
     x0, y0, bw, bh = map(int, box)
     pts = [px(x, y) for y in range(y0, y0 + bh, 2) for x in range(x0, x0 + bw, 2)]
     print(" ".join(str(sum(p[i] for p in pts) // len(pts)) for i in range(3)))
-elif command == "near":
-    x0, y0, bw, bh, r, g, b = map(int, box)
-    print(sum(1 for y in range(y0, y0 + bh) for x in range(x0, x0 + bw)
-              if max(abs(p - q) for p, q in zip(px(x, y), (r, g, b))) <= 60))
 PY
 }
 
@@ -128,7 +108,6 @@ shot() { # name
   last_shot="$file"
 }
 
-# --- the window ------------------------------------------------------------------------------------------------
 # Where a point of the game's 1280x720 virtual screen is in the window (the window letterboxes it).
 win_x=0 win_y=0 scale=1 pad_x=0 pad_y=0
 measure_window() {
@@ -138,8 +117,6 @@ measure_window() {
 w,h=$WIDTH,$HEIGHT; s=min(w/1280,h/720); print(s, (w-1280*s)/2, (h-720*s)/2)")
 }
 at() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$scale))"; }
-# A box of virtual pixels as window pixels: x y w h.
-box() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$scale), max(2,int($3*$scale)), max(2,int($4*$scale)))"; }
 
 # A click must hold the button across a frame, or the game's polled input misses it.
 click() { # virtual x y
@@ -163,7 +140,47 @@ PY
 alive() { kill -0 "$game_pid" 2>/dev/null || fail "the game quit unexpectedly"; }
 in_time() { [ $((SECONDS - started)) -lt $LIMIT ] || fail "the run took more than $LIMIT seconds"; }
 
-# The mean colour (0 to 255 each) of a box of window pixels; ImageMagick is quick at it, the Python reader is the fallback.
+
+# Starts the game on the save and waits for its window (sets wid).
+start_game() { # extra options...
+  dotnet "$game" --save-dir "$save" "$@" >"$log" 2>&1 &
+  game_pid=$!
+  wid=""
+  for _ in $(seq 1 120); do
+    alive
+    wid="$(xdotool search --name '^CritterClash$' 2>/dev/null | head -n 1)"
+    [ -n "$wid" ] && break
+    sleep 0.5
+  done
+  [ -n "$wid" ] || fail "no game window within a minute"
+  xdotool windowfocus "$wid" 2>/dev/null || true
+  measure_window
+  sleep 3   # the pictures are drawn in the background during the first frames
+}
+
+# A new trainer: types a name on the first-time panel, picks the first starter and confirms.
+first_start() { # name
+  click 640 168
+  xdotool type --delay 90 "$1"
+  sleep 0.4
+  click 340 382
+  click 640 614
+  sleep 0.8
+  [ "$(stored Username)" = "$1" ] || fail "the profile was not saved (Username is '$(stored Username)')"
+}
+
+# The mean colour (r g b) of a box of the virtual screen in the last screenshot.
+mean_at() { # virtual x y w h
+  local p q
+  p="$(at "$1" "$2")"; q="$(python3 -c "print(max(2,int($3*$scale)), max(2,int($4*$scale)))")"
+  picture "$last_shot" mean ${p% *} ${p#* } ${q% *} ${q#* }
+}
+
+# A box of the virtual screen as window pixels: x y w h.
+box() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$scale), max(2,int($3*$scale)), max(2,int($4*$scale)))"; }
+
+# The mean colour (r g b, 0 to 255) of a box of window pixels in a screenshot; ImageMagick is quick at it, which
+# matters in a loop that looks at the screen every second. Without it, the Python reader answers.
 mean_colour() { # file x y w h
   if command -v convert >/dev/null 2>&1; then
     convert "$1" -crop "${4}x${5}+$(($2 - win_x))+$(($3 - win_y))" +repage \
@@ -179,7 +196,7 @@ main_screen_showing() {
   [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ]
 }
 
-# A box of the screenshot, as a picture of its own, to compare two moments.
+# A box of a screenshot, as a picture of its own, to compare two moments (needs ImageMagick).
 crop() { # file name virtual-x y w h
   local x y w h
   read -r x y w h < <(box "$3" "$4" "$5" "$6")
@@ -188,33 +205,9 @@ crop() { # file name virtual-x y w h
   echo "$out/$2.png"
 }
 
-start_game() { # log name
-  dotnet "$game" --save-dir "$save" --seed "${SEED:-11}" >"$out/$1.log" 2>&1 &
-  game_pid=$!
-  log="$out/$1.log"
-  wid=""
-  for _ in $(seq 1 120); do
-    alive
-    wid="$(xdotool search --name '^CritterClash$' 2>/dev/null | head -n 1)"
-    [ -n "$wid" ] && break
-    sleep 0.5
-  done
-  [ -n "$wid" ] || fail "no game window within a minute"
-  xdotool windowfocus "$wid" 2>/dev/null || true
-  measure_window
-  sleep 3   # the pictures are drawn in the background during the first frames
-}
-
-stop_game() {
-  kill "$game_pid" 2>/dev/null; wait "$game_pid" 2>/dev/null; game_pid=""
-  for _ in $(seq 1 20); do xdotool search --name '^CritterClash$' >/dev/null 2>&1 || break; sleep 0.25; done
-}
-
-# A new player's first start: a name, the first starter, LET'S GO!
-make_profile() { # name
-  click 640 168
-  xdotool type --delay 90 "$1"
-  click 340 382
-  click 640 614
-  sleep 1.5
+# How many pixels of two pictures of the same size differ (needs ImageMagick).
+differing() { # file other
+  local n
+  n="$(compare -metric AE -fuzz 10% "$1" "$2" null: 2>&1 | cut -d' ' -f1)"
+  echo "${n%.*}"
 }

@@ -15,7 +15,8 @@ internal sealed class InputFeeder
     /// <summary>
     /// Which key sends which action. <c>Typing</c> keys also work while a text field has the keyboard (the others are
     /// letters and digits then); <c>Repeats</c> keys send again while held; <c>Held</c> keys report their action in
-    /// every frame they are down (W is both a bench key and a steering key); Alt+Enter belongs to the window (fullscreen).
+    /// every frame they are down (W is a bench key and steers the arcade's ship, the arrows pan the map and steer the ship);
+    /// Alt+Enter belongs to the window (fullscreen).
     /// </summary>
     internal static readonly KeyBinding[] Bindings =
     {
@@ -30,6 +31,8 @@ internal sealed class InputFeeder
         new(KeyboardKey.Kp4, InputAction.Attack4), new(KeyboardKey.Kp5, InputAction.Attack5),
         new(KeyboardKey.Q, InputAction.Switch1), new(KeyboardKey.W, InputAction.Switch2), new(KeyboardKey.E, InputAction.Switch3),
         new(KeyboardKey.R, InputAction.Switch4), new(KeyboardKey.T, InputAction.Switch5),
+        new(KeyboardKey.Left, InputAction.PanLeft, Held: true), new(KeyboardKey.Right, InputAction.PanRight, Held: true),
+        new(KeyboardKey.Up, InputAction.PanUp, Held: true), new(KeyboardKey.Down, InputAction.PanDown, Held: true),
         new(KeyboardKey.Up, InputAction.SteerUp, Held: true), new(KeyboardKey.W, InputAction.SteerUp, Held: true),
         new(KeyboardKey.Down, InputAction.SteerDown, Held: true), new(KeyboardKey.S, InputAction.SteerDown, Held: true),
         new(KeyboardKey.Left, InputAction.SteerLeft, Held: true), new(KeyboardKey.A, InputAction.SteerLeft, Held: true),
@@ -95,15 +98,12 @@ internal sealed class InputFeeder
         {
             if (typingInField && !b.Typing) continue;
             if (b.Action == InputAction.Submit && GameWindow.AltHeld) continue;
-            if (b.Held)
-            {
-                if (IsKeyDown(b.Key)) input.QueueHeld(b.Action);
-                continue;
-            }
-            if (b.Repeats ? keys.PressedOrRepeated(b.Key) : keys.Pressed(b.Key)) input.QueueAction(b.Action);
+            var sent = b.Held ? keys.Down(b.Key) : b.Repeats ? keys.PressedOrRepeated(b.Key) : keys.Pressed(b.Key);
+            if (sent) input.QueueAction(b.Action);
         }
     }
 }
 
 /// <summary>One key of <see cref="InputFeeder.Bindings"/>.</summary>
+/// <param name="Held">sent in every frame the key is down, not once per press</param>
 internal readonly record struct KeyBinding(KeyboardKey Key, InputAction Action, bool Typing = false, bool Repeats = false, bool Held = false);

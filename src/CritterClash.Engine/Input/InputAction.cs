@@ -17,7 +17,9 @@ public enum InputAction
     FocusLost,
     Attack1, Attack2, Attack3, Attack4, Attack5,
     Switch1, Switch2, Switch3, Switch4, Switch5,
-    /// <summary>Held, not pressed: the arrow keys or WASD steer the arcade's ship while they are down.</summary>
+    /// <summary>The arrow keys: sent in every frame in which the key is held, so a view pans for as long as it is.</summary>
+    PanLeft, PanRight, PanUp, PanDown,
+    /// <summary>The arrow keys or WASD, sent in every frame in which the key is held: they steer the arcade's ship.</summary>
     SteerUp, SteerDown, SteerLeft, SteerRight,
 }
 

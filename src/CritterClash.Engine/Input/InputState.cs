@@ -17,8 +17,6 @@ public sealed class InputState
     private readonly List<PointerEvent> frameEvents = new();
     private readonly HashSet<InputAction> queuedActions = new();
     private readonly HashSet<InputAction> frameActions = new();
-    private readonly HashSet<InputAction> queuedHeld = new();
-    private readonly HashSet<InputAction> frameHeld = new();
     private readonly List<char> queuedChars = new();
     private readonly List<char> frameChars = new();
 
@@ -35,23 +33,16 @@ public sealed class InputState
 
     public void QueuePointer(PointerEventKind kind, Vector2 position) => queued.Add(new PointerEvent(kind, position));
     public void QueueAction(InputAction action) => queuedActions.Add(action);
-
-    /// <summary>Reports that the key of <paramref name="action"/> is down; the host reports every held key every frame.</summary>
-    public void QueueHeld(InputAction action) => queuedHeld.Add(action);
     public void QueueCharacter(char c) => queuedChars.Add(c);
 
     /// <summary>True in the frame in which the named action was triggered.</summary>
     public bool WasPressed(InputAction action) => frameActions.Contains(action);
-
-    /// <summary>True in every frame in which the key of <paramref name="action"/> is held down.</summary>
-    public bool IsHeld(InputAction action) => frameHeld.Contains(action);
 
     /// <summary>Moves what was queued since the last frame into this frame.</summary>
     internal void BeginFrame()
     {
         frameEvents.Clear(); frameEvents.AddRange(queued); queued.Clear();
         frameActions.Clear(); frameActions.UnionWith(queuedActions); queuedActions.Clear();
-        frameHeld.Clear(); frameHeld.UnionWith(queuedHeld); queuedHeld.Clear();
         frameChars.Clear(); frameChars.AddRange(queuedChars); queuedChars.Clear();
         pointerPressed = false;
         pointerReleased = false;
@@ -66,8 +57,7 @@ public sealed class InputState
     /// <summary>Forgets a held pointer and anything queued, for example when the window loses focus.</summary>
     public void Reset()
     {
-        queued.Clear(); queuedActions.Clear(); queuedChars.Clear(); queuedHeld.Clear();
-        frameHeld.Clear();
+        queued.Clear(); queuedActions.Clear(); queuedChars.Clear();
         pointerHeld = false;
     }
 }

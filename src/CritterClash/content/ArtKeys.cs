@@ -35,12 +35,13 @@ public static class ArtKeys
         public const string Team = "ui/team";
         public const string Arcade = "ui/arcade";
         public const string Ad = "ui/ad";
+        public const string Back = "ui/back";
 
         /// <summary>Every fixed interface picture, for the coverage test.</summary>
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
-            Pause, Gear, Map, Shop, Team, Arcade, Ad, HitFlash,
+            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing,
         };
     }
 
@@ -67,11 +68,13 @@ public static class ArtKeys
 
     /// <summary>The flash where two projectiles meet.</summary>
     public const string HitFlash = "ui/hitflash";
+    /// <summary>The burst around a monster while it is being hit (its damage indicator).</summary>
+    public const string HitRing = "ui/hit-ring";
     public const string MenuBackground = "bg/menu";
     /// <summary>An attack slot that holds no attack.</summary>
     public const string EmptyIcon = "icon/empty";
     /// <summary>The points on the shop's experience offers.</summary>
-    public static readonly string PointsIcon = Icon(IconGlyph.Star, MonsterType.Electric);
+    public static readonly string PointsIcon = Icon(AttackRole.Damage, IconGlyph.Star, MonsterType.Electric);
 
     public static string Button(ButtonLook look, ButtonVisualState state) => $"ui/button/{Word(look)}/{Word(state)}";
 
@@ -80,11 +83,36 @@ public static class ArtKeys
     public static string Monster(BodyPlan plan, MonsterType type, int seed, int stage, MonsterView view) =>
         $"monster/{Word(plan)}/{type}/{seed}/{stage}/{Word(view)}";
 
-    public static string Icon(IconGlyph glyph, MonsterType type) => $"icon/{Word(glyph)}/{type}";
+    /// <summary>An attack's icon: the glyph of the move on its type's colour, ringed in its role's colour.</summary>
+    public static string Icon(AttackRole role, IconGlyph glyph, MonsterType type) => $"icon/{Word(role)}/{Word(glyph)}/{type}";
 
     public static string Fx(FxLook look, MonsterType type) => $"fx/{Word(look)}/{type}";
 
     public static string Arena(ArenaTheme theme) => $"arena/{Word(theme)}";
+
+    /// <summary>The world map's pictures.</summary>
+    public static class Map
+    {
+        /// <summary>The island picture is drawn in tiles of this many pixels, so no single texture is huge.</summary>
+        public const int TileWidth = 800, TileHeight = 720;
+        public const int BotPictures = 10;
+        public const int CaptainPictures = 5;
+        public const string Stone = "map/stone";
+        public const string ArenaStone = "map/stone/arena";
+        public const string Dot = "map/dot";
+        public const string Glow = "map/glow";
+        public const string Player = "map/player";
+        public const string Stronghold = "map/stronghold";
+        public const string Gate = "map/gate";
+
+        public static string Island(int column, int row) => $"map/island/{column}/{row}";
+
+        public static string Bot(int picture) => $"map/bot/{picture}";
+
+        public static string Captain(int rank) => $"map/captain/{rank}";
+
+        public static string Tournament(ArenaTheme theme) => $"map/tournament/{Word(theme)}";
+    }
 
     /// <summary>The arcade shooter's pictures.</summary>
     public static class Arcade

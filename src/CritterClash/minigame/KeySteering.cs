@@ -20,8 +20,8 @@ public sealed class KeySteering : Behaviour
         if (Player == null) return;
         var input = Scene!.Host.Input;
         var direction = new Vector2(
-            (input.IsHeld(InputAction.SteerRight) ? 1 : 0) - (input.IsHeld(InputAction.SteerLeft) ? 1 : 0),
-            (input.IsHeld(InputAction.SteerUp) ? 1 : 0) - (input.IsHeld(InputAction.SteerDown) ? 1 : 0));
+            (input.WasPressed(InputAction.SteerRight) ? 1 : 0) - (input.WasPressed(InputAction.SteerLeft) ? 1 : 0),
+            (input.WasPressed(InputAction.SteerUp) ? 1 : 0) - (input.WasPressed(InputAction.SteerDown) ? 1 : 0));
         if (direction == Vector2.Zero) return;
         var p = Player.localPosition;
         var moved = new Vector2(p.X, p.Y) + Vector2.Normalize(direction) * speed * Time.deltaTime;

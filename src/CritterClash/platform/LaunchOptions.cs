@@ -28,6 +28,8 @@ public sealed record LaunchOptions
     public int? SimulateBattles { get; init; }
     /// <summary>Play this many games of the arcade headless with simulated pilots and print how they went.</summary>
     public int? SimulateArcade { get; init; }
+    /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
+    public string? SimulateTeam { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
@@ -47,6 +49,8 @@ public sealed record LaunchOptions
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
         new("--simulate-arcade", "N", "play N arcade games headless with a new and a practised pilot, print wins and lengths", (o, v) => o with { SimulateArcade = Positive("--simulate-arcade", v) }),
+        new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
+            (o, v) => o with { SimulateTeam = Text("--team", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
     };
 
@@ -118,6 +122,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
         if (BenchFrames != null && (Frames != null || ScreenshotPath != null || QuickBattle))
             throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
+        if (SimulateTeam != null && SimulateBattles == null)
+            throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         if (SimulateArcade != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
@@ -143,6 +149,12 @@ public sealed record LaunchOptions
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
         throw new LaunchOptionsException($"{name} needs a whole number from {int.MinValue} to {int.MaxValue}, got '{value}'");
+    }
+
+    private static string Text(string name, string value)
+    {
+        if (value.Trim().Length > 0) return value;
+        throw new LaunchOptionsException($"{name} needs a value, got '{value}'");
     }
 
     private static string FolderPath(string name, string value)

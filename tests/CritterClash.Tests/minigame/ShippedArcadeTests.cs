@@ -142,7 +142,7 @@ public class ShippedArcadeTests
         {
             for (var frame = 0; frame < MathF.Round(seconds / TestWorld.Frame); frame++)
             {
-                foreach (var a in actions) world.Host.Input.QueueHeld(a);
+                foreach (var a in actions) world.Host.Input.QueueAction(a);
                 world.Frames(1);
             }
         }

@@ -52,23 +52,6 @@ public class MenuSceneScreensTests
         Assert.True(menu.World.Host.QuitRequested);
     }
 
-    [Theory]
-    [InlineData("MapButton", "map")]
-    public void Buttons_not_open_yet_say_so_and_the_message_goes_away(string button, string word)
-    {
-        var menu = Menu();
-        var target = menu.Refs.Main.Screen.FindChild(button)!;
-        Assert.True(target.FindChild("Soon")!.activeSelf);
-
-        menu.Tap(target);
-
-        Assert.True(menu.Refs.Toast.Showing);
-        Assert.Contains(word, menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
-        Assert.Contains("coming soon", menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
-        menu.World.RunFor(Toast.ShowTime + 0.1f);
-        Assert.False(menu.Refs.Toast.Showing);
-    }
-
     [Fact]
     public void The_arcade_button_opens_the_shooter_scene()
     {

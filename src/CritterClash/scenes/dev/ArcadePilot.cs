@@ -66,10 +66,10 @@ public sealed class ArcadePilot
         }
 
         var input = host.Input;
-        if (best > at.X + Close) input.QueueHeld(InputAction.SteerRight);
-        else if (best < at.X - Close) input.QueueHeld(InputAction.SteerLeft);
-        if (at.Y > -3.3f) input.QueueHeld(InputAction.SteerDown);
-        else if (at.Y < -3.7f) input.QueueHeld(InputAction.SteerUp);
+        if (best > at.X + Close) input.QueueAction(InputAction.SteerRight);
+        else if (best < at.X - Close) input.QueueAction(InputAction.SteerLeft);
+        if (at.Y > -3.3f) input.QueueAction(InputAction.SteerDown);
+        else if (at.Y < -3.7f) input.QueueAction(InputAction.SteerUp);
     }
 
     /// <summary>The enemy shots it has noticed within its sight, once its reaction time has passed.</summary>
