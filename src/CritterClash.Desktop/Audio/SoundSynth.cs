@@ -81,6 +81,11 @@ internal static class SoundSynth
                 mix.Tone(0, 0.38f, 990, 990, Wave.Square, 0.26f);
                 mix.Tone(0, 0.38f, 495, 495, Wave.Triangle, 0.3f);
                 break;
+            case SoundCue.Refused:
+                // Two short low buzzes: clearly "no", quieter than any hit.
+                mix.Tone(0, 0.06f, 180, 160, Wave.Square, 0.16f);
+                mix.Tone(0.08f, 0.07f, 150, 130, Wave.Square, 0.16f);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound yet.");
         }

@@ -32,7 +32,6 @@ public sealed class GamePlayer : BattleSide
 
     protected override List<GameObject> Team => monsters;
     protected override string Whose => "Your";
-    protected override string MoveBrokenOff => "Your move is broken off";
     protected override BattleSide? Opponent => gc?.bot;
     protected override string ComesIn(Monster m) => $"Go, {m.getName()}!";
 
@@ -113,15 +112,22 @@ public sealed class GamePlayer : BattleSide
 
     // ---- attacks ----
 
+    /// <summary>The attack that button n starts: entry n of the active monster's attack list, or null past its end.</summary>
+    public Attack? AttackOn(int n)
+    {
+        if (monsters.Count == 0) return null;
+        var list = ActiveMonster.GetActiveAttacks();
+        return n >= 0 && n < list.Count ? list[n] : null;
+    }
+
+    /// <summary>Whether a press of button n starts its attack now: there is one, it can be paid, and no attack of this side runs.</summary>
+    public bool CanStartAttack(int n) => !Frozen && AttackOn(n) is { } a && Energy >= a.getEnergy() && !AttackActive;
+
     /// <summary>Attack button n: starts attack n of the active monster if it can be paid and nothing runs.</summary>
     public void useAttack(int n)
     {
-        if (Frozen || monsters.Count == 0) return;
-        var list = ActiveMonster.GetActiveAttacks();
-        if (n < 0 || n > list.Count - 1) return;
-        var a = list[n];
-        if (a == null) return;
-        if (Energy < a.getEnergy() || AttackActive) return;
+        if (!CanStartAttack(n)) return;
+        var a = AttackOn(n)!;
         currentAttack = a;
         AttackActive = true;
         LoseEnergy(a.energy);

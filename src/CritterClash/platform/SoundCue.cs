@@ -24,6 +24,8 @@ public enum SoundCue
     Defeat,
     Countdown,
     Fight,
+    /// <summary>A press the game cannot act on now: an attack that cannot be paid, or while another runs.</summary>
+    Refused,
 }
 
 public static class SoundCues
