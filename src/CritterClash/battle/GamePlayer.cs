@@ -184,6 +184,21 @@ public sealed class GamePlayer : BattleSide
 
     // ---- the end ----
 
+    /// <summary>
+    /// LEAVE BATTLE: the player gives up. The fight ends as lost through the same end as any other, with no point for
+    /// anyone, so a fight from the map or a tournament counts as lost for its flow too.
+    /// </summary>
+    public void LeaveBattle()
+    {
+        if (Referee.BattleEnded || monsters.Count == 0) return;
+        Left = true;
+        Referee.Report("You left the battle");
+        EndGame();
+    }
+
+    /// <summary>The player left this battle: it ends as lost and nobody earns a point.</summary>
+    public bool Left { get; private set; }
+
     public override void EndGame()
     {
         ShowResult("YOU LOST!");
@@ -209,13 +224,15 @@ public sealed class GamePlayer : BattleSide
         referee.bot?.attfiller?.StopTheAttack();
 
         var store = this.Store();
-        var survivors = 0;
+        var earned = new List<bool>();
         for (var i = 0; i < monsters.Count; i++)
         {
-            if (MonsterOf(monsters[i]).GetCurrentHealth() <= 0) continue;
-            MonsterOf(Profile.usingMonsters[i]).AddPoint();
-            survivors++;
+            // A battle left is lost whoever still stands: a forfeit never pays more than fighting on.
+            var survived = !Left && MonsterOf(monsters[i]).GetCurrentHealth() > 0;
+            earned.Add(survived);
+            if (survived) MonsterOf(Profile.usingMonsters[i]).AddPoint();
         }
+        var survivors = earned.Count(e => e);
         // The flow keys are gathered here and written with the profile in one batch: a game killed at any moment
         // keeps either the whole result of the battle or none of it.
         var flow = new Dictionary<string, int> { [FlowKeys.OpenMap] = 0 };
@@ -253,11 +270,13 @@ public sealed class GamePlayer : BattleSide
                 if (wins == 3) flow[FlowKeys.TournamentFinished] = 1;
             }
         }
-        LastResult = new BattleResult(survivors > 0, survivors, gold);
+        var result = new BattleResult(survivors > 0, Left, gold, earned);
+        LastResult = result;
         Profile.AddGold(gold);
         Profile.SaveWith(w =>
         {
             foreach (var (key, value) in flow) w.SetInt(key, value);
+            w.SetString(FlowKeys.LastBattle, result.Format());
         });
         Invoke(ResetScene, ReloadDelay);
     }
@@ -267,5 +286,3 @@ public sealed class GamePlayer : BattleSide
 
     public void ResetScene() => this.LoadScene(0);
 }
-
-public sealed record BattleResult(bool Won, int Survivors, int Gold);

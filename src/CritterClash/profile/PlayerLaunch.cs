@@ -36,6 +36,7 @@ public sealed partial class Player
             MainScreen?.SetActive(true);
             FirstTimePanel?.SetActive(false);
             HasProfile = true;
+            TakeLastBattle();
         }
         else
         {
@@ -132,6 +133,8 @@ public sealed partial class Player
 
     public void CountDown()
     {
+        // A battle left during the countdown has its result on the panel: the countdown stops there.
+        if (gc is { BattleEnded: true }) return;
         if (countdown > 1)
         {
             countdown--;
@@ -149,6 +152,7 @@ public sealed partial class Player
 
     public void TurnOffCOuntDown()
     {
+        if (gc is { BattleEnded: true }) return;
         gm?.StartGame();
         bot?.StartGame();
         CountdownText?.gameObject.Parent?.SetActive(false);

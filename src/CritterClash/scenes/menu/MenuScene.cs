@@ -11,7 +11,7 @@ namespace CritterClash.Scenes.Menu;
 
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
-    FirstTimeParts FirstTime, MainScreenParts Main, CollectionParts Collection, CardParts Card, ShopParts Shop,
+    FirstTimeParts FirstTime, MainScreenParts Main, ResultParts Result, CollectionParts Collection, CardParts Card, ShopParts Shop,
     SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader);
 
 /// <summary>
@@ -47,6 +47,7 @@ public static class MenuScene
 
         var ctx = new MenuContext { Scene = scene, Canvas = canvas, Player = player, Roster = roster };
         var main = MainScreenView.Build(ctx);
+        var result = ResultScreen.Build(ctx);
         var first = FirstTimeScreen.Build(ctx);
         var collection = CollectionScreen.Build(ctx);
         var card = CardScreen.Build(ctx);
@@ -64,7 +65,7 @@ public static class MenuScene
         battle.CountdownText.text = "3";
 
         var fader = Fader(scene, new[] { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas });
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader);
     }
 
     /// <summary>
