@@ -7,6 +7,7 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Platform;
+using CritterClash.Platform.House;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -76,7 +77,7 @@ internal static class GameApp
                 };
 
                 if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
-                else GameScenes.Register(host);
+                else GameScenes.Register(host, HouseAds(host, options));
                 host.Start(GameScenes.First);
                 var code = options.BenchFrames is { } benchFrames
                     ? Bench.Run(benchFrames, new BenchStartup(mainEntered, bareWindow), host, frame, window)
@@ -125,6 +126,10 @@ internal static class GameApp
         }
         return 0;
     }
+
+    /// <summary>The game's own ad service, on the ad units and failure switches of the settings and the command line.</summary>
+    private static HouseAdService HouseAds(GameHost host, LaunchOptions options) =>
+        new(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Ads, options, host.Seed));
 
     private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log)
     {

@@ -15,6 +15,7 @@ internal static class ArtKeys
     private static readonly NameTable<FxLook> Looks = new();
     private static readonly NameTable<ArenaTheme> Themes = new();
     private static readonly NameTable<UiPicture> UiPictures = new();
+    private static readonly NameTable<AdPicture> AdPictures = new();
 
     public static ArtRequest Parse(string key)
     {
@@ -76,8 +77,13 @@ internal static class ArtKeys
                     || !Word(Themes, s[1], "arena theme", out var theme, ref problem)) return false;
                 request = new ArenaRequest(theme);
                 return true;
+            case "ad":
+                if (!Count(s, 2, "ad/{picture}", ref problem)
+                    || !Word(AdPictures, s[1], "ad picture", out var adPicture, ref problem)) return false;
+                request = new AdPictureRequest(adPicture);
+                return true;
             default:
-                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx or arena)";
+                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx, arena or ad)";
                 return false;
         }
     }

@@ -61,3 +61,10 @@ internal sealed record ArenaRequest(ArenaTheme Theme) : ArtRequest
 {
     public override ArtImage Draw() => ArenaArt.Draw(Theme);
 }
+
+internal sealed record AdPictureRequest(AdPicture Picture) : ArtRequest
+{
+    public override ArtImage Draw() => AdArt.Draw(Picture);
+
+    public override (int Left, int Top, int Right, int Bottom)? Border => AdArt.BorderOf(Picture);
+}

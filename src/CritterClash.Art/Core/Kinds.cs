@@ -24,3 +24,5 @@ internal enum UiPicture
     Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Hitflash, Shadow,
     Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play,
 }
+
+internal enum AdPicture { Island, Space, StarsFar, StarsNear, Ship, Foe, Bolt, Trophy, Rays, Sparkle, Pin, Strip }

@@ -19,6 +19,7 @@ public sealed class GameHost
         Log = log;
         Seed = seed;
         SceneManager = new SceneManager(this);
+        MainLoop = new MainLoopQueue(log);
     }
 
     /// <summary>The saved-state store, behind a guard that keeps the game going when a write fails.</summary>
@@ -27,6 +28,9 @@ public sealed class GameHost
     public int Seed { get; }
     public SceneManager SceneManager { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>Work posted from other threads; <see cref="Step"/> runs it once per frame.</summary>
+    public MainLoopQueue MainLoop { get; }
 
     /// <summary>Window and sound settings kept beside the save (not game state). The desktop host loads them and saves them when told.</summary>
     public JsonSettingsFile Settings { get; set; } = new();
@@ -83,9 +87,10 @@ public sealed class GameHost
     /// 3. per-frame hooks;
     /// 4. timed routines;
     /// 5. delayed calls;
-    /// 6. fixed physics steps, each with its contacts;
-    /// 7. destroys;
-    /// 8. a pending scene load.
+    /// 6. work posted to the main loop (the advertising service's events);
+    /// 7. fixed physics steps, each with its contacts;
+    /// 8. destroys;
+    /// 9. a pending scene load.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -98,6 +103,7 @@ public sealed class GameHost
         scene.RunUpdates();
         scene.Routines.RunDue();
         scene.Scheduler.RunDue();
+        MainLoop.RunPending(ContainFaults);
 
         physicsDebt += scene.Clock.deltaTime;
         var steps = 0;

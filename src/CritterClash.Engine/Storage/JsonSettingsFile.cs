@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace CritterClash.Engine.Storage;
 
 /// <summary>
-/// The player's window and sound choices, kept in settings.json beside the save. These are not game state, so they
-/// live outside the save database and a lost file only costs the defaults.
+/// The player's window and sound choices and the deployment's ad units, kept in settings.json beside the save. These
+/// are not game state, so they live outside the save database and a lost file only costs the defaults.
 /// </summary>
 public sealed class JsonSettingsFile
 {
@@ -17,6 +17,7 @@ public sealed class JsonSettingsFile
     /// <summary>Sound volume from 0 (silent) to 1 (full).</summary>
     public float Volume { get; set; } = 0.8f;
     public bool Muted { get; set; }
+    public AdSettings Ads { get; set; } = new();
 
     /// <summary>
     /// Reads settings.json from <paramref name="directory"/>. Defaults when it is absent; a file that is not valid
@@ -76,6 +77,8 @@ public sealed class JsonSettingsFile
         if (WindowHeight <= 0)
             WindowHeight = 720;
         Volume = float.IsFinite(Volume) ? Math.Clamp(Volume, 0f, 1f) : 0.8f;
+        Ads ??= new AdSettings();
+        Ads.KeepUsable();
     }
 }
 

@@ -44,6 +44,27 @@ public static class ArtKeys
         };
     }
 
+    /// <summary>The pictures of the game's own house ads.</summary>
+    public static class Ad
+    {
+        public const string Island = "ad/island";
+        public const string Space = "ad/space";
+        public const string StarsFar = "ad/stars-far";
+        public const string StarsNear = "ad/stars-near";
+        public const string Ship = "ad/ship";
+        public const string Foe = "ad/foe";
+        public const string Bolt = "ad/bolt";
+        public const string Trophy = "ad/trophy";
+        public const string Rays = "ad/rays";
+        public const string Sparkle = "ad/sparkle";
+        /// <summary>The trainer's pin on the map.</summary>
+        public const string Pin = "ad/pin";
+        /// <summary>The banner's stretchable card.</summary>
+        public const string Strip = "ad/strip";
+
+        public static readonly IReadOnlyList<string> All = new[] { Island, Space, StarsFar, StarsNear, Ship, Foe, Bolt, Trophy, Rays, Sparkle, Pin, Strip };
+    }
+
     /// <summary>The flash where two projectiles meet.</summary>
     public const string HitFlash = "ui/hitflash";
     public const string MenuBackground = "bg/menu";

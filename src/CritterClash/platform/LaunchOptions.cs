@@ -26,6 +26,10 @@ public sealed record LaunchOptions
     public bool QuickBattle { get; init; }
     /// <summary>Fight this many battles headless as fast as possible and print the figures.</summary>
     public int? SimulateBattles { get; init; }
+    /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
+    public bool AdLoadsFail { get; init; }
+    /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
+    public bool AdShowsFail { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -40,6 +44,7 @@ public sealed record LaunchOptions
         new("--bench-frames", "N", "print start-up times and per-frame CPU times of the main screen, a battle and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
+        new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -114,6 +119,14 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         return this;
     }
+
+    private static LaunchOptions AdsFail(LaunchOptions o, string value) => value switch
+    {
+        "load" => o with { AdLoadsFail = true },
+        "show" => o with { AdShowsFail = true },
+        "both" => o with { AdLoadsFail = true, AdShowsFail = true },
+        _ => throw new LaunchOptionsException($"--ads-fail needs load, show or both, got '{value}'"),
+    };
 
     private static int Positive(string name, string value)
     {

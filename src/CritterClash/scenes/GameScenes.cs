@@ -1,6 +1,7 @@
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Menu;
 
@@ -22,9 +23,10 @@ public static class GameScenes
         return (RosterBuilder.Build(content), ArenaBuilder.Build(content));
     });
 
-    public static void Register(GameHost host)
+    /// <param name="ads">the advertising service; it lives as long as the game, every menu scene uses it</param>
+    public static void Register(GameHost host, IAdService? ads)
     {
-        host.SceneManager.Register(First, scene => MenuScene.Build(scene, Shipped.Value.Roster, Shipped.Value.Arenas));
+        host.SceneManager.Register(First, scene => MenuScene.Build(scene, Shipped.Value.Roster, Shipped.Value.Arenas, ads));
     }
 
     /// <summary>For --battle: scene 0 is a quick battle, so the reload after each result starts the next one.</summary>

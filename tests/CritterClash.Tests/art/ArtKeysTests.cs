@@ -25,6 +25,8 @@ public class ArtKeysTests
     [InlineData("badge/3", "type")]
     [InlineData("bg/battle", "background")]
     [InlineData("title/big", "segment")]
+    [InlineData("ad/poster", "ad picture")]
+    [InlineData("ad/ship/big", "segments")]
     public void Unknown_or_malformed_keys_are_refused_with_the_key_and_the_fault_named(string key, string fault)
     {
         Assert.False(ArtBook.IsKnown(key));
@@ -49,6 +51,7 @@ public class ArtKeysTests
     [InlineData("ui/bar-fill")]
     [InlineData("ui/button/primary/normal")]
     [InlineData("ui/button/danger/disabled")]
+    [InlineData("ad/strip")]
     public void Stretchable_ui_pictures_have_borders_that_leave_a_centre(string key)
     {
         var border = ArtBook.BorderOf(key);
@@ -62,6 +65,7 @@ public class ArtKeysTests
     [Theory]
     [InlineData("ui/gold")]
     [InlineData("ui/circle")]
+    [InlineData("ad/trophy")]
     [InlineData("badge/Fire")]
     [InlineData("monster/blob/Fire/1/0/front")]
     [InlineData("nope")]

@@ -34,6 +34,9 @@ public class ArtRenderTests
             data.Add($"fx/{look}/{Types[look.Length % Types.Length]}", w, h);
         foreach (var theme in new[] { "volcano", "lake", "forest", "snowfield", "canyon", "plateau", "meadow", "ruins" })
             data.Add($"arena/{theme}", 1280, 720);
+        foreach (var (ad, w, h) in new[] { ("island", 1280, 720), ("space", 1280, 720),
+                     ("ship", 160, 160), ("foe", 128, 128), ("bolt", 24, 64), ("trophy", 320, 320), ("rays", 720, 720), ("sparkle", 96, 96), ("pin", 96, 96), ("strip", 192, 64) })
+            data.Add($"ad/{ad}", w, h);
         var plans = new[] { "blob", "quadruped", "biped", "bird", "serpent", "golem", "fish", "insect" };
         for (var i = 0; i < plans.Length; i++)
         {
@@ -53,6 +56,16 @@ public class ArtRenderTests
         Assert.Equal(width * height * 4, image.Rgba.Length);
         Assert.True(image.OpaqueArea() > width * height / 100, "almost nothing visible");
         Assert.True(image.DistinctColours() > 2, "a flat picture");
+    }
+
+    [Theory]
+    [InlineData("ad/stars-far")]
+    [InlineData("ad/stars-near")]
+    public void Star_layers_are_clear_but_for_their_stars(string key)
+    {
+        var image = ArtBook.Render(key);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.InRange(image.OpaqueArea(), 100, 1280 * 720 / 20);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Platform;
+using CritterClash.Platform.House;
 using CritterClash.Profile;
 using CritterClash.Scenes;
 
@@ -21,7 +22,8 @@ public class LayerContractTests
     private static GameHost ShippedGameInBattle()
     {
         var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 3);
-        GameScenes.Register(host);
+        // The game's own ad service, whose loads never finish: its screens are built all the same.
+        GameScenes.Register(host, new HouseAdService(host.MainLoop, host.Log, new HouseAdOptions(), _ => new TaskCompletionSource().Task));
         host.Start(GameScenes.First);
         host.Step(1 / 60f);
         var player = host.Scene.FindObjectOfType<Player>()!;
@@ -68,6 +70,7 @@ public class LayerContractTests
             .Concat(player.Roster);
         keys.UnionWith(KeysIn(templates.SelectMany(t => t.SelfAndDescendants())));
         keys.UnionWith(ArtKeys.Ui.All);
+        keys.UnionWith(ArtKeys.Ad.All);
         keys.Add(ArtKeys.EmptyIcon);
         keys.Add(ArtKeys.MenuBackground);
         foreach (var look in Enum.GetValues<ButtonLook>())

@@ -93,11 +93,12 @@ public class LifecycleTests
         var rec = world.Scene.Find("recorder")!.GetComponent<OrderRecorder>()!;
         rec.Invoke(rec.Delayed, 0f);
         rec.StartCoroutine(rec.Routine());
+        world.Host.MainLoop.Post(() => order.Add("posted"));
         order.Clear();
         world.Scene.Destroy(world.Scene.Find("other")!);
         world.Tap(new System.Numerics.Vector2(50, 50));
 
-        Assert.Equal(new[] { "click", "start", "update", "routine", "delayed", "fixed", "contact" }, order);
+        Assert.Equal(new[] { "click", "start", "update", "routine", "delayed", "posted", "fixed", "contact" }, order);
         Assert.Null(world.Scene.Find("other"));
     }
 

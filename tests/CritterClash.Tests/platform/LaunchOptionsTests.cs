@@ -20,6 +20,9 @@ public class LaunchOptionsTests
         { new[] { "--frames", "60" }, None with { Frames = 60 } },
         { new[] { "--screenshot", "out/shot.png", "--frames", "90" }, None with { Frames = 90, ScreenshotPath = "out/shot.png" } },
         { new[] { "--bench-frames", "600", "--seed", "3" }, None with { BenchFrames = 600, Seed = 3 } },
+        { new[] { "--ads-fail", "load" }, None with { AdLoadsFail = true } },
+        { new[] { "--ads-fail=show" }, None with { AdShowsFail = true } },
+        { new[] { "--ads-fail", "both" }, None with { AdLoadsFail = true, AdShowsFail = true } },
         { new[] { "--frames=2", "--windowed=320x180", "--save-dir=saves" }, None with { Frames = 2, Windowed = new WindowSize(320, 180), SaveDirectory = "saves" } },
     };
 
@@ -47,6 +50,7 @@ public class LaunchOptionsTests
     [InlineData("--windowed needs a size like 960x540, at least 320x180, got '960'", "--windowed", "960")]
     [InlineData("--windowed needs a size like 960x540, at least 320x180, got '960x540x2'", "--windowed", "960x540x2")]
     [InlineData("--save-dir needs a folder path, got ''", "--save-dir", "")]
+    [InlineData("--ads-fail needs load, show or both, got 'loads'", "--ads-fail", "loads")]
     [InlineData("--help takes no value, got 'yes'", "--help=yes")]
     [InlineData("--screenshot needs --frames N to say which frame to write", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs a file path ending in .png, got 'shot.jpg'", "--frames", "5", "--screenshot", "shot.jpg")]

@@ -46,11 +46,22 @@ public sealed class MenuSceneFixture
     private static AttackRecipe[] FourAttacks(string name, MonsterType type) =>
         Enumerable.Range(1, 4).Select(i => new AttackRecipe($"{name} move {i}") { Type = type }).ToArray();
 
-    public MenuSceneFixture(IKeyValueStore? store = null)
+    /// <param name="ads">makes the advertising service of the game, once: every menu scene of the game uses it</param>
+    public MenuSceneFixture(IKeyValueStore? store = null, Func<GameHost, IAdService>? ads = null, MemoryLog? log = null)
     {
         Store = store ?? new RecordingStore();
-        World = new TestWorld(scene => Refs = MenuScene.Build(scene, Roster, Arenas()), store: Store);
+        this.ads = ads;
+        World = new TestWorld(scene =>
+        {
+            if (ads != null) Ads ??= ads(scene.Host);
+            Refs = MenuScene.Build(scene, Roster, Arenas(), Ads);
+        }, store: Store, log: log);
     }
+
+    private readonly Func<GameHost, IAdService>? ads;
+
+    /// <summary>The advertising service, when the fixture was given one.</summary>
+    public IAdService? Ads { get; private set; }
 
     public TestWorld World { get; }
     public IKeyValueStore Store { get; }
@@ -58,7 +69,7 @@ public sealed class MenuSceneFixture
     public Player Player => Refs.Player;
 
     /// <summary>The game started again on the same save.</summary>
-    public MenuSceneFixture Restart() => new(Store);
+    public MenuSceneFixture Restart() => new(Store, ads);
 
     public void Tap(Component c) => World.Tap(c.gameObject);
 
@@ -83,7 +94,7 @@ public sealed class MenuSceneFixture
 
     /// <summary>Writes a stored profile as the game would, then starts the scene on it.</summary>
     public static MenuSceneFixture WithProfile(int gold, int gems, (int Kind, int Level, string Attacks, int Points)[] owned, int[] team,
-        string name = "Robin", IKeyValueStore? store = null)
+        string name = "Robin", IKeyValueStore? store = null, Func<GameHost, IAdService>? ads = null, MemoryLog? log = null)
     {
         store ??= new RecordingStore();
         store.SetString(ProfileKeys.Username, name);
@@ -95,7 +106,7 @@ public sealed class MenuSceneFixture
         store.SetString(ProfileKeys.MonsterPoints, string.Concat(owned.Select(o => o.Points + ",")));
         store.SetString(ProfileKeys.AttacksActive, string.Concat(owned.Select(o => o.Attacks + ",")));
         store.SetString(ProfileKeys.Using, string.Concat(team.Select(t => t + ",")));
-        return new MenuSceneFixture(store);
+        return new MenuSceneFixture(store, ads, log);
     }
 
     public Monster Owned(int position) => Player.OwnedMonsters[position].GetComponent<Monster>()!;

@@ -12,7 +12,7 @@ public class MenuSceneShippedTests
     private static GameHost Start(IKeyValueStore? store = null, int seed = 1)
     {
         var host = new GameHost(store ?? new MemoryKeyValueStore(), new MemoryLog(), seed);
-        GameScenes.Register(host);
+        GameScenes.Register(host, ads: null);
         host.Start(GameScenes.First);
         host.Step(1 / 60f);
         return host;

@@ -11,6 +11,8 @@ public sealed class RecordingStore : IKeyValueStore
 
     public IReadOnlyList<(string Key, string Value)> Writes => writes;
     public int Batches { get; private set; }
+    /// <summary>The managed thread that wrote each batch.</summary>
+    public List<int> BatchThreads { get; } = new();
 
     /// <summary>The batch (counted from 1) each write of <see cref="Writes"/> belonged to; 0 for a write made on its own.</summary>
     public IReadOnlyList<int> BatchOfWrite => batchOfWrite;
@@ -30,6 +32,7 @@ public sealed class RecordingStore : IKeyValueStore
     public void Batch(Action<IKeyValueWriter> body)
     {
         var number = ++Batches;
+        BatchThreads.Add(Environment.CurrentManagedThreadId);
         inner.Batch(w => body(new Recorder(w, this, number)));
     }
 

@@ -9,10 +9,10 @@ public sealed class TestWorld
 {
     public const float Frame = 1f / 60f;
 
-    public TestWorld(Action<Scene>? build = null, int seed = 1, IKeyValueStore? store = null)
+    public TestWorld(Action<Scene>? build = null, int seed = 1, IKeyValueStore? store = null, MemoryLog? log = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Log = new MemoryLog();
+        Log = log ?? new MemoryLog();
         Host = new GameHost(Store, Log, seed);
         Host.SceneManager.Register(0, build ?? (_ => { }));
         Host.Start(0);

@@ -9,18 +9,20 @@ using static CritterClash.Scenes.Ui.UiKit;
 namespace CritterClash.Scenes.Menu;
 
 /// <summary>The buttons and texts of the main screen that the rest of the menu and the tests reach.</summary>
-public sealed record MainScreenParts(GameObject Screen, Text Name, Button Play, Button Team, Button Shop, Button Map,
+public sealed record MainScreenParts(GameObject Screen, GameObject TopBar, Text Name, Button Play, Button Team, Button Shop, Button Map,
     Button Arcade, Button Ad, Button Settings);
 
 /// <summary>
 /// The main screen: the trainer's name, gold and gems along the top; the team on five pedestals; the big PLAY
-/// button; Team, Shop and Settings on the left; Map, Arcade and Watch ad (not open yet) on the right.
+/// button; Team, Shop and Settings on the left; Map and Arcade (not open yet) and Watch ad on the right.
 /// </summary>
 internal static class MainScreenView
 {
     public const float SlotSpacing = 168;
     public const float PortraitSize = 150;
     public const float PortraitTop = 146;
+    /// <summary>Where, in the top bar, the trainer's name ends and the gold pill begins: the banner stands between them.</summary>
+    public const float NameEnd = 32 + 410, BalancesStart = 1248 - 24 - 200 - 16 - 200;
 
     public static MainScreenParts Build(MenuContext ctx)
     {
@@ -29,7 +31,7 @@ internal static class MainScreenView
         screen.Rt().Stretch();
         var bindings = UiBindings.Of(screen);
 
-        var name = TopBar(screen, player, bindings);
+        var (bar, name) = TopBar(screen, player, bindings);
         Team(screen, player, bindings);
 
         var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
@@ -43,25 +45,33 @@ internal static class MainScreenView
         var settings = SideButton(screen, "SettingsButton", ArtKeys.Ui.Gear, "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
         var map = SideButton(screen, "MapButton", ArtKeys.Ui.Map, "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
         var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
-        var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => ctx.ComingSoon("Watching ads for gold"));
-        foreach (var b in new[] { map, arcade, ad }) SoonTag(b);
+        var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => WatchAd(ctx));
+        bindings.Text(LabelOf(ad)!, () => ctx.Ads.AdReady ? "Watch ad" : "Loading ad…");
+        var failures = 0;
+        bindings.Add(() =>
+        {
+            if (ctx.Ads.ShowFailures == failures) return;
+            failures = ctx.Ads.ShowFailures;
+            ctx.Toast?.Show("The ad could not be shown. Try again later.");
+        });
+        foreach (var b in new[] { map, arcade }) SoonTag(b);
         Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
 
         player.MainScreen = screen;
         player.mapbutton = map;
-        return new MainScreenParts(screen, name, play, team, shop, map, arcade, ad, settings);
+        return new MainScreenParts(screen, bar, name, play, team, shop, map, arcade, ad, settings);
     }
 
-    private static Text TopBar(GameObject screen, Player player, UiBindings bindings)
+    private static (GameObject Bar, Text Name) TopBar(GameObject screen, Player player, UiBindings bindings)
     {
         var bar = Panel(screen, "TopBar").At(16, 10, 1248, 80).gameObject;
         Label(bar, "Caption", "TRAINER", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(32, 14, 400, 22);
-        var name = Label(bar, "PlayerName", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(32, 34, 560, 36);
+        var name = Label(bar, "PlayerName", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(32, 34, NameEnd - 32, 36);
         bindings.Text(name, () => DisplayName.Safe(player.Username));
 
         player.GemsText = BalancePill(bar, "Gems", ArtKeys.Ui.Gem, Gem, 1248 - 24 - 200, 16, 200);
-        player.GoldText = BalancePill(bar, "Gold", ArtKeys.Ui.Gold, Gold, 1248 - 24 - 200 - 16 - 200, 16, 200);
-        return name;
+        player.GoldText = BalancePill(bar, "Gold", ArtKeys.Ui.Gold, Gold, BalancesStart, 16, 200);
+        return (bar, name);
     }
 
     /// <summary>Five pedestals; a portrait stands on each one that holds a team member, with its name and level under it.</summary>
@@ -114,6 +124,14 @@ internal static class MainScreenView
             });
         }
         player.teamImages = images;
+    }
+
+    /// <summary>Shows the ad when one is ready; otherwise the service is asked for one and the player told it is on its way.</summary>
+    private static void WatchAd(MenuContext ctx)
+    {
+        var ready = ctx.Ads.AdReady;
+        ctx.Ads.UserChoseToWatchAd();
+        if (!ready) ctx.Toast?.Show("An ad is loading. Try again in a moment!");
     }
 
     private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick) =>

@@ -11,6 +11,7 @@ internal sealed class MenuContext
     public required GameObject Canvas { get; init; }
     public required Player Player { get; init; }
     public required IReadOnlyList<GameObject> Roster { get; init; }
+    public required CritterClash.Ads.ADSManager Ads { get; init; }
 
     public Toast? Toast { get; set; }
     public TabStrip? ShopTabs { get; set; }

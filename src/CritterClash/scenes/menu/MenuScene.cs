@@ -1,7 +1,9 @@
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Profile;
+using CritterClash.Scenes.Ads;
 using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Scenes.Ui.Theme;
@@ -12,7 +14,7 @@ namespace CritterClash.Scenes.Menu;
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, ResultParts Result, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader);
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads);
 
 /// <summary>
 /// The menu scene, build index 0: the menu camera and canvas with every screen of the menus, a complete battle
@@ -27,7 +29,8 @@ public static class MenuScene
     public const int CanvasOrder = 0;
     public const int FaderOrder = 100;
 
-    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas)
+    /// <param name="ads">the advertising service, which lives longer than the scene; null for a menu without ads</param>
+    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IAdService? ads = null)
     {
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
@@ -45,7 +48,7 @@ public static class MenuScene
         player.mainCanvas = canvas;
         player.cameraUI = cameraObject;
 
-        var ctx = new MenuContext { Scene = scene, Canvas = canvas, Player = player, Roster = roster };
+        var ctx = new MenuContext { Scene = scene, Canvas = canvas, Player = player, Roster = roster, Ads = AdsSetup.Manager(scene, ads) };
         var main = MainScreenView.Build(ctx);
         var result = ResultScreen.Build(ctx);
         var first = FirstTimeScreen.Build(ctx);
@@ -56,6 +59,7 @@ public static class MenuScene
         var settings = SettingsScreen.Build(ctx);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
+        var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
         PanelKeys(canvas, player, first, main, collection, card, shop, settings);
 
         var battle = BattleSetup.Build(scene, roster, arenas, player);
@@ -64,8 +68,10 @@ public static class MenuScene
         // The countdown reads 3 when the battle view first shows.
         battle.CountdownText.text = "3";
 
-        var fader = Fader(scene, new[] { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas });
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader);
+        var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas };
+        if (adScreens.Video is { } video) screens.Add(video.Overlay);
+        var fader = Fader(scene, screens);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens);
     }
 
     /// <summary>

@@ -47,6 +47,32 @@ public sealed class JsonSettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "ads": { "bannerKey": "b-1", "rewardedKey": "r-1", "failLoads": true, "failShows": true } }""", "b-1", "r-1", true, true)]
+    [InlineData("""{ "ads": { "bannerKey": null, "failShows": true } }""", "", AdSettings.HouseRewardedUnit, false, true)]
+    [InlineData("""{ "ads": null }""", AdSettings.HouseBannerUnit, AdSettings.HouseRewardedUnit, false, false)]
+    [InlineData("{ }", AdSettings.HouseBannerUnit, AdSettings.HouseRewardedUnit, false, false)]
+    public void AdUnitsAndFailureSwitchesAreRead(string content, string banner, string rewarded, bool failLoads, bool failShows)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        var ads = JsonSettingsFile.Load(folder.Path, log, Now).Ads;
+
+        Assert.Equal((banner, rewarded, failLoads, failShows), (ads.BannerKey, ads.RewardedKey, ads.FailLoads, ads.FailShows));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void AdUnitsAreWrittenUnderTheirOwnNames()
+    {
+        new JsonSettingsFile { Ads = { BannerKey = "b-2", RewardedKey = "r-2" } }.Save(folder.Path);
+
+        var text = File.ReadAllText(SettingsPath);
+        Assert.Contains("\"bannerKey\": \"b-2\"", text);
+        Assert.Contains("\"rewardedKey\": \"r-2\"", text);
+        Assert.Equal("r-2", JsonSettingsFile.Load(folder.Path, log, Now).Ads.RewardedKey);
+    }
+
+    [Theory]
     [InlineData("{ \"windowWidth\": 800, ")]
     [InlineData("{ \"fullscreen\": \"yes\" }")]
     [InlineData("null")]
