@@ -67,6 +67,7 @@ internal static class GameApp
                 // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
                 var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
                 using var frame = new FrameRenderer(log);
+                host.Glyphs = frame.Fonts;
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;
                 host.SettingsChanged += () =>

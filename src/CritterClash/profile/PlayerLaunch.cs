@@ -76,11 +76,14 @@ public sealed partial class Player
         SelectedMonster = sel;
     }
 
+    /// <summary>Whether a typed name can be taken: it needs something besides spaces (it is then kept exactly as typed).</summary>
+    public static bool NameCanBeUsed(string typed) => !string.IsNullOrWhiteSpace(typed);
+
     /// <summary>Creates and saves the profile: the typed name as it stands, 100 gold and the chosen starter in slot 0.</summary>
     public void SaveFirstPanelClicked()
     {
         var typed = usernameinput?.text ?? "";
-        if (typed.Length == 0) return;
+        if (!NameCanBeUsed(typed)) return;
         if (SelectedMonster < 0 || SelectedMonster >= allMonsters.Length) return;
         username = typed;
         gems = 0;
