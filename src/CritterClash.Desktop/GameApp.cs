@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Diagnostics;
 using CritterClash.Content;
 using CritterClash.Desktop.Audio;
+using CritterClash.Desktop.Input;
 using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
@@ -92,7 +93,8 @@ internal static class GameApp
 
     private static int Play(LaunchOptions options, GameHost host, FrameRenderer frame, GameWindow window)
     {
-        var input = new InputFeeder();
+        using var raw = X11RawButtons.TryOpen(host.Log);
+        var input = new InputFeeder(raw);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
         var frames = 0;
