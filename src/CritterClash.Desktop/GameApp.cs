@@ -69,6 +69,7 @@ internal static class GameApp
                 var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
                 using var frame = new FrameRenderer(log);
                 host.Glyphs = frame.Fonts;
+                host.Pictures = frame.Textures;
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;
                 host.SettingsChanged += () =>

@@ -1,3 +1,4 @@
+using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Platform;
 
@@ -108,7 +109,27 @@ public sealed partial class Player
         launching = true;
         this.Store().SetInt(FlowKeys.StartGameRightAway, 0);
         LoaderBeforeGame?.SetActive(true);
+        // The arena is chosen as the launch begins, so that its picture, the battle's interface and the team's
+        // pictures are drawn behind the loader and the countdown runs over the finished battlefield.
+        gc?.SetUp();
+        this.PreparePictures(LaunchPictures());
         Invoke(PlayGame, 1f);
+    }
+
+    /// <summary>What the battle view will show as soon as it opens: the arena, its interface, the team and their moves.</summary>
+    private IEnumerable<Sprite> LaunchPictures()
+    {
+        if (gc?.CurrentArena?.arenaSprite is { } arena) yield return arena;
+        if (gameCanvas != null)
+            foreach (var s in Pictures.Under(gameCanvas)) yield return s;
+        foreach (var o in usingMonsters)
+        {
+            var m = o.GetComponent<Monster>()!;
+            foreach (var s in new[] { m.GetSprite(false), m.GetUISprite(), m.getSpecialAttack()?.GetIcon() })
+                if (s != null) yield return s;
+            foreach (var a in m.GetActiveAttacks())
+                if (a.GetIcon() is { } icon) yield return icon;
+        }
     }
 
     public bool IsLaunching => launching;
@@ -119,7 +140,6 @@ public sealed partial class Player
         gm?.SetUp();
         var levels = usingMonsters.Select(m => m.GetComponent<Monster>()!.MonsterLevelReturn()).ToList();
         bot?.SetTeam(usingMonsters.Count, levels);
-        gc?.SetUp();
         mainCanvas?.SetActive(false);
         gameCanvas?.SetActive(true);
         cameraGame?.SetActive(true);
