@@ -70,6 +70,20 @@ public class MenuSceneResultTests
     }
 
     [Fact]
+    public void The_first_frame_after_the_reload_shows_the_loaded_profile_not_the_fallback_name()
+    {
+        var menu = TwoMembers();
+        Launch(menu);
+        Finish(menu, win: false);
+        Reload(menu);
+
+        var main = menu.Refs.Main;
+        Assert.Equal("Robin", main.Name.text);
+        Assert.Equal("Ember", main.Screen.FindChild("Pedestal0")!.FindChild("MonsterName")!.GetComponent<Text>()!.text);
+        Assert.False(main.Screen.FindChild("Pedestal1")!.FindChild("Empty")!.activeSelf);
+    }
+
+    [Fact]
     public void After_a_lost_battle_it_shows_no_point_for_anyone()
     {
         var menu = TwoMembers();

@@ -36,15 +36,18 @@ public static class MenuScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.backgroundColor = Navy;
 
+        // The profile comes first: the scene's creation hooks run in the order the objects were made, so the profile
+        // is loaded before any screen fills itself from it, and the first frame already shows the trainer's name.
+        var playerObject = new GameObject("Player", scene) { localPosition = ProfilePosition };
+        var player = playerObject.AddComponent<Player>();
+        player.SetRoster(roster.ToArray());
+
         var canvas = new GameObject("MainCanvas", scene);
         canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
         canvas.AddComponent<RectTransform>().Stretch();
         Icon(canvas, "Background", ArtKeys.MenuBackground).preserveAspect = false;
         canvas.FindChild("Background")!.Rt().Stretch();
 
-        var playerObject = new GameObject("Player", scene) { localPosition = ProfilePosition };
-        var player = playerObject.AddComponent<Player>();
-        player.SetRoster(roster.ToArray());
         player.mainCanvas = canvas;
         player.cameraUI = cameraObject;
 
