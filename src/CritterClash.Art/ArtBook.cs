@@ -17,4 +17,14 @@ public static class ArtBook
     /// <summary>Nine-slice borders (left, top, right, bottom, in pixels) of stretchable UI pictures, else null.</summary>
     public static (int Left, int Top, int Right, int Bottom)? BorderOf(string key) =>
         key is not null && ArtKeys.TryParse(key, out var request, out _) ? request.Border : null;
+
+    /// <summary>The size in pixels of the whole island that the map/island/{column}/{row} tiles make up.</summary>
+    public static (int Width, int Height) IslandSize => (IslandPlan.Width, IslandPlan.Height);
+
+    /// <summary>
+    /// Where the island picture leaves room for the map's fields (pixels from its top left, y down): no scenery stands
+    /// on these spots or on the open ground between near ones, and each lies well inside the coast.
+    /// </summary>
+    public static IReadOnlyList<(float X, float Y)> IslandClearings { get; } =
+        IslandPlan.Clearings.Where(c => IslandPlan.OnLand(c, IslandPlan.ClearingRadius * 0.6f)).Select(c => (c.X, c.Y)).ToArray();
 }

@@ -30,6 +30,8 @@ internal sealed class InputFeeder
         new(KeyboardKey.Kp4, InputAction.Attack4), new(KeyboardKey.Kp5, InputAction.Attack5),
         new(KeyboardKey.Q, InputAction.Switch1), new(KeyboardKey.W, InputAction.Switch2), new(KeyboardKey.E, InputAction.Switch3),
         new(KeyboardKey.R, InputAction.Switch4), new(KeyboardKey.T, InputAction.Switch5),
+        new(KeyboardKey.Left, InputAction.PanLeft, Held: true), new(KeyboardKey.Right, InputAction.PanRight, Held: true),
+        new(KeyboardKey.Up, InputAction.PanUp, Held: true), new(KeyboardKey.Down, InputAction.PanDown, Held: true),
     };
 
     /// <summary>Sent when the window loses the focus rather than by a key.</summary>
@@ -100,10 +102,12 @@ internal sealed class InputFeeder
         {
             if (typingInField && !b.Typing) continue;
             if (b.Action == InputAction.Submit && keys.PressedWithAlt(b.Key)) continue;
-            if (b.Repeats ? keys.PressedOrRepeated(b.Key) : keys.Pressed(b.Key)) input.QueueAction(b.Action);
+            var sent = b.Held ? keys.Down(b.Key) : b.Repeats ? keys.PressedOrRepeated(b.Key) : keys.Pressed(b.Key);
+            if (sent) input.QueueAction(b.Action);
         }
     }
 }
 
 /// <summary>One key of <see cref="InputFeeder.Bindings"/>.</summary>
-internal readonly record struct KeyBinding(KeyboardKey Key, InputAction Action, bool Typing = false, bool Repeats = false);
+/// <param name="Held">sent in every frame the key is down, not once per press</param>
+internal readonly record struct KeyBinding(KeyboardKey Key, InputAction Action, bool Typing = false, bool Repeats = false, bool Held = false);

@@ -21,6 +21,9 @@ internal sealed class KeyPresses
 
     public bool Pressed(KeyboardKey key) => order.Contains(key) || IsKeyPressed(key);
 
+    /// <summary>Held down now.</summary>
+    public bool Down(KeyboardKey key) => IsKeyDown(key);
+
     /// <summary>Pressed, or held long enough to repeat.</summary>
     public bool PressedOrRepeated(KeyboardKey key) => Pressed(key) || IsKeyPressedRepeat(key);
 

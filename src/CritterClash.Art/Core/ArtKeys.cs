@@ -15,6 +15,7 @@ internal static class ArtKeys
     private static readonly NameTable<FxLook> Looks = new();
     private static readonly NameTable<ArenaTheme> Themes = new();
     private static readonly NameTable<UiPicture> UiPictures = new();
+    private static readonly NameTable<MapPicture> MapPictures = new();
     private static readonly NameTable<AdPicture> AdPictures = new();
 
     public static ArtRequest Parse(string key)
@@ -77,13 +78,15 @@ internal static class ArtKeys
                     || !Word(Themes, s[1], "arena theme", out var theme, ref problem)) return false;
                 request = new ArenaRequest(theme);
                 return true;
+            case "map":
+                return TryMap(s, out request, ref problem);
             case "ad":
                 if (!Count(s, 2, "ad/{picture}", ref problem)
                     || !Word(AdPictures, s[1], "ad picture", out var adPicture, ref problem)) return false;
                 request = new AdPictureRequest(adPicture);
                 return true;
             default:
-                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx, arena or ad)";
+                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx, arena, map or ad)";
                 return false;
         }
     }
@@ -107,6 +110,49 @@ internal static class ArtKeys
         if (!Word(Views, s[5], "view", out var view, ref problem)) return false;
         request = new MonsterRequest(plan, type, seed, s[4][0] - '0', view);
         return true;
+    }
+
+    private static bool TryMap(string[] s, [NotNullWhen(true)] out ArtRequest? request, ref string problem)
+    {
+        request = null;
+        const string shapes = "map/{picture}, map/stone/arena, map/island/{column}/{row}, map/bot/{n}, map/captain/{rank} or map/tournament/{theme}";
+        if (s.Length < 2) { problem = $"expected {shapes}"; return false; }
+        switch (s[1])
+        {
+            case "island":
+                if (!Count(s, 4, "map/island/{column}/{row}", ref problem)
+                    || !Index(s[2], IslandPlan.Columns, "island column", out var column, ref problem)
+                    || !Index(s[3], IslandPlan.Rows, "island row", out var row, ref problem)) return false;
+                request = new IslandTileRequest(column, row);
+                return true;
+            case "stone" when s.Length == 3:
+                if (s[2] != "arena") { problem = $"'{s[2]}' is not a kind of stone (expected arena)"; return false; }
+                request = new ArenaStoneRequest();
+                return true;
+            case "bot" or "captain":
+                var captain = s[1] == "captain";
+                if (!Count(s, 3, $"map/{s[1]}/{{n}}", ref problem)
+                    || !Index(s[2], captain ? TrainerArt.Captains : TrainerArt.Bots.Length, captain ? "captain's rank" : "bot picture", out var n, ref problem)) return false;
+                request = new TrainerRequest(captain, n);
+                return true;
+            case "tournament":
+                if (!Count(s, 3, "map/tournament/{theme}", ref problem)
+                    || !Word(Themes, s[2], "arena theme", out var theme, ref problem)) return false;
+                request = new TournamentRequest(theme);
+                return true;
+            default:
+                if (!Count(s, 2, shapes, ref problem)
+                    || !Word(MapPictures, s[1], "map picture", out var picture, ref problem)) return false;
+                request = new MapPictureRequest(picture);
+                return true;
+        }
+    }
+
+    private static bool Index(string text, int count, string what, out int value, ref string problem)
+    {
+        if (IsCanonicalNumber(text, out value) && value < count) return true;
+        problem = $"{what} '{text}' is not 0 to {count - 1}";
+        return false;
     }
 
     // One spelling per number, so one picture has one key: no sign, no spaces, no leading zeros.

@@ -62,6 +62,31 @@ internal sealed record ArenaRequest(ArenaTheme Theme) : ArtRequest
     public override ArtImage Draw() => ArenaArt.Draw(Theme);
 }
 
+internal sealed record IslandTileRequest(int Column, int Row) : ArtRequest
+{
+    public override ArtImage Draw() => MapIslandArt.DrawTile(Column, Row);
+}
+
+internal sealed record MapPictureRequest(MapPicture Picture) : ArtRequest
+{
+    public override ArtImage Draw() => MapArt.Draw(Picture);
+}
+
+internal sealed record ArenaStoneRequest : ArtRequest
+{
+    public override ArtImage Draw() => Surface.Draw(240, 200, c => MapMarkArt.ArenaStone(c, 240, 200));
+}
+
+internal sealed record TrainerRequest(bool Captain, int Index) : ArtRequest
+{
+    public override ArtImage Draw() => Captain ? TrainerArt.Captain(Index) : TrainerArt.Bot(Index);
+}
+
+internal sealed record TournamentRequest(ArenaTheme Theme) : ArtRequest
+{
+    public override ArtImage Draw() => Surface.Draw(240, 300, c => MapMarkArt.Tournament(c, 240, 300, Theme));
+}
+
 internal sealed record AdPictureRequest(AdPicture Picture) : ArtRequest
 {
     public override ArtImage Draw() => AdArt.Draw(Picture);

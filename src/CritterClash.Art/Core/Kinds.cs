@@ -25,4 +25,6 @@ internal enum UiPicture
     Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play,
 }
 
+/// <summary>The single pictures of the world map (map/stone, map/dot ...).</summary>
+internal enum MapPicture { Stone, Dot, Glow, Player, Stronghold, Gate }
 internal enum AdPicture { Island, Space, StarsFar, StarsNear, Ship, Foe, Bolt, Trophy, Rays, Sparkle, Pin, Strip }

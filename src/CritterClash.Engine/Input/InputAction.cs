@@ -17,6 +17,8 @@ public enum InputAction
     FocusLost,
     Attack1, Attack2, Attack3, Attack4, Attack5,
     Switch1, Switch2, Switch3, Switch4, Switch5,
+    /// <summary>The arrow keys: sent in every frame in which the key is held, so a view pans for as long as it is.</summary>
+    PanLeft, PanRight, PanUp, PanDown,
 }
 
 public static class InputActions

@@ -19,10 +19,16 @@ public sealed class BotGenerator : BattleSide
     public Attack? attackToUse;
     public Attack? ActiveAttack;
     public int CaptainRankBattle = -1;
+    /// <summary>Set by the map when the battle it launches is one of a tournament's: only such a battle counts for the tournament.</summary>
+    public bool TournamentBattle;
 
     private bool started;
 
-    protected override void Awake() => CaptainRankBattle = -1;
+    protected override void Awake()
+    {
+        CaptainRankBattle = -1;
+        TournamentBattle = false;
+    }
 
     protected override List<GameObject> Team => MonsterTeam;
     protected override string Whose => "Foe";
@@ -63,6 +69,11 @@ public sealed class BotGenerator : BattleSide
     public void SetLevelsAndAttacks(List<int> levels)
     {
         var store = this.Store();
+        if (CaptainRankBattle != -1 && (CaptainRankBattle < 0 || CaptainRankBattle >= BotLevels.CaptainRanks))
+        {
+            this.Log().Write($"captain rank {CaptainRankBattle} does not exist; the bot fights as an ordinary one");
+            CaptainRankBattle = -1;
+        }
         var hasWins = store.HasKey(FlowKeys.TournamentWins);
         var wins = store.GetInt(FlowKeys.TournamentWins);
         for (var i = 0; i < MonsterTeam.Count; i++)

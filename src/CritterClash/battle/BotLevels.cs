@@ -8,6 +8,8 @@ namespace CritterClash.Battle;
 public static class BotLevels
 {
     public const int Max = 20;
+    /// <summary>Captains have ranks 0 to 4.</summary>
+    public const int CaptainRanks = 5;
 
     /// <param name="playerLevel">overall level of the player's monster in the same slot</param>
     /// <param name="hasTournamentWins">whether the "TournamentWins" key exists</param>

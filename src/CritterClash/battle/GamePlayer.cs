@@ -15,6 +15,8 @@ public sealed class GamePlayer : BattleSide
 {
     public const float RefillShare = 0.97f;
     public const float ReloadDelay = 1f;
+    /// <summary>Gold a fight against a map bot pays when won, and costs when lost (both ends included).</summary>
+    public const int MapWinGoldMin = 10, MapWinGoldMax = 14, MapLossGoldMin = 1, MapLossGoldMax = 2;
     public static readonly Color4 DeadTint = new(1f / 3f, 1f / 3f, 1f / 3f, 1f);
     public static readonly Vector3 BenchScale = new(0.15f, 0.15f, 1f);
 
@@ -238,12 +240,14 @@ public sealed class GamePlayer : BattleSide
         var flow = new Dictionary<string, int> { [FlowKeys.OpenMap] = 0 };
         var gold = 0;
         var mapBot = store.GetInt(FlowKeys.StartGameRightAway) == 1;
+        // Only a battle the map launched for the running tournament counts for it, won or lost.
+        var tournament = store.GetInt(FlowKeys.TournamentStarted) == 1 && referee.bot is { TournamentBattle: true };
         if (survivors == 0)
         {
-            flow[FlowKeys.TournamentFinished] = 1;
+            if (tournament) flow[FlowKeys.TournamentFinished] = 1;
             if (mapBot)
             {
-                gold = -Random.Range(1, 3);
+                gold = -Random.Range(MapLossGoldMin, MapLossGoldMax + 1);
                 flow[FlowKeys.OpenMap] = 1;
             }
         }
@@ -258,14 +262,14 @@ public sealed class GamePlayer : BattleSide
             }
             if (mapBot)
             {
-                gold = Random.Range(10, 15);
-                flow[FlowKeys.BotsWin] = store.GetInt(FlowKeys.BotsWin) + 1;
+                gold = Random.Range(MapWinGoldMin, MapWinGoldMax + 1);
+                flow[FlowKeys.BotsWin] = GameMath.AddSaturated(store.GetInt(FlowKeys.BotsWin), 1);
                 flow[FlowKeys.OpenMap] = 1;
             }
-            if (store.GetInt(FlowKeys.TournamentStarted) == 1)
+            if (tournament)
             {
                 flow[FlowKeys.OpenMap] = 1;
-                var wins = store.GetInt(FlowKeys.TournamentWins) + 1;
+                var wins = GameMath.AddSaturated(store.GetInt(FlowKeys.TournamentWins), 1);
                 flow[FlowKeys.TournamentWins] = wins;
                 if (wins == 3) flow[FlowKeys.TournamentFinished] = 1;
             }

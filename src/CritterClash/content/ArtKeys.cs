@@ -35,12 +35,13 @@ public static class ArtKeys
         public const string Team = "ui/team";
         public const string Arcade = "ui/arcade";
         public const string Ad = "ui/ad";
+        public const string Back = "ui/back";
 
         /// <summary>Every fixed interface picture, for the coverage test.</summary>
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
-            Pause, Gear, Map, Shop, Team, Arcade, Ad, HitFlash,
+            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash,
         };
     }
 
@@ -85,4 +86,28 @@ public static class ArtKeys
     public static string Fx(FxLook look, MonsterType type) => $"fx/{Word(look)}/{type}";
 
     public static string Arena(ArenaTheme theme) => $"arena/{Word(theme)}";
+
+    /// <summary>The world map's pictures.</summary>
+    public static class Map
+    {
+        /// <summary>The island picture is drawn in tiles of this many pixels, so no single texture is huge.</summary>
+        public const int TileWidth = 800, TileHeight = 720;
+        public const int BotPictures = 10;
+        public const int CaptainPictures = 5;
+        public const string Stone = "map/stone";
+        public const string ArenaStone = "map/stone/arena";
+        public const string Dot = "map/dot";
+        public const string Glow = "map/glow";
+        public const string Player = "map/player";
+        public const string Stronghold = "map/stronghold";
+        public const string Gate = "map/gate";
+
+        public static string Island(int column, int row) => $"map/island/{column}/{row}";
+
+        public static string Bot(int picture) => $"map/bot/{picture}";
+
+        public static string Captain(int rank) => $"map/captain/{rank}";
+
+        public static string Tournament(ArenaTheme theme) => $"map/tournament/{Word(theme)}";
+    }
 }

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace CritterClash.Content;
 
 /// <summary>
-/// Reads the content files (types.json, monsters.json, arenas.json) and checks every rule, so a broken file
+/// Reads the content files (types.json, monsters.json, arenas.json, map.json) and checks every rule, so a broken file
 /// stops the game at start-up with a message that names the file, the entry and the field.
 /// </summary>
 public static class ContentLoader
@@ -12,11 +12,12 @@ public static class ContentLoader
     public const string TypesFile = TypeChartReader.File;
     public const string MonstersFile = MonstersReader.File;
     public const string ArenasFile = ArenasReader.File;
+    public const string MapFile = MapReader.File;
 
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The content shipped inside the game.</summary>
-    public static GameContent LoadShipped() => Load(Shipped(TypesFile), Shipped(MonstersFile), Shipped(ArenasFile));
+    public static GameContent LoadShipped() => Load(Shipped(TypesFile), Shipped(MonstersFile), Shipped(ArenasFile), Shipped(MapFile));
 
     /// <summary>The text of a shipped content file.</summary>
     public static string Shipped(string file)
@@ -27,14 +28,18 @@ public static class ContentLoader
         return reader.ReadToEnd();
     }
 
-    /// <summary>Content from the texts of the three files.</summary>
-    public static GameContent Load(string typesJson, string monstersJson, string arenasJson)
+    /// <summary>Content from the texts of the four files.</summary>
+    public static GameContent Load(string typesJson, string monstersJson, string arenasJson, string mapJson)
     {
         var chart = Parse(TypesFile, typesJson, TypeChartReader.Read);
         var kinds = Parse(MonstersFile, monstersJson, MonstersReader.Read);
         RosterRules.Check(kinds);
         var arenas = Parse(ArenasFile, arenasJson, ArenasReader.Read);
-        return new GameContent(chart, kinds, arenas);
+        var map = Parse(MapFile, mapJson, MapReader.Read);
+        // Tournament p fights in arena p.
+        if (map.Tournaments.Count > arenas.Count)
+            throw new ContentException($"{MapFile}: tournaments has {JsonEntry.Entries(map.Tournaments.Count)} but arenas.json has only {arenas.Count} arenas to fight them in");
+        return new GameContent(chart, kinds, arenas, map);
     }
 
     private static T Parse<T>(string file, string json, Func<JsonElement, T> read)

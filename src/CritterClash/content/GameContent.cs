@@ -1,4 +1,4 @@
 namespace CritterClash.Content;
 
-/// <summary>All the game's content, read and checked: the elemental chart, the roster in its fixed order and the arenas.</summary>
-public sealed record GameContent(TypeChart Chart, IReadOnlyList<KindData> Kinds, IReadOnlyList<ArenaData> Arenas);
+/// <summary>All the game's content, read and checked: the elemental chart, the roster in its fixed order, the arenas and the world map.</summary>
+public sealed record GameContent(TypeChart Chart, IReadOnlyList<KindData> Kinds, IReadOnlyList<ArenaData> Arenas, MapData Map);

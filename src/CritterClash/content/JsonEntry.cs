@@ -58,11 +58,15 @@ internal sealed class JsonEntry
 
     public string Text(string field, int maxLength) => ReadText(Get(field), field, maxLength);
 
-    public string[] Texts(string field, int count, int maxLength) => Items(field, count, count, (e, name) => ReadText(e, name, maxLength));
+    public string[] Texts(string field, int count, int maxLength) => Texts(field, count, count, maxLength);
+
+    public string[] Texts(string field, int minCount, int maxCount, int maxLength) => Items(field, minCount, maxCount, (e, name) => ReadText(e, name, maxLength));
 
     public int Int(string field, int min, int max) => ReadInt(Get(field), field, min, max);
 
-    public int[] Ints(string field, int count, int min, int max) => Items(field, count, count, (e, name) => ReadInt(e, name, min, max));
+    public int[] Ints(string field, int count, int min, int max) => Ints(field, count, count, min, max);
+
+    public int[] Ints(string field, int minCount, int maxCount, int min, int max) => Items(field, minCount, maxCount, (e, name) => ReadInt(e, name, min, max));
 
     public float Number(string field, float min, float max) => ReadNumber(Get(field), field, min, max);
 

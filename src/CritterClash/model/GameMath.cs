@@ -26,4 +26,7 @@ public static class GameMath
 
     /// <summary>A single-precision number cut toward zero.</summary>
     public static int Truncate(float value) => (int)MathF.Truncate(value);
+
+    /// <summary>The sum held at the ends of the 32-bit range instead of wrapping around: balances and counters never jump sign.</summary>
+    public static int AddSaturated(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

@@ -33,8 +33,8 @@ public sealed partial class Monster
     public bool HasAttackToSwapIn => availableAttacks.Any(a => a.CanUse() && !usingAttacks.Contains(a));
 
     public int GetPoints() => points;
-    public void AddPoint(int p) => points += p;
-    public void AddPoint() => points += 1;
+    public void AddPoint(int p) => points = GameMath.AddSaturated(points, p);
+    public void AddPoint() => points = GameMath.AddSaturated(points, 1);
     public void SetPoints(int pt) => points = pt;
 
     /// <summary>

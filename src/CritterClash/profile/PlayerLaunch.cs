@@ -102,10 +102,14 @@ public sealed partial class Player
         this.PlaySound(SoundCue.Purchase);
     }
 
-    /// <summary>The play button. A launch already under way ignores further presses.</summary>
+    /// <summary>
+    /// The play button. A launch already under way ignores further presses. The team is checked a second later, when
+    /// <see cref="PlayGame"/> runs, so a press made while the profile is still loading (a battle the map starts as it
+    /// opens with the menu) is not lost.
+    /// </summary>
     public void StartGame()
     {
-        if (launching || usingMonsters.Count == 0) return;
+        if (launching) return;
         launching = true;
         this.Store().SetInt(FlowKeys.StartGameRightAway, 0);
         LoaderBeforeGame?.SetActive(true);
@@ -136,6 +140,14 @@ public sealed partial class Player
 
     public void PlayGame()
     {
+        if (usingMonsters.Count == 0)
+        {
+            // No team to fight with (no profile was loaded): the launch ends here and the menu stays usable.
+            LoaderBeforeGame?.SetActive(false);
+            launching = false;
+            this.Log().Write("the battle launch found no team and was called off");
+            return;
+        }
         foreach (var m in usingMonsters) m.GetComponent<Monster>()!.ResetHealth();
         gm?.SetUp();
         var levels = usingMonsters.Select(m => m.GetComponent<Monster>()!.MonsterLevelReturn()).ToList();

@@ -96,9 +96,9 @@ public sealed partial class Player
         usingMonsters.Add(availableMonsters[n]);
     }
 
-    public void AddGold(int p) => gold += p;
+    public void AddGold(int p) => gold = GameMath.AddSaturated(gold, p);
 
-    public void AddGems(int p) => gems += p;
+    public void AddGems(int p) => gems = GameMath.AddSaturated(gems, p);
 
     public void SetGoldAndGems()
     {

@@ -132,7 +132,7 @@ public sealed partial class Player
     {
         if (!CanBuyChosenGemOffer) return;
         gold -= buyGemsPrice[offer];
-        gems += buyGemsAmount[offer];
+        gems = GameMath.AddSaturated(gems, buyGemsAmount[offer]);
         SetGoldAndGems();
         this.PlaySound(SoundCue.Coin);
     }
@@ -140,7 +140,7 @@ public sealed partial class Player
     /// <summary>Adds gold, not saved here.</summary>
     public void BuyCoins(int p)
     {
-        gold += p;
+        gold = GameMath.AddSaturated(gold, p);
         SetGoldAndGems();
     }
 
@@ -155,7 +155,7 @@ public sealed partial class Player
         var monster = CardMonster;
         if (monster == null || !CanBuyChosenExpOffer) return;
         gems -= buyExpPrice[expOffer];
-        monster.points += buyExpAmount[expOffer];
+        monster.points = GameMath.AddSaturated(monster.points, buyExpAmount[expOffer]);
         SetGoldAndGems();
         saveData();
         card?.GetComponent<SetTheCardForMonster>()?.SetUpLevelStuff();

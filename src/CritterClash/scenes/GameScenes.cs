@@ -3,6 +3,7 @@ using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Platform;
 using CritterClash.Scenes.Dev;
+using CritterClash.Scenes.Map;
 using CritterClash.Scenes.Menu;
 
 namespace CritterClash.Scenes;
@@ -14,13 +15,13 @@ public static class GameScenes
     public const int First = 0;
 
     /// <summary>
-    /// The shipped roster and arenas, read once: their templates are assets that every load of a scene copies from.
-    /// A broken content file throws <see cref="ContentException"/> on first use.
+    /// The shipped roster, arenas and world map, read once: their templates are assets that every load of a scene
+    /// copies from. A broken content file throws <see cref="ContentException"/> on first use.
     /// </summary>
-    public static readonly Lazy<(GameObject[] Roster, List<Arena> Arenas)> Shipped = new(() =>
+    public static readonly Lazy<(GameObject[] Roster, List<Arena> Arenas, MapContent Map)> Shipped = new(() =>
     {
         var content = ContentLoader.LoadShipped();
-        return (RosterBuilder.Build(content), ArenaBuilder.Build(content));
+        return (RosterBuilder.Build(content), ArenaBuilder.Build(content), new MapContent(content.Map, content.Arenas));
     });
 
     /// <param name="ads">the advertising service; it lives as long as the game, every menu scene uses it</param>

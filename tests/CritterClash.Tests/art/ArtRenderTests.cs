@@ -44,6 +44,18 @@ public class ArtRenderTests
             data.Add($"monster/{plans[i]}/{Types[i + 3]}/{i}/1/back", 320, 320);
             data.Add($"monster/{plans[i]}/{Types[i + 2]}/{i}/2/portrait", 160, 160);
         }
+        data.Add("map/island/0/0", 800, 720);
+        data.Add("map/island/3/1", 800, 720);
+        data.Add("map/stone", 192, 160);
+        data.Add("map/stone/arena", 240, 200);
+        data.Add("map/dot", 32, 32);
+        data.Add("map/glow", 280, 224);
+        data.Add("map/player", 180, 240);
+        data.Add("map/bot/9", 180, 240);
+        data.Add("map/captain/4", 180, 240);
+        data.Add("map/tournament/lake", 240, 300);
+        data.Add("map/stronghold", 520, 440);
+        data.Add("map/gate", 360, 300);
         return data;
     }
 

@@ -80,6 +80,7 @@ public class BattleEndTests
         }
         f.Launch();
         f.Bot.CaptainRankBattle = captainRank;
+        f.Bot.TournamentBattle = tournamentWins >= 0;
         f.StartGame();
         var before = f.Store.Writes.Count;
 
@@ -94,13 +95,13 @@ public class BattleEndTests
         if (mapBot && win) Assert.Contains(FlowKeys.BotsWin, keys);
         if (captainRank >= 0 && win) Assert.Contains(FlowKeys.WonCaptainReward, keys);
         if (tournamentWins >= 0 && win) Assert.Contains(FlowKeys.TournamentWins, keys);
-        if (!win) Assert.Contains(FlowKeys.TournamentFinished, keys);
+        if (tournamentWins >= 0 && !win) Assert.Contains(FlowKeys.TournamentFinished, keys);
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_lost_battle_pays_no_points_ends_the_tournament_and_costs_gold_only_after_a_map_bot(bool mapBot)
+    public void A_lost_battle_pays_no_points_and_costs_gold_only_after_a_map_bot(bool mapBot)
     {
         var f = new BattleFixture(seed: 2)
             .WithTeam((Idle("Hero"), 5))
@@ -114,7 +115,7 @@ public class BattleEndTests
         AssertShown(f.CountdownPanel);
         Assert.Equal(1, f.Store.Batches);
         Assert.Equal(0, f.ProfileTeam[0].points);
-        Assert.Equal(1, f.Store.GetInt(FlowKeys.TournamentFinished));
+        Assert.False(f.Store.HasKey(FlowKeys.TournamentFinished));
         Assert.Equal(mapBot ? 1 : 0, f.Store.GetInt(FlowKeys.OpenMap));
         if (mapBot) Assert.Contains(f.Store.GetInt(ProfileKeys.Gold), new[] { StartGold - 1, StartGold - 2 });
         else Assert.Equal(StartGold, f.Store.GetInt(ProfileKeys.Gold));
@@ -147,11 +148,42 @@ public class BattleEndTests
         {
             b.Store.SetInt(FlowKeys.TournamentStarted, 1);
             b.Store.SetInt(FlowKeys.TournamentWins, winsBefore);
+            b.Bot.TournamentBattle = true;
         });
         Assert.Equal(winsAfter, f.Store.GetInt(FlowKeys.TournamentWins));
         Assert.Equal(finished, f.Store.GetInt(FlowKeys.TournamentFinished));
         Assert.Equal(1, f.Store.GetInt(FlowKeys.OpenMap));
         Assert.Equal(StartGold, f.Store.GetInt(ProfileKeys.Gold));
+    }
+
+    /// <summary>A tournament the player walked away from (the game closed mid-battle) is not won or lost by a battle from the menu.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_battle_that_is_not_the_tournament_s_leaves_the_running_tournament_alone(bool win)
+    {
+        var f = new BattleFixture().WithTeam((Idle("Hero"), 5)).WithBotKinds(Idle("Foe"));
+        f.Store.SetInt(FlowKeys.TournamentStarted, 1);
+        f.Store.SetInt(FlowKeys.TournamentWins, 2);
+        f.Launch().StartGame();
+        if (win) f.Gc.DmgToBot(9999, MonsterType.Normal);
+        else f.Gc.DmgToPlayer(9999, MonsterType.Normal);
+
+        Assert.Equal(win, f.Gm.LastResult!.Won);
+        Assert.Equal(2, f.Store.GetInt(FlowKeys.TournamentWins));
+        Assert.False(f.Store.HasKey(FlowKeys.TournamentFinished));
+        Assert.Equal(0, f.Store.GetInt(FlowKeys.OpenMap));
+    }
+
+    [Fact]
+    public void The_map_fight_counter_stops_at_the_top_of_its_range()
+    {
+        var f = WinAtOnce(b =>
+        {
+            b.Store.SetInt(FlowKeys.StartGameRightAway, 1);
+            b.Store.SetInt(FlowKeys.BotsWin, int.MaxValue);
+        });
+        Assert.Equal(int.MaxValue, f.Store.GetInt(FlowKeys.BotsWin));
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public class BrokenContentTests
     public void A_file_that_is_not_a_content_object_is_refused(string text, string message)
     {
         var e = Assert.Throws<ContentException>(() =>
-            ContentLoader.Load(ContentLoader.Shipped(ContentLoader.TypesFile), text, ContentLoader.Shipped(ContentLoader.ArenasFile)));
+            ContentLoader.Load(ContentLoader.Shipped(ContentLoader.TypesFile), text, ContentLoader.Shipped(ContentLoader.ArenasFile), ContentLoader.Shipped(ContentLoader.MapFile)));
         Assert.Equal(message, e.Message);
     }
 }

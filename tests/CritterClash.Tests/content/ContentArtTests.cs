@@ -23,6 +23,14 @@ public class ContentArtTests
         }
         foreach (var a in Content.Arenas) yield return ArtKeys.Arena(a.Theme);
         yield return ArtKeys.HitFlash;
+        var map = Content.Map;
+        for (var c = 0; c * ArtKeys.Map.TileWidth < map.Width; c++)
+            for (var r = 0; r * ArtKeys.Map.TileHeight < map.Height; r++) yield return ArtKeys.Map.Island(c, r);
+        foreach (var key in new[] { ArtKeys.Map.Stone, ArtKeys.Map.ArenaStone, ArtKeys.Map.Dot, ArtKeys.Map.Glow, ArtKeys.Map.Player, ArtKeys.Map.Stronghold, ArtKeys.Map.Gate })
+            yield return key;
+        for (var i = 0; i < ArtKeys.Map.BotPictures; i++) yield return ArtKeys.Map.Bot(i);
+        for (var r = 0; r < ArtKeys.Map.CaptainPictures; r++) yield return ArtKeys.Map.Captain(r);
+        for (var p = 0; p < map.Tournaments.Count; p++) yield return ArtKeys.Map.Tournament(Content.Arenas[p].Theme);
     }
 
     public static TheoryData<string> Keys() => new(KeysInUse().Distinct().Order());

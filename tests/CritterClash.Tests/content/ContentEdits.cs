@@ -14,7 +14,7 @@ internal static partial class ContentEdits
     public static GameContent LoadEdited(string file, string edits)
     {
         string Text(string f) => f == file ? Apply(ContentLoader.Shipped(f), edits) : ContentLoader.Shipped(f);
-        return ContentLoader.Load(Text(ContentLoader.TypesFile), Text(ContentLoader.MonstersFile), Text(ContentLoader.ArenasFile));
+        return ContentLoader.Load(Text(ContentLoader.TypesFile), Text(ContentLoader.MonstersFile), Text(ContentLoader.ArenasFile), Text(ContentLoader.MapFile));
     }
 
     public static string Apply(string json, string edits)

@@ -18,8 +18,8 @@ namespace CritterClash.Tests.Contracts;
 /// </summary>
 public class LayerContractTests
 {
-    /// <summary>The shipped menu scene with a profile, its team in a battle that has started, so every screen has been filled.</summary>
-    private static GameHost ShippedGameInBattle()
+    /// <summary>The shipped menu scene in which a new trainer has just made a profile.</summary>
+    private static (GameHost Host, Player Player) ShippedGameWithProfile()
     {
         var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 3);
         // The game's own ad service, whose loads never finish: its screens are built all the same.
@@ -30,6 +30,13 @@ public class LayerContractTests
         player.usernameinput!.text = "Robin";
         player.SelectMonster(player.Actives.Select((a, i) => (a, i)).First(p => p.a != null).i);
         player.SaveFirstPanelClicked();
+        return (host, player);
+    }
+
+    /// <summary>The shipped menu scene with a profile, its team in a battle that has started, so every screen has been filled.</summary>
+    private static GameHost ShippedGameInBattle()
+    {
+        var (host, player) = ShippedGameWithProfile();
         player.StartGame();
         // Through the launch, then a while of pressing every attack key in turn.
         for (var i = 0; i < 60 * 30; i++)
@@ -79,6 +86,22 @@ public class LayerContractTests
         foreach (var type in Enum.GetValues<MonsterType>().Where(t => t != MonsterType.None)) keys.Add(ArtKeys.Badge(type));
         foreach (var arena in GameScenes.Shipped.Value.Arenas) keys.Add(arena.arenaSprite!.Key);
 
+        Assert.All(keys, k => Assert.True(ArtBook.IsKnown(k), $"the art project cannot draw '{k}'"));
+    }
+
+    [Fact]
+    public void Every_picture_of_the_world_map_is_one_the_art_project_draws()
+    {
+        var (host, player) = ShippedGameWithProfile();
+        player.mapbutton!.Click();
+        host.Step(1 / 60f);
+        var map = host.Scene.FindObjectOfType<CritterClash.Map.MapManager>()!;
+
+        var keys = new HashSet<string>(KeysIn(host.Scene.Objects));
+        keys.UnionWith(KeysIn(map.botPrefab!.SelfAndDescendants()));
+        keys.UnionWith(map.EnemyAvatars.Concat(map.StrongAvatars).Select(s => s.Key));
+
+        Assert.Contains(ArtKeys.Map.Island(0, 0), keys);
         Assert.All(keys, k => Assert.True(ArtBook.IsKnown(k), $"the art project cannot draw '{k}'"));
     }
 

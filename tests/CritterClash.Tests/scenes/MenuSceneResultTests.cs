@@ -199,6 +199,8 @@ public class MenuSceneResultTests
         }
         Launch(menu);
         if (mapBot) store.SetInt(FlowKeys.StartGameRightAway, 1);
+        // As the map does when it launches the tournament's fight.
+        menu.Refs.Battle.Bot.TournamentBattle = tournament;
         var batches = store.Batches;
         var writes = store.Writes.Count;
 
@@ -210,7 +212,7 @@ public class MenuSceneResultTests
         Assert.Equal(batches + 1, store.Batches);
         Assert.All(store.BatchOfWrite.Skip(writes), b => Assert.Equal(batches + 1, b));
         Assert.Equal("5,0,", store.GetString(ProfileKeys.MonsterPoints));
-        Assert.Equal(1, store.GetInt(FlowKeys.TournamentFinished));
+        Assert.Equal(tournament ? 1 : 0, store.GetInt(FlowKeys.TournamentFinished));
         Assert.Equal(tournament ? 1 : 0, store.GetInt(FlowKeys.TournamentWins));
         Assert.Equal(mapBot ? 1 : 0, store.GetInt(FlowKeys.OpenMap));
         Assert.InRange(store.GetInt(ProfileKeys.Gold), mapBot ? 98 : 100, mapBot ? 99 : 100);

@@ -53,7 +53,6 @@ public class MenuSceneScreensTests
     }
 
     [Theory]
-    [InlineData("MapButton", "map")]
     [InlineData("ArcadeButton", "arcade")]
     public void Buttons_not_open_yet_say_so_and_the_message_goes_away(string button, string word)
     {

@@ -67,12 +67,27 @@ public class MenuSceneStartTests
         var store = new MemoryKeyValueStore();
         store.SetInt(FlowKeys.OpenMap, 1);
 
-        var menu = new MenuSceneFixture(store);
+        var menu = MenuSceneFixture.WithProfile(100, 0, new[] { (MenuSceneFixture.Fire, 1, "n", 0) }, new[] { 0 }, store: store);
+        menu.World.Frames(1);
 
         Assert.Equal(0, store.GetInt(FlowKeys.OpenMap));
-        // The map is not open yet: its button answers with the coming-soon message.
-        Assert.True(menu.Refs.Toast.Showing);
-        Assert.Contains("map", menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.True(menu.Refs.Map.IsOpen);
+        Assert.False(menu.Visible(menu.Refs.Main.Screen));
+    }
+
+    [Fact]
+    public void OpenMap_1_without_a_profile_leaves_the_first_time_panel_in_front()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(FlowKeys.OpenMap, 1);
+
+        var menu = new MenuSceneFixture(store);
+        menu.World.Frames(1);
+
+        Assert.Equal(0, store.GetInt(FlowKeys.OpenMap));
+        Assert.False(menu.Refs.Map.IsOpen);
+        Assert.True(menu.Visible(menu.Refs.FirstTime.Panel));
+        Assert.False(menu.Visible(menu.Refs.Main.Screen));
     }
 
     [Fact]

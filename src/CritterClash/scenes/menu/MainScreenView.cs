@@ -14,7 +14,7 @@ public sealed record MainScreenParts(GameObject Screen, GameObject TopBar, Text 
 
 /// <summary>
 /// The main screen: the trainer's name, gold and gems along the top; the team on five pedestals; the big PLAY
-/// button; Team, Shop and Settings on the left; Map and Arcade (not open yet) and Watch ad on the right.
+/// button; Team, Shop and Settings on the left; Map, Arcade (not open yet) and Watch ad on the right.
 /// </summary>
 internal static class MainScreenView
 {
@@ -43,7 +43,7 @@ internal static class MainScreenView
         var team = SideButton(screen, "TeamButton", ArtKeys.Ui.Team, "Team", 40, 146, player.OpenMonsterSelection);
         var shop = SideButton(screen, "ShopButton", ArtKeys.Ui.Shop, "Shop", 40, 290, () => ctx.OpenShopAt(0));
         var settings = SideButton(screen, "SettingsButton", ArtKeys.Ui.Gear, "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
-        var map = SideButton(screen, "MapButton", ArtKeys.Ui.Map, "Map", 1080, 146, () => ctx.ComingSoon("The world map"));
+        var map = SideButton(screen, "MapButton", ArtKeys.Ui.Map, "Map", 1080, 146, () => ctx.OpenMap?.Invoke());
         var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
         var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => WatchAd(ctx));
         bindings.Text(LabelOf(ad)!, () => ctx.Ads.AdReady ? "Watch ad" : "Loading ad…");
@@ -54,7 +54,7 @@ internal static class MainScreenView
             failures = ctx.Ads.ShowFailures;
             ctx.Toast?.Show("The ad could not be shown. Try again later.");
         });
-        foreach (var b in new[] { map, arcade }) SoonTag(b);
+        SoonTag(arcade);
         Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
 
         player.MainScreen = screen;

@@ -16,6 +16,8 @@ internal sealed class MenuContext
     public Toast? Toast { get; set; }
     public TabStrip? ShopTabs { get; set; }
     public GameObject? SettingsPanel { get; set; }
+    /// <summary>What the Map button does: open the world map.</summary>
+    public Action? OpenMap { get; set; }
 
     /// <summary>Opens the shop on one of its pages (0 monsters, 1 gems, 2 experience).</summary>
     public void OpenShopAt(int page)

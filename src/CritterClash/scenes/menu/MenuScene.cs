@@ -5,6 +5,7 @@ using CritterClash.Platform;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ads;
 using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Map;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Scenes.Ui.Theme;
 using static CritterClash.Scenes.Ui.UiKit;
@@ -14,7 +15,7 @@ namespace CritterClash.Scenes.Menu;
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, ResultParts Result, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads);
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map);
 
 /// <summary>
 /// The menu scene, build index 0: the menu camera and canvas with every screen of the menus, a complete battle
@@ -30,7 +31,8 @@ public static class MenuScene
     public const int FaderOrder = 100;
 
     /// <param name="ads">the advertising service, which lives longer than the scene; null for a menu without ads</param>
-    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IAdService? ads = null)
+    /// <param name="map">the world map and its tournaments' arenas; the shipped ones when not given</param>
+    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IAdService? ads = null, MapContent? map = null)
     {
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
@@ -53,13 +55,16 @@ public static class MenuScene
 
         var ctx = new MenuContext { Scene = scene, Canvas = canvas, Player = player, Roster = roster, Ads = AdsSetup.Manager(scene, ads) };
         var main = MainScreenView.Build(ctx);
-        var result = ResultScreen.Build(ctx);
         var first = FirstTimeScreen.Build(ctx);
         var collection = CollectionScreen.Build(ctx);
         var card = CardScreen.Build(ctx);
         var shop = ShopScreen.Build(ctx);
         ctx.ShopTabs = shop.Tabs;
         var settings = SettingsScreen.Build(ctx);
+        var mapScreen = MapScreen.Build(canvas, player, main.Screen, canvas.FindChild("Background")!, map ?? GameScenes.Shipped.Value.Map);
+        ctx.OpenMap = mapScreen.Open;
+        // Over the map too: a map fight's result greets the player on the map the reload opens again.
+        var result = ResultScreen.Build(ctx);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
         var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
@@ -71,10 +76,10 @@ public static class MenuScene
         // The countdown reads 3 when the battle view first shows.
         battle.CountdownText.text = "3";
 
-        var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, battle.Canvas };
+        var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas };
         if (adScreens.Video is { } video) screens.Add(video.Overlay);
         var fader = Fader(scene, screens);
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens, mapScreen);
     }
 
     /// <summary>

@@ -1,0 +1,19 @@
+namespace CritterClash.Content;
+
+/// <summary>One field of the world map: its name, where its stone lies on the island picture (pixels, y down) and the fields one step away.</summary>
+public sealed record MapFieldData(int Index, string Name, float X, float Y, IReadOnlyList<int> Links);
+
+/// <summary>
+/// The world map as read from map.json: the island's size in pixels, the fields in their fixed order (0 to 16 for the
+/// ordinary bots, 17 for the captains of ranks 0 to 3, 18 for the captain of rank 4), the player's first field, the
+/// tournament fields in arena order, and the lines the bots say.
+/// </summary>
+public sealed record MapData(int Width, int Height, int Start, IReadOnlyList<MapFieldData> Fields, IReadOnlyList<int> Tournaments,
+    IReadOnlyList<string> Sayings)
+{
+    /// <summary>Fields 0 to 16 hold the ordinary bots.</summary>
+    public const int BotFields = 17;
+    public const int CaptainField = 17;
+    public const int TopCaptainField = 18;
+    public const int MinFields = 19;
+}

@@ -1,0 +1,74 @@
+using CritterClash.Engine;
+using CritterClash.Platform;
+using CritterClash.Profile;
+
+namespace CritterClash.Map;
+
+/// <summary>
+/// Where a tournament stands on the map. Created with the map, after <see cref="MapManager"/> (which has then already
+/// closed a finished tournament): it puts the standing tournament back on its field, or places a new one once the
+/// player owns three monsters and has won more than three map fights since the last one.
+/// </summary>
+public sealed class TournamentManager : Behaviour
+{
+    public const string None = "no";
+    public const int MinMonsters = 3;
+    /// <summary>A tournament is placed once "BotsWin" is above this.</summary>
+    public const int WinsBeforeTournament = 3;
+
+    public List<FieldManager> tournamnetfields = new();
+    public FieldManager? activeField;
+
+    protected override void Awake()
+    {
+        activeField = null;
+        var store = this.Store();
+        if (MapManager.OwnedMonsters(store) < MinMonsters)
+        {
+            store.SetString(FlowKeys.TournamentInfo, None);
+            return;
+        }
+        var info = store.GetString(FlowKeys.TournamentInfo);
+        if (info != None && store.HasKey(FlowKeys.TournamentInfo))
+        {
+            if (StoredIndex(info) is not null)
+            {
+                SetUpTournament();
+                return;
+            }
+            this.Log().Write($"TournamentInfo '{info}' is no tournament of the map; no tournament stands");
+            store.SetString(FlowKeys.TournamentInfo, None);
+        }
+        if (store.GetInt(FlowKeys.BotsWin) > WinsBeforeTournament) SetRandomTournament();
+    }
+
+    private int? StoredIndex(string info) => StoredNumbers.TryRead(info, out var p) && p < tournamnetfields.Count ? p : null;
+
+    public void SetRandomTournament()
+    {
+        if (tournamnetfields.Count == 0) return;
+        var p = Random.Range(0, tournamnetfields.Count);
+        this.Store().Batch(w =>
+        {
+            w.SetInt(FlowKeys.BotsWin, 0);
+            w.SetString(FlowKeys.TournamentInfo, p.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        });
+        SetTournamnetOnField(p);
+    }
+
+    public void SetUpTournament()
+    {
+        if (StoredIndex(this.Store().GetString(FlowKeys.TournamentInfo)) is { } p) SetTournamnetOnField(p);
+    }
+
+    /// <summary>Shows the marker of tournament field <paramref name="p"/> (its first child) and makes it the active field.</summary>
+    public void SetTournamnetOnField(int p)
+    {
+        var field = tournamnetfields[p];
+        if (field.gameObject.ChildCount > 0) field.gameObject.GetChild(0).SetActive(true);
+        activeField = field;
+    }
+
+    /// <summary>The arena index of the standing tournament, or -1 when none stands.</summary>
+    public int ActiveIndex => activeField == null ? -1 : tournamnetfields.IndexOf(activeField);
+}

@@ -1,0 +1,151 @@
+using CritterClash.Map;
+using CritterClash.Profile;
+
+namespace CritterClash.Tests.Map;
+
+/// <summary>Tournaments: when one is placed, entering it, three battles in a row, its reward, and a loss.</summary>
+public class TournamentTests
+{
+    [Theory]
+    // owned, "BotsWin", stored "TournamentInfo", whether a tournament stands after the creation
+    [InlineData(2, 9, "no", false)]
+    [InlineData(2, 0, "1", false)]
+    [InlineData(3, 3, "no", false)]
+    [InlineData(3, 4, "no", true)]
+    [InlineData(4, 0, "2", true)]
+    public void A_tournament_stands_once_three_monsters_are_owned_and_more_than_three_map_fights_won(int owned, int botsWin, string info, bool stands)
+    {
+        var m = MapFixture.Start(owned, s =>
+        {
+            s.SetInt(FlowKeys.BotsWin, botsWin);
+            s.SetString(FlowKeys.TournamentInfo, info);
+        });
+
+        if (!stands)
+        {
+            Assert.Equal("no", m.Store.GetString(FlowKeys.TournamentInfo));
+            Assert.Null(m.Tournaments.activeField);
+            Assert.All(m.Parts.TournamentMarkers, t => Assert.False(t.activeSelf));
+            Assert.Equal(botsWin, m.Store.GetInt(FlowKeys.BotsWin));
+            return;
+        }
+        var p = int.Parse(m.Store.GetString(FlowKeys.TournamentInfo));
+        Assert.Equal(info == "no" ? 0 : botsWin, m.Store.GetInt(FlowKeys.BotsWin));
+        Assert.Same(m.Tournaments.tournamnetfields[p], m.Tournaments.activeField);
+        Assert.Equal(m.Parts.TournamentMarkers.Select((t, i) => i == p), m.Parts.TournamentMarkers.Select(t => t.activeSelf));
+        Assert.Same(m.Parts.TournamentMarkers[p], m.Tournaments.activeField!.gameObject.GetChild(0));
+
+        var again = m.Again();
+        Assert.Equal(p.ToString(), again.Store.GetString(FlowKeys.TournamentInfo));
+        Assert.Same(again.Tournaments.tournamnetfields[p], again.Tournaments.activeField);
+    }
+
+    private static MapFixture StandingTournament(int p = 1) =>
+        MapFixture.Start(owned: 3, s => s.SetString(FlowKeys.TournamentInfo, p.ToString()));
+
+    [Fact]
+    public void Walking_onto_the_tournament_opens_its_panel_and_entering_starts_the_first_battle()
+    {
+        var m = StandingTournament();
+        var field = MapFixture.Data.Tournaments[1];
+        m.WalkTo(field);
+        Assert.True(m.TournamentPanelOpen);
+        Assert.False(m.BotPanelOpen);
+        Assert.True(m.Map.Locked);
+        Assert.True(m.Camera.Locked);
+
+        m.Map.PlayTournament();
+
+        Assert.Equal(1, m.Store.GetInt(FlowKeys.TournamentStarted));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentFinished));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentWins));
+        Assert.True(m.Player.IsLaunching);
+        Assert.True(m.BotSide.TournamentBattle);
+        Assert.Equal(-1, m.BotSide.CaptainRankBattle);
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.StartGameRightAway));
+    }
+
+    [Fact]
+    public void Three_wins_in_a_row_each_bring_the_next_battle_by_itself_and_the_third_pays_the_reward()
+    {
+        var m = StandingTournament();
+        m.WalkTo(MapFixture.Data.Tournaments[1]);
+        m.Enter();
+        for (var win = 1; win <= 3; win++)
+        {
+            m.FightToResult(win: true);
+            Assert.True(1 == m.Menu.Battle.Referee.ActiveArena, $"battle {win}: arena {m.Menu.Battle.Referee.ActiveArena}, TI {m.Store.GetString(FlowKeys.TournamentInfo)}");
+            Assert.Equal(win, m.Store.GetInt(FlowKeys.TournamentWins));
+            Assert.Equal(1, m.Store.GetInt(FlowKeys.OpenMap));
+            m.AfterBattle();
+            if (win < 3)
+            {
+                Assert.True(m.Player.IsLaunching);
+                Assert.True(m.BotSide.TournamentBattle);
+                Assert.False(m.RewardPanelOpen);
+            }
+        }
+
+        Assert.False(m.Player.IsLaunching);
+        Assert.True(m.RewardPanelOpen);
+        Assert.InRange(m.Panels.Reward.Coins, 80, 90);
+        Assert.InRange(m.Panels.Reward.Crystals, 0, 2);
+        Assert.Equal("no", m.Store.GetString(FlowKeys.TournamentInfo));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentStarted));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentFinished));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentWins));
+        Assert.Null(m.Tournaments.activeField);
+
+        var gold = m.Player.Gold;
+        var gems = m.Player.Gems;
+        m.Panels.Reward.collectClicked();
+        Assert.Equal(gold + m.Panels.Reward.Coins, m.Player.Gold);
+        Assert.Equal(gems + m.Panels.Reward.Crystals, m.Player.Gems);
+    }
+
+    [Fact]
+    public void Losing_the_second_battle_closes_the_tournament_at_the_next_creation_without_a_reward()
+    {
+        var m = StandingTournament();
+        m.WalkTo(MapFixture.Data.Tournaments[1]);
+        m.Map.PlayTournament();
+        m.FightToResult(win: true);
+        m.AfterBattle();
+        m.FightToResult(win: false);
+        Assert.Equal(1, m.Store.GetInt(FlowKeys.TournamentFinished));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.OpenMap));
+        m.AfterBattle(mapOpens: false);
+        Assert.True(m.Menu.Main.Screen.activeInHierarchy);
+
+        var again = m.Again();
+
+        Assert.False(again.RewardPanelOpen);
+        Assert.False(again.Player.IsLaunching);
+        Assert.Equal("no", again.Store.GetString(FlowKeys.TournamentInfo));
+        Assert.Equal(0, again.Store.GetInt(FlowKeys.TournamentStarted));
+        Assert.Equal(0, again.Store.GetInt(FlowKeys.TournamentWins));
+        Assert.Equal(RewardsDueNone, again.Store.GetString(RewardsDue.Key));
+    }
+
+    private const string RewardsDueNone = "";
+
+    [Fact]
+    public void The_reward_is_80_to_90_gold_and_0_to_2_gems()
+    {
+        var m = MapFixture.Start();
+        var draws = Enumerable.Range(0, 300).Select(_ => m.Panels.Reward.SetUp()).ToList();
+        Assert.Equal(Enumerable.Range(80, 11), draws.Select(d => d.Gold).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, 3), draws.Select(d => d.Gems).Distinct().Order());
+    }
+
+    [Fact]
+    public void While_a_tournament_stands_every_battle_is_fought_in_its_arena()
+    {
+        var m = StandingTournament(p: 2);
+        var bot = m.Map.bots[0];
+        m.WalkTo(m.Fields.ToList().IndexOf(bot.fm!));
+        m.Map.FightBot();
+        m.World.RunFor(1.1f);
+        Assert.Equal(2, m.Menu.Battle.Referee.ActiveArena);
+    }
+}
