@@ -117,7 +117,7 @@ w,h=$WIDTH,$HEIGHT; s=min(w/1280,h/720); print(s, (w-1280*s)/2, (h-720*s)/2)")
 }
 at() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$scale))"; }
 
-# A click must hold the button across a frame, or the game's polled input misses it.
+# A click held across a frame, as a person clicks (e2e-feel.sh also taps without holding, as a touchpad does).
 click() { # virtual x y
   local p; p="$(at "$1" "$2")"
   xdotool mousemove ${p% *} ${p#* }
