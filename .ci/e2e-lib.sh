@@ -174,3 +174,21 @@ mean_at() { # virtual x y w h
   p="$(at "$1" "$2")"; q="$(python3 -c "print(max(2,int($3*$scale)), max(2,int($4*$scale)))")"
   picture "$last_shot" mean ${p% *} ${p#* } ${q% *} ${q#* }
 }
+
+# After a battle's reload the result panel greets the player: waits for it (the reloaded menu takes the stored
+# result), checks its gold OK button and closes it with Enter.
+close_result_panel() { # screenshot name
+  local r g b
+  for _ in $(seq 1 20); do
+    alive; in_time
+    [ "$(stored LastBattle)" = "" ] && break
+    sleep 0.3
+  done
+  [ "$(stored LastBattle)" = "" ] || fail "the menu did not take the battle's result (LastBattle is '$(stored LastBattle)')"
+  sleep 0.5
+  shot "$1"
+  read -r r g b < <(mean_at 532 560 16 10)
+  [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ] || fail "no result panel after the battle"
+  xdotool key Return
+  sleep 0.6
+}

@@ -129,7 +129,11 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     {
         if (path != null)
         {
+            // Letters with two stacked accents (Vietnamese capitals) stand taller than the size; raylib warns about
+            // each one, which is noise to the player: the glyph is kept and drawn as it is.
+            SetTraceLogLevel(TraceLogLevel.Error);
             var font = LoadFontEx(path, px, codepoints, codepoints.Length);
+            SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
             if (font.Texture.Id != 0 && font.Texture.Id != GetFontDefault().Texture.Id)
             {
                 var straight = font.Texture;

@@ -15,6 +15,9 @@ internal sealed class GameWindow : IDisposable
 {
     public const string Title = "CritterClash";
 
+    /// <summary>What raylib itself may print: warnings and errors.</summary>
+    public const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
+
     private readonly ILog log;
     private int windowedWidth;
     private int windowedHeight;
@@ -33,7 +36,7 @@ internal sealed class GameWindow : IDisposable
         var width = asked?.Width ?? Math.Max(settings.WindowWidth, WindowSize.MinWidth);
         var height = asked?.Height ?? Math.Max(settings.WindowHeight, WindowSize.MinHeight);
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(NativeLogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, Title);
         if (!IsWindowReady())
