@@ -31,7 +31,7 @@ public static class Program
             Console.Out.WriteLine(LaunchOptions.VersionLine(typeof(Program).Assembly.GetName().Version));
             return 0;
         }
-        if (options.SimulateBattles is { } battles) return SimulateCommand.Run(battles, options.Seed);
+        if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
         return GameApp.Run(options, entered);
     }
 }

@@ -41,7 +41,7 @@ public static class ArtKeys
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
-            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash,
+            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing,
         };
     }
 
@@ -68,11 +68,13 @@ public static class ArtKeys
 
     /// <summary>The flash where two projectiles meet.</summary>
     public const string HitFlash = "ui/hitflash";
+    /// <summary>The burst around a monster while it is being hit (its damage indicator).</summary>
+    public const string HitRing = "ui/hit-ring";
     public const string MenuBackground = "bg/menu";
     /// <summary>An attack slot that holds no attack.</summary>
     public const string EmptyIcon = "icon/empty";
     /// <summary>The points on the shop's experience offers.</summary>
-    public static readonly string PointsIcon = Icon(IconGlyph.Star, MonsterType.Electric);
+    public static readonly string PointsIcon = Icon(AttackRole.Damage, IconGlyph.Star, MonsterType.Electric);
 
     public static string Button(ButtonLook look, ButtonVisualState state) => $"ui/button/{Word(look)}/{Word(state)}";
 
@@ -81,7 +83,8 @@ public static class ArtKeys
     public static string Monster(BodyPlan plan, MonsterType type, int seed, int stage, MonsterView view) =>
         $"monster/{Word(plan)}/{type}/{seed}/{stage}/{Word(view)}";
 
-    public static string Icon(IconGlyph glyph, MonsterType type) => $"icon/{Word(glyph)}/{type}";
+    /// <summary>An attack's icon: the glyph of the move on its type's colour, ringed in its role's colour.</summary>
+    public static string Icon(AttackRole role, IconGlyph glyph, MonsterType type) => $"icon/{Word(role)}/{Word(glyph)}/{type}";
 
     public static string Fx(FxLook look, MonsterType type) => $"fx/{Word(look)}/{type}";
 

@@ -26,6 +26,8 @@ public sealed record LaunchOptions
     public bool QuickBattle { get; init; }
     /// <summary>Fight this many battles headless as fast as possible and print the figures.</summary>
     public int? SimulateBattles { get; init; }
+    /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
+    public string? SimulateTeam { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
@@ -44,6 +46,8 @@ public sealed record LaunchOptions
         new("--bench-frames", "N", "print start-up times and per-frame CPU times of the main screen, a battle and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
+        new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
+            (o, v) => o with { SimulateTeam = Text("--team", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
     };
 
@@ -115,6 +119,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
         if (BenchFrames != null && (Frames != null || ScreenshotPath != null || QuickBattle))
             throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
+        if (SimulateTeam != null && SimulateBattles == null)
+            throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         return this;
@@ -138,6 +144,12 @@ public sealed record LaunchOptions
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
         throw new LaunchOptionsException($"{name} needs a whole number from {int.MinValue} to {int.MaxValue}, got '{value}'");
+    }
+
+    private static string Text(string name, string value)
+    {
+        if (value.Trim().Length > 0) return value;
+        throw new LaunchOptionsException($"{name} needs a value, got '{value}'");
     }
 
     private static string FolderPath(string name, string value)

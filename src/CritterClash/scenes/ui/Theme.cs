@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Model;
 
 namespace CritterClash.Scenes.Ui;
 
@@ -20,6 +21,16 @@ public static class Theme
     public static readonly Color4 HealthGreen = Color4.FromHex("#4CD964");
     public static readonly Color4 HealthYellow = Color4.FromHex("#FFD23F");
     public static readonly Color4 HealthRed = Color4.FromHex("#FF4D4D");
+
+    /// <summary>The colour of a move's role, as the ring on its icon wears it (damage, which has no ring, in coral).</summary>
+    public static Color4 RoleColour(AttackRole role) => role switch
+    {
+        AttackRole.Heal => Color4.FromHex("#7CF29A"),
+        AttackRole.Shield => Color4.FromHex("#E4EEFF"),
+        AttackRole.Stun => Color4.FromHex("#FFE23D"),
+        AttackRole.PowerUp => Color4.FromHex("#FF9B2F"),
+        _ => Color4.FromHex("#FF8A7A"),
+    };
 
     public const int TitleSize = 40;
     public const int HeadingSize = 28;
