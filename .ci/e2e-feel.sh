@@ -39,7 +39,7 @@ shot 01-main
 
 echo "e2e-feel: a tap opens the settings"
 tap 120 490
-shot 02-settings
+for _ in 1 2 3; do shot 02-settings; gold_at 664 528 && break; sleep 0.5; done
 gold_at 664 528 || fail "the settings panel did not open on a tap (no DONE button)"
 xdotool key Escape; sleep 0.5
 
@@ -66,8 +66,13 @@ echo "e2e-feel: LEAVE BATTLE from the pause panel"
 xdotool key p; sleep 0.5
 shot 05-pause
 tap 640 386
-sleep 2.5
-alive
+# The end of the battle writes OpenMap and the result; the menu that comes back a second later takes the result.
+for _ in $(seq 1 30); do
+  alive; in_time
+  [ "$(stored OpenMap)" = "0" ] && [ "$(stored LastBattle)" = "" ] && break
+  sleep 0.3
+done
+sleep 0.6
 shot 06-result
 [ "$(stored LastBattle)" = "" ] || fail "the result was not taken by the menu (LastBattle is '$(stored LastBattle)')"
 [ "$(stored MonsterPoints)" = "0," ] || fail "leaving paid points (MonsterPoints is '$(stored MonsterPoints)')"
