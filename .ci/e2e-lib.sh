@@ -118,7 +118,7 @@ w,h=$WIDTH,$HEIGHT; s=min(w/1280,h/720); print(s, (w-1280*s)/2, (h-720*s)/2)")
 }
 at() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$scale))"; }
 
-# A click must hold the button across a frame, or the game's polled input misses it.
+# A click held across a frame, as a person clicks (e2e-feel.sh also taps without holding, as a touchpad does).
 click() { # virtual x y
   local p; p="$(at "$1" "$2")"
   xdotool mousemove ${p% *} ${p#* }
@@ -210,4 +210,22 @@ differing() { # file other
   local n
   n="$(compare -metric AE -fuzz 10% "$1" "$2" null: 2>&1 | cut -d' ' -f1)"
   echo "${n%.*}"
+}
+
+# After a battle's reload the result panel greets the player: waits for it (the reloaded menu takes the stored
+# result), checks its gold OK button and closes it with Enter.
+close_result_panel() { # screenshot name
+  local r g b
+  for _ in $(seq 1 20); do
+    alive; in_time
+    [ "$(stored LastBattle)" = "" ] && break
+    sleep 0.3
+  done
+  [ "$(stored LastBattle)" = "" ] || fail "the menu did not take the battle's result (LastBattle is '$(stored LastBattle)')"
+  sleep 0.5
+  shot "$1"
+  read -r r g b < <(mean_at 532 560 16 10)
+  [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ] || fail "no result panel after the battle"
+  xdotool key Return
+  sleep 0.6
 }

@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Diagnostics;
 using CritterClash.Content;
 using CritterClash.Desktop.Audio;
+using CritterClash.Desktop.Input;
 using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
@@ -68,6 +69,8 @@ internal static class GameApp
                 // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
                 var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
                 using var frame = new FrameRenderer(log);
+                host.Glyphs = frame.Fonts;
+                host.Pictures = frame.Textures;
                 using var sound = OpenSound(settings, log);
                 if (sound != null) host.Sound = sound;
                 host.SettingsChanged += () =>
@@ -92,7 +95,8 @@ internal static class GameApp
 
     private static int Play(LaunchOptions options, GameHost host, FrameRenderer frame, GameWindow window)
     {
-        var input = new InputFeeder();
+        using var raw = X11RawButtons.TryOpen(host.Log);
+        var input = new InputFeeder(raw);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
         var frames = 0;

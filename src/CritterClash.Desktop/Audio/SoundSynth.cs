@@ -97,6 +97,11 @@ internal static class SoundSynth
                 Arpeggio(mix, 0, 0.05f, Wave.Square, 0.2f, 784, 1047, 1319, 1568);
                 mix.Tone(0.2f, 0.2f, 2093, 2093, Wave.Sine, 0.25f);
                 break;
+            case SoundCue.Refused:
+                // Two short low buzzes: clearly "no", quieter than any hit.
+                mix.Tone(0, 0.06f, 180, 160, Wave.Square, 0.16f);
+                mix.Tone(0.08f, 0.07f, 150, 130, Wave.Square, 0.16f);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound yet.");
         }

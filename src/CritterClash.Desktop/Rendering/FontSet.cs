@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,9 +10,11 @@ namespace CritterClash.Desktop.Rendering;
 /// <summary>
 /// The game's one sans-serif family, regular and bold, found on the system (fontconfig first, then well-known
 /// paths, then raylib's built-in font). Each pixel size is rasterised once, when first used, so text at 16 to
-/// 40 px is drawn from glyphs made for exactly that size and stays crisp.
+/// 40 px is drawn from glyphs made for exactly that size and stays crisp. Every size has Latin and the game's own
+/// signs; a text with letters of Latin Extended, Greek or Cyrillic (a player's name) gets, at its size, every glyph
+/// of those scripts that both fonts of the family have. It tells the game which characters it can draw.
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed class FontSet : IGlyphCoverage, IDisposable
 {
     private const int MinSize = 8;
     private const int MaxSize = 160;
@@ -51,15 +54,45 @@ internal sealed class FontSet : IDisposable
         .Distinct()
         .ToArray();
 
+    // Latin Extended-A and -B, Greek and Coptic, Cyrillic and its supplement, Latin Extended Additional.
+    private static readonly (int First, int Last)[] ScriptRanges =
+        { (0x0100, 0x024F), (0x0370, 0x03FF), (0x0400, 0x052F), (0x1E00, 0x1EFF) };
+
+    private static readonly HashSet<int> BaseSet = Codepoints.ToHashSet();
+
     private readonly string? regularPath;
     private readonly string? boldPath;
-    private readonly Dictionary<(bool Bold, int Size), Font> fonts = new();
+    private readonly Dictionary<(bool Bold, int Size, bool Scripts), Font> fonts = new();
+    // The letters of the scripts above that both fonts have; the built-in font has none of them.
+    private readonly HashSet<int> scripts;
+    private readonly int[] withScripts;
     private Font? builtIn;
 
     private FontSet(string? regularPath, string? boldPath)
     {
         this.regularPath = regularPath;
         this.boldPath = boldPath;
+        var wanted = ScriptRanges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToList();
+        scripts = regularPath == null ? new HashSet<int>() : FontCoverage.Read(regularPath, wanted);
+        if (boldPath != null && boldPath != regularPath) scripts.IntersectWith(FontCoverage.Read(boldPath, wanted));
+        withScripts = Codepoints.Concat(scripts.Order()).ToArray();
+    }
+
+    /// <summary>Whether a text of this character is drawn as it is, not as a box or a question mark.</summary>
+    public bool CanDraw(Rune character)
+    {
+        var c = character.Value;
+        if (UsesBuiltIn) return c is >= 32 and <= 126;
+        return BaseSet.Contains(c) || scripts.Contains(c);
+    }
+
+    // A text needs the script glyphs when it has a character outside the set every size has.
+    private bool NeedsScripts(string? text)
+    {
+        if (text == null || scripts.Count == 0) return false;
+        foreach (var c in text)
+            if (c > 0xFF && !BaseSet.Contains(c)) return true;
+        return false;
     }
 
     public static FontSet Find(ILog log)
@@ -78,23 +111,29 @@ internal sealed class FontSet : IDisposable
 
     public float Spacing(float size) => UsesBuiltIn ? size / 10f : 0f;
 
-    public Font For(bool bold, float size)
+    /// <summary>The font for drawing <paramref name="text"/> at this size.</summary>
+    public Font For(bool bold, float size, string? text = null)
     {
         var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
-        if (fonts.TryGetValue((bold, px), out var font)) return font;
-        font = Load(bold ? boldPath : regularPath, px);
-        fonts[(bold, px)] = font;
+        var key = (bold, px, NeedsScripts(text));
+        if (fonts.TryGetValue(key, out var font)) return font;
+        font = Load(bold ? boldPath : regularPath, px, key.Item3 ? withScripts : Codepoints);
+        fonts[key] = font;
         return font;
     }
 
     public Vector2 Measure(string text, bool bold, float size) =>
-        MeasureTextEx(For(bold, size), text, size, Spacing(size));
+        MeasureTextEx(For(bold, size, text), text, size, Spacing(size));
 
-    private Font Load(string? path, int px)
+    private Font Load(string? path, int px, int[] codepoints)
     {
         if (path != null)
         {
-            var font = LoadFontEx(path, px, Codepoints, Codepoints.Length);
+            // Letters with two stacked accents (Vietnamese capitals) stand taller than the size; raylib warns about
+            // each one, which is noise to the player: the glyph is kept and drawn as it is.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            var font = LoadFontEx(path, px, codepoints, codepoints.Length);
+            SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
             if (font.Texture.Id != 0 && font.Texture.Id != GetFontDefault().Texture.Id)
             {
                 var straight = font.Texture;

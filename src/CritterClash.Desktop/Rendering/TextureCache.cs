@@ -12,7 +12,7 @@ namespace CritterClash.Desktop.Rendering;
 /// uploaded on a later frame, so a frame never waits for a picture; until then the key draws nothing. A key
 /// the art project rejects (or fails to draw) gets a neutral placeholder and one log line.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : IPictureHost, IDisposable
 {
     private const string GreyedSuffix = "\u0001greyed";
 
@@ -36,6 +36,12 @@ internal sealed class TextureCache : IDisposable
         if (ready.TryGetValue(entry, out var texture)) return texture;
         if (!drawing.ContainsKey(entry)) drawing[entry] = Task.Run(() => Prepare(key, greyed));
         return null;
+    }
+
+    /// <summary>Starts drawing pictures that a coming screen will show, so they are ready when it does.</summary>
+    public void Prepare(IEnumerable<Sprite> pictures)
+    {
+        foreach (var picture in pictures) Get(picture.Key);
     }
 
     /// <summary>

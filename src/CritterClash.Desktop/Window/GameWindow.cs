@@ -15,6 +15,9 @@ internal sealed class GameWindow : IDisposable
 {
     public const string Title = "CritterClash";
 
+    /// <summary>What raylib itself may print: warnings and errors.</summary>
+    public const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
+
     private readonly ILog log;
     private int windowedWidth;
     private int windowedHeight;
@@ -33,7 +36,7 @@ internal sealed class GameWindow : IDisposable
         var width = asked?.Width ?? Math.Max(settings.WindowWidth, WindowSize.MinWidth);
         var height = asked?.Height ?? Math.Max(settings.WindowHeight, WindowSize.MinHeight);
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(NativeLogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, Title);
         if (!IsWindowReady())
@@ -75,11 +78,9 @@ internal sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Alt+Enter is the fullscreen key, not a submit.</summary>
-    public static bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-
+    /// <summary>F11, or Alt+Enter (which is then not a submit), however quickly it was pressed.</summary>
     private static bool FullscreenKeyPressed(KeyPresses keys) =>
-        keys.Pressed(KeyboardKey.F11) || (AltHeld && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter)));
+        keys.Pressed(KeyboardKey.F11) || keys.PressedWithAlt(KeyboardKey.Enter) || keys.PressedWithAlt(KeyboardKey.KpEnter);
 
     /// <summary>Switches fullscreen on or off when the game's settings ask for the other mode.</summary>
     public void Follow(JsonSettingsFile settings)

@@ -32,7 +32,6 @@ public sealed class BotGenerator : BattleSide
 
     protected override List<GameObject> Team => MonsterTeam;
     protected override string Whose => "Foe";
-    protected override string MoveBrokenOff => "The foe's move is broken off";
     protected override BattleSide? Opponent => gc?.player;
     protected override string ComesIn(Monster m) => $"Foe sends out {m.getName()}";
 

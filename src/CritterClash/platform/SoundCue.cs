@@ -32,6 +32,8 @@ public enum SoundCue
     Explosion,
     /// <summary>The arcade ship picks up a drop.</summary>
     PickUp,
+    /// <summary>A press the game cannot act on now: an attack that cannot be paid, or while another runs.</summary>
+    Refused,
 }
 
 public static class SoundCues

@@ -14,4 +14,6 @@ public static class FlowKeys
     public const string WonCaptainReward = "WonCaptainReward";
     public const string PlayerPostionField = "PlayerPostionField";
     public const string BotsInfo = "BotsInfo";
+    /// <summary>The last battle's result, for the result panel of the menu that comes back after it (see BattleResult).</summary>
+    public const string LastBattle = "LastBattle";
 }

@@ -22,6 +22,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_behaviour_made_by_an_earlier_objects_creation_hook_is_enabled_once_when_its_own_root_starts()
+    {
+        Probe? made = null;
+        new TestWorld(scene =>
+        {
+            var first = new GameObject("first", scene).AddComponent<Probe>();
+            var later = new GameObject("later", scene);
+            // As the profile fills the collection under the canvas, made after it but started first.
+            first.OnAwake = _ => made = new GameObject("entry", scene, later).AddComponent<Probe>();
+        });
+
+        Assert.Equal(new[] { "awake", "enable" }, made!.Events);
+    }
+
+    [Fact]
     public void A_scene_load_takes_effect_after_the_frame_and_nothing_of_the_old_scene_fires_again()
     {
         var world = new TestWorld();

@@ -102,8 +102,11 @@ public static class BattleSetup
         var pause = canvas.AddComponent<BattlePause>();
         pause.panel = pauseParts.Panel;
         pause.gc = gc;
+        pause.player = gm;
         pauseButton.onClick.AddListener(pause.Pause);
         pauseParts.Resume.onClick.AddListener(pause.Resume);
+        pauseParts.Leave.onClick.AddListener(pause.Leave);
+        pauseParts.Quit.onClick.AddListener(pause.Quit);
         var keys = canvas.AddComponent<BattleKeys>();
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
@@ -174,6 +177,8 @@ public static class BattleSetup
             Pause = pause,
             PauseButton = pauseButton,
             ResumeButton = pauseParts.Resume,
+            LeaveButton = pauseParts.Leave,
+            QuitButton = pauseParts.Quit,
             Log = log,
             DamageNumbers = numbers,
             ResultNote = resultNote,
