@@ -1,6 +1,7 @@
 # Shared helpers of the end-to-end scripts (.ci/e2e-*.sh): a private X display, screenshots and what they show,
 # clicks in the game's 1280x720 virtual screen, the saved keys. Source it after setting `game`; it sets `out`,
-# `save`, `log` and `started`, and cleans up on exit. The calling script sets LIMIT (seconds for the whole run).
+# `save`, `log` and `started`, and cleans up on exit. The calling script sets LIMIT (seconds for the whole run) and
+# may set ROAD, its name in the messages.
 out="${E2E_OUT:-$(mktemp -d)}"
 mkdir -p "$out"
 save="$(mktemp -d)"
@@ -18,9 +19,9 @@ cleanup() {
 trap cleanup EXIT
 
 fail() {
-  echo "e2e: step failed: $*"
+  echo "${ROAD:-e2e}: step failed: $*"
   [ -f "$log" ] && { echo "--- last lines of the game's output ---"; grep -v '^ALSA' "$log" | tail -n 15; }
-  echo "e2e: screenshots in $out"
+  echo "${ROAD:-e2e}: screenshots in $out"
   echo "FAIL"
   exit 1
 }
@@ -117,7 +118,7 @@ w,h=$WIDTH,$HEIGHT; s=min(w/1280,h/720); print(s, (w-1280*s)/2, (h-720*s)/2)")
 }
 at() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$scale))"; }
 
-# A click must hold the button across a frame, or the game's polled input misses it.
+# A click held across a frame, as a person clicks (e2e-feel.sh also taps without holding, as a touchpad does).
 click() { # virtual x y
   local p; p="$(at "$1" "$2")"
   xdotool mousemove ${p% *} ${p#* }
@@ -173,4 +174,58 @@ mean_at() { # virtual x y w h
   local p q
   p="$(at "$1" "$2")"; q="$(python3 -c "print(max(2,int($3*$scale)), max(2,int($4*$scale)))")"
   picture "$last_shot" mean ${p% *} ${p#* } ${q% *} ${q#* }
+}
+
+# A box of the virtual screen as window pixels: x y w h.
+box() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$scale), max(2,int($3*$scale)), max(2,int($4*$scale)))"; }
+
+# The mean colour (r g b, 0 to 255) of a box of window pixels in a screenshot; ImageMagick is quick at it, which
+# matters in a loop that looks at the screen every second. Without it, the Python reader answers.
+mean_colour() { # file x y w h
+  if command -v convert >/dev/null 2>&1; then
+    convert "$1" -crop "${4}x${5}+$(($2 - win_x))+$(($3 - win_y))" +repage \
+      -format '%[fx:int(255*mean.r)] %[fx:int(255*mean.g)] %[fx:int(255*mean.b)]' info: 2>/dev/null && return
+  fi
+  picture "$1" mean "$2" "$3" "$4" "$5"
+}
+
+# Is the gold PLAY button of the main screen showing in the last screenshot? Its face, left of the label, is a warm yellow.
+main_screen_showing() {
+  local r g b
+  read -r r g b < <(mean_colour "$last_shot" $(box 466 470 40 24))
+  [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ]
+}
+
+# A box of a screenshot, as a picture of its own, to compare two moments (needs ImageMagick).
+crop() { # file name virtual-x y w h
+  local x y w h
+  read -r x y w h < <(box "$3" "$4" "$5" "$6")
+  convert "$1" -crop "${w}x${h}+$((x - win_x))+$((y - win_y))" +repage "$out/$2.png" 2>/dev/null \
+    || fail "cannot crop $1 (ImageMagick's convert is needed)"
+  echo "$out/$2.png"
+}
+
+# How many pixels of two pictures of the same size differ (needs ImageMagick).
+differing() { # file other
+  local n
+  n="$(compare -metric AE -fuzz 10% "$1" "$2" null: 2>&1 | cut -d' ' -f1)"
+  echo "${n%.*}"
+}
+
+# After a battle's reload the result panel greets the player: waits for it (the reloaded menu takes the stored
+# result), checks its gold OK button and closes it with Enter.
+close_result_panel() { # screenshot name
+  local r g b
+  for _ in $(seq 1 20); do
+    alive; in_time
+    [ "$(stored LastBattle)" = "" ] && break
+    sleep 0.3
+  done
+  [ "$(stored LastBattle)" = "" ] || fail "the menu did not take the battle's result (LastBattle is '$(stored LastBattle)')"
+  sleep 0.5
+  shot "$1"
+  read -r r g b < <(mean_at 532 560 16 10)
+  [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ] || fail "no result panel after the battle"
+  xdotool key Return
+  sleep 0.6
 }

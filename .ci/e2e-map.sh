@@ -112,12 +112,13 @@ gold_after="$(stored Gold)"
 echo "  battle over after $((SECONDS - battle_start)) s: gold $gold_before -> $gold_after"
 shot 06_result
 
-# A second after the result the menu scene loads again and opens the map by itself.
+# A second after the result the menu scene loads again and opens the map by itself, the result panel over it.
+close_result_panel 07_result_panel
 back=""
 for _ in $(seq 1 20); do
   alive; in_time
   sleep 0.5
-  shot 07_map_again
+  shot 08_map_again
   if map_showing && ! fight_showing; then back=1; break; fi
 done
 [ -n "$back" ] || fail "the map did not come back after the battle"

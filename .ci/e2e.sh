@@ -160,6 +160,14 @@ main_screen_showing() {
   [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ]
 }
 
+# Is the result panel up? Its OK button, below the members, is gold.
+result_panel_showing() {
+  local p q r g b
+  p="$(at 532 560)"; q="$(python3 -c "print(max(4,int(16*$scale)), max(4,int(10*$scale)))")"
+  read -r r g b < <(picture "$last_shot" mean ${p% *} ${p#* } ${q% *} ${q#* })
+  [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ]
+}
+
 # --- the run -----------------------------------------------------------------------------------------------------
 echo "e2e: $game on $display, screenshots in $out"
 dotnet "$game" --save-dir "$save" --seed 7 >"$log" 2>&1 &
@@ -216,16 +224,25 @@ echo "  battle over after $((SECONDS - battle_start)) s and $k key presses"
 shot 08_result
 [ "$(stored OpenMap)" = "0" ] || fail "after a menu battle OpenMap should be 0, is '$(stored OpenMap)'"
 
-# One second after the result the menu scene loads again and shows the main screen.
+# One second after the result the menu scene loads again and shows the result panel over the main screen.
+panel=""
+for _ in $(seq 1 20); do
+  alive; in_time
+  sleep 0.5
+  shot 09_result_panel
+  if [ "$(stored LastBattle)" = "" ] && result_panel_showing; then panel=1; break; fi
+done
+[ -n "$panel" ] || fail "no result panel after the battle"
+xdotool key Return
 back=""
 for _ in $(seq 1 20); do
   alive; in_time
   sleep 0.5
-  shot 09_main_again
+  shot 10_main_again
   if main_screen_showing; then back=1; break; fi
 done
 [ -n "$back" ] || fail "the main screen did not come back after the battle"
-echo "  09_main_again: the main screen is back"
+echo "  10_main_again: the main screen is back"
 [ "$(stored Username)" = "Robin" ] || fail "the profile was lost after the battle"
 
 echo "e2e: done in $((SECONDS - started)) s"

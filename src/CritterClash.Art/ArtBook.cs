@@ -9,14 +9,14 @@ public static class ArtBook
 {
     /// <summary>Draws the picture named by <paramref name="key"/>.</summary>
     /// <exception cref="ArgumentException">The key is unknown or malformed; the message names it.</exception>
-    public static ArtImage Render(string key) => ArtKeys.Parse(key).Draw();
+    public static ArtImage Render(string key) => KeyReader.Parse(key).Draw();
 
     /// <summary>Whether <see cref="Render"/> would accept the key.</summary>
-    public static bool IsKnown(string key) => key is not null && ArtKeys.TryParse(key, out _, out _);
+    public static bool IsKnown(string key) => key is not null && KeyReader.TryParse(key, out _, out _);
 
     /// <summary>Nine-slice borders (left, top, right, bottom, in pixels) of stretchable UI pictures, else null.</summary>
     public static (int Left, int Top, int Right, int Bottom)? BorderOf(string key) =>
-        key is not null && ArtKeys.TryParse(key, out var request, out _) ? request.Border : null;
+        key is not null && KeyReader.TryParse(key, out var request, out _) ? request.Border : null;
 
     /// <summary>The size in pixels of the whole island that the map/island/{column}/{row} tiles make up.</summary>
     public static (int Width, int Height) IslandSize => (IslandPlan.Width, IslandPlan.Height);

@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Diagnostics;
 using CritterClash.Content;
 using CritterClash.Desktop.Audio;
+using CritterClash.Desktop.Input;
 using CritterClash.Desktop.Rendering;
 using CritterClash.Desktop.Window;
 using CritterClash.Engine.Storage;
@@ -30,7 +31,11 @@ internal static class GameApp
             return 1;
         }
         // Reading the game data and asking for the fonts go on while the save opens.
-        var content = Task.Run(() => GameScenes.Shipped.Value);
+        var content = Task.Run(() =>
+        {
+            _ = GameScenes.Shipped.Value;
+            _ = GameScenes.ShippedArcade.Value;
+        });
         FontSet.StartLookup();
 
         // The bench plays the real path on a throwaway save folder holding a played-in profile; a soak starts from an
@@ -128,6 +133,9 @@ internal static class GameApp
                 using var frame = new FrameRenderer(log);
                 using var sound = OpenSound(settings, log, options.Verbose);
                 building.GetAwaiter().GetResult();
+                // Only now: the scene was built on a worker, and the texture cache belongs to this thread.
+                host.Glyphs = frame.Fonts;
+                host.Pictures = frame.Textures;
                 if (sound != null) host.Sound = sound;
                 host.HasAudioDevice = sound != null;
                 host.SettingsChanged += () =>
@@ -150,7 +158,8 @@ internal static class GameApp
 
     private static int Play(LaunchOptions options, GameHost host, FrameRenderer frame, GameWindow window)
     {
-        var input = new InputFeeder();
+        using var raw = X11RawButtons.TryOpen(host.Log);
+        var input = new InputFeeder(raw);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
         var frames = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CritterClash.Desktop.Input;
 using CritterClash.Desktop.Window;
 using CritterClash.Engine;
 using Raylib_cs;
@@ -14,7 +15,9 @@ internal sealed class InputFeeder
 {
     /// <summary>
     /// Which key sends which action. <c>Typing</c> keys also work while a text field has the keyboard (the others are
-    /// letters and digits then); <c>Repeats</c> keys send again while held; Alt+Enter belongs to the window (fullscreen).
+    /// letters and digits then); <c>Repeats</c> keys send again while held; <c>Held</c> keys report their action in
+    /// every frame they are down (W is a bench key and steers the arcade's ship, the arrows pan the map and steer the ship);
+    /// Alt+Enter belongs to the window (fullscreen).
     /// </summary>
     internal static readonly KeyBinding[] Bindings =
     {
@@ -31,15 +34,24 @@ internal sealed class InputFeeder
         new(KeyboardKey.R, InputAction.Switch4), new(KeyboardKey.T, InputAction.Switch5),
         new(KeyboardKey.Left, InputAction.PanLeft, Held: true), new(KeyboardKey.Right, InputAction.PanRight, Held: true),
         new(KeyboardKey.Up, InputAction.PanUp, Held: true), new(KeyboardKey.Down, InputAction.PanDown, Held: true),
+        new(KeyboardKey.Up, InputAction.SteerUp, Held: true), new(KeyboardKey.W, InputAction.SteerUp, Held: true),
+        new(KeyboardKey.Down, InputAction.SteerDown, Held: true), new(KeyboardKey.S, InputAction.SteerDown, Held: true),
+        new(KeyboardKey.Left, InputAction.SteerLeft, Held: true), new(KeyboardKey.A, InputAction.SteerLeft, Held: true),
+        new(KeyboardKey.Right, InputAction.SteerRight, Held: true), new(KeyboardKey.D, InputAction.SteerRight, Held: true),
     };
 
     /// <summary>Sent when the window loses the focus rather than by a key.</summary>
     internal const InputAction FocusAction = InputAction.FocusLost;
 
+    private readonly X11RawButtons? raw;
+    private readonly List<bool> rawChanges = new();
+    private readonly PointerButton button = new();
     private Vector2? lastPosition;
-    private bool pointerDown;
     // Unknown until the first frame: a window that opens without the focus has not lost it.
     private bool? focused;
+
+    /// <param name="raw">every press of the primary button as the X server saw it, or null to rely on the polled state</param>
+    public InputFeeder(X11RawButtons? raw = null) => this.raw = raw;
 
     public void Feed(InputState input, Letterbox box, KeyPresses keys, bool typingInField)
     {
@@ -56,7 +68,10 @@ internal sealed class InputFeeder
         focused = now;
         if (before == null || now == before || now) return true;
         input.Reset();
-        pointerDown = false;
+        button.Reset();
+        rawChanges.Clear();
+        raw?.Drain(rawChanges);
+        rawChanges.Clear();
         input.QueueAction(FocusAction);
         return false;
     }
@@ -73,11 +88,12 @@ internal sealed class InputFeeder
             input.QueuePointer(PointerEventKind.Move, position);
             lastPosition = position;
         }
-        if (down != pointerDown)
-        {
-            input.QueuePointer(down ? PointerEventKind.Down : PointerEventKind.Up, position);
-            pointerDown = down;
-        }
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0 && IsCursorOnScreen()) input.QueueWheel(wheel);
+        rawChanges.Clear();
+        raw?.Drain(rawChanges);
+        foreach (var press in button.Frame(rawChanges, down, IsWindowFocused() && (IsCursorOnScreen() || touching)))
+            input.QueuePointer(press ? PointerEventKind.Down : PointerEventKind.Up, position);
     }
 
     private static void FeedKeys(InputState input, KeyPresses keys, bool typingInField)
@@ -91,7 +107,7 @@ internal sealed class InputFeeder
         foreach (var b in Bindings)
         {
             if (typingInField && !b.Typing) continue;
-            if (b.Action == InputAction.Submit && GameWindow.AltHeld) continue;
+            if (b.Action == InputAction.Submit && keys.PressedWithAlt(b.Key)) continue;
             var sent = b.Held ? keys.Down(b.Key) : b.Repeats ? keys.PressedOrRepeated(b.Key) : keys.Pressed(b.Key);
             if (sent) input.QueueAction(b.Action);
         }

@@ -4,25 +4,47 @@ using static Raylib_cs.Raylib;
 namespace CritterClash.Desktop;
 
 /// <summary>
-/// The keys pressed since the last frame. raylib's key state is polled once a frame, so a key pressed and
-/// released within one frame never shows as pressed; its queue of pressed keys still has it.
+/// The keys pressed since the last frame, in the order they went down. raylib's key state is polled once a frame, so
+/// a key pressed and released within one frame never shows as pressed or held; its queue of pressed keys still has
+/// it, in order. That order tells a quick Alt+Enter (Alt went down first) from Enter alone.
 /// </summary>
 internal sealed class KeyPresses
 {
-    private readonly HashSet<KeyboardKey> pressed = new();
+    private readonly List<KeyboardKey> order = new();
 
-    /// <summary>Empties raylib's queue into this frame's set; call once a frame, before anything asks.</summary>
+    /// <summary>Empties raylib's queue into this frame's list; call once a frame, before anything asks.</summary>
     public void Collect()
     {
-        pressed.Clear();
-        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed()) pressed.Add((KeyboardKey)key);
+        order.Clear();
+        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed()) order.Add((KeyboardKey)key);
     }
 
-    public bool Pressed(KeyboardKey key) => pressed.Contains(key) || IsKeyPressed(key);
+    public bool Pressed(KeyboardKey key) => order.Contains(key) || IsKeyPressed(key);
 
     /// <summary>Held down now.</summary>
     public bool Down(KeyboardKey key) => IsKeyDown(key);
 
     /// <summary>Pressed, or held long enough to repeat.</summary>
     public bool PressedOrRepeated(KeyboardKey key) => Pressed(key) || IsKeyPressedRepeat(key);
+
+    /// <summary>Pressed while Alt was down: Alt is held, or went down earlier in this frame, however quickly it came up again.</summary>
+    public bool PressedWithAlt(KeyboardKey key) =>
+        Pressed(key) && AltFirst(order, key, IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
+
+    /// <summary>Whether <paramref name="key"/> went down with Alt: Alt held now, or Alt before it among this frame's presses.</summary>
+    public static bool AltFirst(IReadOnlyList<KeyboardKey> order, KeyboardKey key, bool altHeld)
+    {
+        if (altHeld) return true;
+        var at = IndexOf(order, key);
+        for (var i = 0; i < order.Count && (at < 0 || i < at); i++)
+            if (order[i] is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) return true;
+        return false;
+    }
+
+    private static int IndexOf(IReadOnlyList<KeyboardKey> order, KeyboardKey key)
+    {
+        for (var i = 0; i < order.Count; i++)
+            if (order[i] == key) return i;
+        return -1;
+    }
 }

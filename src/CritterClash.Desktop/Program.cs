@@ -34,7 +34,8 @@ public static class Program
         }
         if (options.BenchContacts) return ContactBench.Run();
         if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
-        if (options.SimulateBattles is { } battles) return SimulateCommand.Run(battles, options.Seed);
+        if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
+        if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed);
         return GameApp.Run(options, entered);
     }
 }

@@ -135,10 +135,9 @@ internal static class TypeSymbols
         return StrokeOutline(lines, 9);
     }
 
-    private static SKPath Fangs()
+    private static SKPath Fangs() => Union(b =>
     {
         // Two curved fangs under a gum line, mirrored.
-        using var b = new SKPathBuilder();
         b.AddRoundRect(new SKRect(12, 10, 88, 26), 8, 8, SKPathDirection.Clockwise);
         b.MoveTo(16, 20);
         b.LineTo(46, 20);
@@ -150,9 +149,7 @@ internal static class TypeSymbols
         b.CubicTo(54, 44, 56, 70, 62, 90);
         b.CubicTo(74, 70, 82, 46, 84, 20);
         b.Close();
-        using var parts = b.Detach();
-        return parts.Simplify() ?? new SKPath(parts);
-    }
+    });
 
     /// <summary>A gear with the given outer and body radii, tooth count and hole radius.</summary>
     public static SKPath Gear(float cx, float cy, float outer, float body, int teeth, float hole)
@@ -176,13 +173,10 @@ internal static class TypeSymbols
         return b.Detach();
     }
 
-    private static SKPath Fist()
+    private static SKPath Fist() => Union(b =>
     {
-        using var b = new SKPathBuilder();
         b.AddRoundRect(new SKRect(26, 16, 82, 50), 12, 12, SKPathDirection.Clockwise);
         b.AddRoundRect(new SKRect(20, 36, 80, 84), 16, 16, SKPathDirection.Clockwise);
         b.AddRoundRect(new SKRect(14, 44, 62, 66), 11, 11, SKPathDirection.Clockwise);
-        using var parts = b.Detach();
-        return parts.Simplify() ?? new SKPath(parts);
-    }
+    });
 }

@@ -42,9 +42,9 @@ internal sealed record BadgeRequest(CritterType Type) : ArtRequest
     public override ArtImage Draw() => BadgeArt.Draw(Type);
 }
 
-internal sealed record IconRequest(MoveGlyph Glyph, CritterType Type) : ArtRequest
+internal sealed record IconRequest(MoveRole Role, MoveGlyph Glyph, CritterType Type) : ArtRequest
 {
-    public override ArtImage Draw() => MoveIconArt.Draw(Glyph, Type);
+    public override ArtImage Draw() => MoveIconArt.Draw(Role, Glyph, Type);
 }
 
 internal sealed record EmptyIconRequest : ArtRequest

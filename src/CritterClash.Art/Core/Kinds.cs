@@ -13,7 +13,14 @@ internal enum ButtonStyle { Primary, Secondary, Danger, Plain }
 
 internal enum ButtonState { Normal, Hover, Pressed, Disabled }
 
-internal enum MoveGlyph { Orb, Beam, Claw, Shield, Sparkle, Spiral, Drop, Quake, Charge, Shimmer, Slash, Wave, Poison, Star }
+internal enum MoveGlyph
+{
+    Orb, Beam, Claw, Shield, Sparkle, Spiral, Drop, Quake, Charge, Shimmer, Slash, Wave, Poison, Star,
+    Burst, Fang, Meteor, Storm, Shard, Fist, Heart, Bloom, Wall, Daze, Rise,
+}
+
+/// <summary>What a move does for the one who uses it; it picks the coloured ring of the move's icon.</summary>
+internal enum MoveRole { Damage, Heal, Shield, Stun, Powerup }
 
 internal enum FxLook { Orb, Shard, Beam, Charge, Quake, Spiral, Aura, Shield, Shimmer, Sparkle }
 
@@ -21,7 +28,7 @@ internal enum ArenaTheme { Volcano, Lake, Forest, Snowfield, Canyon, Plateau, Me
 
 internal enum UiPicture
 {
-    Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Hitflash, Shadow,
+    Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Hitflash, HitRing, Shadow,
     Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play,
 }
 

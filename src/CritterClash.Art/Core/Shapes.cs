@@ -47,6 +47,15 @@ internal static class Shapes
         return b.Detach();
     }
 
+    /// <summary>One outline of every shape <paramref name="add"/> puts in the builder, overlaps merged.</summary>
+    public static SKPath Union(Action<SKPathBuilder> add)
+    {
+        using var b = new SKPathBuilder();
+        add(b);
+        using var parts = b.Detach();
+        return parts.Simplify() ?? new SKPath(parts);
+    }
+
     /// <summary>A star with the given number of points, first point straight up (before rotation).</summary>
     public static SKPath Star(float cx, float cy, int points, float outer, float inner, float rotationDeg = 0)
     {

@@ -11,22 +11,34 @@ internal static class CreatureArt
     private const float GroundY = 294, BaseScale = 0.64f, Margin = 5;
     private static readonly float[] StageScale = [1f, 1.25f, 1.5f];
 
-    private static IBodyPlan PlanOf(BodyPlan plan) => plan switch
+    /// <summary>
+    /// The drawing of a kind's plan. Four plans have a second build, chosen by the kind's variant, so two kinds
+    /// of one plan can stand on quite different outlines: a pup or a drake cub, a round fish or a sea-wyrm, a
+    /// sprout or a brawler, a boulder golem or a wind-up construct. (The blob's three builds live in its plan.)
+    /// </summary>
+    private static IBodyPlan PlanOf(Genes g) => (g.Plan, SecondBuild: g.Variant % 2 == 1) switch
     {
-        BodyPlan.Blob => new BlobPlan(),
-        BodyPlan.Quadruped => new QuadrupedPlan(),
-        BodyPlan.Biped => new BipedPlan(),
-        BodyPlan.Bird => new BirdPlan(),
-        BodyPlan.Serpent => new SerpentPlan(),
-        BodyPlan.Golem => new GolemPlan(),
-        BodyPlan.Fish => new FishPlan(),
+        (BodyPlan.Blob, _) => new BlobPlan(),
+        (BodyPlan.Quadruped, false) => new QuadrupedPlan(),
+        (BodyPlan.Quadruped, true) => new LizardPlan(),
+        (BodyPlan.Biped, false) => new BipedPlan(),
+        (BodyPlan.Biped, true) => new BrawlerPlan(),
+        (BodyPlan.Bird, _) => new BirdPlan(),
+        (BodyPlan.Serpent, _) => new SerpentPlan(),
+        (BodyPlan.Golem, false) => new GolemPlan(),
+        (BodyPlan.Golem, true) => new RobotPlan(),
+        (BodyPlan.Fish, false) => new FishPlan(),
+        (BodyPlan.Fish, true) => new EelPlan(),
         _ => new InsectPlan(),
     };
+
+    /// <summary>Which outline a kind stands on: its plan's build (and for the blob, its variant).</summary>
+    public static string BuildOf(Genes g) => g.Plan == BodyPlan.Blob ? $"{nameof(BlobPlan)}/{g.Variant}" : PlanOf(g).GetType().Name;
 
     public static ArtImage Draw(MonsterRequest r)
     {
         var genes = new Genes(r.Plan, r.Type, r.Seed);
-        var plan = PlanOf(r.Plan);
+        var plan = PlanOf(genes);
         return r.View == CreatureView.Portrait
             ? Surface.Draw(PortraitSize, PortraitSize, c => Portrait(c, genes, plan, r.Stage))
             : Surface.Draw(ViewSize, ViewSize, c => Standing(c, genes, plan, r.Stage, r.View == CreatureView.Back));
@@ -36,7 +48,7 @@ internal static class CreatureArt
     public static void Stamp(SKCanvas c, BodyPlan planKind, CritterType type, int seed, int stage, SKPoint ground, float scale)
     {
         var genes = new Genes(planKind, type, seed);
-        var plan = PlanOf(planKind);
+        var plan = PlanOf(genes);
         c.Save();
         c.Translate(ground.X, ground.Y);
         c.Scale(scale);

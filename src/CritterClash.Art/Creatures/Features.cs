@@ -122,6 +122,17 @@ internal static class Features
         }
     }
 
+    /// <summary>
+    /// The last stage's spines of an upright body (width w, body centre y, height h): from the front an arc of
+    /// them over the shoulders rising to the peak, from behind a row down the middle of the back.
+    /// </summary>
+    public static void UprightSpines(Critter k, float w, float by, float h, float shoulders, float peak, float size)
+    {
+        if (!k.HasSpines) return;
+        if (k.Front) Spines(k, P(-w * 0.42f, by - h * shoulders), P(0, by - h * peak), P(w * 0.42f, by - h * shoulders), 5, size);
+        else DorsalRow(k, P(0, by - h * 0.42f), P(0, by + h * 0.3f), 4, size + 4);
+    }
+
     /// <summary>Seen from behind: a row of spines down the middle of the back, from top to bottom.</summary>
     public static void DorsalRow(Critter k, SKPoint top, SKPoint bottom, int count, float size)
     {

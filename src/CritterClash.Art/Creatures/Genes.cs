@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace CritterClash.Art;
 
-internal enum EyeStyle { Round, Tall, Fierce, Sleepy, Sparkly }
-internal enum MouthStyle { Smile, Open, Fang, Cat, Grin, Tiny }
+internal enum EyeStyle { Round, Tall, Fierce, Sleepy, Sparkly, Bead, Wide, Narrow }
+internal enum MouthStyle { Smile, Open, Fang, Cat, Grin, Tiny, Blep, Tusks, Toothy }
 internal enum EarStyle { None, Pointy, Round, Floppy, Long, Fin }
 internal enum TailStyle { None, Thin, Thick, Curly, Fluffy }
 internal enum PatternStyle { None, Spots, Stripes, Saddle }

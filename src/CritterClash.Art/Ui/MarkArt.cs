@@ -78,6 +78,33 @@ internal static class MarkArt
         }
     }
 
+    /// <summary>
+    /// A burst of impact around a creature that has been hit: a ring of spikes and sparks with an empty middle,
+    /// so the creature itself stays in plain sight.
+    /// </summary>
+    public static void HitRing(SKCanvas c, int size)
+    {
+        var m = size / 2f;
+        using (var glow = Ink.Stroke(ColorMath.Alpha(Palette.Hex("#FFE680"), 0.55f), m * 0.22f).Blurred(m * 0.08f))
+            c.DrawCircle(m, m, m * 0.66f, glow);
+        var rng = new Rng("hitring");
+        using var spike = Ink.Radial(P(m, m), m * 0.96f, [Palette.Hex("#FFFFFF").WithAlpha(0), SKColors.White, Palette.Hex("#FFD23D"), Palette.Hex("#FF8A2F").WithAlpha(0)], [0.5f, 0.62f, 0.8f, 1f]);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * 30 + rng.Range(-8, 8);
+            var reach = rng.Range(0.82f, 0.96f) * m;
+            using var ray = Polygon(Polar(P(m, m), m * 0.56f, a - 7), Polar(P(m, m), reach, a), Polar(P(m, m), m * 0.56f, a + 7));
+            c.DrawPath(ray, spike);
+        }
+        using var spark = Ink.Fill(Palette.Hex("#FFF6C0"));
+        for (var i = 0; i < 10; i++)
+        {
+            var at = Polar(P(m, m), rng.Range(m * 0.6f, m * 0.9f), rng.Range(0, 360));
+            using var s = Star(at.X, at.Y, 4, rng.Range(5, 11), 2f);
+            c.DrawPath(s, spark);
+        }
+    }
+
     public static void HitFlash(SKCanvas c, int size)
     {
         var m = size / 2f;

@@ -18,6 +18,7 @@ internal static class UiArt
         UiPicture.Gold => Surface.Draw(64, 64, c => CurrencyArt.Coin(c, 64)),
         UiPicture.Gem => Surface.Draw(64, 64, c => CurrencyArt.Gem(c, 64)),
         UiPicture.Hitflash => Surface.Draw(192, 192, c => MarkArt.HitFlash(c, 192)),
+        UiPicture.HitRing => Surface.Draw(256, 256, c => MarkArt.HitRing(c, 256)),
         UiPicture.Shadow => Surface.Draw(160, 64, c => MarkArt.Shadow(c, 160, 64)),
         UiPicture.Marker => Surface.Draw(128, 128, c => MarkArt.Marker(c, 128)),
         _ => Surface.Draw(64, 64, c => UiGlyphs.Draw(c, picture, new SKRect(4, 3, 60, 59))),

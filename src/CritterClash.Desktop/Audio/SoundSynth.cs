@@ -81,6 +81,27 @@ internal static class SoundSynth
                 mix.Tone(0, 0.38f, 990, 990, Wave.Square, 0.26f);
                 mix.Tone(0, 0.38f, 495, 495, Wave.Triangle, 0.3f);
                 break;
+            case SoundCue.Shot:
+                // Quiet and short: the ship fires five times a second.
+                mix.Tone(0, 0.07f, 1500, 600, Wave.Triangle, 0.14f);
+                break;
+            case SoundCue.ShipHit:
+                mix.Tone(0, 0.16f, 0, 0, Wave.Noise, 0.4f);
+                mix.Tone(0, 0.2f, 320, 110, Wave.Square, 0.28f);
+                break;
+            case SoundCue.Explosion:
+                mix.Tone(0, 0.45f, 0, 0, Wave.Noise, 0.6f);
+                mix.Tone(0, 0.4f, 110, 35, Wave.Sine, 0.7f);
+                break;
+            case SoundCue.PickUp:
+                Arpeggio(mix, 0, 0.05f, Wave.Square, 0.2f, 784, 1047, 1319, 1568);
+                mix.Tone(0.2f, 0.2f, 2093, 2093, Wave.Sine, 0.25f);
+                break;
+            case SoundCue.Refused:
+                // Two short low buzzes: clearly "no", quieter than any hit.
+                mix.Tone(0, 0.06f, 180, 160, Wave.Square, 0.16f);
+                mix.Tone(0.08f, 0.07f, 150, 130, Wave.Square, 0.16f);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound yet.");
         }

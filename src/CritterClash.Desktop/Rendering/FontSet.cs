@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,11 +10,11 @@ namespace CritterClash.Desktop.Rendering;
 /// <summary>
 /// The game's one sans-serif family, regular and bold, found on the system (fontconfig first, then well-known
 /// paths, then raylib's built-in font). Each pixel size is rasterised once, when first used, so text at 16 to
-/// 40 px is drawn from glyphs made for exactly that size and stays crisp. The glyphs of a new size are made on a
-/// worker thread (the main thread only uploads the finished atlas); until they are there, the nearest size already
-/// loaded stands in, scaled. A size not drawn for a minute is released.
+/// 40 px is drawn from glyphs made for exactly that size and stays crisp. Every size has Latin and the game's own
+/// signs; a text with letters of Latin Extended, Greek or Cyrillic (a player's name) gets, at its size, every glyph
+/// of those scripts that both fonts of the family have. It tells the game which characters it can draw.
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed class FontSet : IGlyphCoverage, IDisposable
 {
     private const int MinSize = 8;
     private const int MaxSize = 160;
@@ -53,53 +54,71 @@ internal sealed class FontSet : IDisposable
         .Distinct()
         .ToArray();
 
-    private const int GlyphPadding = 4;
-    private const long KeepUnusedFrames = 60 * 60;
+    // Latin Extended-A and -B, Greek and Coptic, Cyrillic and its supplement, Latin Extended Additional.
+    private static readonly (int First, int Last)[] ScriptRanges =
+        { (0x0100, 0x024F), (0x0370, 0x03FF), (0x0400, 0x052F), (0x1E00, 0x1EFF) };
+
+    private static readonly HashSet<int> BaseSet = Codepoints.ToHashSet();
 
     private readonly string? regularPath;
     private readonly string? boldPath;
-    private readonly Dictionary<(bool Bold, int Size), Font> fonts = new();
-    private readonly Dictionary<(bool Bold, int Size), long> lastUsed = new();
-    private readonly Dictionary<(bool Bold, int Size), Task<Atlas?>> making = new();
-    private readonly List<(bool Bold, int Size)> done = new();
-    private readonly Dictionary<bool, byte[]?> files = new();
+    private readonly Dictionary<(bool Bold, int Size, bool Scripts), Font> fonts = new();
+    // The letters of the scripts above that both fonts have; the built-in font has none of them.
+    private readonly HashSet<int> scripts;
+    private readonly int[] withScripts;
     private Font? builtIn;
-    private long frame;
 
-    /// <summary>Glyphs and their atlas made on a worker: raylib's own memory, handed over to a font on upload.</summary>
-    private sealed record Atlas(IntPtr Glyphs, IntPtr Recs, Raylib_cs.Image Picture);
-
-    /// <summary>Sizes still being made.</summary>
-    public int PendingCount => making.Count;
-
-    /// <summary>Goes up whenever a size is loaded or released, so text laid out with a stand-in is laid out again.</summary>
-    public int Version { get; private set; }
-
-    private FontSet(string? regularPath, string? boldPath)
+    private FontSet(string? regularPath, string? boldPath, HashSet<int> scripts)
     {
         this.regularPath = regularPath;
         this.boldPath = boldPath;
+        this.scripts = scripts;
+        withScripts = Codepoints.Concat(scripts.Order()).ToArray();
     }
 
-    private static Task<(string? Regular, string? Bold)>? lookup;
+    private sealed record Found(string? Regular, string? Bold, HashSet<int> Scripts);
 
-    /// <summary>Starts asking the system for the font files, so the answer is there by the time the window is.</summary>
+    private static Task<Found>? lookup;
+
+    /// <summary>Starts asking the system for the font files (and reading which letters they have), so the answer is there by the time the window is.</summary>
     public static void StartLookup() => lookup ??= Task.Run(LookUp);
 
-    private static (string? Regular, string? Bold) LookUp()
+    private static Found LookUp()
     {
-        var regular = Task.Run(() => FontConfig("sans") ?? RegularPaths.FirstOrDefault(File.Exists));
+        var regularAsked = Task.Run(() => FontConfig("sans") ?? RegularPaths.FirstOrDefault(File.Exists));
         var bold = FontConfig("sans:bold") ?? BoldPaths.FirstOrDefault(File.Exists);
-        return (regular.Result ?? bold, bold ?? regular.Result);
+        var regular = regularAsked.Result ?? bold;
+        bold ??= regular;
+        var wanted = ScriptRanges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToList();
+        var scripts = regular == null ? new HashSet<int>() : FontCoverage.Read(regular, wanted);
+        if (bold != null && bold != regular) scripts.IntersectWith(FontCoverage.Read(bold, wanted));
+        return new Found(regular, bold, scripts);
+    }
+
+    /// <summary>Whether a text of this character is drawn as it is, not as a box or a question mark.</summary>
+    public bool CanDraw(Rune character)
+    {
+        var c = character.Value;
+        if (UsesBuiltIn) return c is >= 32 and <= 126;
+        return BaseSet.Contains(c) || scripts.Contains(c);
+    }
+
+    // A text needs the script glyphs when it has a character outside the set every size has.
+    private bool NeedsScripts(string? text)
+    {
+        if (text == null || scripts.Count == 0) return false;
+        foreach (var c in text)
+            if (c > 0xFF && !BaseSet.Contains(c)) return true;
+        return false;
     }
 
     public static FontSet Find(ILog log)
     {
         StartLookup();
-        var (regular, bold) = lookup!.Result;
+        var (regular, bold, scripts) = lookup!.Result;
         if (regular == null) log.Problem("no TrueType font found on this system; the game's text uses raylib's small built-in font");
         else log.Write($"fonts: {regular} and {bold}");
-        return new FontSet(regular, bold);
+        return new FontSet(regular, bold, scripts);
     }
 
     /// <summary>True when the text is drawn with raylib's small built-in font (no TrueType font was found).</summary>
@@ -107,6 +126,19 @@ internal sealed class FontSet : IDisposable
 
     public float Spacing(float size) => UsesBuiltIn ? size / 10f : 0f;
 
+    /// <summary>The font for drawing <paramref name="text"/> at this size.</summary>
+    public Font For(bool bold, float size, string? text = null)
+    {
+        var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+        var key = (bold, px, NeedsScripts(text));
+        if (fonts.TryGetValue(key, out var font)) return font;
+        font = Load(bold ? boldPath : regularPath, px, key.Item3 ? withScripts : Codepoints);
+        fonts[key] = font;
+        Version++;
+        return font;
+    }
+
+    /// <summary>Sizes loaded now.</summary>
     public int LoadedCount => fonts.Count;
 
     /// <summary>The pixel bytes of the loaded sizes' atlases.</summary>
@@ -120,147 +152,37 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    public Font For(bool bold, float size)
-    {
-        var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
-        var key = (bold, px);
-        if (fonts.TryGetValue(key, out var font))
-        {
-            lastUsed[key] = frame;
-            return font;
-        }
-        var path = bold ? boldPath : regularPath;
-        // The very first text (or no font file at all) is loaded at once; later sizes are made on a worker.
-        if (path == null || !HasAny(bold))
-        {
-            font = Load(path, px);
-            fonts[key] = font;
-            lastUsed[key] = frame;
-            Version++;
-            return font;
-        }
-        if (!making.ContainsKey(key)) making[key] = Make(FileOf(bold, path), px);
-        return Nearest(bold, px);
-    }
-
-    private bool HasAny(bool bold)
-    {
-        foreach (var k in fonts.Keys)
-            if (k.Bold == bold) return true;
-        return false;
-    }
-
-    private Font Nearest(bool bold, int px)
-    {
-        Font best = default;
-        var distance = int.MaxValue;
-        foreach (var (k, f) in fonts)
-            if (k.Bold == bold && Math.Abs(k.Size - px) < distance) (best, distance) = (f, Math.Abs(k.Size - px));
-        return best;
-    }
-
-    private byte[]? FileOf(bool bold, string path)
-    {
-        if (files.TryGetValue(bold, out var bytes)) return bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bytes = null; }
-        files[bold] = bytes;
-        return bytes;
-    }
-
-    private static Task<Atlas?> Make(byte[]? file, int px) => Task.Run(() => Rasterise(file, px));
-
-    // Runs on a worker: raylib's font loading without its upload (stb_truetype and the atlas packer touch no GL).
-    private static unsafe Atlas? Rasterise(byte[]? file, int px)
-    {
-        if (file == null) return null;
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* codepoints = Codepoints)
-            glyphs = LoadFontData(data, file.Length, px, codepoints, Codepoints.Length, FontType.Default);
-        if (glyphs == null) return null;
-        Rectangle* recs = null;
-        var picture = GenImageFontAtlas(glyphs, &recs, Codepoints.Length, px, GlyphPadding, 0);
-        // Glyph atlases are white with coverage in alpha; the virtual screen blends premultiplied.
-        ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
-        ImageAlphaPremultiply(ref picture);
-        return new Atlas((IntPtr)glyphs, (IntPtr)recs, picture);
-    }
-
-    /// <summary>Once a frame: uploads the sizes made since, and releases sizes not drawn for a minute.</summary>
-    public unsafe void Pump()
-    {
-        frame++;
-        if (making.Count > 0)
-        {
-            done.Clear();
-            foreach (var (key, job) in making)
-                if (job.IsCompleted) done.Add(key);
-            foreach (var key in done)
-            {
-                var atlas = making[key].Result;
-                making.Remove(key);
-                if (atlas == null) continue;
-                var texture = LoadTextureFromImage(atlas.Picture);
-                UnloadImage(atlas.Picture);
-                SetTextureFilter(texture, TextureFilter.Bilinear);
-                fonts[key] = new Font
-                {
-                    BaseSize = key.Size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture,
-                    Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs,
-                };
-                lastUsed[key] = frame;
-                Version++;
-            }
-        }
-        if (frame % 60 == 0) ReleaseUnused();
-    }
-
-    private void ReleaseUnused()
-    {
-        done.Clear();
-        foreach (var (key, used) in lastUsed)
-            if (frame - used > KeepUnusedFrames && fonts.TryGetValue(key, out var f) && !IsBuiltIn(f)) done.Add(key);
-        foreach (var key in done)
-        {
-            // The last size of a weight stays: it stands in for the others.
-            if (fonts.Count(k => k.Key.Bold == key.Bold) <= 1) continue;
-            UnloadFont(fonts[key]);
-            fonts.Remove(key);
-            lastUsed.Remove(key);
-            Version++;
-        }
-        if (done.Count > 0) NativeHeap.GiveBack();
-    }
-
-    /// <summary>Waits (up to <paramref name="timeout"/>) for every size being made and uploads them.</summary>
-    public void Finish(TimeSpan timeout)
-    {
-        if (making.Count == 0) return;
-        Task.WaitAll(making.Values.ToArray(), timeout);
-        Pump();
-    }
-
-    private bool IsBuiltIn(Font f) => builtIn is { } b && f.Texture.Id == b.Texture.Id;
+    /// <summary>Goes up whenever a size is loaded, so text measured with a stand-in size is laid out again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>
     /// The size of a text at <paramref name="size"/>, from that size's glyphs when they are loaded and else from the
-    /// nearest loaded size, scaled: measuring never makes a size (a best fit tries many sizes, and would make each).
+    /// nearest loaded size, scaled: measuring never loads a size (a best fit tries many sizes, and would load each,
+    /// up to 4 MB apiece); drawing loads the one it uses.
     /// </summary>
     public Vector2 Measure(string text, bool bold, float size)
     {
         var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
-        var font = fonts.TryGetValue((bold, px), out var exact) ? exact
-            : HasAny(bold) ? Nearest(bold, px)
-            : For(bold, size);
+        var needs = NeedsScripts(text);
+        if (!fonts.TryGetValue((bold, px, needs), out var font))
+        {
+            var distance = int.MaxValue;
+            foreach (var (k, f) in fonts)
+                if (k.Bold == bold && k.Scripts == needs && Math.Abs(k.Size - px) < distance) (font, distance) = (f, Math.Abs(k.Size - px));
+            if (distance == int.MaxValue) font = For(bold, size, text);
+        }
         return MeasureTextEx(font, text, size, Spacing(size));
     }
 
-    private Font Load(string? path, int px)
+    private Font Load(string? path, int px, int[] codepoints)
     {
         if (path != null)
         {
-            var font = LoadFontEx(path, px, Codepoints, Codepoints.Length);
+            // Letters with two stacked accents (Vietnamese capitals) stand taller than the size; raylib warns about
+            // each one, which is noise to the player: the glyph is kept and drawn as it is.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            var font = LoadFontEx(path, px, codepoints, codepoints.Length);
+            SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
             if (font.Texture.Id != 0 && font.Texture.Id != GetFontDefault().Texture.Id)
             {
                 var straight = font.Texture;
@@ -292,13 +214,6 @@ internal sealed class FontSet : IDisposable
         return result;
     }
 
-    private static unsafe void FreeUnused(Atlas atlas)
-    {
-        UnloadImage(atlas.Picture);
-        UnloadFontData((GlyphInfo*)atlas.Glyphs, Codepoints.Length);
-        MemFree((void*)atlas.Recs);
-    }
-
     private static string? FontConfig(string pattern)
     {
         try
@@ -325,10 +240,6 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        // Atlases still being made are finished and freed, so no worker writes into memory after the fonts go.
-        foreach (var job in making.Values)
-            if (job.Wait(TimeSpan.FromSeconds(10)) && job.Result is { } atlas) FreeUnused(atlas);
-        making.Clear();
         foreach (var font in fonts.Values.Distinct())
             if (builtIn == null || font.Texture.Id != builtIn.Value.Texture.Id) UnloadFont(font);
         if (builtIn is { } b) UnloadTexture(b.Texture);

@@ -66,7 +66,7 @@ internal sealed class TextDrawer
     public void Draw(Text text, Rect rect, Color4 color, bool caret)
     {
         var layout = Layout(text, rect);
-        var font = fonts.For(text.bold, layout.Size);
+        var font = fonts.For(text.bold, layout.Size, text.text);
         var spacing = fonts.Spacing(layout.Size);
 
         if (text.shadow && color.a > 0)

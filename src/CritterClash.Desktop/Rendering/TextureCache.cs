@@ -15,7 +15,7 @@ namespace CritterClash.Desktop.Rendering;
 /// would shimmer; a picture first drawn large and later small gets them then. A texture not drawn for a minute is
 /// released, so the memory follows what the screens show.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : IPictureHost, IDisposable
 {
     /// <summary>Drawn at less than this share of its size (in either direction), a picture gets mipmaps.</summary>
     public const float MipmapBelow = 0.5f;
@@ -97,6 +97,12 @@ internal sealed class TextureCache : IDisposable
     // would be made on every call.
     private static Task<Prepared> Draw(string key, bool greyed, float drawnWidth, float drawnHeight, bool mipmaps) =>
         Task.Run(() => Prepare(key, greyed, drawnWidth, drawnHeight, mipmaps));
+
+    /// <summary>Starts drawing pictures that a coming screen will show, so they are ready when it does.</summary>
+    public void Prepare(IEnumerable<Sprite> pictures)
+    {
+        foreach (var picture in pictures) Get(picture.Key);
+    }
 
     /// <summary>
     /// Like <see cref="Get"/> for a picture shown by <paramref name="holder"/> (a sprite renderer, an image): while a

@@ -20,7 +20,7 @@ internal sealed class UiRenderer
     private readonly TextureCache textures;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
-    private readonly List<(Button Button, Rect Rect)> pendingBadges = new();
+    private readonly List<(Button Button, Rect Rect, bool Lit)> pendingBadges = new();
     private Rect? scissor;
 
     public UiRenderer(TextureCache textures, FontSet fonts)
@@ -83,7 +83,7 @@ internal sealed class UiRenderer
                 break;
         }
 
-        if (isTarget && !string.IsNullOrEmpty(button!.keyHint)) pendingBadges.Add((button, element.Rect));
+        if (isTarget && !string.IsNullOrEmpty(button!.keyHint)) pendingBadges.Add((button, element.Rect, state != ButtonVisualState.Disabled));
     }
 
     // The other state pictures are drawn ahead, so the first hover or press already has its picture.
@@ -99,9 +99,9 @@ internal sealed class UiRenderer
     {
         for (var i = pendingBadges.Count - 1; i >= 0; i--)
         {
-            var (button, rect) = pendingBadges[i];
+            var (button, rect, lit) = pendingBadges[i];
             if (next != null && IsWithin(next, button.gameObject)) continue;
-            DrawBadge(button.keyHint!, rect, button.interactable);
+            DrawBadge(button.keyHint!, rect, lit);
             pendingBadges.RemoveAt(i);
         }
     }

@@ -7,7 +7,8 @@ namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world of a scene through its main camera: the background colour, then every active sprite renderer
-/// by sorting order (equal orders in creation order), centred on its object, scaled, turned and tinted.
+/// by sorting order (equal orders in creation order), pinned to its object by its pivot, scaled, turned and tinted.
+/// A turn out of the screen plane is drawn as the camera sees it (<see cref="ScreenPose"/>).
 /// </summary>
 internal sealed class WorldRenderer
 {
@@ -27,17 +28,21 @@ internal sealed class WorldRenderer
         Gather(scene);
         foreach (var (r, _) in renderers)
         {
-            var size = r.WorldSize * ppu;
+            var pose = ScreenPose.Of(r.gameObject);
+            var size = new Vector2(r.size.X * MathF.Abs(pose.ScaleX), r.size.Y * pose.ScaleY) * ppu;
             if (size.X <= 0 || size.Y <= 0) continue;
-            var centre = camera.WorldToScreen(r.gameObject.position);
-            var reach = size.Length() / 2f;
-            if (centre.X + reach < 0 || centre.Y + reach < 0 || centre.X - reach > Camera.ScreenWidth || centre.Y - reach > Camera.ScreenHeight) continue;
+            var anchor = camera.WorldToScreen(r.gameObject.position);
+            var reach = size.Length();
+            if (anchor.X + reach < 0 || anchor.Y + reach < 0 || anchor.X - reach > Camera.ScreenWidth || anchor.Y - reach > Camera.ScreenHeight) continue;
             if (textures.GetFor(r, r.sprite!.Key, drawnWidth: size.X, drawnHeight: size.Y) is not { } texture) continue;
 
-            var flip = r.flipX ^ (r.gameObject.lossyScale.X < 0);
+            // The mirror side shows the picture flipped about the object's position, pivot and all.
+            var flip = r.flipX ^ pose.Mirrored;
+            var pivotX = pose.Mirrored ? 1 - r.pivot.X : r.pivot.X;
             var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, texture.Height);
-            var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-            DrawTexturePro(texture, source, dest, size / 2f, ScreenDegrees(r.gameObject), Tint.Premultiplied(r.color));
+            var dest = new Rectangle(anchor.X, anchor.Y, size.X, size.Y);
+            var origin = new Vector2(pivotX * size.X, (1 - r.pivot.Y) * size.Y);
+            DrawTexturePro(texture, source, dest, origin, pose.Degrees, Tint.Premultiplied(r.color));
             DrawStats.Pictures++;
         }
     }
@@ -61,14 +66,5 @@ internal sealed class WorldRenderer
                     renderers.Add((r, ((long)r.sortingOrder << 32) + seen++));
         }
         renderers.Sort(ByOrder);
-    }
-
-    /// <summary>The object's world turn about Z as screen degrees (clockwise, because the screen's y points down).</summary>
-    public static float ScreenDegrees(GameObject obj)
-    {
-        var rotation = Quaternion.Identity;
-        for (var o = obj; o != null; o = o.Parent) rotation = Quaternion.Concatenate(rotation, o.localRotation);
-        var x = Vector3.Transform(Vector3.UnitX, rotation);
-        return -MathF.Atan2(x.Y, x.X) * 180f / MathF.PI;
     }
 }

@@ -15,6 +15,9 @@ internal sealed class GameWindow : IDisposable
 {
     public const string Title = "CritterClash";
 
+    /// <summary>What raylib itself may print: warnings and errors (everything with --verbose).</summary>
+    public static TraceLogLevel NativeLogLevel { get; private set; } = TraceLogLevel.Warning;
+
     private readonly ILog log;
     private int windowedWidth;
     private int windowedHeight;
@@ -37,7 +40,9 @@ internal sealed class GameWindow : IDisposable
         // monitor, before it shows.
         var fitFirst = asked == null && (width > JsonSettingsFile.DefaultWidth || height > JsonSettingsFile.DefaultHeight);
 
-        SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        // --verbose shows what raylib says of itself too.
+        NativeLogLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        SetTraceLogLevel(NativeLogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | (fitFirst ? ConfigFlags.HiddenWindow : 0));
         InitWindow(fitFirst ? Math.Min(width, JsonSettingsFile.DefaultWidth) : width, fitFirst ? Math.Min(height, JsonSettingsFile.DefaultHeight) : height, Title);
         if (!IsWindowReady())
@@ -89,11 +94,9 @@ internal sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Alt+Enter is the fullscreen key, not a submit.</summary>
-    public static bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-
+    /// <summary>F11, or Alt+Enter (which is then not a submit), however quickly it was pressed.</summary>
     private static bool FullscreenKeyPressed(KeyPresses keys) =>
-        keys.Pressed(KeyboardKey.F11) || (AltHeld && (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter)));
+        keys.Pressed(KeyboardKey.F11) || keys.PressedWithAlt(KeyboardKey.Enter) || keys.PressedWithAlt(KeyboardKey.KpEnter);
 
     /// <summary>What the fullscreen key does.</summary>
     public void ToggleFullscreen()

@@ -14,12 +14,16 @@ public abstract class Behaviour : Component
 
     internal bool awakened;
     internal bool started;
+    // Whether the enable hook has run for the object's present time active, so it runs once per activation even when
+    // a behaviour created while another one's creation hook runs is reached again by its own root's.
+    private bool enableRan;
     internal int registrationIndex;
 
     private protected override void OnCloned()
     {
         awakened = false;
         started = false;
+        enableRan = false;
     }
 
     protected virtual void Awake() { }
@@ -48,11 +52,15 @@ public abstract class Behaviour : Component
 
     internal void RunOnEnable()
     {
+        if (enableRan) return;
+        enableRan = true;
         try { OnEnable(); } catch (Exception e) when (Contained(e, nameof(OnEnable))) { }
     }
 
     internal void RunOnDisable()
     {
+        if (!enableRan) return;
+        enableRan = false;
         try { OnDisable(); } catch (Exception e) when (Contained(e, nameof(OnDisable))) { }
     }
 

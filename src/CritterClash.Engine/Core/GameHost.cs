@@ -67,6 +67,12 @@ public sealed class GameHost
         return ContainFaults;
     }
 
+    /// <summary>Where the game asks for pictures to be made ready ahead of the screen that shows them.</summary>
+    public IPictureHost Pictures { get; set; } = NoPictures.Instance;
+
+    /// <summary>Which characters can be drawn; the desktop host answers from its fonts.</summary>
+    public IGlyphCoverage Glyphs { get; set; } = AnyGlyphs.Instance;
+
     /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
     public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();
 

@@ -113,6 +113,9 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>World rotation: this object's own turn, then each parent's up the tree.</summary>
+    public Quaternion rotation => parent == null ? localRotation : Quaternion.Concatenate(localRotation, parent.rotation);
+
     /// <summary>World scale, ignoring rotation: the product of the local scales up the tree.</summary>
     public Vector3 lossyScale => parent == null ? localScale : localScale * parent.lossyScale;
 

@@ -16,10 +16,17 @@ public sealed class SceneManager
 
     public bool HasScene(int buildIndex) => builders.ContainsKey(buildIndex);
 
-    /// <summary>Asks for the scene of <paramref name="buildIndex"/>; it replaces the active scene after this frame.</summary>
+    /// <summary>
+    /// Asks for the scene of <paramref name="buildIndex"/>; it replaces the active scene after this frame. An index
+    /// no scene has is refused with a log line, and the game stays in the scene it is in.
+    /// </summary>
     public void LoadScene(int buildIndex)
     {
-        if (!builders.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
+        if (!builders.ContainsKey(buildIndex))
+        {
+            host.Log.Write($"no scene has build index {buildIndex}; staying in the current scene");
+            return;
+        }
         PendingLoad = buildIndex;
     }
 

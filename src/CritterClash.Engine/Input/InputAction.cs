@@ -19,6 +19,8 @@ public enum InputAction
     Switch1, Switch2, Switch3, Switch4, Switch5,
     /// <summary>The arrow keys: sent in every frame in which the key is held, so a view pans for as long as it is.</summary>
     PanLeft, PanRight, PanUp, PanDown,
+    /// <summary>The arrow keys or WASD, sent in every frame in which the key is held: they steer the arcade's ship.</summary>
+    SteerUp, SteerDown, SteerLeft, SteerRight,
 }
 
 public static class InputActions

@@ -11,6 +11,9 @@ public sealed class SpriteRenderer : Component
     public int sortingOrder;
     /// <summary>Drawn size in world units before the object's scale.</summary>
     public Vector2 size = Vector2.One;
+    /// <summary>The point of the picture that sits on the object's position, from (0, 0) bottom left to (1, 1) top right.
+    /// A bar pinned at its left end, (0, 0.5), shrinks towards its left end when its width is lowered.</summary>
+    public Vector2 pivot = new(0.5f, 0.5f);
     public bool flipX;
     public bool enabled = true;
 

@@ -37,6 +37,10 @@ public interface IKeyValueStore : IKeyValueWriter
     /// <summary>The integer under <paramref name="key"/>, 0 when absent or not an integer.</summary>
     int GetInt(string key);
 
+    /// <summary>Whether <paramref name="key"/> holds a 32-bit integer (false when it is absent or holds anything else),
+    /// so a caller can tell a stored 0 from a value that cannot be read as one.</summary>
+    bool HoldsInt(string key);
+
     /// <summary>The string under <paramref name="key"/>, "" when absent or not a string.</summary>
     string GetString(string key);
 

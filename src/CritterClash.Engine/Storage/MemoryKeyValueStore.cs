@@ -14,6 +14,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public int GetInt(string key) => values.TryGetValue(key, out var value) && value is int number ? number : 0;
 
+    public bool HoldsInt(string key) => values.TryGetValue(key, out var value) && value is int;
+
     public string GetString(string key) => values.TryGetValue(key, out var value) && value is string text ? text : "";
 
     public StoredKind KindOf(string key) => !values.TryGetValue(key, out var value) ? StoredKind.Absent

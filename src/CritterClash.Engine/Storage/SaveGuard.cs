@@ -38,6 +38,8 @@ public sealed class SaveGuard : IKeyValueStore
     public int GetInt(string key) =>
         unsaved.TryGetValue(key, out var value) ? value is CopyOf c ? inner.GetInt(c.From) : value as int? ?? 0 : inner.GetInt(key);
 
+    public bool HoldsInt(string key) => unsaved.TryGetValue(key, out var value) ? value is int : inner.HoldsInt(key);
+
     public string GetString(string key) =>
         unsaved.TryGetValue(key, out var value) ? value is CopyOf c ? inner.GetString(c.From) : value as string ?? "" : inner.GetString(key);
 

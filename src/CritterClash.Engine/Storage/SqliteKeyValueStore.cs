@@ -79,6 +79,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public StoredKind KindOf(string key) => Read(key, out _, out _, out _);
 
+    public bool HoldsInt(string key) => KindOf(key) == StoredKind.Int;
+
     public bool SameStored(string key, string otherKey)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -26,6 +26,11 @@ public enum ButtonVisualState { Normal, Hover, Pressed, Disabled }
 public sealed class Button : Component
 {
     public bool interactable = true;
+    /// <summary>
+    /// Looks unavailable (drawn as disabled) while it still takes presses: for a button whose press the game would
+    /// refuse now and answers with a cue of its own. The interactable flag is left to the game's rules.
+    /// </summary>
+    public bool dimmed;
     public ClickEvent onClick = new();
     /// <summary>Pictures per state; when absent, the host tints the target image instead.</summary>
     public Sprite? normalSprite, hoverSprite, pressedSprite, disabledSprite;
@@ -37,7 +42,7 @@ public sealed class Button : Component
     public void Click() => onClick.Invoke();
 
     public ButtonVisualState VisualState(UiSystem ui) =>
-        !interactable ? ButtonVisualState.Disabled
+        !interactable || dimmed ? ButtonVisualState.Disabled
         : ui.PressedButton == this ? ButtonVisualState.Pressed
         : ui.HoveredButton == this ? ButtonVisualState.Hover
         : ButtonVisualState.Normal;

@@ -33,9 +33,6 @@ public abstract class BattleSide : Behaviour
     /// <summary>How the log names this side's monsters ("Your", "Foe").</summary>
     protected abstract string Whose { get; }
 
-    /// <summary>The log's words when this side's running move is broken off by a stun.</summary>
-    protected abstract string MoveBrokenOff { get; }
-
     /// <summary>The other side of the battle.</summary>
     protected abstract BattleSide? Opponent { get; }
 
@@ -59,6 +56,9 @@ public abstract class BattleSide : Behaviour
 
     public Monster ActiveMonster => MonsterOf(Team[MonsterActive]);
 
+    /// <summary>The monster on the battlefield has fainted and waits for its replacement (or the result).</summary>
+    public bool ActiveMonsterFainted => Team.Count > 0 && ActiveMonster.GetCurrentHealth() <= 0;
+
     public bool ActiveMonsterIs(Monster m) => MonsterActive >= 0 && MonsterActive < Team.Count && Team[MonsterActive] == m.gameObject;
 
     protected static Monster MonsterOf(GameObject o) => o.GetComponent<Monster>()!;
@@ -67,7 +67,7 @@ public abstract class BattleSide : Behaviour
     public void StunEnemy()
     {
         var foe = Opponent;
-        Referee.Report(foe is { AttackActive: true } ? "Stun! " + foe.MoveBrokenOff : "Stun!");
+        if (foe is { Team.Count: > 0 }) Referee.Report(BattleText.Stunned(foe.Whose, foe.ActiveMonster, foe.AttackActive));
         this.PlaySound(SoundCue.Stun);
         foe?.StopTheAttack();
     }

@@ -14,6 +14,10 @@ public static class BattleText
             : $"{side} {m.getName()} heals {-m.LastChange}";
     }
 
+    /// <summary>"Stun! Foe Arcwing is stunned", and whether the stun broke off the move it was making.</summary>
+    public static string Stunned(string side, Monster m, bool moveBrokenOff) =>
+        $"Stun! {side} {m.getName()} is stunned" + (moveBrokenOff ? ", its move broken off" : "");
+
     public static SoundCue Cue(Monster m) =>
         m.LastChange < 0 ? SoundCue.Heal : m.LastFactor == TypeFactor.Strong ? SoundCue.StrongHit : SoundCue.Hit;
 }

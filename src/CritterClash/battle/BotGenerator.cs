@@ -32,9 +32,11 @@ public sealed class BotGenerator : BattleSide
 
     protected override List<GameObject> Team => MonsterTeam;
     protected override string Whose => "Foe";
-    protected override string MoveBrokenOff => "The foe's move is broken off";
     protected override BattleSide? Opponent => gc?.player;
     protected override string ComesIn(Monster m) => $"Foe sends out {m.getName()}";
+
+    /// <summary>Whether the fight has begun for this side (its <see cref="StartGame"/> has run).</summary>
+    public bool Started => started;
 
     /// <summary>The kinds the bot may field, in order.</summary>
     public IReadOnlyList<GameObject> Kinds => AllMonsters;

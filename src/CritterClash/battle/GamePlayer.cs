@@ -34,7 +34,6 @@ public sealed class GamePlayer : BattleSide
 
     protected override List<GameObject> Team => monsters;
     protected override string Whose => "Your";
-    protected override string MoveBrokenOff => "Your move is broken off";
     protected override BattleSide? Opponent => gc?.bot;
     protected override string ComesIn(Monster m) => $"Go, {m.getName()}!";
 
@@ -115,15 +114,22 @@ public sealed class GamePlayer : BattleSide
 
     // ---- attacks ----
 
+    /// <summary>The attack that button n starts: entry n of the active monster's attack list, or null past its end.</summary>
+    public Attack? AttackOn(int n)
+    {
+        if (monsters.Count == 0) return null;
+        var list = ActiveMonster.GetActiveAttacks();
+        return n >= 0 && n < list.Count ? list[n] : null;
+    }
+
+    /// <summary>Whether a press of button n starts its attack now: there is one, it can be paid, and no attack of this side runs.</summary>
+    public bool CanStartAttack(int n) => !Frozen && AttackOn(n) is { } a && Energy >= a.getEnergy() && !AttackActive;
+
     /// <summary>Attack button n: starts attack n of the active monster if it can be paid and nothing runs.</summary>
     public void useAttack(int n)
     {
-        if (Frozen || monsters.Count == 0) return;
-        var list = ActiveMonster.GetActiveAttacks();
-        if (n < 0 || n > list.Count - 1) return;
-        var a = list[n];
-        if (a == null) return;
-        if (Energy < a.getEnergy() || AttackActive) return;
+        if (!CanStartAttack(n)) return;
+        var a = AttackOn(n)!;
         currentAttack = a;
         AttackActive = true;
         LoseEnergy(a.energy);
@@ -180,6 +186,21 @@ public sealed class GamePlayer : BattleSide
 
     // ---- the end ----
 
+    /// <summary>
+    /// LEAVE BATTLE: the player gives up. The fight ends as lost through the same end as any other, with no point for
+    /// anyone, so a fight from the map or a tournament counts as lost for its flow too.
+    /// </summary>
+    public void LeaveBattle()
+    {
+        if (Referee.BattleEnded || monsters.Count == 0) return;
+        Left = true;
+        Referee.Report("You left the battle");
+        EndGame();
+    }
+
+    /// <summary>The player left this battle: it ends as lost and nobody earns a point.</summary>
+    public bool Left { get; private set; }
+
     public override void EndGame()
     {
         ShowResult("YOU LOST!");
@@ -205,13 +226,15 @@ public sealed class GamePlayer : BattleSide
         referee.bot?.attfiller?.StopTheAttack();
 
         var store = this.Store();
-        var survivors = 0;
+        var earned = new List<bool>();
         for (var i = 0; i < monsters.Count; i++)
         {
-            if (MonsterOf(monsters[i]).GetCurrentHealth() <= 0) continue;
-            MonsterOf(Profile.usingMonsters[i]).AddPoint();
-            survivors++;
+            // A battle left is lost whoever still stands: a forfeit never pays more than fighting on.
+            var survived = !Left && MonsterOf(monsters[i]).GetCurrentHealth() > 0;
+            earned.Add(survived);
+            if (survived) MonsterOf(Profile.usingMonsters[i]).AddPoint();
         }
+        var survivors = earned.Count(e => e);
         // The flow keys are gathered here and written with the profile in one batch: a game killed at any moment
         // keeps either the whole result of the battle or none of it.
         var flow = new Dictionary<string, int> { [FlowKeys.OpenMap] = 0 };
@@ -251,11 +274,13 @@ public sealed class GamePlayer : BattleSide
                 if (wins == 3) flow[FlowKeys.TournamentFinished] = 1;
             }
         }
-        LastResult = new BattleResult(survivors > 0, survivors, gold);
+        var result = new BattleResult(survivors > 0, Left, gold, earned);
+        LastResult = result;
         Profile.AddGold(gold);
         Profile.SaveWith(w =>
         {
             foreach (var (key, value) in flow) w.SetInt(key, value);
+            w.SetString(FlowKeys.LastBattle, result.Format());
         });
         Invoke(ResetScene, ReloadDelay);
     }
@@ -265,5 +290,3 @@ public sealed class GamePlayer : BattleSide
 
     public void ResetScene() => this.LoadScene(0);
 }
-
-public sealed record BattleResult(bool Won, int Survivors, int Gold);

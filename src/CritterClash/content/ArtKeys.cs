@@ -41,7 +41,7 @@ public static class ArtKeys
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
-            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash,
+            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing,
         };
     }
 
@@ -68,11 +68,13 @@ public static class ArtKeys
 
     /// <summary>The flash where two projectiles meet.</summary>
     public const string HitFlash = "ui/hitflash";
+    /// <summary>The burst around a monster while it is being hit (its damage indicator).</summary>
+    public const string HitRing = "ui/hit-ring";
     public const string MenuBackground = "bg/menu";
     /// <summary>An attack slot that holds no attack.</summary>
     public const string EmptyIcon = "icon/empty";
     /// <summary>The points on the shop's experience offers.</summary>
-    public static readonly string PointsIcon = Icon(IconGlyph.Star, MonsterType.Electric);
+    public static readonly string PointsIcon = Icon(AttackRole.Damage, IconGlyph.Star, MonsterType.Electric);
 
     public static string Button(ButtonLook look, ButtonVisualState state) => $"ui/button/{Word(look)}/{Word(state)}";
 
@@ -85,7 +87,8 @@ public static class ArtKeys
     public static string Monster(BodyPlan plan, MonsterType type, int seed, int stage, MonsterView view) =>
         $"monster/{Word(plan)}/{type}/{seed}/{stage}/{Word(view)}";
 
-    public static string Icon(IconGlyph glyph, MonsterType type) => $"icon/{Word(glyph)}/{type}";
+    /// <summary>An attack's icon: the glyph of the move on its type's colour, ringed in its role's colour.</summary>
+    public static string Icon(AttackRole role, IconGlyph glyph, MonsterType type) => $"icon/{Word(role)}/{Word(glyph)}/{type}";
 
     public static string Fx(FxLook look, MonsterType type) => $"fx/{Word(look)}/{type}";
 
@@ -113,5 +116,37 @@ public static class ArtKeys
         public static string Captain(int rank) => $"map/captain/{rank}";
 
         public static string Tournament(ArenaTheme theme) => $"map/tournament/{Word(theme)}";
+    }
+
+    /// <summary>The arcade shooter's pictures.</summary>
+    public static class Arcade
+    {
+        /// <summary>The deep-space backdrop behind the stars.</summary>
+        public const string Space = "arcade/space";
+        public const int StarLayers = 3;
+        /// <summary>A layer of stars, 0 the farthest (small and faint) to 2 the nearest.</summary>
+        public static string Stars(int layer) => $"arcade/stars/{layer}";
+        public const string Ship = "arcade/ship";
+        public const string Flame = "arcade/flame";
+        public static string Enemy(EnemyLook look) => $"arcade/enemy/{Word(look)}";
+        /// <summary>The enemy's outline in white, shown over it for a moment when it is hit.</summary>
+        public static string EnemyFlash(EnemyLook look) => $"arcade/enemy/{Word(look)}/flash";
+        public const string Boss = "arcade/boss";
+        public const string BossFlash = "arcade/boss/flash";
+        /// <summary>The boss's spinning turret.</summary>
+        public const string Rotor = "arcade/rotor";
+        public static string Shot(EnemyLook look) => $"arcade/shot/{Word(look)}";
+        public const string BossShot = "arcade/shot/boss";
+        /// <summary>The ship's bullet of bullet level <paramref name="level"/> (0 to 2).</summary>
+        public static string Bolt(int level) => $"arcade/bolt/{level}";
+        public const int BoltLevels = 3;
+        public const string Drop = "arcade/drop";
+        public const string Glow = "arcade/glow";
+        /// <summary>White towards the screen's edges, clear in the middle: tinted red, the flash of a hit on the ship.</summary>
+        public const string Vignette = "arcade/vignette";
+        public const string Spark = "arcade/spark";
+        public const string Blast = "arcade/blast";
+        public const string Bar = "arcade/bar";
+        public const string BarBack = "arcade/bar-back";
     }
 }

@@ -6,8 +6,12 @@ namespace CritterClash.Content;
 /// <summary>The body plan a monster kind is drawn from.</summary>
 public enum BodyPlan { Blob, Quadruped, Biped, Bird, Serpent, Golem, Fish, Insect }
 
-/// <summary>The white glyph on an attack's icon.</summary>
-public enum IconGlyph { Orb, Beam, Claw, Shield, Sparkle, Spiral, Drop, Quake, Charge, Shimmer, Slash, Wave, Poison, Star }
+/// <summary>The white glyph on an attack's icon. Each belongs to the family of one role (see <see cref="IconGlyphs"/>).</summary>
+public enum IconGlyph
+{
+    Orb, Beam, Claw, Shield, Sparkle, Spiral, Drop, Quake, Charge, Shimmer, Slash, Wave, Poison, Star,
+    Burst, Fang, Meteor, Storm, Shard, Fist, Heart, Bloom, Wall, Daze, Rise,
+}
 
 /// <summary>How an attack object looks on the battlefield.</summary>
 public enum FxLook { Orb, Shard, Beam, Charge, Quake, Spiral, Aura, Shield, Shimmer, Sparkle }

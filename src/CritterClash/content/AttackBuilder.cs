@@ -19,7 +19,7 @@ internal static class AttackBuilder
         var a = holder.AddComponent<Attack>();
         a.showAttack = data.ShowAttack;
         a.AttackId = data.AttackId;
-        a.Icon = new Sprite(ArtKeys.Icon(data.Icon, data.Type));
+        a.Icon = new Sprite(ArtKeys.Icon(data.Role, data.Icon, data.Type));
         a.powerup = data.PowerUp != null;
         a.PowerUp = new PowerUp { Per = (float[]?)data.PowerUp?.Per.Clone() ?? new float[3], duration = data.PowerUp?.Duration ?? 0f, MaxTimes = 1 };
         a.Effect = data.Effect != null;

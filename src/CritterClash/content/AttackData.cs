@@ -29,6 +29,7 @@ public sealed record AttackData(
     public bool IsStun => Effect is { Stun: true };
     /// <summary>Damage (and with Regen healing) over time: an effect that is not a stun.</summary>
     public bool IsTimedEffect => Effect is { Stun: false };
+    public AttackRole Role => AttackRoles.Of(Effect is { Stun: false, Regen: true }, IsDefence || Invincible, IsStun, PowerUp != null);
 }
 
 /// <summary>A boost of the attack itself while it lasts.</summary>

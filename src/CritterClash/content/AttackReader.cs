@@ -67,7 +67,7 @@ internal static class AttackReader
         if (animation) animatorKey = e.Text("animatorkey", 24);
         else if (e.Has("animatorkey")) throw e.Fail("animatorkey", "is given but animation is not set");
 
-        return new AttackData(
+        var data = new AttackData(
             id,
             e.Text("name", MaxNameLength),
             e.Text("description", MaxDescriptionLength),
@@ -88,7 +88,27 @@ internal static class AttackReader
             effect,
             defence,
             animatorKey);
+        CheckIcon(e, data);
+        return data;
     }
+
+    /// <summary>An icon shows what its move does: its glyph comes from the family of the move's role.</summary>
+    private static void CheckIcon(JsonEntry e, AttackData a)
+    {
+        var drawnFor = IconGlyphs.RoleOf(a.Icon);
+        if (drawnFor == a.Role) return;
+        var family = string.Join(", ", IconGlyphs.Family(a.Role).Select(ArtKeys.Word));
+        throw e.Fail("icon", $"\"{ArtKeys.Word(a.Icon)}\" is drawn for {RoleWords(drawnFor)}, but this attack is {RoleWords(a.Role)}: use one of {family}");
+    }
+
+    private static string RoleWords(AttackRole role) => role switch
+    {
+        AttackRole.Heal => "a heal",
+        AttackRole.Shield => "a shield",
+        AttackRole.Stun => "a stun",
+        AttackRole.PowerUp => "a power-up",
+        _ => "a damaging move",
+    };
 
     /// <summary>A flag and the record it needs: the record is read when the flag is set and refused when it is not.</summary>
     private static T? Paired<T>(JsonEntry e, string flag, string record, Func<T> read) where T : class

@@ -42,7 +42,8 @@ public static class ContentLoader
         return new GameContent(chart, kinds, arenas, map);
     }
 
-    private static T Parse<T>(string file, string json, Func<JsonElement, T> read)
+    /// <summary>Reads one content file's text with <paramref name="read"/>; text that is not JSON fails naming the file, line and position.</summary>
+    internal static T Parse<T>(string file, string json, Func<JsonElement, T> read)
     {
         JsonDocument document;
         try

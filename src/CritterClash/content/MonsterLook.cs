@@ -7,7 +7,8 @@ namespace CritterClash.Content;
 /// <summary>
 /// Sizes of a monster template, in the monster's own units. The battlefield slots set a monster's scale to
 /// 0.15 (player) and 0.1 (bot), which would replace any scale of the template, so the size lives in the
-/// picture: 25 units x 0.15 = 3.75 world units, 270 px at a camera half-height of 5; the bot's 180 px.
+/// picture: 25 units x 0.15 = 3.75 world units, 270 px at a camera half-height of 5; the bot's 180 px, in a
+/// slot drawn 1.3 times larger (see BattleLayout.BotSlotScale) 234 px.
 /// </summary>
 public static class MonsterLook
 {
@@ -17,13 +18,14 @@ public static class MonsterLook
     public const float BodyRadius = 7f;
 
     public const int MonsterOrder = 1;
-    public const int FlashOrder = 3;
+    /// <summary>The damage indicator is drawn behind its monster, so the burst frames the creature instead of hiding it.</summary>
+    public const int FlashOrder = 0;
     public const int AttackOrder = 4;
 
     /// <summary>The monster's tint while it is being hit.</summary>
     public static readonly Color32 HitTint = new(255, 120, 120, 255);
     public static readonly Color4 FlashTint = new(1f, 0.92f, 0.75f, 0.85f);
-    public const float FlashSize = 18f;
+    public const float FlashSize = 22f;
 
     public const string BackController = "critter/back";
     public const string FrontController = "critter/front";

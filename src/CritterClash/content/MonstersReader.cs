@@ -48,6 +48,9 @@ internal static class MonstersReader
             if (first != i) throw e.FailAt($"attack {i} \"{attacks[i].Name}\"", "name", $"is already used by attack {first}");
         }
 
+        var special = AttackReader.ReadSpecial(File, where, attacks.Count, e.Element("special"));
+        CheckIconsDiffer(e, attacks, special);
+
         return new KindData(
             index,
             names,
@@ -59,7 +62,20 @@ internal static class MonstersReader
             e.Numbers("healthpercent", 3, 1f, 1.5f),
             levels,
             attacks,
-            AttackReader.ReadSpecial(File, where, attacks.Count, e.Element("special")));
+            special);
+    }
+
+    /// <summary>Every attack of a kind, the special one too, has its own glyph, so no two buttons look alike.</summary>
+    private static void CheckIconsDiffer(JsonEntry kind, List<AttackData> attacks, AttackData special)
+    {
+        var all = attacks.Append(special).ToList();
+        for (var i = 0; i < all.Count; i++)
+        {
+            var first = all.FindIndex(a => a.Icon == all[i].Icon);
+            if (first == i) continue;
+            var part = i == attacks.Count ? $"special \"{special.Name}\"" : $"attack {i} \"{all[i].Name}\"";
+            throw kind.FailAt(part, "icon", $"\"{ArtKeys.Word(all[i].Icon)}\" is already worn by attack {first} \"{all[first].Name}\"");
+        }
     }
 
     /// <summary>The attacks a new monster gets must be usable at once, and the bot needs a move it can fight with at level 1.</summary>

@@ -63,7 +63,7 @@ public static class RosterBuilder
         var flash = GameObject.Template("dmgTaken", root);
         flash.localPosition = new Vector3(MonsterLook.BodyCentre, 0f);
         var r = flash.AddComponent<SpriteRenderer>();
-        r.sprite = new Sprite(ArtKeys.HitFlash);
+        r.sprite = new Sprite(ArtKeys.HitRing);
         r.color = MonsterLook.FlashTint;
         r.size = new Vector2(MonsterLook.FlashSize);
         r.sortingOrder = MonsterLook.FlashOrder;

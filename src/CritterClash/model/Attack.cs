@@ -101,6 +101,18 @@ public sealed class Attack : Behaviour
 
     public bool StunEnemy() => Effect && effect.Stun;
 
+    /// <summary>How many ticks its damage (and healing) over time comes in at its monster's stage; 0 without such an effect.</summary>
+    public int EffectTicks => Effect && !effect.Stun ? gameController.TickCount(effect.effectDuration, effect.Per[Stage]) : 0;
+
+    /// <summary>The share of each blow its monster is spared while the move lasts: the defence at its stage, all of it when invincible.</summary>
+    public float BlockShare => invincable ? 1f : Def ? defperLevelPer[Stage] : 0f;
+
+    /// <summary>How much a use boosts this move's amounts (and shortens its times) at its monster's stage; 0 without a power-up.</summary>
+    public float PowerUpShare => powerup ? PowerUp.Per[Stage] : 0f;
+
+    /// <summary>What the move does, as its icon shows it.</summary>
+    public AttackRole Role => AttackRoles.Of(Effect && !effect.Stun && effect.Regen, Def || invincable, StunEnemy(), powerup);
+
     // ---- the road on the battlefield ----
 
     /// <summary>The cast is over: show the attack object and schedule how this use ends.</summary>

@@ -1,3 +1,5 @@
+using CritterClash.Engine;
+
 namespace CritterClash.Model;
 
 /// <summary>Points, levels, evolution stages, health by level and the attacks in use.</summary>
@@ -28,6 +30,12 @@ public sealed partial class Monster
 
     /// <summary>The overall level at which it evolves next, or null once it is in its last stage.</summary>
     public int? NextEvolutionLevel => evolutionStage < EvolutionLevels.Length ? EvolutionLevels[evolutionStage] : null;
+
+    /// <summary>The name of the form it evolves into next, or null in its last form.</summary>
+    public string? NextFormName => evolutionStage + 1 < monsterName.Length ? monsterName[evolutionStage + 1] : null;
+
+    /// <summary>The menu picture of the form it evolves into next, or null in its last form.</summary>
+    public Sprite? NextFormPicture => evolutionStage + 1 < MonsterUI.Length ? MonsterUI[evolutionStage + 1] : null;
 
     /// <summary>Whether an attack it can use is not among the chosen ones, so a chosen slot has something to swap with.</summary>
     public bool HasAttackToSwapIn => availableAttacks.Any(a => a.CanUse() && !usingAttacks.Contains(a));

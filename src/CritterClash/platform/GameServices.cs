@@ -16,4 +16,7 @@ public static class GameServices
     public static void LoadScene(this Component c, int buildIndex) => SceneOf(c).Host.SceneManager.LoadScene(buildIndex);
 
     public static ILog Log(this Component c) => SceneOf(c).Log;
+
+    /// <summary>Asks the host to get these pictures ready now, ahead of the screen that will show them.</summary>
+    public static void PreparePictures(this Component c, IEnumerable<Sprite> pictures) => SceneOf(c).Host.Pictures.Prepare(pictures);
 }

@@ -34,6 +34,10 @@ public sealed record LaunchOptions
     public bool BenchContacts { get; init; }
     /// <summary>Fight this many battles headless as fast as possible and print the figures.</summary>
     public int? SimulateBattles { get; init; }
+    /// <summary>Play this many games of the arcade headless with simulated pilots and print how they went.</summary>
+    public int? SimulateArcade { get; init; }
+    /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
+    public string? SimulateTeam { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
@@ -56,6 +60,9 @@ public sealed record LaunchOptions
         new("--soak-headless", "N", "the same without a window, in this process, as fast as it goes", (o, v) => o with { SoakHeadless = Positive("--soak-headless", v) }),
         new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
+        new("--simulate-arcade", "N", "play N arcade games headless with a new and a practised pilot, print wins and lengths", (o, v) => o with { SimulateArcade = Positive("--simulate-arcade", v) }),
+        new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
+            (o, v) => o with { SimulateTeam = Text("--team", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
     };
 
@@ -136,8 +143,12 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--soak runs on its own; leave out --frames, --screenshot, --bench-frames, --battle and --simulate");
         if (BenchContacts && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
+        if (SimulateTeam != null && SimulateBattles == null)
+            throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
+        if (SimulateArcade != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
+            throw new LaunchOptionsException("--simulate-arcade runs without a window; leave out --frames, --screenshot, --bench-frames, --battle, --windowed and --simulate");
         return this;
     }
 
@@ -146,7 +157,7 @@ public sealed record LaunchOptions
         "load" => o with { AdLoadsFail = true },
         "show" => o with { AdShowsFail = true },
         "both" => o with { AdLoadsFail = true, AdShowsFail = true },
-        _ => throw new LaunchOptionsException($"--ads-fail needs load, show or both, got '{value}'"),
+        _ => throw new LaunchOptionsException($"--ads-fail needs load, show or both, got '{Shown(value)}'"),
     };
 
     private static int Positive(string name, string value)
@@ -159,6 +170,12 @@ public sealed record LaunchOptions
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
         throw new LaunchOptionsException($"{name} needs a whole number from {int.MinValue} to {int.MaxValue}, got '{Shown(value)}'");
+    }
+
+    private static string Text(string name, string value)
+    {
+        if (value.Trim().Length > 0) return value;
+        throw new LaunchOptionsException($"{name} needs a value, got '{Shown(value)}'");
     }
 
     private static string FolderPath(string name, string value)

@@ -24,6 +24,16 @@ public enum SoundCue
     Defeat,
     Countdown,
     Fight,
+    /// <summary>The arcade ship fires.</summary>
+    Shot,
+    /// <summary>An enemy bullet hits the arcade ship.</summary>
+    ShipHit,
+    /// <summary>An arcade enemy is destroyed.</summary>
+    Explosion,
+    /// <summary>The arcade ship picks up a drop.</summary>
+    PickUp,
+    /// <summary>A press the game cannot act on now: an attack that cannot be paid, or while another runs.</summary>
+    Refused,
 }
 
 public static class SoundCues

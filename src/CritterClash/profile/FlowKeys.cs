@@ -14,13 +14,15 @@ public static class FlowKeys
     public const string WonCaptainReward = "WonCaptainReward";
     public const string PlayerPostionField = "PlayerPostionField";
     public const string BotsInfo = "BotsInfo";
+    /// <summary>The last battle's result, for the result panel of the menu that comes back after it (see BattleResult).</summary>
+    public const string LastBattle = "LastBattle";
 
     public static readonly string[] All =
     {
         OpenMap, StartGameRightAway, TournamentInfo, TournamentStarted, TournamentFinished, TournamentWins, BotsWin,
-        CaptainNumber, WonCaptainReward, PlayerPostionField, BotsInfo,
+        CaptainNumber, WonCaptainReward, PlayerPostionField, BotsInfo, LastBattle,
     };
 
-    /// <summary>"TournamentInfo" and "BotsInfo" are stored as strings, the rest as integers.</summary>
-    public static bool IsString(string key) => key is TournamentInfo or BotsInfo;
+    /// <summary>"TournamentInfo", "BotsInfo" and "LastBattle" are stored as strings, the rest as integers.</summary>
+    public static bool IsString(string key) => key is TournamentInfo or BotsInfo or LastBattle;
 }

@@ -1,3 +1,4 @@
+using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Platform;
 
@@ -37,6 +38,7 @@ public sealed partial class Player
             MainScreen?.SetActive(true);
             FirstTimePanel?.SetActive(false);
             HasProfile = true;
+            TakeLastBattle();
         }
         else
         {
@@ -76,11 +78,14 @@ public sealed partial class Player
         SelectedMonster = sel;
     }
 
+    /// <summary>Whether a typed name can be taken: it needs something besides spaces (it is then kept exactly as typed).</summary>
+    public static bool NameCanBeUsed(string typed) => !string.IsNullOrWhiteSpace(typed);
+
     /// <summary>Creates and saves the profile: the typed name as it stands, 100 gold and the chosen starter in slot 0.</summary>
     public void SaveFirstPanelClicked()
     {
         var typed = usernameinput?.text ?? "";
-        if (typed.Length == 0) return;
+        if (!NameCanBeUsed(typed)) return;
         if (SelectedMonster < 0 || SelectedMonster >= allMonsters.Length) return;
         username = typed;
         gems = 0;
@@ -109,7 +114,27 @@ public sealed partial class Player
         launching = true;
         this.Store().SetInt(FlowKeys.StartGameRightAway, 0);
         LoaderBeforeGame?.SetActive(true);
+        // The arena is chosen as the launch begins, so that its picture, the battle's interface and the team's
+        // pictures are drawn behind the loader and the countdown runs over the finished battlefield.
+        gc?.SetUp();
+        this.PreparePictures(LaunchPictures());
         Invoke(PlayGame, 1f);
+    }
+
+    /// <summary>What the battle view will show as soon as it opens: the arena, its interface, the team and their moves.</summary>
+    private IEnumerable<Sprite> LaunchPictures()
+    {
+        if (gc?.CurrentArena?.arenaSprite is { } arena) yield return arena;
+        if (gameCanvas != null)
+            foreach (var s in Pictures.Under(gameCanvas)) yield return s;
+        foreach (var o in usingMonsters)
+        {
+            var m = o.GetComponent<Monster>()!;
+            foreach (var s in new[] { m.GetSprite(false), m.GetUISprite(), m.getSpecialAttack()?.GetIcon() })
+                if (s != null) yield return s;
+            foreach (var a in m.GetActiveAttacks())
+                if (a.GetIcon() is { } icon) yield return icon;
+        }
     }
 
     public bool IsLaunching => launching;
@@ -128,7 +153,6 @@ public sealed partial class Player
         gm?.SetUp();
         var levels = usingMonsters.Select(m => m.GetComponent<Monster>()!.MonsterLevelReturn()).ToList();
         bot?.SetTeam(usingMonsters.Count, levels);
-        gc?.SetUp();
         mainCanvas?.SetActive(false);
         gameCanvas?.SetActive(true);
         cameraGame?.SetActive(true);
@@ -145,6 +169,8 @@ public sealed partial class Player
 
     public void CountDown()
     {
+        // A battle left during the countdown has its result on the panel: the countdown stops there.
+        if (gc is { BattleEnded: true }) return;
         if (countdown > 1)
         {
             countdown--;
@@ -162,6 +188,7 @@ public sealed partial class Player
 
     public void TurnOffCOuntDown()
     {
+        if (gc is { BattleEnded: true }) return;
         gm?.StartGame();
         bot?.StartGame();
         CountdownText?.gameObject.Parent?.SetActive(false);

@@ -4,7 +4,10 @@ using CritterClash.Model;
 
 namespace CritterClash.Profile;
 
-/// <summary>The attack info panel: name, icon, "ENERGY: ", "DMG: ", "CAST TIME: ", "TYPE: " and the description.</summary>
+/// <summary>
+/// The attack info panel: name, icon, "ENERGY: ", "DMG: ", "CAST TIME: ", "TYPE: " and the description; and
+/// beyond them the move's role, what it does in numbers, and the level that unlocks it.
+/// </summary>
 public sealed class SetAttackInfo : Behaviour
 {
     public Attack? att;
@@ -15,6 +18,9 @@ public sealed class SetAttackInfo : Behaviour
     public Text? CastTime;
     public Text? Type;
     public Text? Description;
+    public Text? Role;
+    public Text? Does;
+    public Text? Unlock;
 
     public void SetUp()
     {
@@ -26,5 +32,8 @@ public sealed class SetAttackInfo : Behaviour
         if (CastTime != null) CastTime.text = "CAST TIME: " + att.GetCastTime().ToString(CultureInfo.CurrentCulture);
         if (Type != null) Type.text = "TYPE: " + att.attackType;
         if (Description != null) Description.text = att.description ?? "";
+        if (Role != null) Role.text = AttackInfoText.RoleWord(att.Role);
+        if (Does != null) Does.text = AttackInfoText.Does(att);
+        if (Unlock != null) Unlock.text = AttackInfoText.Unlock(att);
     }
 }

@@ -1,6 +1,7 @@
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Scenes.Arcade;
 using CritterClash.Platform;
 using CritterClash.Scenes.Dev;
 using CritterClash.Scenes.Map;
@@ -14,6 +15,9 @@ public static class GameScenes
     /// <summary>The scene the game opens with, and the one every battle ends by loading: the menu.</summary>
     public const int First = 0;
 
+    /// <summary>The arcade shooter, opened from the main screen's Arcade button.</summary>
+    public const int Arcade = 1;
+
     /// <summary>
     /// The shipped roster, arenas and world map, read once: their templates are assets that every load of a scene
     /// copies from. A broken content file throws <see cref="ContentException"/> on first use.
@@ -24,10 +28,14 @@ public static class GameScenes
         return (RosterBuilder.Build(content), ArenaBuilder.Build(content), new MapContent(content.Map, content.Arenas));
     });
 
+    /// <summary>The shipped tuning of the arcade shooter, read once; a broken file throws <see cref="ContentException"/>.</summary>
+    public static readonly Lazy<ArcadeData> ShippedArcade = new(ArcadeReader.LoadShipped);
+
     /// <param name="ads">the advertising service; it lives as long as the game, every menu scene uses it</param>
     public static void Register(GameHost host, IAdService? ads)
     {
         host.SceneManager.Register(First, scene => MenuScene.Build(scene, Shipped.Value.Roster, Shipped.Value.Arenas, ads));
+        host.SceneManager.Register(Arcade, scene => ArcadeScene.Build(scene, ShippedArcade.Value));
     }
 
     /// <summary>For --battle: scene 0 is a quick battle, so the reload after each result starts the next one.</summary>

@@ -26,8 +26,9 @@ public class ArtRenderTests
         data.Add("title", 900, 260);
         data.Add("bg/menu", 1280, 720);
         foreach (var type in Types) data.Add($"badge/{type}", 96, 96);
-        var glyphs = new[] { "orb", "beam", "claw", "shield", "sparkle", "spiral", "drop", "quake", "charge", "shimmer", "slash", "wave", "poison", "star" };
-        for (var i = 0; i < glyphs.Length; i++) data.Add($"icon/{glyphs[i]}/{Types[i % Types.Length]}", 96, 96);
+        var glyphs = Enum.GetNames<MoveGlyph>().Select(n => n.ToLowerInvariant()).ToArray();
+        for (var i = 0; i < glyphs.Length; i++) data.Add($"icon/damage/{glyphs[i]}/{Types[i % Types.Length]}", 96, 96);
+        foreach (var role in Enum.GetNames<MoveRole>()) data.Add($"icon/{role.ToLowerInvariant()}/spiral/Ice", 96, 96);
         data.Add("icon/empty", 96, 96);
         foreach (var (look, w, h) in new[] { ("orb", 128, 128), ("shard", 128, 128), ("beam", 512, 96), ("charge", 256, 256), ("quake", 384, 160),
                      ("spiral", 160, 160), ("aura", 256, 256), ("shield", 256, 256), ("shimmer", 256, 256), ("sparkle", 192, 192) })

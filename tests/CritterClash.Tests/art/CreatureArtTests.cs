@@ -4,11 +4,22 @@ namespace CritterClash.Tests.Art;
 
 public class CreatureArtTests
 {
-    public static TheoryData<string, string, int> Kinds() => new()
+    /// <summary>A kind of every plan, and one of every further build: the drake cub, sea-wyrm, brawler, construct and the blob's other two.</summary>
+    public static TheoryData<string, string, int> Kinds()
     {
-        { "blob", "Fire", 1 }, { "quadruped", "Grass", 2 }, { "biped", "Fighting", 3 }, { "bird", "Flying", 4 },
-        { "serpent", "Water", 5 }, { "golem", "Rock", 6 }, { "fish", "Electric", 7 }, { "insect", "Dragon", 8 },
-    };
+        var data = new TheoryData<string, string, int>
+        {
+            { "blob", "Fire", 1 }, { "quadruped", "Grass", 2 }, { "biped", "Fighting", 3 }, { "bird", "Flying", 4 },
+            { "serpent", "Water", 5 }, { "golem", "Rock", 6 }, { "fish", "Electric", 7 }, { "insect", "Dragon", 8 },
+        };
+        var seen = new HashSet<string>();
+        foreach (var (plan, type) in new[] { (BodyPlan.Quadruped, CritterType.Dragon), (BodyPlan.Fish, CritterType.Ice), (BodyPlan.Biped, CritterType.Normal),
+                     (BodyPlan.Golem, CritterType.Steel), (BodyPlan.Blob, CritterType.Grass) })
+            for (var seed = 1; seed < 200; seed++)
+                if (seen.Add(CreatureArt.BuildOf(new Genes(plan, type, seed))))
+                    data.Add(plan.ToString().ToLowerInvariant(), type.ToString(), seed);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]

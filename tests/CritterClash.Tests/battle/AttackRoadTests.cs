@@ -89,6 +89,8 @@ public class AttackRoadTests
             .WithBotKinds(With("Charger", 100, new AttackRecipe("charge") { Energy = 2, Cast = 3f, Duration = 1f }))
             .Launch()
             .StartGame();
+        var log = new GameObject("Log", f.Scene).AddComponent<BattleLog>();
+        f.Gc.battleLog = log;
         var zap = f.CastToField(0);
         var charge = f.BotAttack(0);
 
@@ -103,6 +105,7 @@ public class AttackRoadTests
         AssertHidden(f.BotCast.gameObject);
         Assert.Equal(0, f.Bot.Energy);
         Assert.Equal(charge, f.Bot.attackToUse); // chosen again at once
+        Assert.Contains("Stun! Foe Charger is stunned, its move broken off", log.lines);
 
         f.RunFor(3f); // past the end the cast would have had
         AssertHidden(FieldObject(charge));
@@ -117,12 +120,15 @@ public class AttackRoadTests
             .WithBotKinds(With("Zapper", 100, new AttackRecipe("zap") { Effect = true, Stun = true, Amount = 5, Cast = 1f, Reaches = true }))
             .Launch()
             .StartGame();
+        var log = new GameObject("Log", f.Scene).AddComponent<BattleLog>();
+        f.Gc.battleLog = log;
         var windup = f.PlayerAttack(0);
         f.Gm.useAttack(0);
         Assert.Equal(0, f.Gm.Energy);
 
         f.RunFor(1.2f);
         AssertHealth(f.PlayerMonster, 95);
+        Assert.Contains("Stun! Your Slow is stunned, its move broken off", log.lines);
         Assert.False(f.Gm.AttackActive);
         AssertHidden(f.PlayerCast.gameObject);
         Assert.Equal(0, f.Gm.Energy);

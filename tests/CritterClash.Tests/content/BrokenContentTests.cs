@@ -41,6 +41,12 @@ public class BrokenContentTests
     [InlineData(M, "kinds[3].attacks[2].effect.Regen=true", "monsters.json: kind 3 \"Zapmite\", attack 2 \"Jolt Lock\", effect: Regen is set on a stun, which has no damage over time to heal with")]
     [InlineData(M, "kinds[1].attacks[3].effect.Per=[4, 1, 1]", "monsters.json: kind 1 \"Puddlefin\", attack 3 \"Undertow\", effect: Per[0] 4 is longer than effectDuration 3, so the effect never ticks")]
     [InlineData(M, "kinds[0].attacks[2].durationTime=1; kinds[0].attacks[2].PowerUp.Per=[0.5, 0.3, 0.3]", "monsters.json: kind 0 \"Kindlepup\", attack 2 \"Stoke the Coals\", PowerUp: Per[0] 0.5 cuts the durationTime 1 to 0 s when boosted (at least 1)")]
+    // icons: one of the role's family, and none worn twice in a kind
+    [InlineData(M, "kinds[1].attacks[0].icon=\"drop\"", "monsters.json: kind 1 \"Puddlefin\", attack 0 \"Bubble Spit\": icon \"drop\" is drawn for a heal, but this attack is a damaging move: use one of orb, beam, claw, quake, charge, slash, wave, poison, star, burst, fang, meteor, storm, shard, fist")]
+    [InlineData(M, "kinds[4].attacks[2].icon=\"storm\"", "monsters.json: kind 4 \"Pebbit\", attack 2 \"Stone Wall\": icon \"storm\" is drawn for a damaging move, but this attack is a shield: use one of shield, shimmer, wall")]
+    [InlineData(M, "kinds[0].attacks[2].icon=\"spiral\"", "monsters.json: kind 0 \"Kindlepup\", attack 2 \"Stoke the Coals\": icon \"spiral\" is drawn for a stun, but this attack is a power-up: use one of sparkle, rise")]
+    [InlineData(M, "kinds[0].attacks[1].icon=\"orb\"", "monsters.json: kind 0 \"Kindlepup\", attack 1 \"Tumble Tackle\": icon \"orb\" is already worn by attack 0 \"Ember Flick\"")]
+    [InlineData(M, "kinds[0].special.icon=\"beam\"", "monsters.json: kind 0 \"Kindlepup\", special \"Inferno Burst\": icon \"beam\" is already worn by attack 5 \"Flare Lance\"")]
     // combinations that cannot work on the battlefield
     [InlineData(M, "kinds[4].attacks[2].invincable=true", "monsters.json: kind 4 \"Pebbit\", attack 2 \"Stone Wall\": Def and invincable are both set; a move either softens blows or makes its monster untouchable")]
     [InlineData(M, "kinds[9].attacks[0].Shake=true", "monsters.json: kind 9 \"Noodrake\", attack 0 \"Dragon Breath\": durationTime 1.5 is too short for a shaking attack, which lands 1 s before its end (at least 2)")]

@@ -41,6 +41,8 @@ public class RosterBuilderTests
             Assert.Equal($"{art}/portrait", m.MonsterUI[s]!.Key);
         }
         Assert.False(m.dmgTaken!.activeSelf);
+        // The hit burst frames the monster from behind, below even a battlefield slot's drawing order of 2.
+        Assert.True(m.dmgTaken.GetComponent<SpriteRenderer>()!.sortingOrder < Templates[index].GetComponent<SpriteRenderer>()!.sortingOrder);
         Assert.Equal(m.anim, Templates[index].GetComponent<Animator>());
         Assert.NotNull(Templates[index].GetComponent<CircleCollider2D>());
     }
@@ -70,7 +72,7 @@ public class RosterBuilderTests
         Assert.Equal(d.Growth, a.percantageToIncreasePerLevel);
         Assert.Equal(d.LevelAvailable, a.LevelAvailable);
         Assert.Equal((d.ShowAttack, d.MoveMonster, d.Shake, d.Invincible, d.IsDefence), (a.showAttack, a.MoveMonster, a.Shake, a.invincable, a.Def));
-        Assert.Equal($"icon/{ArtKeys.Word(d.Icon)}/{d.Type}", a.Icon!.Key);
+        Assert.Equal($"icon/{ArtKeys.Word(d.Role)}/{ArtKeys.Word(d.Icon)}/{d.Type}", a.Icon!.Key);
         Assert.Equal(d.PowerUp != null, a.powerup);
         if (d.PowerUp != null)
         {

@@ -22,6 +22,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_behaviour_made_by_an_earlier_objects_creation_hook_is_enabled_once_when_its_own_root_starts()
+    {
+        Probe? made = null;
+        new TestWorld(scene =>
+        {
+            var first = new GameObject("first", scene).AddComponent<Probe>();
+            var later = new GameObject("later", scene);
+            // As the profile fills the collection under the canvas, made after it but started first.
+            first.OnAwake = _ => made = new GameObject("entry", scene, later).AddComponent<Probe>();
+        });
+
+        Assert.Equal(new[] { "awake", "enable" }, made!.Events);
+    }
+
+    [Fact]
     public void A_scene_load_takes_effect_after_the_frame_and_nothing_of_the_old_scene_fires_again()
     {
         var world = new TestWorld();
@@ -45,6 +60,22 @@ public class LifecycleTests
         world.RunFor(1f);
         Assert.Equal(eventsAtLoad, probe.Events.Count);
         Assert.DoesNotContain("ping", probe.Events);
+    }
+
+    [Fact]
+    public void A_load_of_an_index_no_scene_has_logs_one_line_and_the_scene_goes_on()
+    {
+        var world = new TestWorld();
+        var probe = new GameObject("old", world.Scene).AddComponent<Probe>();
+        var old = world.Scene;
+
+        world.Host.SceneManager.LoadScene(7);
+        world.Frames(2);
+
+        Assert.Same(old, world.Scene);
+        Assert.Null(world.Host.SceneManager.PendingLoad);
+        Assert.Contains("update", probe.Events);
+        Assert.Single(world.Log.Lines, l => l.Contains("build index 7"));
     }
 
     private static System.Collections.IEnumerator Forever(Probe p)

@@ -125,4 +125,37 @@ public class UiTests
         Assert.Same(outside.GetComponent<Image>(), world.Scene.Ui.HitTest(new Vector2(1030, 300)) ?? outside.GetComponent<Image>());
         Assert.Null(world.Scene.Ui.HitTest(new Vector2(860, 300)));
     }
+    [Fact]
+    public void Every_press_and_release_counts_however_many_fall_within_one_frame()
+    {
+        var log = new List<string>();
+        var world = new TestWorld();
+        var canvas = Canvas(world.Scene);
+        MakeButton(world.Scene, canvas, "left", new Rect(0, 0, 100, 100), log);
+        MakeButton(world.Scene, canvas, "right", new Rect(200, 0, 100, 100), log);
+        var input = world.Host.Input;
+
+        // A touchpad's double tap, then a tap on the other button, all before the next frame.
+        foreach (var (x, kind) in new[] { (50f, PointerEventKind.Down), (50f, PointerEventKind.Up), (50f, PointerEventKind.Down),
+                     (50f, PointerEventKind.Up), (250f, PointerEventKind.Down), (250f, PointerEventKind.Up) })
+            input.QueuePointer(kind, new Vector2(x, 50));
+        world.Frames(1);
+
+        Assert.Equal(new[] { "left", "left", "right" }, log);
+        Assert.False(input.pointerHeld);
+    }
+
+    [Fact]
+    public void A_dimmed_button_looks_disabled_and_still_takes_its_press()
+    {
+        var log = new List<string>();
+        var world = new TestWorld();
+        var (o, b) = MakeButton(world.Scene, Canvas(world.Scene), "dim", new Rect(0, 0, 100, 100), log);
+
+        b.dimmed = true;
+        world.Tap(o);
+
+        Assert.Equal(ButtonVisualState.Disabled, b.VisualState(world.Scene.Ui));
+        Assert.Equal(new[] { "dim" }, log);
+    }
 }

@@ -1,4 +1,6 @@
 using CritterClash.Engine;
+using CritterClash.Platform;
+using CritterClash.Scenes.Ui;
 using CritterClash.Scenes.Battle;
 
 namespace CritterClash.Tests.Scenes;
@@ -144,5 +146,105 @@ public class BattleControlTests
 
         Assert.Equal(BenchRowView.FaintedTint, view.portraits[2]!.color);
         Assert.Equal(Color4.White, view.portraits[1]!.color);
+    }
+    // ---- what the buttons say about a press ----
+
+    private AttackButtonsView View => q.Rig.Canvas.FindChild("AttackButtons")!.GetComponent<AttackButtonsView>()!;
+    private Button AttackButton(int k) => q.Rig.AttackButtons[k];
+    private IReadOnlyList<string> Played => ((SilentSoundPlayer)q.World.Host.Sound).Played;
+
+    [Fact]
+    public void A_button_dims_while_its_cost_is_above_the_energy_and_while_a_move_runs_but_stays_pressable()
+    {
+        // Costs of the quick battle's moves: jab 1, blast 2, storm 3, bite 2.
+        q.World.Frames(1);
+        Assert.Equal(1, q.Gm.Energy);
+        Assert.Equal(new[] { false, true, true, true }, Enumerable.Range(0, 4).Select(k => AttackButton(k).dimmed));
+        Assert.All(Enumerable.Range(0, 4), k => Assert.True(AttackButton(k).interactable));
+
+        q.WaitForEnergy(3);
+        q.World.Frames(1);
+        Assert.Equal(new[] { false, false, false, false }, Enumerable.Range(0, 4).Select(k => AttackButton(k).dimmed));
+
+        q.World.Tap(AttackButton(0).gameObject);
+        q.World.Frames(1);
+        Assert.True(q.Gm.AttackActive);
+        Assert.All(Enumerable.Range(0, 4), k => Assert.True(AttackButton(k).dimmed));
+        Assert.All(Enumerable.Range(0, 4), k => Assert.True(AttackButton(k).interactable));
+    }
+
+    [Fact]
+    public void A_refused_press_buzzes_and_shakes_its_cost_badge_and_changes_nothing_else()
+    {
+        q.World.Frames(1);
+        var energy = q.Gm.Energy;
+        var badge = View.costWiggles[2]!;
+
+        q.World.Tap(AttackButton(2).gameObject);
+
+        Assert.Equal(energy, q.Gm.Energy);
+        Assert.False(CastPanel.activeSelf);
+        Assert.Equal(SoundCue.Refused.Name(), Played[^1]);
+        Assert.True(badge.IsWiggling);
+        Assert.False(View.costWiggles[0]!.IsWiggling);
+        q.World.RunFor(Wiggle.Length + 0.05f);
+        Assert.False(badge.IsWiggling);
+        Assert.Equal(System.Numerics.Vector3.Zero, badge.gameObject.localPosition);
+    }
+
+    [Fact]
+    public void A_press_that_starts_its_move_gets_no_refusal_cue()
+    {
+        q.World.Frames(1);
+
+        q.World.Tap(AttackButton(0).gameObject);
+
+        Assert.True(CastPanel.activeSelf);
+        Assert.DoesNotContain(SoundCue.Refused.Name(), Played);
+        Assert.False(View.costWiggles[0]!.IsWiggling);
+    }
+
+    [Fact]
+    public void The_buttons_of_a_fainted_monster_are_greyed_its_joined_special_too()
+    {
+        HitDownToAQuarter(q.Gm);
+        q.Gm.Energy = 5;
+        q.World.Frames(1);
+        Assert.False(AttackButton(4).dimmed);
+
+        q.Gm.ActiveMonster.Currenthealth = 0;
+        q.World.Frames(1);
+
+        Assert.All(q.Rig.AttackButtons, b => Assert.True(b.dimmed));
+    }
+
+    private float SpecialTagShift => View.specialTag!.gameObject.localPosition.X;
+
+    [Fact]
+    public void The_special_tag_stands_over_the_button_the_special_attack_is_on()
+    {
+        var menu = MenuSceneFixture.WithProfile(100, 0, new[] { (MenuSceneFixture.Water, 1, "n", 0) }, new[] { 0 });
+        var battle = menu.Refs.Battle;
+        var view = battle.Canvas.FindChild("AttackButtons")!.GetComponent<AttackButtonsView>()!;
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(5.05f);
+        Assert.Equal(4, view.SpecialButton);
+        Assert.Equal(0f, view.specialTag!.gameObject.localPosition.X);
+
+        HitDownToAQuarter(battle.Player);
+        menu.World.Frames(1);
+
+        Assert.Equal(3, view.SpecialButton);
+        Assert.Equal(-view.buttonPitch, view.specialTag.gameObject.localPosition.X);
+    }
+
+    [Fact]
+    public void With_four_attacks_the_special_tag_stays_on_the_special_button()
+    {
+        HitDownToAQuarter(q.Gm);
+        q.World.Frames(1);
+
+        Assert.Equal(4, View.SpecialButton);
+        Assert.Equal(0f, SpecialTagShift);
     }
 }

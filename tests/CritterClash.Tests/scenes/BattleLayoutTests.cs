@@ -68,6 +68,18 @@ public class BattleLayoutTests
         Assert.InRange(bot.x - botInfo.xMax, 0, 160);
     }
 
+    /// <summary>The foe keeps its slot's scale of 0.1, in a slot drawn larger: on screen it is nearly the player's size.</summary>
+    [Fact]
+    public void The_foe_is_drawn_nearly_as_large_as_the_players_monster()
+    {
+        var player = q.Gm.mh!.Monster!;
+        var bot = q.Bot.mh!.Monster!;
+
+        Assert.Equal(CritterClash.Battle.MonsterHolder.BotScale, bot.localScale.X);
+        var ratio = bot.GetComponent<SpriteRenderer>()!.WorldSize.Y / player.GetComponent<SpriteRenderer>()!.WorldSize.Y;
+        Assert.InRange(ratio, 0.8f, 0.95f);
+    }
+
     [Fact]
     public void No_text_of_the_battle_is_smaller_than_16_pixels()
     {

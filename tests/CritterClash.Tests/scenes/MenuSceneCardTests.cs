@@ -188,4 +188,66 @@ public class MenuSceneCardTests
 
         Assert.Equal("Flare Dance", menu.Refs.Card.AttackInfo.Name!.text);
     }
+
+    [Theory]
+    [InlineData(0, "EVOLVES INTO", "Ember III", "at level 15", "monster/Ember/2/portrait")]
+    [InlineData(1, "EVOLVES INTO", "Puddle II", "at level 8", "monster/Puddle/1/portrait")]
+    public void The_card_shows_the_form_it_evolves_into_and_when(int position, string caption, string name, string when, string portrait)
+    {
+        var menu = Menu();
+        if (position == 0) OpenTeamCard(menu, 0);
+        else menu.OpenCardFromCollection(position);
+        var next = menu.Refs.Card.Card.gameObject.FindChild("NextForm")!;
+
+        Assert.Equal(caption, next.FindChild("NextCaption")!.GetComponent<Text>()!.text);
+        Assert.Equal(name, next.FindChild("NextName")!.GetComponent<Text>()!.text);
+        Assert.Equal(when, next.FindChild("NextLevel")!.GetComponent<Text>()!.text);
+        Assert.Equal(new Sprite(portrait), next.FindChild("NextPortrait")!.GetComponent<Image>()!.sprite);
+    }
+
+    [Fact]
+    public void A_monster_in_its_last_form_says_so_where_the_next_form_would_be()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 16, "n", 0) }, new[] { 0 });
+        OpenTeamCard(menu, 0);
+        var next = menu.Refs.Card.Card.gameObject.FindChild("NextForm")!;
+
+        Assert.Equal("FINAL FORM", next.FindChild("NextCaption")!.GetComponent<Text>()!.text);
+        Assert.Equal("Ember III", next.FindChild("NextName")!.GetComponent<Text>()!.text);
+        Assert.Equal("Form 3 of 3", menu.Refs.Card.Card.gameObject.FindChild("Stage")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_chosen_slots_show_their_attacks_by_name()
+    {
+        var menu = Menu();
+        menu.OpenCardFromCollection(1);
+        menu.Tap(menu.Refs.Card.AttacksTab);
+        var page = menu.Refs.Card.Card.AttacksPanel!;
+
+        var names = Enumerable.Range(0, 4).Select(k => page.FindChild("SlotName" + k)!.GetComponent<Text>()!.text).ToList();
+        Assert.Equal(menu.Owned(1).usingAttacks.Select(a => a.attackName).Append("Locked"), names);
+    }
+
+    /// <summary>A locked attack still cannot be chosen, but its i opens its info, even while a slot waits for a swap.</summary>
+    [Fact]
+    public void A_locked_attack_can_be_opened_to_read_without_being_chosen()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        OpenTeamCard(menu, 0);
+        menu.Tap(menu.Refs.Card.AttacksTab);
+        menu.World.Frames(1);
+        var entries = menu.AttackEntries;
+        Assert.Equal(new[] { true, true, true, false, true }, entries.Select(e => e.FindChild("Peek")!.activeSelf));
+
+        menu.Tap(menu.Refs.Card.SlotSwitches[0]);
+        menu.Tap(entries[4].FindChild("Peek")!.GetComponent<Button>()!);
+
+        var info = menu.Refs.Card.AttackInfo;
+        Assert.True(menu.Visible(info.gameObject));
+        Assert.Equal("Flare Dance", info.Name!.text);
+        Assert.Equal("Unlocks at level 5.", info.Unlock!.text);
+        Assert.False(entries[4].GetComponent<Button>()!.interactable);
+        Assert.Equal("Spark", menu.Owned(0).usingAttacks[0].attackName);
+    }
 }

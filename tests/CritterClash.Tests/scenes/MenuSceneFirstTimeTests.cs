@@ -47,6 +47,7 @@ public class MenuSceneFirstTimeTests
 
     [Theory]
     [InlineData("", Fire)]
+    [InlineData("   ", Fire)]
     [InlineData("Robin", -1)]
     [InlineData("", -1)]
     public void Confirm_does_nothing_without_a_name_or_a_starter(string name, int starter)
@@ -150,5 +151,102 @@ public class MenuSceneFirstTimeTests
         Assert.Equal(100, again.Player.Gold);
         Assert.Equal(1, again.Owned(0).MonsterLevelReturn());
         Assert.Equal(MonsterType.Grass, again.Owned(0).type);
+    }
+    // ---- what the name field takes ----
+
+    /// <summary>A host whose fonts have Latin, Greek and Cyrillic and nothing else.</summary>
+    private sealed class EuropeanGlyphs : IGlyphCoverage
+    {
+        public bool CanDraw(System.Text.Rune character) => character.Value < 0x0530;
+    }
+
+    private static MenuSceneFixture Typing()
+    {
+        var menu = new MenuSceneFixture();
+        menu.World.Host.Glyphs = new EuropeanGlyphs();
+        menu.Tap(menu.Refs.FirstTime.NameField);
+        return menu;
+    }
+
+    private static string NameHint(MenuSceneFixture menu) => menu.Refs.FirstTime.Panel.FindChild("NameHint")!.GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData("Łukasz Çağrı")]
+    [InlineData("Σοφία")]
+    [InlineData("Жанна")]
+    public void Names_in_Latin_Greek_and_Cyrillic_are_taken_and_saved_as_typed(string name)
+    {
+        var menu = Typing();
+
+        menu.Type(name);
+        menu.Tap(menu.StarterButton(Fire));
+        menu.Tap(menu.Refs.FirstTime.Confirm);
+
+        Assert.Equal(name, menu.Store.GetString(ProfileKeys.Username));
+        Assert.Equal(name, menu.Refs.Main.Name.text);
+    }
+
+    [Theory]
+    [InlineData("Li字", "Li", "字")]
+    [InlineData("Ana😀", "Ana", "😀")]
+    public void A_character_no_font_can_draw_is_refused_at_typing_with_a_hint_that_goes_with_the_next_letter(string typed, string kept, string refused)
+    {
+        var menu = Typing();
+
+        menu.Type(typed);
+
+        var field = menu.Refs.FirstTime.NameField;
+        Assert.Equal(kept, field.text);
+        Assert.Equal(TypingRefusal.CannotDraw, field.LastRefusal);
+        Assert.Equal($"\u201C{refused}\u201D cannot be shown in this game. Try another letter.", NameHint(menu));
+
+        menu.Type("n");
+        Assert.Equal(kept + "n", field.text);
+        Assert.Equal("", NameHint(menu));
+    }
+
+    [Fact]
+    public void A_character_beyond_the_first_plane_counts_once_and_backspace_takes_it_whole()
+    {
+        var menu = new MenuSceneFixture();
+        menu.Tap(menu.Refs.FirstTime.NameField);
+        var field = menu.Refs.FirstTime.NameField;
+
+        menu.Type("Ana😀");
+        Assert.Equal(4, field.Length);
+        menu.World.Action(InputAction.Backspace);
+
+        Assert.Equal("Ana", field.text);
+    }
+
+    [Fact]
+    public void The_sixteen_character_limit_shows_when_it_is_reached()
+    {
+        var menu = Typing();
+
+        menu.Type("Maximilianowiczó");
+        Assert.Equal(16, menu.Refs.FirstTime.NameField.Length);
+        Assert.Equal("16 characters: that is as long as a name can be.", NameHint(menu));
+
+        menu.Type("w");
+        Assert.Equal("Maximilianowiczó", menu.Refs.FirstTime.NameField.text);
+        Assert.Equal(TypingRefusal.Full, menu.Refs.FirstTime.NameField.LastRefusal);
+
+        menu.World.Action(InputAction.Backspace);
+        Assert.Equal("", NameHint(menu));
+    }
+
+    [Fact]
+    public void A_name_of_only_spaces_is_refused_like_an_empty_one_and_says_why()
+    {
+        var menu = Typing();
+        menu.Tap(menu.StarterButton(Fire));
+
+        menu.Type("   ");
+
+        Assert.Equal("A name needs a letter, not only spaces.", NameHint(menu));
+        Assert.False(menu.Refs.FirstTime.Confirm.interactable);
+        menu.Player.SaveFirstPanelClicked();
+        Assert.False(menu.Store.HasKey(ProfileKeys.Username));
     }
 }

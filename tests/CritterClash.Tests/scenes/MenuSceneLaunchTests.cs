@@ -161,4 +161,31 @@ public class MenuSceneLaunchTests
         Assert.Equal(launches, refs.Battle.Canvas.activeSelf);
         Assert.Equal(launches ? 2 : 0, refs.Battle.Player.monsters.Count);
     }
+    /// <summary>Remembers the pictures the game asked to have ready, in order.</summary>
+    private sealed class PictureLog : IPictureHost
+    {
+        public readonly List<string> Asked = new();
+        public void Prepare(IEnumerable<Sprite> pictures) => Asked.AddRange(pictures.Select(p => p.Key));
+    }
+
+    [Fact]
+    public void The_arena_is_chosen_as_the_launch_begins_and_the_battles_pictures_are_asked_for_behind_the_loader()
+    {
+        var menu = TwoInTeam();
+        var pictures = new PictureLog();
+        menu.World.Host.Pictures = pictures;
+        var battle = menu.Refs.Battle;
+
+        menu.Tap(menu.Refs.Main.Play);
+
+        var arena = battle.Referee.CurrentArena!.arenaSprite!.Key;
+        Assert.True(menu.Visible(menu.Refs.Loader));
+        Assert.Contains(arena, pictures.Asked);
+        Assert.Contains(menu.TeamMember(0).GetSprite(false)!.Key, pictures.Asked);
+        Assert.Contains(menu.TeamMember(1).GetActiveAttacks()[0].GetIcon()!.Key, pictures.Asked);
+        Assert.Contains(battle.PauseButton.normalSprite!.Key, pictures.Asked);
+
+        menu.World.RunFor(1.05f);
+        Assert.Equal(arena, battle.Referee.gameObject.GetComponent<SpriteRenderer>()!.sprite!.Key);
+    }
 }

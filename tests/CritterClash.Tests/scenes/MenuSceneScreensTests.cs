@@ -68,21 +68,18 @@ public class MenuSceneScreensTests
         Assert.True(menu.World.Host.QuitRequested);
     }
 
-    [Theory]
-    [InlineData("ArcadeButton", "arcade")]
-    public void Buttons_not_open_yet_say_so_and_the_message_goes_away(string button, string word)
+    [Fact]
+    public void The_arcade_button_opens_the_shooter_scene()
     {
         var menu = Menu();
-        var target = menu.Refs.Main.Screen.FindChild(button)!;
-        Assert.True(target.FindChild("Soon")!.activeSelf);
+        menu.World.Host.SceneManager.Register(1, s => new GameObject("Shooter", s));
+        var arcade = menu.Refs.Main.Arcade;
+        Assert.Null(arcade.gameObject.FindChild("Soon"));
 
-        menu.Tap(target);
+        menu.Tap(arcade);
 
-        Assert.True(menu.Refs.Toast.Showing);
-        Assert.Contains(word, menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
-        Assert.Contains("coming soon", menu.Refs.Toast.Message, StringComparison.OrdinalIgnoreCase);
-        menu.World.RunFor(Toast.ShowTime + 0.1f);
-        Assert.False(menu.Refs.Toast.Showing);
+        Assert.Equal(1, menu.World.Scene.buildIndex);
+        Assert.NotNull(menu.World.Scene.Find("Shooter"));
     }
 
     [Theory]

@@ -222,4 +222,38 @@ public class MenuSceneTeamTests
         while (scroll.down.interactable) menu.Tap(scroll.down);
         Assert.Equal(scroll.MaxOffset, scroll.Offset, 3);
     }
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_list_under_the_pointer_and_not_one_covered_by_another_panel()
+    {
+        var menu = WithProfile(100, 0, Enumerable.Range(0, Roster.Count).Select(k => (k, 1, "n", 0)).ToArray(), new[] { 0 });
+        var scroll = menu.Refs.Collection.Scroll;
+        scroll.content!.cell = new System.Numerics.Vector2(300, 120);
+        menu.Tap(menu.Refs.Main.Team);
+        menu.World.Frames(1);
+        var inside = scroll.viewport!.ScreenRect.center;
+
+        void Wheel(System.Numerics.Vector2 at, float notches)
+        {
+            menu.World.Host.Input.QueuePointer(PointerEventKind.Move, at);
+            menu.World.Host.Input.QueueWheel(notches);
+            menu.World.Frames(1);
+        }
+
+        Wheel(inside, -1);
+        Assert.True(scroll.MaxOffset > 0);
+        Assert.Equal(Math.Min(scroll.step, scroll.MaxOffset), scroll.Offset, 3);
+        Wheel(inside, 1);
+        Assert.Equal(0, scroll.Offset, 3);
+        Wheel(inside, -100);
+        Assert.Equal(scroll.MaxOffset, scroll.Offset, 3);
+        Wheel(inside, 100);
+
+        Wheel(new System.Numerics.Vector2(inside.X, scroll.viewport.ScreenRect.y - 40), -1);
+        Assert.Equal(0, scroll.Offset, 3);
+
+        menu.Tap(menu.CollectionEntries[1]);
+        Assert.True(menu.Visible(menu.Refs.Card.Panel));
+        Wheel(inside, -1);
+        Assert.Equal(0, scroll.Offset, 3);
+    }
 }

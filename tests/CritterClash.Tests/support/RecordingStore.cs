@@ -22,6 +22,7 @@ public sealed class RecordingStore : IKeyValueStore
 
     public bool HasKey(string key) => inner.HasKey(key);
     public int GetInt(string key) => inner.GetInt(key);
+    public bool HoldsInt(string key) => inner.HoldsInt(key);
     public string GetString(string key) => inner.GetString(key);
     public StoredKind KindOf(string key) => inner.KindOf(key);
     public bool SameStored(string key, string otherKey) => inner.SameStored(key, otherKey);

@@ -54,9 +54,7 @@ internal sealed class BipedPlan : IBodyPlan
     {
         if (k.HasWings) Wings.Pair(k, P(0, f.By - f.H * 0.3f), f.W * 0.22f, 92, 22);
         Tails.Draw(k, P(f.W * 0.28f, f.By + f.H * 0.32f), 1, 80);
-        if (!k.HasSpines) return;
-        if (k.Front) Features.Spines(k, P(-f.W * 0.42f, f.By - f.H * 0.4f), P(0, f.By - f.H * 1.05f), P(f.W * 0.42f, f.By - f.H * 0.4f), 5, 22);
-        else Features.DorsalRow(k, P(0, f.By - f.H * 0.42f), P(0, f.By + f.H * 0.3f), 4, 26);
+        Features.UprightSpines(k, f.W, f.By, f.H, 0.4f, 1.05f, 22);
     }
 
     private static void Arms(Critter k, Frame f)

@@ -3,7 +3,7 @@ using static CritterClash.Art.Shapes;
 
 namespace CritterClash.Art;
 
-/// <summary>A round jelly of a creature: peaked, domed or wobbly, with little feet and nub arms.</summary>
+/// <summary>A round jelly of a creature: domed, peaked like a snow-mound, or a fluffy puff, with little feet and nub arms.</summary>
 internal sealed class BlobPlan : IBodyPlan
 {
     private static (float W, float H) Size(Genes g) => (150 * g.Wide, 128 * g.Tall);
@@ -59,7 +59,7 @@ internal sealed class BlobPlan : IBodyPlan
     private static void Features(Critter k, float w, float h, bool front)
     {
         var g = k.G;
-        var top = g.Variant == 1 ? -h * 1.08f : -h;
+        var top = g.Variant == 1 ? -h * 1.16f : -h;
         if (!front && k.HasSpines)
             global::CritterClash.Art.Features.Spines(k, P(-w * 0.34f, -h * 0.78f), P(0, -h * 1.2f), P(w * 0.34f, -h * 0.78f), 5, h * 0.18f);
         if (g.Ears != EarStyle.None && !k.HasHorns)
@@ -69,21 +69,36 @@ internal sealed class BlobPlan : IBodyPlan
         if (k.HasCrest) TypeAccents.Draw(k, P(0, top + h * 0.06f), -90, h * 0.42f * k.Grow);
     }
 
+    // Three builds: a smooth dome, a snow-mound rising to a point, and a fluffy puff of tufts.
     private static SKPath BodyPath(Genes g, float w, float h)
     {
-        var top = g.Variant switch
-        {
-            1 => new[] { P(-w * 0.2f, -h * 0.92f), P(0, -h * 1.1f), P(w * 0.2f, -h * 0.92f) },
-            2 => new[] { P(-w * 0.22f, -h * 0.98f), P(0, -h * 0.92f), P(w * 0.22f, -h * 1.0f) },
-            _ => new[] { P(-w * 0.22f, -h * 0.97f), P(0, -h), P(w * 0.22f, -h * 0.97f) },
-        };
-        SKPoint[] pts =
-        [
-            P(-w * 0.5f, -h * 0.14f), P(-w * 0.48f, -h * 0.5f), P(-w * 0.38f, -h * 0.82f), top[0], top[1], top[2],
-            P(w * 0.38f, -h * 0.82f), P(w * 0.48f, -h * 0.5f), P(w * 0.5f, -h * 0.14f), P(w * 0.3f, 0), P(-w * 0.3f, 0),
-        ];
+        if (g.Variant == 2) return Puff(w, h);
+        SKPoint[] pts = g.Variant == 1
+            ?
+            [
+                P(-w * 0.56f, -h * 0.1f), P(-w * 0.48f, -h * 0.36f), P(-w * 0.3f, -h * 0.62f), P(-w * 0.12f, -h * 0.9f), P(0, -h * 1.16f),
+                P(w * 0.12f, -h * 0.9f), P(w * 0.3f, -h * 0.62f), P(w * 0.48f, -h * 0.36f), P(w * 0.56f, -h * 0.1f), P(w * 0.34f, 0), P(-w * 0.34f, 0),
+            ]
+            :
+            [
+                P(-w * 0.5f, -h * 0.14f), P(-w * 0.48f, -h * 0.5f), P(-w * 0.38f, -h * 0.82f), P(-w * 0.22f, -h * 0.97f), P(0, -h), P(w * 0.22f, -h * 0.97f),
+                P(w * 0.38f, -h * 0.82f), P(w * 0.48f, -h * 0.5f), P(w * 0.5f, -h * 0.14f), P(w * 0.3f, 0), P(-w * 0.3f, 0),
+            ];
         return SmoothClosed(pts);
     }
+
+    private static SKPath Puff(float w, float h) => Union(b =>
+    {
+        b.AddOval(new SKRect(-w * 0.46f, -h * 0.86f, w * 0.46f, 0), SKPathDirection.Clockwise);
+        const int tufts = 9;
+        for (var i = 0; i < tufts; i++)
+        {
+            var a = (190 + i * 160f / (tufts - 1)) * MathF.PI / 180;
+            var c = P(MathF.Cos(a) * w * 0.4f, -h * 0.48f + MathF.Sin(a) * h * 0.5f);
+            var r = w * (i % 2 == 0 ? 0.15f : 0.13f);
+            b.AddCircle(c.X, c.Y, r, SKPathDirection.Clockwise);
+        }
+    });
 
     private static void FaceOn(Critter k, float w, float h)
     {

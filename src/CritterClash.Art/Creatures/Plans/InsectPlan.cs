@@ -105,7 +105,7 @@ internal sealed class InsectPlan : IBodyPlan
         if (k.Back) return;
         foreach (var side in new[] { -1f, 1f })
         {
-            using var mandible = Tube(P(side * r * 0.32f, hy + r * 0.55f), P(side * r * 0.4f, hy + r * 0.8f), P(side * r * 0.2f, hy + r * 0.95f), P(side * r * 0.05f, hy + r * 0.9f), 5, 1);
+            using var mandible = Tube(P(side * r * 0.62f, hy + r * 0.5f), P(side * r * 0.7f, hy + r * 0.72f), P(side * r * 0.58f, hy + r * 0.9f), P(side * r * 0.42f, hy + r * 0.88f), 4.5f, 1);
             k.Paint.Part(mandible, k.Col.Accent, rim: false);
         }
         Face.Eyes(k, P(0, hy - r * 0.06f), r * 0.9f * k.G.EyeGap, r * 0.33f * k.G.EyeSize);

@@ -1,13 +1,17 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Platform;
+using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>
-/// What the attack buttons show besides their icon and cost: the move's name, an energy badge that dims while
-/// the move cannot be paid, and an unused fourth button that cannot be pressed. The special button says when
-/// its move comes, and, once the move has joined on another button, which key casts it.
+/// What the attack buttons show besides their icon and cost: the move's name, an energy badge that dims while the
+/// move cannot be paid, a dimmed button while its press would be refused (too little energy, a move of the side
+/// running, a fainted monster), and an unused fourth button that cannot be pressed. A refused press buzzes and
+/// shakes the cost badge. The SPECIAL tag stands over the button the special attack is on; the special button says
+/// when its move comes and, once the move has joined on another button, which key casts it.
 /// </summary>
 public sealed class AttackButtonsView : Behaviour
 {
@@ -20,6 +24,10 @@ public sealed class AttackButtonsView : Behaviour
     public Button?[] buttons = new Button?[5];
     public Text?[] captions = new Text?[5];
     public Image?[] costBadges = new Image?[5];
+    public Wiggle?[] costWiggles = new Wiggle?[5];
+    /// <summary>The "SPECIAL" tag, built over the special button, and the distance from one button to the next.</summary>
+    public RectTransform? specialTag;
+    public float buttonPitch;
 
     /// <summary>The attack button k shows: entry k of the attack list, the special attack on the last button, else none.</summary>
     public Attack? Shown(int k)
@@ -28,6 +36,29 @@ public sealed class AttackButtonsView : Behaviour
         if (k < filler.attacks.Count) return filler.attacks[k];
         return k == filler.Attacks.Length - 1 ? filler.specialAttack : null;
     }
+
+    /// <summary>The button the special attack stands on: where it joined the list, else the special button.</summary>
+    public int SpecialButton
+    {
+        get
+        {
+            var joined = filler?.specialAttack is { } special ? filler.attacks.IndexOf(special) : -1;
+            return joined >= 0 ? joined : buttons.Length - 1;
+        }
+    }
+
+    /// <summary>A press of button k: the side's attack k, or, when the side refuses it, a buzz and a shake of the cost.</summary>
+    public void Press(int k)
+    {
+        if (player == null) return;
+        var refused = !player.CanStartAttack(k);
+        player.useAttack(k);
+        if (!refused) return;
+        this.PlaySound(SoundCue.Refused);
+        if (k >= 0 && k < costWiggles.Length) costWiggles[k]?.Play();
+    }
+
+    protected override void OnEnable() => Refresh();
 
     protected override void Update() => Refresh();
 
@@ -45,14 +76,20 @@ public sealed class AttackButtonsView : Behaviour
     public void Refresh()
     {
         if (filler == null) return;
+        var fainted = player is { ActiveMonsterFainted: true };
         for (var k = 0; k < buttons.Length; k++)
         {
             var attack = Shown(k);
             if (captions[k] is { } caption) caption.text = Caption(k, attack);
-            // A button past the end of the list does nothing when pressed, so it does not look pressable.
-            if (k >= filler.attacks.Count && buttons[k] is { } button) button.interactable = false;
+            if (buttons[k] is { } button)
+            {
+                // A button past the end of the list does nothing when pressed, so it does not look pressable.
+                if (k >= filler.attacks.Count) button.interactable = false;
+                button.dimmed = fainted || player?.CanStartAttack(k) != true;
+            }
             if (costBadges[k] is { } badge)
                 badge.color = attack != null && player != null && player.Energy >= attack.getEnergy() ? Color4.White : Unaffordable;
         }
+        if (specialTag != null) specialTag.gameObject.localPosition = new System.Numerics.Vector3((SpecialButton - (buttons.Length - 1)) * buttonPitch, 0, 0);
     }
 }

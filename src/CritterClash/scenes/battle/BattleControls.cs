@@ -44,6 +44,7 @@ internal static class BattleControls
             Picture(o, "Icon", ArtKeys.EmptyIcon).At((BattleLayout.AttackWidth - 44) / 2f, 8, 44, 44);
             // The cost on an energy pip, so it does not read as the key hint in the other corner.
             var badge = Picture(o, "Cost", ArtKeys.Ui.Pip).At(6, 6, 30, 30);
+            var wiggle = badge.gameObject.AddComponent<Wiggle>();
             var cost = Label(badge.gameObject, "CostText", "0", 16, Theme.Navy, bold: true).At(0, 0, 30, 30);
             cost.shadow = false;
             var caption = Label(o, "Caption", "", 16, special ? Theme.Navy : Theme.Ink, bold: true).At(6, 53, BattleLayout.AttackWidth - 12, 40);
@@ -51,14 +52,18 @@ internal static class BattleControls
             caption.shadow = !special;
             button.interactable = false;
             var index = k;
-            button.onClick.AddListener(() => side.useAttack(index));
+            button.onClick.AddListener(() => view.Press(index));
             buttons[k] = button;
             filler.Attacks[k] = o;
             view.buttons[k] = button;
             view.captions[k] = caption;
             view.costBadges[k] = badge;
+            view.costWiggles[k] = wiggle;
         }
-        Label(row, "SpecialTag", "SPECIAL", 16, Theme.Gold, bold: true).At(SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24, BattleLayout.AttackWidth, 22);
+        // The tag stands over the special button; the view moves it to the button where the special attack joins.
+        var tag = Label(row, "SpecialTag", "SPECIAL", 16, Theme.Gold, bold: true).At(SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24, BattleLayout.AttackWidth, 22);
+        view.specialTag = tag.gameObject.GetComponent<RectTransform>();
+        view.buttonPitch = BattleLayout.AttackWidth + BattleLayout.AttackGap;
         return new AttackParts(filler, buttons, view);
     }
 

@@ -22,6 +22,13 @@ internal static class BattleLayout
     public static readonly Vector2 PlayerPlatform = new(330, 560);
     public static readonly Vector2 BotPlatform = new(950, 330);
 
+    /// <summary>
+    /// The foe's battlefield slot is drawn this much larger. Its monster keeps the slot's scale of 0.1 against the
+    /// player's 0.15, which alone left the foe at two thirds of the player's size, hard to make out across the
+    /// arena; in the larger slot it stands at nearly nine tenths, still a little further away.
+    /// </summary>
+    public const float BotSlotScale = 1.3f;
+
     /// <summary>Projectiles of the two sides cross about halfway between the monsters.</summary>
     public static Vector2 Crossing => new((PlayerPlatform.X + BotPlatform.X) / 2f, (PlayerPlatform.Y + BotPlatform.Y) / 2f - 90f);
 

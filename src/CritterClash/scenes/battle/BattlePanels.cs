@@ -147,19 +147,25 @@ internal static class BattlePanels
         return note;
     }
 
-    public sealed record PauseParts(GameObject Panel, Button Resume);
+    public sealed record PauseParts(GameObject Panel, Button Resume, Button Leave, Button Quit);
 
-    /// <summary>A dimmed screen that takes every tap, with "PAUSED" and a RESUME button; hidden until a pause.</summary>
+    /// <summary>
+    /// A dimmed screen that takes every tap, with "PAUSED", RESUME, LEAVE BATTLE (the fight counts as lost) and
+    /// QUIT GAME; hidden until a pause.
+    /// </summary>
     public static PauseParts Pause(GameObject canvas)
     {
         var shade = Fill(canvas, "PausePanel");
         var dim = PictureOn(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
         dim.raycastTarget = true;
-        var box = Panel(shade, "Box").At(440, 190, 400, 260).gameObject;
+        var box = Panel(shade, "Box").At(440, 130, 400, 430).gameObject;
         Label(box, "Title", "PAUSED", Theme.TitleSize, bold: true).At(20, 22, 360, 56);
         Label(box, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 360, 30);
-        var resume = Button(box, "ResumeButton", "RESUME", ButtonLook.Primary, fontSize: 32).At(60, 132, 280, 80);
+        var resume = Button(box, "ResumeButton", "RESUME", ButtonLook.Primary, fontSize: 32).At(60, 124, 280, 80);
+        var leave = Button(box, "LeaveButton", "LEAVE BATTLE", ButtonLook.Secondary, fontSize: 24).At(60, 224, 280, 64);
+        Label(box, "LeaveHint", "Counts as a lost battle: no points.", 16, Theme.Muted).At(20, 292, 360, 24);
+        var quit = Button(box, "QuitButton", "QUIT GAME", ButtonLook.Danger, fontSize: 24).At(60, 336, 280, 64);
         shade.SetActive(false);
-        return new PauseParts(shade, resume);
+        return new PauseParts(shade, resume, leave, quit);
     }
 }

@@ -4,7 +4,8 @@ using CritterClash.Engine;
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>
-/// Pauses the battle behind a panel: Back and Pause pause and resume, losing the window's focus pauses.
+/// Pauses the battle (or the arcade) behind a panel: Back and Pause pause and resume, losing the window's focus pauses.
+/// From the battle's panel the player can also leave the battle (it counts as lost) or quit the game.
 /// Paused, the scene's game clock stands still, so every countdown, delayed call and routine waits.
 /// </summary>
 public sealed class BattlePause : Behaviour
@@ -14,6 +15,9 @@ public sealed class BattlePause : Behaviour
 
     public GameObject? panel;
     public gameController? gc;
+    /// <summary>Whether the game has its result (the arcade's win or loss): a game that has one is not paused.</summary>
+    public Func<bool>? hasResult;
+    public GamePlayer? player;
 
     public bool IsPaused { get; private set; }
 
@@ -31,7 +35,7 @@ public sealed class BattlePause : Behaviour
     /// <summary>Stops the clock and shows the panel. A battle that has its result is not paused.</summary>
     public void Pause()
     {
-        if (IsPaused || gc is { BattleEnded: true }) return;
+        if (IsPaused || gc is { BattleEnded: true } || hasResult?.Invoke() == true) return;
         IsPaused = true;
         Time.timeScale = 0f;
         panel?.SetActive(true);
@@ -45,6 +49,16 @@ public sealed class BattlePause : Behaviour
         Time.timeScale = 1f;
         panel?.SetActive(false);
     }
+
+    /// <summary>LEAVE BATTLE: the clock runs again and the battle ends as lost, with its reload a second later.</summary>
+    public void Leave()
+    {
+        Resume();
+        player?.LeaveBattle();
+    }
+
+    /// <summary>QUIT GAME: closes the game, as the settings' QUIT GAME does.</summary>
+    public void Quit() => Scene?.Host.RequestQuit();
 
     // Leaving the battle view (the menu hides it) must not leave the clock stopped.
     protected override void OnDisable() => Resume();

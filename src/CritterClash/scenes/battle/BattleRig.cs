@@ -24,6 +24,9 @@ public sealed record BattleRig
     public required BattlePause Pause { get; init; }
     public required Button PauseButton { get; init; }
     public required Button ResumeButton { get; init; }
+    /// <summary>LEAVE BATTLE on the pause panel: the battle ends as lost.</summary>
+    public required Button LeaveButton { get; init; }
+    public required Button QuitButton { get; init; }
     public required BattleLog Log { get; init; }
     public required DamageNumbers DamageNumbers { get; init; }
     public required ResultNote ResultNote { get; init; }

@@ -18,8 +18,8 @@ namespace CritterClash.Scenes.Battle;
 public static class BattleSetup
 {
     // Tuning of a battle. Both sides refill at the same pace: the bot loses time waiting for the move it picked,
-    // so a player pressing moves at random wins most battles: about seven in ten with any starter alone at
-    // level 1, and nearly nine in ten with the quick battle's level-6 team of three (see --simulate).
+    // so a player pressing moves at random wins most battles: about three in four with any starter alone at
+    // level 1, and nearly nine in ten with the quick battle's level-6 team of three (see --simulate --team).
     public const float PlayerEnergyTime = 2f;
     public const float BotEnergyTime = 2.0f;
     public const float SwitchingTime = 1.5f;
@@ -102,8 +102,11 @@ public static class BattleSetup
         var pause = canvas.AddComponent<BattlePause>();
         pause.panel = pauseParts.Panel;
         pause.gc = gc;
+        pause.player = gm;
         pauseButton.onClick.AddListener(pause.Pause);
         pauseParts.Resume.onClick.AddListener(pause.Resume);
+        pauseParts.Leave.onClick.AddListener(pause.Leave);
+        pauseParts.Quit.onClick.AddListener(pause.Quit);
         var keys = canvas.AddComponent<BattleKeys>();
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
@@ -174,6 +177,8 @@ public static class BattleSetup
             Pause = pause,
             PauseButton = pauseButton,
             ResumeButton = pauseParts.Resume,
+            LeaveButton = pauseParts.Leave,
+            QuitButton = pauseParts.Quit,
             Log = log,
             DamageNumbers = numbers,
             ResultNote = resultNote,
@@ -208,7 +213,8 @@ public static class BattleSetup
 
     private static MonsterHolder Battlefield(Scene scene, string name, bool side, Vector2 platform)
     {
-        var o = new GameObject(name, scene) { localPosition = BattleLayout.World(platform) };
+        var slotScale = side ? BattleLayout.BotSlotScale : 1f;
+        var o = new GameObject(name, scene) { localPosition = BattleLayout.World(platform), localScale = new Vector3(slotScale, slotScale, 1f) };
         var holder = o.AddComponent<MonsterHolder>();
         holder.Side = side;
         var stand = o.AddComponent<PlatformStand>();

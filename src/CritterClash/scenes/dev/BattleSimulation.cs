@@ -4,8 +4,11 @@ using CritterClash.Engine;
 
 namespace CritterClash.Scenes.Dev;
 
+/// <summary>One simulated battle: who won, how long the fight lasted from "FIGHT!" to the result, and the foes.</summary>
+public sealed record BattleRecord(bool Won, double FightSeconds, IReadOnlyList<string> Foes);
+
 /// <summary>What a run of simulated battles came to.</summary>
-public sealed record SimulationReport(int Battles, int Won, long Frames)
+public sealed record SimulationReport(int Battles, int Won, long Frames, IReadOnlyList<BattleRecord> Records)
 {
     public double SimulatedSeconds => Frames * (double)BattleSimulation.FrameTime;
     public double WonShare => Battles == 0 ? 0 : Won / (double)Battles;
@@ -47,25 +50,35 @@ public sealed class BattleSimulation
     {
         var won = 0;
         long frames = 0;
+        var records = new List<BattleRecord>(battles);
         for (var b = 0; b < battles; b++)
         {
-            var (result, battleFrames) = FightOne(b + 1);
+            var (record, battleFrames) = FightOne(b + 1);
             frames += battleFrames;
-            if (result.Won) won++;
+            if (record.Won) won++;
+            records.Add(record);
             afterEachBattle?.Invoke(b + 1);
         }
-        return new SimulationReport(battles, won, frames);
+        return new SimulationReport(battles, won, frames, records);
     }
 
-    private (BattleResult Result, long Frames) FightOne(int number)
+    private (BattleRecord Record, long Frames) FightOne(int number)
     {
         var scene = host.ActiveScene == null || host.ActiveScene.IsUnloaded ? host.Start(0) : host.Scene;
         var gm = scene.FindObjectOfType<GamePlayer>() ?? throw new SimulationFailure($"battle {number}: the scene has no player side");
         var bot = scene.FindObjectOfType<BotGenerator>() ?? throw new SimulationFailure($"battle {number}: the scene has no bot side");
         var checker = new BattleInvariants(gm, bot);
         long frames = 0;
+        double? startedAt = null, endedAt = null;
+        IReadOnlyList<string> foes = Array.Empty<string>();
         while (host.ActiveScene == scene)
         {
+            if (startedAt == null && bot.Started)
+            {
+                startedAt = scene.Clock.Now;
+                foes = bot.MonsterTeam.Select(m => m.GetComponent<Model.Monster>()!.monsterName[0]).ToList();
+            }
+            if (endedAt == null && gm.LastResult != null) endedAt = scene.Clock.Now;
             if (scene.Clock.Now > battleLimit)
                 throw new SimulationFailure($"battle {number} did not end within {battleLimit:0} s of game time");
             try
@@ -83,6 +96,7 @@ public sealed class BattleSimulation
                 throw new SimulationFailure($"battle {number} at {scene.Clock.Now:0.00} s: {broken}");
         }
         var result = gm.LastResult ?? throw new SimulationFailure($"battle {number}: the scene reloaded without a result");
-        return (result, frames);
+        var fight = (endedAt ?? scene.Clock.Now) - (startedAt ?? 0);
+        return (new BattleRecord(result.Won, fight, foes), frames);
     }
 }

@@ -9,8 +9,8 @@ using static CritterClash.Scenes.Ui.UiKit;
 namespace CritterClash.Scenes.Dev;
 
 /// <summary>
-/// A scene that is nothing but a battle, for trying battles out and for timing them: a fixed test profile of
-/// three owned kinds at level 6, all three in the team, launched at once through the profile's own launch
+/// A scene that is nothing but a battle, for trying battles out, timing them and measuring balance: a test
+/// profile whose team is all it owns (by default three kinds at level 6), launched at once through the profile's own launch
 /// (loader, set-up at 1 s, countdown, start at 5 s). After the result the battle's reload builds it again.
 /// </summary>
 public static class QuickBattle
@@ -21,10 +21,18 @@ public static class QuickBattle
     /// <summary>Builds the quick battle from the game's own content. A broken content file throws <see cref="Content.ContentException"/>.</summary>
     public static void Build(Scene scene) => Build(scene, GameScenes.Shipped.Value.Roster, GameScenes.Shipped.Value.Arenas);
 
-    /// <summary>Builds the quick battle into <paramref name="scene"/> from the given roster templates and arenas.</summary>
-    public static QuickBattleScene Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas)
+    /// <summary>A builder of quick battles fought by <paramref name="team"/>, from the game's own content.</summary>
+    public static Action<Scene> For(IReadOnlyList<TeamMember> team) =>
+        scene => Build(scene, GameScenes.Shipped.Value.Roster, GameScenes.Shipped.Value.Arenas, team);
+
+    /// <summary>
+    /// Builds the quick battle into <paramref name="scene"/> from the given roster templates and arenas, fought by
+    /// <paramref name="team"/> (by default the first <see cref="TeamSize"/> kinds at level <see cref="TeamLevel"/>).
+    /// </summary>
+    public static QuickBattleScene Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IReadOnlyList<TeamMember>? team = null)
     {
-        if (roster.Count < TeamSize) throw new ArgumentException($"A quick battle needs at least {TeamSize} monster kinds.", nameof(roster));
+        if (team == null && roster.Count < TeamSize) throw new ArgumentException($"A quick battle needs at least {TeamSize} monster kinds.", nameof(roster));
+        team ??= Enumerable.Range(0, TeamSize).Select(k => new TeamMember(k, TeamLevel)).ToList();
 
         var menuCamera = new GameObject("MenuCamera", scene).AddComponent<Camera>();
         menuCamera.orthographicSize = BattleLayout.CameraHalfHeight;
@@ -36,9 +44,9 @@ public static class QuickBattle
         profileObject.SetActive(false);
         var player = profileObject.AddComponent<Player>();
         player.SetRoster(roster.ToArray());
-        for (var i = 0; i < TeamSize; i++)
+        for (var i = 0; i < team.Count; i++)
         {
-            player.AddToAvailable(i, TeamLevel, "n", 0);
+            player.AddToAvailable(team[i].Kind, team[i].Level, team[i].Attacks, 0);
             player.AddToUsing(i);
         }
 

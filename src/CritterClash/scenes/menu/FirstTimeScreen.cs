@@ -40,6 +40,8 @@ internal static class FirstTimeScreen
 
         var field = NameField(panel);
         player.usernameinput = field;
+        var nameHint = Label(panel, "NameHint", "", SmallSize, Gold, bold: true).Centred(700, 24, fy: 0, dy: 216);
+        bindings.Text(nameHint, () => NameHint(field));
 
         var kinds = Starters.Pick(ctx.Roster);
         player.Actives = new GameObject?[ctx.Roster.Count];
@@ -51,10 +53,10 @@ internal static class FirstTimeScreen
         var confirm = Button(panel, "ConfirmButton", "LET'S GO!", ButtonLook.Primary, player.SaveFirstPanelClicked, fontSize: 34)
             .Centred(340, 84, fy: 0, dy: 614);
         confirm.keyHint = "Enter";
-        bindings.Pressable(confirm, () => field.text.Length > 0 && player.SelectedMonster >= 0);
+        bindings.Pressable(confirm, () => Player.NameCanBeUsed(field.text) && player.SelectedMonster >= 0);
         var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
-        bindings.Text(hint, () => field.text.Length == 0 && player.SelectedMonster < 0 ? "Type your name and pick a partner to begin."
-            : field.text.Length == 0 ? "Now type your name."
+        bindings.Text(hint, () => !Player.NameCanBeUsed(field.text) && player.SelectedMonster < 0 ? "Type your name and pick a partner to begin."
+            : !Player.NameCanBeUsed(field.text) ? "Now type your name."
             : player.SelectedMonster < 0 ? "Now pick your partner."
             : "All set — press LET'S GO! or Enter.");
 
@@ -67,6 +69,15 @@ internal static class FirstTimeScreen
         player.FirstTimePanel = panel;
         return new FirstTimeParts(panel, field, starters, kinds, confirm, bubble, sparkles);
     }
+
+    /// <summary>What the line under the name field says: why a character was refused, the limit once reached, a blank name.</summary>
+    public static string NameHint(InputField field) => field.LastRefusal switch
+    {
+        TypingRefusal.CannotDraw => $"“{field.RefusedCharacter}” cannot be shown in this game. Try another letter.",
+        _ when field.IsFull => $"{field.characterLimit} characters: that is as long as a name can be.",
+        _ when field.text.Length > 0 && !Player.NameCanBeUsed(field.text) => "A name needs a letter, not only spaces.",
+        _ => "",
+    };
 
     private static InputField NameField(GameObject panel)
     {

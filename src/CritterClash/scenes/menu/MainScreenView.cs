@@ -14,7 +14,7 @@ public sealed record MainScreenParts(GameObject Screen, GameObject TopBar, Text 
 
 /// <summary>
 /// The main screen: the trainer's name, gold and gems along the top; the team on five pedestals; the big PLAY
-/// button; Team, Shop and Settings on the left; Map, Arcade (not open yet) and Watch ad on the right.
+/// button; Team, Shop and Settings on the left; Map, Arcade and Watch ad on the right.
 /// </summary>
 internal static class MainScreenView
 {
@@ -44,7 +44,7 @@ internal static class MainScreenView
         var shop = SideButton(screen, "ShopButton", ArtKeys.Ui.Shop, "Shop", 40, 290, () => ctx.OpenShopAt(0));
         var settings = SideButton(screen, "SettingsButton", ArtKeys.Ui.Gear, "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
         var map = SideButton(screen, "MapButton", ArtKeys.Ui.Map, "Map", 1080, 146, () => ctx.OpenMap?.Invoke());
-        var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, () => ctx.ComingSoon("The arcade"));
+        var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, player.openMinigame);
         var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => WatchAd(ctx));
         bindings.Text(LabelOf(ad)!, () => ctx.Ads.AdReady ? "Watch ad" : "Loading ad…");
         var failures = 0;
@@ -54,7 +54,6 @@ internal static class MainScreenView
             failures = ctx.Ads.ShowFailures;
             ctx.Toast?.Show("The ad could not be shown. Try again later.");
         });
-        SoonTag(arcade);
         Tag(ad.gameObject, "Reward", "+75", Gold).At(-10, -10, 64, 30);
 
         player.MainScreen = screen;
@@ -137,5 +136,4 @@ internal static class MainScreenView
     private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick) =>
         IconButton(screen, name, icon, label, ButtonLook.Plain, onClick).At(x, y, 160, 124);
 
-    private static void SoonTag(Button button) => Tag(button.gameObject, "Soon", "SOON", Soon).At(160 - 70, -10, 80, 30);
 }

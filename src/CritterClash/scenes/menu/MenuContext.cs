@@ -26,7 +26,5 @@ internal sealed class MenuContext
         ShopTabs?.Show(page);
     }
 
-    public void ComingSoon(string what) => Toast?.Show(what + " — coming soon!");
-
     public static Model.Monster MonsterOf(GameObject o) => o.GetComponent<Model.Monster>()!;
 }

@@ -14,7 +14,7 @@ namespace CritterClash.Scenes.Menu;
 
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
-    FirstTimeParts FirstTime, MainScreenParts Main, CollectionParts Collection, CardParts Card, ShopParts Shop,
+    FirstTimeParts FirstTime, MainScreenParts Main, ResultParts Result, CollectionParts Collection, CardParts Card, ShopParts Shop,
     SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map);
 
 /// <summary>
@@ -38,15 +38,18 @@ public static class MenuScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.backgroundColor = Navy;
 
+        // The profile comes first: the scene's creation hooks run in the order the objects were made, so the profile
+        // is loaded before any screen fills itself from it, and the first frame already shows the trainer's name.
+        var playerObject = new GameObject("Player", scene) { localPosition = ProfilePosition };
+        var player = playerObject.AddComponent<Player>();
+        player.SetRoster(roster.ToArray());
+
         var canvas = new GameObject("MainCanvas", scene);
         canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
         canvas.AddComponent<RectTransform>().Stretch();
         Icon(canvas, "Background", ArtKeys.MenuBackground).preserveAspect = false;
         canvas.FindChild("Background")!.Rt().Stretch();
 
-        var playerObject = new GameObject("Player", scene) { localPosition = ProfilePosition };
-        var player = playerObject.AddComponent<Player>();
-        player.SetRoster(roster.ToArray());
         player.mainCanvas = canvas;
         player.cameraUI = cameraObject;
 
@@ -60,6 +63,8 @@ public static class MenuScene
         var settings = SettingsScreen.Build(ctx);
         var mapScreen = MapScreen.Build(canvas, player, main.Screen, canvas.FindChild("Background")!, map ?? GameScenes.Shipped.Value.Map);
         ctx.OpenMap = mapScreen.Open;
+        // Over the map too: a map fight's result greets the player on the map the reload opens again.
+        var result = ResultScreen.Build(ctx);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
         var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
@@ -74,7 +79,7 @@ public static class MenuScene
         var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas };
         if (adScreens.Video is { } video) screens.Add(video.Overlay);
         var fader = Fader(scene, screens);
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, collection, card, shop, settings, loader, toast, fader, adScreens, mapScreen);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens, mapScreen);
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace CritterClash.Scenes.Ui;
 
 /// <summary>
 /// Scrolls a list's content inside its masked viewport, one step per press of the up and down buttons, which can
-/// only be pressed while there is more to see that way.
+/// only be pressed while there is more to see that way, and one step per notch of the mouse wheel while the pointer
+/// is over the list and no other panel covers it there.
 /// </summary>
 public sealed class ScrollArea : Behaviour
 {
@@ -41,5 +42,25 @@ public sealed class ScrollArea : Behaviour
     }
 
     // The list may shrink under the offset (a rebuilt collection), so the offset is kept in range every frame.
-    protected override void Update() => SetOffset(Offset);
+    protected override void Update()
+    {
+        var input = Scene!.Host.Input;
+        if (input.wheelDelta != 0 && PointerOver(input.pointerPosition)) ScrollBy(-input.wheelDelta * step);
+        else SetOffset(Offset);
+    }
+
+    // Over the viewport, and what the pointer would touch there belongs to the list's own panel, not one above it.
+    private bool PointerOver(Vector2 point)
+    {
+        if (viewport == null || !viewport.ScreenRect.Contains(point)) return false;
+        var hit = Scene!.Ui.HitTest(point);
+        return hit == null || PanelOf(hit.gameObject) == PanelOf(gameObject);
+    }
+
+    private static GameObject? PanelOf(GameObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<KeyPanel>() != null) return p;
+        return null;
+    }
 }

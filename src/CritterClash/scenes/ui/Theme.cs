@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Model;
 
 namespace CritterClash.Scenes.Ui;
 
@@ -15,11 +16,20 @@ public static class Theme
     public static readonly Color4 Muted = Color4.FromHex("#A9B0CF");
     /// <summary>Prices that cannot be paid, refusals.</summary>
     public static readonly Color4 Danger = Color4.FromHex("#FF6B70");
-    public static readonly Color4 Soon = Color4.FromHex("#FF5C8A");
     public static readonly Color4 Energy = Color4.FromHex("#FFE23D");
     public static readonly Color4 HealthGreen = Color4.FromHex("#4CD964");
     public static readonly Color4 HealthYellow = Color4.FromHex("#FFD23F");
     public static readonly Color4 HealthRed = Color4.FromHex("#FF4D4D");
+
+    /// <summary>The colour of a move's role, as the ring on its icon wears it (damage, which has no ring, in coral).</summary>
+    public static Color4 RoleColour(AttackRole role) => role switch
+    {
+        AttackRole.Heal => Color4.FromHex("#7CF29A"),
+        AttackRole.Shield => Color4.FromHex("#E4EEFF"),
+        AttackRole.Stun => Color4.FromHex("#FFE23D"),
+        AttackRole.PowerUp => Color4.FromHex("#FF9B2F"),
+        _ => Color4.FromHex("#FF8A7A"),
+    };
 
     public const int TitleSize = 40;
     public const int HeadingSize = 28;

@@ -45,6 +45,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
         var store = Open(kind);
 
         Assert.False(store.HasKey("coins"));
+        Assert.False(store.HoldsInt("coins"));
         Assert.Equal(0, store.GetInt("coins"));
         Assert.Equal("", store.GetString("coins"));
     }
@@ -64,6 +65,10 @@ public sealed class KeyValueStoreContractTests : IDisposable
         Assert.Equal("Bramble", store.GetString("name"));
         Assert.Equal(0, store.GetInt("name"));
         Assert.False(store.HasKey("Coins"));
+        Assert.True(store.HoldsInt("coins"));
+        Assert.False(store.HoldsInt("name"));
+        store.SetInt("zero", 0);
+        Assert.True(store.HoldsInt("zero"));
     }
 
     [Theory, MemberData(nameof(Stores))]

@@ -41,6 +41,21 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Theory]
+    [InlineData("UPDATE kv SET int_value = 5000000000 WHERE key = 'coins'")]
+    [InlineData("UPDATE kv SET int_value = NULL WHERE key = 'coins'")]
+    public void AnIntegerRowTheGameCannotReadIsNotHeldAsAnInteger(string damage)
+    {
+        using (var store = Open()) store.SetInt("coins", 3);
+        using (var other = Connect(SavePath)) other.Execute(damage);
+
+        using var reopened = Open();
+
+        Assert.True(reopened.HasKey("coins"));
+        Assert.False(reopened.HoldsInt("coins"));
+        Assert.Equal(0, reopened.GetInt("coins"));
+    }
+
     [Fact]
     public void CreatesMissingFoldersAndUsesWriteAheadLog()
     {

@@ -4,13 +4,14 @@ using System.Globalization;
 namespace CritterClash.Art;
 
 /// <summary>Reads art keys into requests. The only place that knows the key grammar.</summary>
-internal static class ArtKeys
+internal static class KeyReader
 {
     private static readonly NameTable<CritterType> Types = new(keepCase: true);
     private static readonly NameTable<BodyPlan> Plans = new();
     private static readonly NameTable<CreatureView> Views = new();
     private static readonly NameTable<ButtonStyle> Styles = new();
     private static readonly NameTable<ButtonState> States = new();
+    private static readonly NameTable<MoveRole> Roles = new();
     private static readonly NameTable<MoveGlyph> Glyphs = new();
     private static readonly NameTable<FxLook> Looks = new();
     private static readonly NameTable<ArenaTheme> Themes = new();
@@ -62,10 +63,11 @@ internal static class ArtKeys
                 request = new EmptyIconRequest();
                 return true;
             case "icon":
-                if (!Count(s, 3, "icon/{glyph}/{type} or icon/empty", ref problem)
-                    || !Word(Glyphs, s[1], "icon glyph", out var glyph, ref problem)
-                    || !Word(Types, s[2], "type", out var iconType, ref problem)) return false;
-                request = new IconRequest(glyph, iconType);
+                if (!Count(s, 4, "icon/{role}/{glyph}/{type} or icon/empty", ref problem)
+                    || !Word(Roles, s[1], "move role", out var role, ref problem)
+                    || !Word(Glyphs, s[2], "icon glyph", out var glyph, ref problem)
+                    || !Word(Types, s[3], "type", out var iconType, ref problem)) return false;
+                request = new IconRequest(role, glyph, iconType);
                 return true;
             case "fx":
                 if (!Count(s, 3, "fx/{look}/{type}", ref problem)
@@ -73,6 +75,8 @@ internal static class ArtKeys
                     || !Word(Types, s[2], "type", out var fxType, ref problem)) return false;
                 request = new FxRequest(look, fxType);
                 return true;
+            case "arcade":
+                return ArcadeRequest.TryParse(s, out request, out problem);
             case "arena":
                 if (!Count(s, 2, "arena/{theme}", ref problem)
                     || !Word(Themes, s[1], "arena theme", out var theme, ref problem)) return false;
@@ -86,7 +90,7 @@ internal static class ArtKeys
                 request = new AdPictureRequest(adPicture);
                 return true;
             default:
-                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx, arena, map or ad)";
+                problem = $"'{s[0]}' is not a family of pictures (expected ui, title, bg, monster, badge, icon, fx, arena, map, ad or arcade)";
                 return false;
         }
     }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using CritterClash.Content;
+using CritterClash.Engine;
+using CritterClash.Minigame;
+using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Ui;
+using static CritterClash.Scenes.Ui.UiKit;
+
+namespace CritterClash.Scenes.Arcade;
+
+/// <summary>The parts of the shooter's interface that the scene and the tests reach.</summary>
+public sealed record HudParts(GameObject Canvas, Text Wave, Button Pause, Text ShipHealth, Image[] PowerPips, Text Banner, Text Hint, Image Vignette);
+
+/// <summary>
+/// The interface over the shooter: the wave at the top left, pause at the top right, the ship's health beside its
+/// bar at the bottom left, the bullet level at the bottom right, the wave banner and, for the first seconds, how to
+/// steer.
+/// </summary>
+internal static class ArcadeHud
+{
+    public const float HintFor = 6f;
+
+    public static HudParts Build(Scene scene, ManagerForMiniGame manager, PlayerController ship, BattlePause pause)
+    {
+        var canvas = new GameObject("Hud", scene);
+        canvas.AddComponent<Canvas>().sortingOrder = ArcadeScene.HudOrder;
+        canvas.AddComponent<RectTransform>().Stretch();
+        var bindings = UiBindings.Of(canvas);
+
+        var vignette = Picture(canvas, "HitVignette", ArtKeys.Arcade.Vignette, Theme.HealthRed.WithAlpha(0));
+        vignette.gameObject.Rt().Stretch();
+
+        var wavePill = Panel(canvas, "WavePill").At(16, 14, 236, 56);
+        wavePill.raycastTarget = false;
+        var wave = Label(wavePill.gameObject, "Wave", "", Theme.HeadingSize, Theme.Ink, bold: true).Stretched(6);
+        bindings.Text(wave, () => manager.waveNumber <= ManagerForMiniGame.Waves
+            ? $"WAVE {Math.Max(1, manager.waveNumber)} / {ManagerForMiniGame.Waves}"
+            : "BOSS");
+
+        var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pause.Pause).At(1280 - 16 - 64, 12, 64, 64);
+        Icon(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).Stretched(14);
+
+        // Over the ship's bar, which the world draws at the bottom left.
+        Label(canvas, "ShipCaption", "SHIP", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(38, 654, 120, 22);
+        var health = Label(canvas, "ShipHealth", "", Theme.SmallSize, Theme.Ink, bold: true, align: TextAnchor.MiddleLeft).At(300, 680, 120, 24);
+        bindings.Text(health, () => $"{MathF.Ceiling(ship.health)} / {MathF.Ceiling(ship.HealthMax)}");
+
+        var power = Panel(canvas, "PowerPill").At(1280 - 16 - 236, 650, 236, 56);
+        power.raycastTarget = false;
+        Label(power.gameObject, "Caption", "POWER", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(18, 8, 80, 40);
+        var pips = new Image[ship.bulletLevels.Count];
+        for (var i = 0; i < pips.Length; i++)
+        {
+            var level = i;
+            pips[i] = Icon(power.gameObject, "Pip" + i, ArtKeys.Ui.Pip).At(100 + i * 40, 12, 32, 32);
+            bindings.Add(() => pips[level].sprite = new Sprite(level <= ship.bulletLevel ? ArtKeys.Ui.Pip : ArtKeys.Ui.PipEmpty));
+        }
+
+        var banner = Label(canvas, "WaveBanner", "", 64, Theme.Gold, bold: true).Centred(800, 90, dy: 60);
+        var announcer = canvas.AddComponent<WaveBanner>();
+        announcer.manager = manager;
+        announcer.text = banner;
+
+        // Above the ship, below the enemies, on a dark pill so the stars do not get in the way.
+        var hintPill = Panel(canvas, "HintPill").Centred(860, 52, dy: 110);
+        hintPill.raycastTarget = false;
+        hintPill.color = Color4.White.WithAlpha(0.85f);
+        var hint = Label(hintPill.gameObject, "Hint", "Hold the mouse button to steer · arrow keys or WASD work too · P pauses",
+            Theme.BodySize, Theme.Ink, bold: true).Stretched(8);
+        bindings.Shown(hintPill.gameObject, () => scene.Clock.Now < HintFor);
+
+        return new HudParts(canvas, wave, pauseButton, health, pips, banner, hint, vignette);
+    }
+}

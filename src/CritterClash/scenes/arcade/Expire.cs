@@ -1,0 +1,14 @@
+using CritterClash.Engine;
+
+namespace CritterClash.Scenes.Arcade;
+
+/// <summary>Destroys its object a while after it was made (an explosion once its sparks have faded).</summary>
+public sealed class Expire : Behaviour
+{
+    /// <summary>Seconds of game time.</summary>
+    public float after = 1f;
+
+    protected override void Awake() => Invoke(Vanish, after);
+
+    public void Vanish() => Destroy(gameObject);
+}
