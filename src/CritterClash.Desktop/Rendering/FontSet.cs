@@ -13,6 +13,8 @@ namespace CritterClash.Desktop.Rendering;
 /// 40 px is drawn from glyphs made for exactly that size and stays crisp. Every size has Latin and the game's own
 /// signs; a text with letters of Latin Extended, Greek or Cyrillic (a player's name) gets, at its size, every glyph
 /// of those scripts that both fonts of the family have. It tells the game which characters it can draw.
+/// The glyphs of a new size are made on a worker thread (the main thread only uploads the finished atlas); until they
+/// are there, the nearest size already loaded stands in, scaled. A size not drawn for a minute is released.
 /// </summary>
 internal sealed class FontSet : IGlyphCoverage, IDisposable
 {
@@ -67,6 +69,20 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     private readonly HashSet<int> scripts;
     private readonly int[] withScripts;
     private Font? builtIn;
+
+    private const int GlyphPadding = 4;
+    private const long KeepUnusedFrames = 60 * 60;
+    private readonly Dictionary<(bool Bold, int Size, bool Scripts), long> lastUsed = new();
+    private readonly Dictionary<(bool Bold, int Size, bool Scripts), Task<Atlas?>> making = new();
+    private readonly List<(bool Bold, int Size, bool Scripts)> done = new();
+    private readonly Dictionary<bool, byte[]?> files = new();
+    private long frame;
+
+    /// <summary>Glyphs and their atlas made on a worker: raylib's own memory, handed over to a font on upload.</summary>
+    private sealed record Atlas(IntPtr Glyphs, IntPtr Recs, int Count, Raylib_cs.Image Picture);
+
+    /// <summary>Sizes still being made.</summary>
+    public int PendingCount => making.Count;
 
     private FontSet(string? regularPath, string? boldPath, HashSet<int> scripts)
     {
@@ -131,11 +147,137 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     {
         var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
         var key = (bold, px, NeedsScripts(text));
-        if (fonts.TryGetValue(key, out var font)) return font;
-        font = Load(bold ? boldPath : regularPath, px, key.Item3 ? withScripts : Codepoints);
-        fonts[key] = font;
-        Version++;
-        return font;
+        if (fonts.TryGetValue(key, out var font))
+        {
+            lastUsed[key] = frame;
+            return font;
+        }
+        var path = bold ? boldPath : regularPath;
+        var codepoints = key.Item3 ? withScripts : Codepoints;
+        // The first size of a weight (or no font file at all) is loaded at once; later sizes are made on a worker.
+        if (path == null || !TryNearest(bold, px, key.Item3, out var standIn))
+        {
+            font = Load(path, px, codepoints);
+            fonts[key] = font;
+            lastUsed[key] = frame;
+            Version++;
+            return font;
+        }
+        if (!making.ContainsKey(key))
+        {
+            // Letters with two stacked accents stand taller than the size and raylib warns about each: noise.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            making[key] = Make(FileOf(bold, path), px, codepoints);
+        }
+        return standIn;
+    }
+
+    // The loaded size nearest to px of this weight, with the scripts' glyphs when they are asked for (else without).
+    private bool TryNearest(bool bold, int px, bool scripts, out Font nearest)
+    {
+        nearest = default;
+        var distance = int.MaxValue;
+        foreach (var (k, f) in fonts)
+        {
+            if (k.Bold != bold) continue;
+            var d = Math.Abs(k.Size - px) + (k.Scripts == scripts ? 0 : 1000);
+            if (d < distance) (nearest, distance) = (f, d);
+        }
+        return distance != int.MaxValue;
+    }
+
+    private byte[]? FileOf(bool bold, string path)
+    {
+        if (files.TryGetValue(bold, out var bytes)) return bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bytes = null; }
+        files[bold] = bytes;
+        return bytes;
+    }
+
+    private static Task<Atlas?> Make(byte[]? file, int px, int[] codepoints) => Task.Run(() => Rasterise(file, px, codepoints));
+
+    // Runs on a worker: raylib's font loading without its upload (stb_truetype and the atlas packer touch no GL).
+    private static unsafe Atlas? Rasterise(byte[]? file, int px, int[] codepoints)
+    {
+        if (file == null) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            glyphs = LoadFontData(data, file.Length, px, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var picture = GenImageFontAtlas(glyphs, &recs, codepoints.Length, px, GlyphPadding, 0);
+        // Glyph atlases are white with coverage in alpha; the virtual screen blends premultiplied.
+        ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        ImageAlphaPremultiply(ref picture);
+        return new Atlas((IntPtr)glyphs, (IntPtr)recs, codepoints.Length, picture);
+    }
+
+    /// <summary>Once a frame: uploads the sizes made since, and now and then releases sizes not drawn for a minute.</summary>
+    public unsafe void Pump()
+    {
+        frame++;
+        if (making.Count > 0)
+        {
+            done.Clear();
+            foreach (var (key, job) in making)
+                if (job.IsCompleted) done.Add(key);
+            foreach (var key in done)
+            {
+                var atlas = making[key].Result;
+                making.Remove(key);
+                if (atlas == null) continue;
+                var texture = LoadTextureFromImage(atlas.Picture);
+                UnloadImage(atlas.Picture);
+                SetTextureFilter(texture, TextureFilter.Bilinear);
+                fonts[key] = new Font
+                {
+                    BaseSize = key.Size, GlyphCount = atlas.Count, GlyphPadding = GlyphPadding, Texture = texture,
+                    Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs,
+                };
+                lastUsed[key] = frame;
+                Version++;
+            }
+            if (making.Count == 0) SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
+        }
+        if (frame % 60 == 0) ReleaseUnused();
+    }
+
+    private void ReleaseUnused()
+    {
+        done.Clear();
+        foreach (var (key, used) in lastUsed)
+            if (frame - used > KeepUnusedFrames && fonts.TryGetValue(key, out var f) && !IsBuiltIn(f)) done.Add(key);
+        var released = false;
+        foreach (var key in done)
+        {
+            // The last size of a weight stays: it stands in for the others.
+            if (fonts.Keys.Count(k => k.Bold == key.Bold) <= 1) continue;
+            UnloadFont(fonts[key]);
+            fonts.Remove(key);
+            lastUsed.Remove(key);
+            Version++;
+            released = true;
+        }
+        if (released) NativeHeap.GiveBack();
+    }
+
+    /// <summary>Waits (up to <paramref name="timeout"/>) for every size being made and uploads them.</summary>
+    public void Finish(TimeSpan timeout)
+    {
+        if (making.Count == 0) return;
+        Task.WaitAll(making.Values.ToArray(), timeout);
+        Pump();
+    }
+
+    private bool IsBuiltIn(Font f) => builtIn is { } b && f.Texture.Id == b.Texture.Id;
+
+    private static unsafe void Free(Atlas atlas)
+    {
+        UnloadImage(atlas.Picture);
+        UnloadFontData((GlyphInfo*)atlas.Glyphs, atlas.Count);
+        MemFree((void*)atlas.Recs);
     }
 
     /// <summary>Sizes loaded now.</summary>
@@ -240,6 +382,10 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
 
     public void Dispose()
     {
+        // Atlases still being made are finished and freed, so no worker writes into memory after the fonts go.
+        foreach (var job in making.Values)
+            if (job.Wait(TimeSpan.FromSeconds(10)) && job.Result is { } atlas) Free(atlas);
+        making.Clear();
         foreach (var font in fonts.Values.Distinct())
             if (builtIn == null || font.Texture.Id != builtIn.Value.Texture.Id) UnloadFont(font);
         if (builtIn is { } b) UnloadTexture(b.Texture);

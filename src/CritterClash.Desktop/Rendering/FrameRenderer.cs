@@ -25,16 +25,21 @@ internal sealed class FrameRenderer : IDisposable
     public TextureCache Textures { get; }
     public FontSet Fonts { get; }
 
-    /// <summary>Pictures still being made: a frame drawn while any are is not complete.</summary>
-    public int PendingCount => Textures.PendingCount;
+    /// <summary>Pictures and font sizes still being made: a frame drawn while any are is not complete.</summary>
+    public int PendingCount => Textures.PendingCount + Fonts.PendingCount;
 
-    /// <summary>Waits (up to <paramref name="timeout"/>) for every picture being made.</summary>
-    public void Finish(TimeSpan timeout) => Textures.Finish(timeout);
+    /// <summary>Waits (up to <paramref name="timeout"/>) for every picture and font size being made.</summary>
+    public void Finish(TimeSpan timeout)
+    {
+        Fonts.Finish(timeout);
+        Textures.Finish(timeout);
+    }
 
     public void Render(Scene scene)
     {
         DrawStats.Reset();
         Textures.Pump(UploadBudgetMs);
+        Fonts.Pump();
         Screen.Begin();
         world.Draw(scene);
         ui.Draw(scene);
