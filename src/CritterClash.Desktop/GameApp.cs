@@ -54,6 +54,14 @@ internal static class GameApp
         }
     }
 
+    /// <summary>The lock of the save folder, or null (with the one line that says so) when another copy holds it.</summary>
+    public static SaveLock? TakeSave(string saveDirectory)
+    {
+        var held = SaveLock.TryTake(saveDirectory);
+        if (held == null) Console.Error.WriteLine($"CritterClash is already running with the save in '{saveDirectory}'");
+        return held;
+    }
+
     private static int RunOnSave(LaunchOptions options, long mainEntered, string saveDirectory, Task content)
     {
         // A quick battle plays on a throwaway store, so its test team never touches the saved game.
@@ -64,12 +72,8 @@ internal static class GameApp
         {
             if (usesSave)
             {
-                saveLock = SaveLock.TryTake(saveDirectory);
-                if (saveLock == null)
-                {
-                    Console.Error.WriteLine($"CritterClash is already running with the save in '{saveDirectory}'");
-                    return 1;
-                }
+                saveLock = TakeSave(saveDirectory);
+                if (saveLock == null) return 1;
                 logFile = new RotatingFileLog(saveDirectory, () => DateTime.Now);
             }
         }

@@ -28,8 +28,11 @@ internal static class SoakCommand
         {
             var log = new MemoryLog();
             SqliteKeyValueStore store;
+            SaveLock? held = null;
             try
             {
+                // A soak on a given save holds it like the game does.
+                if (saveDirectory != null && (held = GameApp.TakeSave(saveDirectory)) == null) return 1;
                 store = SqliteKeyValueStore.Open(folder, log, DateTime.UnixEpoch);
             }
             catch (Exception e) when (SaveGuard.IsSaveFailure(e))
@@ -38,6 +41,7 @@ internal static class SoakCommand
                 return 1;
             }
             using var _ = store;
+            using var __ = held;
             var host = new GameHost(store, log, seed ?? 1) { ContainFaults = true };
             GameScenes.Register(host, GameApp.HouseAds(host, options));
             host.Start(GameScenes.First);

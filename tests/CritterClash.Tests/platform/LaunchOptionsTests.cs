@@ -88,6 +88,44 @@ public class LaunchOptionsTests
     [Fact]
     public async Task The_executable_answers_a_bad_option_with_exit_code_2_and_one_line_on_stderr()
     {
+        var (code, stderr, stdout) = await Run(null, "--bogus");
+        Assert.Equal(2, code);
+        Assert.Equal(new[] { "unknown option '--bogus'; try --help" }, stderr);
+        Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public async Task Without_a_display_the_game_says_so_in_one_line_and_opens_nothing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = Path.Combine(Path.GetTempPath(), "critterclash-nodisplay-" + Guid.NewGuid().ToString("N"));
+        var (code, stderr, _) = await Run(start => start.Environment.Remove("DISPLAY"), "--save-dir", folder, "--frames", "5");
+        Assert.Equal(1, code);
+        Assert.Contains("no display", Assert.Single(stderr));
+        Assert.False(Directory.Exists(folder), "the save folder was made although no window could open");
+    }
+
+    [Fact]
+    public async Task A_second_copy_on_a_save_in_use_says_so_in_one_line_and_leaves_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "critterclash-second-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var held = CritterClash.Engine.Storage.SaveLock.TryTake(folder);
+            // The headless soak takes a given save the way the window does, without needing a display.
+            var (code, stderr, _) = await Run(null, "--soak-headless", "10", "--save-dir", folder);
+            Assert.Equal(1, code);
+            Assert.Equal(new[] { $"CritterClash is already running with the save in '{folder}'" }, stderr);
+            Assert.False(File.Exists(Path.Combine(folder, "critterclash.db")));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static async Task<(int Code, string[] Stderr, string Stdout)> Run(Action<ProcessStartInfo>? setUp, params string[] args)
+    {
         var dll = DesktopBuild.Locate();
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -96,18 +134,16 @@ public class LaunchOptionsTests
             UseShellExecute = false,
         };
         start.ArgumentList.Add(dll);
-        start.ArgumentList.Add("--bogus");
+        foreach (var a in args) start.ArgumentList.Add(a);
+        setUp?.Invoke(start);
 
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
         using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         await process.WaitForExitAsync(patience.Token);
-
-        var lines = (await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, process.ExitCode);
-        Assert.Equal(new[] { "unknown option '--bogus'; try --help" }, lines.Select(l => l.TrimEnd('\r')));
-        Assert.Equal("", await stdout);
+        var lines = (await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        return (process.ExitCode, lines, await stdout);
     }
 }
 
