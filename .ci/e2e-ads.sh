@@ -215,7 +215,7 @@ shot 01_main_screen
 main_screen_showing || fail "the main screen is not showing after the profile was made"
 [ "$(stored Gold)" = "100" ] || fail "a new profile should have 100 gold, has '$(stored Gold)'"
 gold_before="$(crop "$last_shot" gold_100 $GOLD_BOX)"
-grep -q "HandleRewardedAdLoaded event received" "$log" || fail "the rewarded ad did not load"
+grep -qs "HandleRewardedAdLoaded event received" "$log" "$save/critterclash.log" || fail "the rewarded ad did not load"
 
 click 1160 494                      # Watch ad
 opened=$(date +%s%N)
@@ -226,7 +226,7 @@ sleep 0.7
 second_frame="$(screenshot 03_ad_still_playing)"
 last_shot="$first_frame"
 main_screen_showing && fail "the ad did not open over the main screen"
-grep -q "HandleRewardedAdOpening event received" "$log" || fail "the ad did not report that it opened"
+grep -qs "HandleRewardedAdOpening event received" "$log" "$save/critterclash.log" || fail "the ad did not report that it opened"
 for frame in "$first_frame" "$second_frame"; do
   [ "$(picture "$frame" colours)" -ge 16 ] || fail "the ad's screenshot $frame is blank"
 done
@@ -245,7 +245,7 @@ click 836 604                       # CLOSE
 sleep 0.8
 shot 05_main_again
 main_screen_showing || fail "the main screen did not come back after closing the ad"
-grep -q "HandleRewardedAdClosed event received" "$log" || fail "the ad did not report that it closed"
+grep -qs "HandleRewardedAdClosed event received" "$log" "$save/critterclash.log" || fail "the ad did not report that it closed"
 gold_after="$(crop "$last_shot" gold_175 $GOLD_BOX)"
 [ "$(picture "$gold_after" changed "$gold_before")" -ge 2 ] || fail "the gold on screen did not change after the reward"
 
