@@ -49,7 +49,7 @@ screenshot() { # name
 }
 
 # Reads a PNG (8-bit RGB or RGBA) or an XWD (24/32-bit) screenshot and answers questions about it.
-picture() { # file command [x y w h]
+picture() { # file command [x y w h | other-file]
   python3 - "$@" <<'PY'
 import struct, sys, zlib
 path, command, *box = sys.argv[1:]
@@ -91,6 +91,11 @@ def xwd(data):
 w, h, px = png(data) if data[:8] == b"\x89PNG\r\n\x1a\n" else xwd(data)
 if command == "colours":
     print(len({px(x, y) for y in range(0, h, 8) for x in range(0, w, 8)}))
+elif command == "changed":
+    # The share of sampled pixels, in percent, that differ between this picture and a second one.
+    w2, h2, px2 = (lambda d: png(d) if d[:8] == b"\x89PNG\r\n\x1a\n" else xwd(d))(open(box[0], "rb").read())
+    pts = [(x, y) for y in range(0, min(h, h2), 6) for x in range(0, min(w, w2), 6)]
+    print(100 * sum(1 for x, y in pts if max(abs(a - b) for a, b in zip(px(x, y), px2(x, y))) > 24) // len(pts))
 elif command == "mean":
     x0, y0, bw, bh = map(int, box)
     pts = [px(x, y) for y in range(y0, y0 + bh, 2) for x in range(x0, x0 + bw, 2)]
@@ -156,6 +161,12 @@ start_game() { # extra options...
   xdotool windowfocus "$wid" 2>/dev/null || true
   measure_window
   sleep 3   # the pictures are drawn in the background during the first frames
+}
+
+# Ends the game (as a kill would) and waits for its window to go.
+stop_game() {
+  kill "$game_pid" 2>/dev/null; wait "$game_pid" 2>/dev/null; game_pid=""
+  for _ in $(seq 1 20); do xdotool search --name '^CritterClash$' >/dev/null 2>&1 || break; sleep 0.25; done
 }
 
 # A new trainer: types a name on the first-time panel, picks the first starter and confirms.

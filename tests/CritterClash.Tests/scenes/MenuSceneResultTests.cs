@@ -95,8 +95,8 @@ public class MenuSceneResultTests
         Assert.True(r.Panel.activeInHierarchy);
         Assert.Equal("YOU LOST!", r.Title.text);
         Assert.Equal("No points this time. Try again!", r.Summary.text);
-        Assert.Equal(new[] { "Ember", "no point", "Lv 1", "5/6 to Lv 2" }, Column(r, 0));
-        Assert.Equal(new[] { "Puddle", "no point", "Lv 1", "0/6 to Lv 2" }, Column(r, 1));
+        Assert.Equal(new[] { "Ember", "no points", "Lv 1", "5/6 to Lv 2" }, Column(r, 0));
+        Assert.Equal(new[] { "Puddle", "no points", "Lv 1", "0/6 to Lv 2" }, Column(r, 1));
         Assert.All(r.Members.Take(2), m => Assert.False(m.LevelUp.activeSelf));
     }
 

@@ -34,8 +34,8 @@ internal static class BannerStripView
         shine.color = Color4.White.WithAlpha(0.18f);
         shine.At(0, 0, 26, size.Height - 8);
         var picture = Icon(strip, "Picture", null).At(8, 3, 44, 44);
-        var line = Label(strip, "Line", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(58, 4, size.Width - 58 - 92, size.Height - 8);
-        Tag(strip, "AdTag", "Ad", Muted).At(size.Width - 86, 11, 42, 28);
+        var line = Label(strip, "Line", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(58, 4, size.Width - 58 - 102, size.Height - 8);
+        Tag(strip, "AdTag", "Ad", Muted).At(size.Width - 96, 11, 42, 28);
         var close = Button(strip, "HideBanner", "×", ButtonLook.Plain, ads.hideBanner, fontSize: 26).At(size.Width - 38, 9, 32, 32);
         LabelOf(close)!.gameObject.Rt().Stretch(0, 0, 0, 4);
 
