@@ -45,8 +45,9 @@ xdotool key Escape; sleep 0.5
 
 echo "e2e-feel: a quick Alt+Enter switches fullscreen and presses nothing"
 before="$(window_width)"
-xdotool key alt+Return; sleep 1
-after="$(window_width)"
+xdotool key alt+Return
+# A loaded machine can take a while to resize the window: look for up to five seconds.
+for _ in 1 2 3 4 5 6 7 8 9 10; do sleep 0.5; after="$(window_width)"; [ "$after" != "$before" ] && break; done
 [ "$after" != "$before" ] || fail "Alt+Enter did not switch fullscreen (width stayed $before)"
 measure_window
 shot 03-fullscreen
