@@ -11,10 +11,15 @@ namespace CritterClash.Desktop;
 internal sealed class KeyPresses
 {
     private readonly List<KeyboardKey> order = new();
+    // Alt as it stood when the last frame's keys were collected: a quick chord whose Alt went down in one frame and
+    // whose Enter came in the next, with Alt up again before this frame looked, was still pressed with Alt.
+    private bool altHeldBefore, altHeld;
 
     /// <summary>Empties raylib's queue into this frame's list; call once a frame, before anything asks.</summary>
     public void Collect()
     {
+        altHeldBefore = altHeld;
+        altHeld = AltDown;
         order.Clear();
         for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed()) order.Add((KeyboardKey)key);
     }
@@ -28,8 +33,9 @@ internal sealed class KeyPresses
     public bool PressedOrRepeated(KeyboardKey key) => Pressed(key) || IsKeyPressedRepeat(key);
 
     /// <summary>Pressed while Alt was down: Alt is held, or went down earlier in this frame, however quickly it came up again.</summary>
-    public bool PressedWithAlt(KeyboardKey key) =>
-        Pressed(key) && AltFirst(order, key, IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
+    public bool PressedWithAlt(KeyboardKey key) => Pressed(key) && AltFirst(order, key, AltDown || altHeldBefore);
+
+    private static bool AltDown => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
 
     /// <summary>Whether <paramref name="key"/> went down with Alt: Alt held now, or Alt before it among this frame's presses.</summary>
     public static bool AltFirst(IReadOnlyList<KeyboardKey> order, KeyboardKey key, bool altHeld)
