@@ -21,6 +21,8 @@ internal static class MoveIconArt
         if (RoleRing(role) is { } ring)
         {
             using (var band = Ink.Fill(ring)) c.DrawRoundRect(PanelArt.Inset(Tile, 2.5f), 18, 18, band);
+            // A stun's yellow ring would vanish on a yellow Electric tile: dark hazard stripes keep it readable.
+            if (role == MoveRole.Stun) HazardStripes(c, rim);
             using (var line = Ink.Fill(rim)) c.DrawRoundRect(PanelArt.Inset(Tile, 8), 13, 13, line);
             face = PanelArt.Inset(Tile, 9.5f);
         }
@@ -31,6 +33,18 @@ internal static class MoveIconArt
             c.DrawRoundRect(new SKRect(face.Left + 3, face.Top + 3, face.Right - 3, face.MidY), 13, 13, gloss);
         GlyphBox.Draw(c, new SKRect(17, 16, 79, 78), ColorMath.Alpha(rim, 0.85f), 3f, u => MoveGlyphs.Unit(u, glyph));
     });
+
+    private static void HazardStripes(SKCanvas c, SKColor rim)
+    {
+        c.Save();
+        using var outer = new SKRoundRect(PanelArt.Inset(Tile, 2.5f), 18, 18);
+        using var inner = new SKRoundRect(PanelArt.Inset(Tile, 8), 13, 13);
+        c.ClipRoundRect(outer, antialias: true);
+        c.ClipRoundRect(inner, SKClipOperation.Difference, antialias: true);
+        using var stripe = Ink.Stroke(ColorMath.Alpha(rim, 0.55f), 4);
+        for (var x = -Size; x < Size * 2; x += 12) c.DrawLine(x, 0, x + Size, Size, stripe);
+        c.Restore();
+    }
 
     private static SKColor? RoleRing(MoveRole role) => role switch
     {
