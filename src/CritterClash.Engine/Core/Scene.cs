@@ -11,6 +11,12 @@ public sealed class Scene
     // The behaviours whose type has an Update or a FixedUpdate of its own: only these are visited by those phases.
     private readonly List<Behaviour> updaters = new();
     private readonly List<Behaviour> fixedUpdaters = new();
+    private readonly ActiveIndex<Behaviour> activeUpdaters = new();
+    private readonly ActiveIndex<Behaviour> activeFixedUpdaters = new();
+    private readonly ActiveIndex<Collider2D> activeColliders = new();
+    private readonly List<Collider2D> activeColliderList = new();
+    private long activeColliderVersion = -1;
+    private int activeColliderCount = -1;
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<GameObject> pendingDestroy = new();
     private int creationCounter;
@@ -57,6 +63,20 @@ public sealed class Scene
 
     /// <summary>Every contact area of the scene, active or not, in the order added.</summary>
     internal IReadOnlyList<Collider2D> Colliders => colliders;
+
+    /// <summary>The contact areas whose objects are active in the hierarchy, in the order added (enabled or not).</summary>
+    internal IReadOnlyList<Collider2D> ActiveColliders
+    {
+        get
+        {
+            if (activeColliderVersion == HierarchyVersion && activeColliderCount == colliders.Count) return activeColliderList;
+            activeColliderList.Clear();
+            foreach (var i in activeColliders.Of(colliders, HierarchyVersion)) activeColliderList.Add(colliders[i]);
+            activeColliderVersion = HierarchyVersion;
+            activeColliderCount = colliders.Count;
+            return activeColliderList;
+        }
+    }
 
     internal void OnComponentAdded(Component c)
     {
@@ -238,24 +258,37 @@ public sealed class Scene
     // Behaviours are only added during a frame (destroys and unloads clear them at its end), so the ones present
     // when a phase begins are its first n: those run, and any added by a hook wait for the next phase, without a
     // copy of the list. An unload from a hook empties the list, which ends the loop.
-    internal void RunUpdates()
+    internal void RunUpdates() => RunPhase(updaters, activeUpdaters, fixedStep: false);
+
+    internal void RunFixedUpdates() => RunPhase(fixedUpdaters, activeFixedUpdaters, fixedStep: true);
+
+    // While nothing is switched or moved, the phase visits only the entries whose objects were active when it began
+    // (the others would be passed over anyway); once a hook switches or moves something, it asks each of the rest.
+    private void RunPhase(List<Behaviour> list, ActiveIndex<Behaviour> index, bool fixedStep)
     {
-        var n = updaters.Count;
-        for (var i = 0; i < n && i < updaters.Count; i++)
+        var n = list.Count;
+        var version = HierarchyVersion;
+        var active = index.Of(list, version);
+        for (var k = 0; k < active.Length; k++)
         {
-            var b = updaters[i];
-            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunUpdate();
+            var i = active[k];
+            if (i >= list.Count) return;
+            var b = list[i];
+            if (b.started && b.enabled && !b.gameObject.IsDestroyed) Run(b, fixedStep);
+            if (HierarchyVersion == version) continue;
+            for (var j = i + 1; j < n && j < list.Count; j++)
+            {
+                b = list[j];
+                if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) Run(b, fixedStep);
+            }
+            return;
         }
     }
 
-    internal void RunFixedUpdates()
+    private static void Run(Behaviour b, bool fixedStep)
     {
-        var n = fixedUpdaters.Count;
-        for (var i = 0; i < n && i < fixedUpdaters.Count; i++)
-        {
-            var b = fixedUpdaters[i];
-            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunFixedUpdate();
-        }
+        if (fixedStep) b.RunFixedUpdate();
+        else b.RunUpdate();
     }
 
     /// <summary>Bumped whenever an object of the scene is switched on or off or moved in the tree; kept answers of activeInHierarchy older than it are worked out again.</summary>
@@ -278,6 +311,10 @@ public sealed class Scene
                 Ui.OnDeactivated(d);
             }
             root.DetachFromParent();
+            activeUpdaters.Invalidate();
+            activeFixedUpdaters.Invalidate();
+            activeColliders.Invalidate();
+            activeColliderVersion = -1;
             var set = doomed.ToHashSet();
             objects.RemoveAll(set.Contains);
             behaviours.RemoveAll(b => set.Contains(b.gameObject));
@@ -300,6 +337,10 @@ public sealed class Scene
         updaters.Clear();
         fixedUpdaters.Clear();
         colliders.Clear();
+        activeUpdaters.Invalidate();
+        activeFixedUpdaters.Invalidate();
+        activeColliders.Invalidate();
+        activeColliderVersion = -1;
         pendingStart.Clear();
         pendingDestroy.Clear();
     }
