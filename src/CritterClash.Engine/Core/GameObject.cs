@@ -23,19 +23,34 @@ public sealed class GameObject
     public Vector3 localPosition
     {
         get => localPosition_;
-        set { localPosition_ = value; TransformChanged(); }
+        set
+        {
+            if (SameBits(localPosition_, value)) return;
+            localPosition_ = value;
+            TransformChanged();
+        }
     }
 
     public Quaternion localRotation
     {
         get => localRotation_;
-        set { localRotation_ = value; TransformChanged(); }
+        set
+        {
+            if (SameBits(localRotation_, value)) return;
+            localRotation_ = value;
+            TransformChanged();
+        }
     }
 
     public Vector3 localScale
     {
         get => localScale_;
-        set { localScale_ = value; TransformChanged(); }
+        set
+        {
+            if (SameBits(localScale_, value)) return;
+            localScale_ = value;
+            TransformChanged();
+        }
     }
 
     // The world matrix, rotation and scale are kept once worked out, each until this object or one above it moves
@@ -45,6 +60,10 @@ public sealed class GameObject
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
     private Vector3 worldScale;
+
+    // Views set the same value every frame; only a change (to the bit, so -0 and NaN count) makes the kept ones stale.
+    private static bool SameBits<T>(T a, T b) where T : unmanaged =>
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     private void TransformChanged()
     {

@@ -302,8 +302,7 @@ public sealed class Scene
         foreach (var root in batch)
         {
             if (root.IsDestroyed) continue;
-            var doomed = root.SelfAndDescendants().ToList();
-            foreach (var d in doomed)
+            foreach (var d in root.SelfAndDescendants())
             {
                 d.IsDestroyed = true;
                 Scheduler.DropOwnersOf(d);
@@ -311,18 +310,18 @@ public sealed class Scene
                 Ui.OnDeactivated(d);
             }
             root.DetachFromParent();
-            activeUpdaters.Invalidate();
-            activeFixedUpdaters.Invalidate();
-            activeColliders.Invalidate();
-            activeColliderVersion = -1;
-            var set = doomed.ToHashSet();
-            objects.RemoveAll(set.Contains);
-            behaviours.RemoveAll(b => set.Contains(b.gameObject));
-            updaters.RemoveAll(b => set.Contains(b.gameObject));
-            fixedUpdaters.RemoveAll(b => set.Contains(b.gameObject));
-            colliders.RemoveAll(c => set.Contains(c.gameObject));
-            pendingStart.RemoveAll(b => set.Contains(b.gameObject));
         }
+        // Only destroys mark objects destroyed while the scene runs, so one pass over each list takes out the batch.
+        objects.RemoveAll(static o => o.IsDestroyed);
+        behaviours.RemoveAll(static b => b.gameObject.IsDestroyed);
+        updaters.RemoveAll(static b => b.gameObject.IsDestroyed);
+        fixedUpdaters.RemoveAll(static b => b.gameObject.IsDestroyed);
+        colliders.RemoveAll(static c => c.gameObject.IsDestroyed);
+        pendingStart.RemoveAll(static b => b.gameObject.IsDestroyed);
+        activeUpdaters.Invalidate();
+        activeFixedUpdaters.Invalidate();
+        activeColliders.Invalidate();
+        activeColliderVersion = -1;
     }
 
     /// <summary>Ends the scene: nothing of it runs again.</summary>
