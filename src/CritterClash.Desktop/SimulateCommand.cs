@@ -66,6 +66,7 @@ internal static class SimulateCommand
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per battle      {0,10:0.0} MB  ({1} collections)", megabytes / Math.Max(1, total), collections));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  won by the player         {0,10:0.0} %  ({1} of {2})",
             total == 0 ? 0 : won * 100.0 / total, won, total));
+        Console.Out.WriteLine("  results digest            " + string.Join(" ", all.Select(r => r.Digest.ToString("x16", CultureInfo.InvariantCulture))));
         if (teams != null)
         {
             Console.Out.WriteLine();

@@ -15,9 +15,62 @@ public sealed class GameObject
 
     public string name;
     public string tag = "Untagged";
-    public Vector3 localPosition;
-    public Quaternion localRotation = Quaternion.Identity;
-    public Vector3 localScale = Vector3.One;
+
+    private Vector3 localPosition_;
+    private Quaternion localRotation_ = Quaternion.Identity;
+    private Vector3 localScale_ = Vector3.One;
+
+    public Vector3 localPosition
+    {
+        get => localPosition_;
+        set
+        {
+            if (SameBits(localPosition_, value)) return;
+            localPosition_ = value;
+            TransformChanged();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotation_;
+        set
+        {
+            if (SameBits(localRotation_, value)) return;
+            localRotation_ = value;
+            TransformChanged();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScale_;
+        set
+        {
+            if (SameBits(localScale_, value)) return;
+            localScale_ = value;
+            TransformChanged();
+        }
+    }
+
+    // The world matrix, rotation and scale are kept once worked out, each until this object or one above it moves
+    // or changes parent. A stale one always has stale ones below it, so marking stops at an object already stale.
+    private const int WorldMatrixStale = 1, WorldRotationStale = 2, WorldScaleStale = 4, AllStale = 7;
+    private int stale = AllStale;
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+
+    // Views set the same value every frame; only a change (to the bit, so -0 and NaN count) makes the kept ones stale.
+    private static bool SameBits<T>(T a, T b) where T : unmanaged =>
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+
+    private void TransformChanged()
+    {
+        if (stale == AllStale) return;
+        stale = AllStale;
+        for (var i = 0; i < children.Count; i++) children[i].TransformChanged();
+    }
 
     /// <summary>Creates an object in <paramref name="scene"/> (or a template when null), under <paramref name="parent"/> if given.</summary>
     public GameObject(string name, Scene? scene, GameObject? parent = null)
@@ -81,6 +134,7 @@ public sealed class GameObject
         parent = newParent;
         if (Scene != null) Scene.HierarchyVersion++;
         newParent?.children.Add(this);
+        TransformChanged();
         if (worldPositionStays) position = world;
         Scene?.OnActiveChanged(this, before);
     }
@@ -99,7 +153,16 @@ public sealed class GameObject
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if ((stale & WorldMatrixStale) == 0) return worldMatrix;
+            worldMatrix = parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+            stale &= ~WorldMatrixStale;
+            return worldMatrix;
+        }
+    }
 
     /// <summary>World position.</summary>
     public Vector3 position
@@ -114,10 +177,28 @@ public sealed class GameObject
     }
 
     /// <summary>World rotation: this object's own turn, then each parent's up the tree.</summary>
-    public Quaternion rotation => parent == null ? localRotation : Quaternion.Concatenate(localRotation, parent.rotation);
+    public Quaternion rotation
+    {
+        get
+        {
+            if ((stale & WorldRotationStale) == 0) return worldRotation;
+            worldRotation = parent == null ? localRotation : Quaternion.Concatenate(localRotation, parent.rotation);
+            stale &= ~WorldRotationStale;
+            return worldRotation;
+        }
+    }
 
     /// <summary>World scale, ignoring rotation: the product of the local scales up the tree.</summary>
-    public Vector3 lossyScale => parent == null ? localScale : localScale * parent.lossyScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if ((stale & WorldScaleStale) == 0) return worldScale;
+            worldScale = parent == null ? localScale : localScale * parent.lossyScale;
+            stale &= ~WorldScaleStale;
+            return worldScale;
+        }
+    }
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -187,6 +268,7 @@ public sealed class GameObject
         parent?.children.Remove(this);
         parent = null;
         if (Scene != null) Scene.HierarchyVersion++;
+        TransformChanged();
     }
 
     public override string ToString() => $"GameObject '{name}'";

@@ -11,6 +11,12 @@ public sealed class Scene
     // The behaviours whose type has an Update or a FixedUpdate of its own: only these are visited by those phases.
     private readonly List<Behaviour> updaters = new();
     private readonly List<Behaviour> fixedUpdaters = new();
+    private readonly ActiveIndex<Behaviour> activeUpdaters = new();
+    private readonly ActiveIndex<Behaviour> activeFixedUpdaters = new();
+    private readonly ActiveIndex<Collider2D> activeColliders = new();
+    private readonly List<Collider2D> activeColliderList = new();
+    private long activeColliderVersion = -1;
+    private int activeColliderCount = -1;
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<GameObject> pendingDestroy = new();
     private int creationCounter;
@@ -57,6 +63,20 @@ public sealed class Scene
 
     /// <summary>Every contact area of the scene, active or not, in the order added.</summary>
     internal IReadOnlyList<Collider2D> Colliders => colliders;
+
+    /// <summary>The contact areas whose objects are active in the hierarchy, in the order added (enabled or not).</summary>
+    internal IReadOnlyList<Collider2D> ActiveColliders
+    {
+        get
+        {
+            if (activeColliderVersion == HierarchyVersion && activeColliderCount == colliders.Count) return activeColliderList;
+            activeColliderList.Clear();
+            foreach (var i in activeColliders.Of(colliders, HierarchyVersion)) activeColliderList.Add(colliders[i]);
+            activeColliderVersion = HierarchyVersion;
+            activeColliderCount = colliders.Count;
+            return activeColliderList;
+        }
+    }
 
     internal void OnComponentAdded(Component c)
     {
@@ -238,24 +258,37 @@ public sealed class Scene
     // Behaviours are only added during a frame (destroys and unloads clear them at its end), so the ones present
     // when a phase begins are its first n: those run, and any added by a hook wait for the next phase, without a
     // copy of the list. An unload from a hook empties the list, which ends the loop.
-    internal void RunUpdates()
+    internal void RunUpdates() => RunPhase(updaters, activeUpdaters, fixedStep: false);
+
+    internal void RunFixedUpdates() => RunPhase(fixedUpdaters, activeFixedUpdaters, fixedStep: true);
+
+    // While nothing is switched or moved, the phase visits only the entries whose objects were active when it began
+    // (the others would be passed over anyway); once a hook switches or moves something, it asks each of the rest.
+    private void RunPhase(List<Behaviour> list, ActiveIndex<Behaviour> index, bool fixedStep)
     {
-        var n = updaters.Count;
-        for (var i = 0; i < n && i < updaters.Count; i++)
+        var n = list.Count;
+        var version = HierarchyVersion;
+        var active = index.Of(list, version);
+        for (var k = 0; k < active.Length; k++)
         {
-            var b = updaters[i];
-            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunUpdate();
+            var i = active[k];
+            if (i >= list.Count) return;
+            var b = list[i];
+            if (b.started && b.enabled && !b.gameObject.IsDestroyed) Run(b, fixedStep);
+            if (HierarchyVersion == version) continue;
+            for (var j = i + 1; j < n && j < list.Count; j++)
+            {
+                b = list[j];
+                if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) Run(b, fixedStep);
+            }
+            return;
         }
     }
 
-    internal void RunFixedUpdates()
+    private static void Run(Behaviour b, bool fixedStep)
     {
-        var n = fixedUpdaters.Count;
-        for (var i = 0; i < n && i < fixedUpdaters.Count; i++)
-        {
-            var b = fixedUpdaters[i];
-            if (b.started && !b.gameObject.IsDestroyed && b.isActiveAndEnabled) b.RunFixedUpdate();
-        }
+        if (fixedStep) b.RunFixedUpdate();
+        else b.RunUpdate();
     }
 
     /// <summary>Bumped whenever an object of the scene is switched on or off or moved in the tree; kept answers of activeInHierarchy older than it are worked out again.</summary>
@@ -269,8 +302,7 @@ public sealed class Scene
         foreach (var root in batch)
         {
             if (root.IsDestroyed) continue;
-            var doomed = root.SelfAndDescendants().ToList();
-            foreach (var d in doomed)
+            foreach (var d in root.SelfAndDescendants())
             {
                 d.IsDestroyed = true;
                 Scheduler.DropOwnersOf(d);
@@ -278,14 +310,18 @@ public sealed class Scene
                 Ui.OnDeactivated(d);
             }
             root.DetachFromParent();
-            var set = doomed.ToHashSet();
-            objects.RemoveAll(set.Contains);
-            behaviours.RemoveAll(b => set.Contains(b.gameObject));
-            updaters.RemoveAll(b => set.Contains(b.gameObject));
-            fixedUpdaters.RemoveAll(b => set.Contains(b.gameObject));
-            colliders.RemoveAll(c => set.Contains(c.gameObject));
-            pendingStart.RemoveAll(b => set.Contains(b.gameObject));
         }
+        // Only destroys mark objects destroyed while the scene runs, so one pass over each list takes out the batch.
+        objects.RemoveAll(static o => o.IsDestroyed);
+        behaviours.RemoveAll(static b => b.gameObject.IsDestroyed);
+        updaters.RemoveAll(static b => b.gameObject.IsDestroyed);
+        fixedUpdaters.RemoveAll(static b => b.gameObject.IsDestroyed);
+        colliders.RemoveAll(static c => c.gameObject.IsDestroyed);
+        pendingStart.RemoveAll(static b => b.gameObject.IsDestroyed);
+        activeUpdaters.Invalidate();
+        activeFixedUpdaters.Invalidate();
+        activeColliders.Invalidate();
+        activeColliderVersion = -1;
     }
 
     /// <summary>Ends the scene: nothing of it runs again.</summary>
@@ -300,6 +336,10 @@ public sealed class Scene
         updaters.Clear();
         fixedUpdaters.Clear();
         colliders.Clear();
+        activeUpdaters.Invalidate();
+        activeFixedUpdaters.Invalidate();
+        activeColliders.Invalidate();
+        activeColliderVersion = -1;
         pendingStart.Clear();
         pendingDestroy.Clear();
     }

@@ -45,7 +45,7 @@ public sealed class ContactSystem : IContactFinder
 
     internal void Step()
     {
-        (scene.Host.ContactFinder ?? this).FindBegun(scene.Colliders, begunPairs);
+        (scene.Host.ContactFinder ?? this).FindBegun(scene.ActiveColliders, begunPairs);
         foreach (var (a, b) in begunPairs)
         {
             Report(a.gameObject, b.gameObject);

@@ -44,9 +44,9 @@ public sealed class UiSystem
     public InputField? FocusedField { get; private set; }
 
     private readonly List<UiElement> drawList = new();
-    // Hit-testing fills its own list: it can run while a caller walks the draw list (a hover asked for mid-draw).
-    private readonly List<UiElement> hitList = new();
     private readonly List<Canvas> canvases = new();
+    // Hit-testing sorts its own list of canvases: it can run while a caller walks the draw list (a hover asked for mid-draw).
+    private readonly List<Canvas> hitCanvases = new();
     private static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.CreationIndex.CompareTo(b.gameObject.CreationIndex);
 
@@ -102,16 +102,37 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost element catching the pointer at <paramref name="point"/>, or null.</summary>
+    /// <remarks>
+    /// Walks the interface in the reverse of the drawing order (the last canvas first, and in each object its children
+    /// from the last, then its own graphics from the last), working each rectangle out from its parent's on the way
+    /// down, and stops at the first element that catches the point: the one the draw list would end with.
+    /// </remarks>
     public Graphic? HitTest(Vector2 point)
     {
-        var list = Fill(hitList);
-        for (var i = list.Count - 1; i >= 0; i--)
+        scene.FindObjectsOfType(hitCanvases);
+        hitCanvases.Sort(CanvasOrder);
+        for (var i = hitCanvases.Count - 1; i >= 0; i--)
         {
-            var e = list[i];
-            if (!e.Graphic.raycastTarget || !e.Rect.Contains(point)) continue;
-            if (e.Clip is { } clip && !clip.Contains(point)) continue;
-            return e.Graphic;
+            var canvas = hitCanvases[i].gameObject;
+            if (Hit(canvas, canvas.Parent?.GetComponent<RectTransform>()?.ScreenRect, null, point) is { } hit) return hit;
         }
+        return null;
+    }
+
+    private static Graphic? Hit(GameObject obj, Rect? parentRect, Rect? clip, Vector2 point)
+    {
+        if (!obj.activeInHierarchy) return null;
+        var rt = obj.GetComponent<RectTransform>();
+        Rect? rect = rt?.RectIn(parentRect ?? RectTransform.Screen);
+        var own = clip;
+        if (rect is { } r && obj.GetComponent<RectMask>() != null) clip = clip is { } outer ? Intersect(outer, r) : r;
+        var children = obj.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (Hit(children[i], rect, clip, point) is { } hit) return hit;
+        if (rect is not { } box || !box.Contains(point) || (own is { } c && !c.Contains(point))) return null;
+        var components = obj.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Graphic { enabled: true, raycastTarget: true } g) return g;
         return null;
     }
 

@@ -78,11 +78,20 @@ public static class ArtKeys
 
     public static string Button(ButtonLook look, ButtonVisualState state) => $"ui/button/{Word(look)}/{Word(state)}";
 
-    // Made once per type: views ask for a badge every frame.
-    private static readonly string[] badges = Enum.GetValues<MonsterType>().Select(t => $"badge/{t}").ToArray();
+    // Made once per type, indexed by its value: views ask for a badge every frame.
+    private static readonly string?[] badges = BadgesByValue();
+
+    private static string?[] BadgesByValue()
+    {
+        var types = Enum.GetValues<MonsterType>();
+        var keys = new string?[types.Max(t => (int)t) + 1];
+        foreach (var t in types)
+            if ((int)t >= 0) keys[(int)t] = $"badge/{t}";
+        return keys;
+    }
 
     public static string Badge(MonsterType type) =>
-        (int)type >= 0 && (int)type < badges.Length && badges[(int)type].EndsWith(type.ToString(), StringComparison.Ordinal) ? badges[(int)type] : $"badge/{type}";
+        (uint)type < (uint)badges.Length && badges[(int)type] is { } key ? key : $"badge/{type}";
 
     public static string Monster(BodyPlan plan, MonsterType type, int seed, int stage, MonsterView view) =>
         $"monster/{Word(plan)}/{type}/{seed}/{stage}/{Word(view)}";

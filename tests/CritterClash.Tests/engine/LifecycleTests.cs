@@ -177,3 +177,67 @@ public class ActiveInHierarchyTests
         Assert.True(root.activeInHierarchy);
     }
 }
+
+/// <summary>A frame phase visits the behaviours active when it begins, and follows a switch or move that a hook makes on the way.</summary>
+public class PhaseVisitTests
+{
+    private sealed class Ticker : Behaviour
+    {
+        public List<string> Log = new();
+        public Action? OnTick;
+        protected override void Update()
+        {
+            Log.Add(gameObject.name);
+            OnTick?.Invoke();
+        }
+    }
+
+    public static TheoryData<string, string[]> Cases => new()
+    {
+        { "nothing", new[] { "a", "b", "c" } },
+        { "a switches c off", new[] { "a", "b" } },
+        { "a switches hidden on", new[] { "a", "b", "c", "hidden" } },
+        { "a moves c under the switched-off holder", new[] { "a", "b" } },
+        { "a moves hidden out of the switched-off holder", new[] { "a", "b", "c", "hidden" } },
+        { "a disables b", new[] { "a", "c" } },
+        { "b switches a off", new[] { "a", "b", "c" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_switch_or_move_made_by_a_hook_counts_for_the_rest_of_the_phase(string what, string[] expected)
+    {
+        var world = new TestWorld();
+        var log = new List<string>();
+        Ticker Make(string name, GameObject? parent = null)
+        {
+            var t = new GameObject(name, world.Scene, parent).AddComponent<Ticker>();
+            t.Log = log;
+            return t;
+        }
+        var a = Make("a");
+        var b = Make("b");
+        var c = Make("c");
+        var holder = new GameObject("holder", world.Scene);
+        var hidden = Make("hidden", holder);
+        world.Frames(1); // everything has started
+        holder.SetActive(false);
+        world.Frames(2); // and the phase has kept its list of who is active
+        log.Clear();
+
+        switch (what)
+        {
+            case "nothing": break;
+            case "a switches c off": a.OnTick = () => c.gameObject.SetActive(false); break;
+            case "a switches hidden on": a.OnTick = () => holder.SetActive(true); break;
+            case "a moves c under the switched-off holder": a.OnTick = () => c.gameObject.SetParent(holder); break;
+            case "a moves hidden out of the switched-off holder": a.OnTick = () => hidden.gameObject.SetParent(null); break;
+            case "a disables b": a.OnTick = () => b.enabled = false; break;
+            case "b switches a off": b.OnTick = () => a.gameObject.SetActive(false); break;
+            default: throw new ArgumentException(what);
+        }
+        world.Frames(1);
+
+        Assert.Equal(expected, log);
+    }
+}

@@ -7,8 +7,11 @@ namespace CritterClash.Scenes.Dev;
 /// <summary>One simulated battle: who won, how long the fight lasted from "FIGHT!" to the result, and the foes.</summary>
 public sealed record BattleRecord(bool Won, double FightSeconds, IReadOnlyList<string> Foes);
 
-/// <summary>What a run of simulated battles came to.</summary>
-public sealed record SimulationReport(int Battles, int Won, long Frames, IReadOnlyList<BattleRecord> Records)
+/// <summary>
+/// What a run of simulated battles came to. <paramref name="Digest"/> sums up the state after every frame (each
+/// monster's health, both sides' energy, the taps), so two runs with the same digest fought the same battles.
+/// </summary>
+public sealed record SimulationReport(int Battles, int Won, long Frames, IReadOnlyList<BattleRecord> Records, ulong Digest = 0)
 {
     public double SimulatedSeconds => Frames * (double)BattleSimulation.FrameTime;
     public double WonShare => Battles == 0 ? 0 : Won / (double)Battles;
@@ -31,6 +34,7 @@ public sealed class BattleSimulation
     private readonly GameHost host;
     private readonly SimulatedPlayer policy;
     private readonly float battleLimit;
+    private StateDigest digest = StateDigest.Empty;
 
     /// <param name="buildScene">builds the battle scene; it is registered as build index 0, which every battle reloads</param>
     /// <param name="seed">seeds the game and the simulated player</param>
@@ -59,7 +63,7 @@ public sealed class BattleSimulation
             records.Add(record);
             afterEachBattle?.Invoke(b + 1);
         }
-        return new SimulationReport(battles, won, frames, records);
+        return new SimulationReport(battles, won, frames, records, digest.Value);
     }
 
     private (BattleRecord Record, long Frames) FightOne(int number)
@@ -83,7 +87,7 @@ public sealed class BattleSimulation
                 throw new SimulationFailure($"battle {number} did not end within {battleLimit:0} s of game time");
             try
             {
-                policy.Act(host, gm);
+                digest = digest.With(policy.Act(host, gm));
                 host.Step(FrameTime);
             }
             catch (Exception e) when (e is not SimulationFailure)
@@ -94,6 +98,7 @@ public sealed class BattleSimulation
             if (host.ActiveScene != scene) break;
             if (checker.Check() is { } broken)
                 throw new SimulationFailure($"battle {number} at {scene.Clock.Now:0.00} s: {broken}");
+            digest = digest.With(gm.monsters).With(bot.MonsterTeam).With(gm.Energy).With(bot.Energy);
         }
         var result = gm.LastResult ?? throw new SimulationFailure($"battle {number}: the scene reloaded without a result");
         var fight = (endedAt ?? scene.Clock.Now) - (startedAt ?? 0);
