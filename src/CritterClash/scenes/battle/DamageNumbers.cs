@@ -49,9 +49,14 @@ public sealed class DamageNumbers : Behaviour
 
     protected override void Update()
     {
-        if (player != null) foreach (var m in player.monsters) Watch(m);
-        if (bot != null) foreach (var m in bot.MonsterTeam) Watch(m);
+        if (player != null) WatchAll(player.monsters);
+        if (bot != null) WatchAll(bot.MonsterTeam);
         Animate(Time.deltaTime);
+    }
+
+    private void WatchAll(List<GameObject> team)
+    {
+        for (var i = 0; i < team.Count; i++) Watch(team[i]);
     }
 
     private void Watch(GameObject member)
@@ -95,13 +100,14 @@ public sealed class DamageNumbers : Behaviour
 
     private void Animate(float dt)
     {
-        foreach (var p in popups.ToArray())
+        for (var i = 0; i < popups.Count; i++)
         {
+            var p = popups[i];
             p.Age += dt;
             if (p.Age >= Lifetime)
             {
                 Destroy(p.Root);
-                popups.Remove(p);
+                popups.RemoveAt(i--);
                 continue;
             }
             Place(p);
