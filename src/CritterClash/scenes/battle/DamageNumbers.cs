@@ -32,7 +32,10 @@ public sealed class DamageNumbers : Behaviour
     /// <summary>The interface object the numbers are placed in; it should cover the whole screen.</summary>
     public GameObject? layer;
 
-    private readonly Dictionary<Monster, int> seenHits = new();
+    // The hit count last seen of each monster watched. A battle has a handful, asked after every frame: a walk
+    // over a short list costs less than hashing each one.
+    private readonly List<Monster> watched = new();
+    private readonly List<int> seenHits = new();
     private readonly List<Popup> popups = new();
 
     private sealed class Popup
@@ -62,14 +65,23 @@ public sealed class DamageNumbers : Behaviour
     private void Watch(GameObject member)
     {
         if (member.IsDestroyed || member.GetComponent<Monster>() is not { } m) return;
-        if (!seenHits.TryGetValue(m, out var seen))
+        var k = IndexOf(m);
+        if (k < 0)
         {
-            seenHits[m] = m.HitCount;
+            watched.Add(m);
+            seenHits.Add(m.HitCount);
             return;
         }
-        if (m.HitCount == seen) return;
-        seenHits[m] = m.HitCount;
+        if (m.HitCount == seenHits[k]) return;
+        seenHits[k] = m.HitCount;
         Spawn(m);
+    }
+
+    private int IndexOf(Monster m)
+    {
+        for (var k = 0; k < watched.Count; k++)
+            if (ReferenceEquals(watched[k], m)) return k;
+        return -1;
     }
 
     private void Spawn(Monster m)
