@@ -122,8 +122,22 @@ public sealed class GameObject
         if (isActiveSelf == value) return;
         var before = activeInHierarchy;
         isActiveSelf = value;
-        if (Scene != null) Scene.HierarchyVersion++;
+        if (Scene != null)
+        {
+            // Views switch small pictures on and off all the time (an energy pip, a hit flash). Switching an object
+            // with no children, no behaviour and no contact area changes no other object's answer and nothing the
+            // scene's lists of active behaviours and areas hold: only its own kept answer is worked out again.
+            if (children.Count == 0 && !HoldsHooksOrAreas()) activeVersion = -1;
+            else Scene.HierarchyVersion++;
+        }
         Scene?.OnActiveChanged(this, before);
+    }
+
+    private bool HoldsHooksOrAreas()
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour or Collider2D) return true;
+        return false;
     }
 
     /// <summary>Moves this object under <paramref name="newParent"/> (null: the scene root). The local transform is kept unless <paramref name="worldPositionStays"/>.</summary>
