@@ -62,8 +62,12 @@ public sealed class GameObject
     private Vector3 worldScale;
 
     // Views set the same value every frame; only a change (to the bit, so -0 and NaN count) makes the kept ones stale.
-    private static bool SameBits<T>(T a, T b) where T : unmanaged =>
-        System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+    // Written out per component: these run for every set, and a generic byte compare costs calls in unoptimised code.
+    private static bool SameBits(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z) && Same(a.W, b.W);
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private void TransformChanged()
     {
@@ -118,8 +122,22 @@ public sealed class GameObject
         if (isActiveSelf == value) return;
         var before = activeInHierarchy;
         isActiveSelf = value;
-        if (Scene != null) Scene.HierarchyVersion++;
+        if (Scene != null)
+        {
+            // Views switch small pictures on and off all the time (an energy pip, a hit flash). Switching an object
+            // with no children, no behaviour and no contact area changes no other object's answer and nothing the
+            // scene's lists of active behaviours and areas hold: only its own kept answer is worked out again.
+            if (children.Count == 0 && !HoldsHooksOrAreas()) activeVersion = -1;
+            else Scene.HierarchyVersion++;
+        }
         Scene?.OnActiveChanged(this, before);
+    }
+
+    private bool HoldsHooksOrAreas()
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour or Collider2D) return true;
+        return false;
     }
 
     /// <summary>Moves this object under <paramref name="newParent"/> (null: the scene root). The local transform is kept unless <paramref name="worldPositionStays"/>.</summary>
@@ -214,10 +232,11 @@ public sealed class GameObject
         Scene?.OnComponentAdded(c);
     }
 
+    // Asked many times a frame: an indexed loop, which costs less than the list's enumerator before the method is optimised.
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t) return t;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t) return t;
         return null;
     }
 

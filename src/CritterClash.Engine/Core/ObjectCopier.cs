@@ -16,7 +16,10 @@ public sealed class CopyByValueAttribute : Attribute { }
 /// </summary>
 public static class ObjectCopier
 {
+    // Per type, worked out once: the fields the copy may have to remap (numbers, switches and texts never are), and
+    // whether the type is a record copied by value. Every battle copies hundreds of objects.
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly Dictionary<Type, bool> byValueCache = new();
 
     internal static GameObject Copy(GameObject original, Scene? scene, GameObject? parent)
     {
@@ -56,7 +59,8 @@ public static class ObjectCopier
             if (fieldCache.TryGetValue(type, out var cached)) return cached;
             var list = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
-                list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && f.FieldType != typeof(string)) list.Add(f);
             var fields = list.ToArray();
             fieldCache[type] = fields;
             return fields;
@@ -67,7 +71,6 @@ public static class ObjectCopier
     {
         foreach (var f in FieldsOf(source.GetType()))
         {
-            if (f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(string)) continue;
             var value = f.GetValue(source);
             var remapped = Remap(value, map);
             if (!ReferenceEquals(value, remapped)) f.SetValue(target, remapped);
@@ -107,7 +110,7 @@ public static class ObjectCopier
         }
         var type = value.GetType();
         if (type.IsValueType) return value;
-        if (type.GetCustomAttribute<CopyByValueAttribute>() != null)
+        if (IsCopiedByValue(type))
         {
             if (map.TryGetValue(value, out var done)) return done;
             var clone = CloneRecord(value);
@@ -116,6 +119,16 @@ public static class ObjectCopier
             return clone;
         }
         return value;
+    }
+
+    private static bool IsCopiedByValue(Type type)
+    {
+        lock (byValueCache)
+        {
+            if (!byValueCache.TryGetValue(type, out var byValue))
+                byValueCache[type] = byValue = type.GetCustomAttribute<CopyByValueAttribute>() != null;
+            return byValue;
+        }
     }
 
     private static readonly MethodInfo memberwiseClone =

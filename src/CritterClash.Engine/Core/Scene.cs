@@ -60,6 +60,7 @@ public sealed class Scene
     }
 
     private readonly List<Collider2D> colliders = new();
+    private readonly List<Canvas> canvases = new();
 
     /// <summary>Every contact area of the scene, active or not, in the order added.</summary>
     internal IReadOnlyList<Collider2D> Colliders => colliders;
@@ -85,6 +86,7 @@ public sealed class Scene
             area.contactId = colliderCounter++;
             colliders.Add(area);
         }
+        if (c is Canvas canvas) canvases.Add(canvas);
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
@@ -188,6 +190,22 @@ public sealed class Scene
             if (o.IsDestroyed || !o.activeInHierarchy) continue;
             foreach (var c in o.Components)
                 if (c is T t) into.Add(t);
+        }
+        return into;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (emptied first) with the canvases on active objects, making nothing new. The
+    /// interface asks for them to draw and at every press; the scene keeps its canvases, so that is not a walk over
+    /// every object. They come in the order added: callers sort them.
+    /// </summary>
+    internal List<Canvas> ActiveCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var o = canvases[i].gameObject;
+            if (!o.IsDestroyed && o.activeInHierarchy) into.Add(canvases[i]);
         }
         return into;
     }
@@ -317,6 +335,7 @@ public sealed class Scene
         updaters.RemoveAll(static b => b.gameObject.IsDestroyed);
         fixedUpdaters.RemoveAll(static b => b.gameObject.IsDestroyed);
         colliders.RemoveAll(static c => c.gameObject.IsDestroyed);
+        canvases.RemoveAll(static c => c.gameObject.IsDestroyed);
         pendingStart.RemoveAll(static b => b.gameObject.IsDestroyed);
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
@@ -336,6 +355,7 @@ public sealed class Scene
         updaters.Clear();
         fixedUpdaters.Clear();
         colliders.Clear();
+        canvases.Clear();
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
         activeColliders.Invalidate();

@@ -22,6 +22,9 @@ public sealed class Scheduler
     private readonly List<Entry> entries = new();
     private readonly GameClock clock;
     private long sequence;
+    // No call is due before this time: most frames run nothing, and this spares them the walk over the calls. It may
+    // be earlier than the earliest call (after a cancel), never later.
+    private double earliestDue = double.NegativeInfinity;
 
     internal Scheduler(GameClock clock) => this.clock = clock;
 
@@ -29,11 +32,13 @@ public sealed class Scheduler
 
     internal void Schedule(Behaviour owner, string name, Action action, float delay, float? period)
     {
-        entries.Add(new Entry
+        var entry = new Entry
         {
             Owner = owner, Name = name, Action = action, Period = period,
             Due = clock.Now + Math.Max(0f, delay), Sequence = sequence++, FrameScheduled = clock.FrameCount,
-        });
+        };
+        entries.Add(entry);
+        earliestDue = Math.Min(earliestDue, entry.Due);
     }
 
     internal void Cancel(Behaviour owner, string? name)
@@ -58,16 +63,25 @@ public sealed class Scheduler
     internal void RunDue()
     {
         var now = clock.Now;
+        if (earliestDue > now + 1e-9) return;
         var frame = clock.FrameCount;
         while (true)
         {
             Entry? next = null;
-            foreach (var e in entries)
+            var earliest = double.PositiveInfinity;
+            for (var i = 0; i < entries.Count; i++)
             {
-                if (e.Cancelled || e.Due > now + 1e-9 || e.FrameScheduled >= frame) continue;
+                var e = entries[i];
+                if (e.Cancelled) continue;
+                earliest = Math.Min(earliest, e.Due);
+                if (e.Due > now + 1e-9 || e.FrameScheduled >= frame) continue;
                 if (next == null || e.Due < next.Due || (e.Due == next.Due && e.Sequence < next.Sequence)) next = e;
             }
-            if (next == null) break;
+            if (next == null)
+            {
+                earliestDue = earliest;
+                break;
+            }
             if (next.Period is { } period)
             {
                 next.Due += period;

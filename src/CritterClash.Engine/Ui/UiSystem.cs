@@ -59,7 +59,7 @@ public sealed class UiSystem
     private List<UiElement> Fill(List<UiElement> into)
     {
         into.Clear();
-        scene.FindObjectsOfType(canvases);
+        scene.ActiveCanvases(canvases);
         canvases.Sort(CanvasOrder);
         foreach (var canvas in canvases)
             Collect(canvas.gameObject, canvas.gameObject.Parent?.GetComponent<RectTransform>()?.ScreenRect, null, into);
@@ -109,7 +109,7 @@ public sealed class UiSystem
     /// </remarks>
     public Graphic? HitTest(Vector2 point)
     {
-        scene.FindObjectsOfType(hitCanvases);
+        scene.ActiveCanvases(hitCanvases);
         hitCanvases.Sort(CanvasOrder);
         for (var i = hitCanvases.Count - 1; i >= 0; i--)
         {

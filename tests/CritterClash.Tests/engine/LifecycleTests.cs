@@ -176,6 +176,33 @@ public class ActiveInHierarchyTests
         Assert.False(leaf.activeInHierarchy);
         Assert.True(root.activeInHierarchy);
     }
+
+    [Fact]
+    public void A_plain_picture_switched_by_itself_answers_from_the_tree_above_and_a_behaviour_added_later_follows_it()
+    {
+        var world = new TestWorld();
+        var panel = new GameObject("panel", world.Scene);
+        var pip = new GameObject("pip", world.Scene, panel);
+        pip.AddComponent<Image>();
+        world.Frames(1);
+
+        pip.SetActive(false);
+        Assert.False(pip.activeInHierarchy);
+        panel.SetActive(false);
+        pip.SetActive(true);
+        Assert.False(pip.activeInHierarchy);
+        panel.SetActive(true);
+        Assert.True(pip.activeInHierarchy);
+
+        pip.SetActive(false);
+        world.Frames(1);
+        var probe = pip.AddComponent<Probe>();
+        world.Frames(2);
+        Assert.Empty(probe.Events);
+        pip.SetActive(true);
+        world.Frames(2);
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "update" }, probe.Events);
+    }
 }
 
 /// <summary>A frame phase visits the behaviours active when it begins, and follows a switch or move that a hook makes on the way.</summary>

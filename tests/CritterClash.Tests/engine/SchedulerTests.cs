@@ -59,6 +59,22 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_call_scheduled_while_a_later_one_waits_runs_at_its_own_time_and_a_cancelled_first_call_holds_up_nothing()
+    {
+        var (world, probe) = World();
+        probe.Invoke(probe.Pong, 2f);
+        world.Frames(6);
+        probe.Invoke(probe.Ping, 0.25f);
+        world.RunFor(0.25f + TestWorld.Frame);
+        Assert.Equal((1, 0), (Count(probe, "ping"), Count(probe, "pong")));
+
+        probe.CancelInvoke(nameof(Probe.Pong));
+        probe.InvokeRepeating(probe.Pong, 0.5f, 0.5f);
+        world.RunFor(1f + TestWorld.Frame);
+        Assert.Equal((1, 2), (Count(probe, "ping"), Count(probe, "pong")));
+    }
+
+    [Fact]
     public void A_call_scheduled_during_a_frame_does_not_run_in_that_frame()
     {
         var world = new TestWorld();

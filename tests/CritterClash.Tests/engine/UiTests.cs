@@ -83,6 +83,36 @@ public class UiTests
     }
 
     [Fact]
+    public void A_canvas_copied_in_switched_off_and_destroyed_stops_catching_presses_each_time()
+    {
+        var log = new List<string>();
+        var world = new TestWorld();
+        MakeButton(world.Scene, Canvas(world.Scene), "below", new Rect(0, 0, 100, 100), log);
+        var template = GameObject.Template("modal");
+        template.AddComponent<Canvas>().sortingOrder = 5;
+        template.AddComponent<RectTransform>();
+        var cover = GameObject.Template("cover", template);
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<Image>();
+        var modal = world.Scene.Instantiate(template);
+
+        world.Tap(new Vector2(50, 50));
+        Assert.Empty(log);
+        modal.SetActive(false);
+        world.Tap(new Vector2(50, 50));
+        modal.SetActive(true);
+        world.Tap(new Vector2(50, 50));
+        Assert.Equal(new[] { "below" }, log);
+        Assert.Equal(2, world.Scene.Ui.DrawList().Count(e => e.Graphic is Image));
+
+        world.Scene.Destroy(modal);
+        world.Frames(1);
+        world.Tap(new Vector2(50, 50));
+        Assert.Equal(new[] { "below", "below" }, log);
+        Assert.Single(world.Scene.Ui.DrawList(), e => e.Graphic is Image);
+    }
+
+    [Fact]
     public void An_input_field_takes_typed_characters_while_focused()
     {
         var world = new TestWorld();

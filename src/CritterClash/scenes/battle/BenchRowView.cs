@@ -36,6 +36,7 @@ public sealed class BenchRowView : Behaviour
     public void Refresh()
     {
         var team = Team;
+        var active = Active;
         var switchingTo = switching is { } s && s.gameObject.activeSelf ? s.p : -1;
         for (var k = 0; k < slots.Length; k++)
         {
@@ -49,8 +50,8 @@ public sealed class BenchRowView : Behaviour
                 portrait.sprite = monster.GetUISprite();
                 portrait.color = monster.GetCurrentHealth() < 1 ? FaintedTint : Color4.White;
             }
-            activeRings[k]?.gameObject.SetActive(k == Active);
-            targetRings[k]?.gameObject.SetActive(k == switchingTo && k != Active);
+            activeRings[k]?.gameObject.SetActive(k == active);
+            targetRings[k]?.gameObject.SetActive(k == switchingTo && k != active);
             Tuck(k);
         }
     }

@@ -32,7 +32,10 @@ public sealed class DamageNumbers : Behaviour
     /// <summary>The interface object the numbers are placed in; it should cover the whole screen.</summary>
     public GameObject? layer;
 
-    private readonly Dictionary<Monster, int> seenHits = new();
+    // The hit count last seen of each monster watched. A battle has a handful, asked after every frame: a walk
+    // over a short list costs less than hashing each one.
+    private readonly List<Monster> watched = new();
+    private readonly List<int> seenHits = new();
     private readonly List<Popup> popups = new();
 
     private sealed class Popup
@@ -49,22 +52,36 @@ public sealed class DamageNumbers : Behaviour
 
     protected override void Update()
     {
-        if (player != null) foreach (var m in player.monsters) Watch(m);
-        if (bot != null) foreach (var m in bot.MonsterTeam) Watch(m);
+        if (player != null) WatchAll(player.monsters);
+        if (bot != null) WatchAll(bot.MonsterTeam);
         Animate(Time.deltaTime);
+    }
+
+    private void WatchAll(List<GameObject> team)
+    {
+        for (var i = 0; i < team.Count; i++) Watch(team[i]);
     }
 
     private void Watch(GameObject member)
     {
         if (member.IsDestroyed || member.GetComponent<Monster>() is not { } m) return;
-        if (!seenHits.TryGetValue(m, out var seen))
+        var k = IndexOf(m);
+        if (k < 0)
         {
-            seenHits[m] = m.HitCount;
+            watched.Add(m);
+            seenHits.Add(m.HitCount);
             return;
         }
-        if (m.HitCount == seen) return;
-        seenHits[m] = m.HitCount;
+        if (m.HitCount == seenHits[k]) return;
+        seenHits[k] = m.HitCount;
         Spawn(m);
+    }
+
+    private int IndexOf(Monster m)
+    {
+        for (var k = 0; k < watched.Count; k++)
+            if (ReferenceEquals(watched[k], m)) return k;
+        return -1;
     }
 
     private void Spawn(Monster m)
@@ -95,13 +112,14 @@ public sealed class DamageNumbers : Behaviour
 
     private void Animate(float dt)
     {
-        foreach (var p in popups.ToArray())
+        for (var i = 0; i < popups.Count; i++)
         {
+            var p = popups[i];
             p.Age += dt;
             if (p.Age >= Lifetime)
             {
                 Destroy(p.Root);
-                popups.Remove(p);
+                popups.RemoveAt(i--);
                 continue;
             }
             Place(p);

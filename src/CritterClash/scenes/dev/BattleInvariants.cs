@@ -29,10 +29,11 @@ public sealed class BattleInvariants
         ?? Energy("player", gm.Energy) ?? Energy("bot", bot.Energy)
         ?? playerCast.Check(gm.attfiller) ?? botCast.Check(bot.attfiller);
 
-    private static string? Health(string side, IEnumerable<GameObject> team)
+    // Checked after every frame: a list walked by index, with no enumerator made for it.
+    private static string? Health(string side, IReadOnlyList<GameObject> team)
     {
-        foreach (var o in team)
-            if (o.GetComponent<Monster>() is { Currenthealth: < 0 } m)
+        for (var i = 0; i < team.Count; i++)
+            if (team[i].GetComponent<Monster>() is { Currenthealth: < 0 } m)
                 return $"{side} monster {m.getName()} has {m.Currenthealth} health";
         return null;
     }
