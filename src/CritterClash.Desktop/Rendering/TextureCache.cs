@@ -13,7 +13,8 @@ namespace CritterClash.Desktop.Rendering;
 /// key draws nothing. A key the art project rejects (or fails to draw) gets a neutral placeholder and one log line.
 /// Mipmaps are built on the worker, and only for pictures drawn at under half their size, where plain filtering
 /// would shimmer; a picture first drawn large and later small gets them then. A texture not drawn for a minute is
-/// released, so the memory follows what the screens show.
+/// released, so the memory follows what the screens show. Pixels on their way are read, greyed and premultiplied
+/// in place in native memory (<see cref="PixelBuffer"/>), so loading a screen's pictures leaves the collector nothing large.
 /// </summary>
 internal sealed class TextureCache : IPictureHost, IDisposable
 {
@@ -173,7 +174,8 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     private void Install(Name name, Prepared picture)
     {
         if (picture.Problem != null) log.Write(picture.Problem);
-        var texture = UploadPremultiplied(picture.Width, picture.Height, picture.Rgba, picture.MipLevels);
+        Texture2D texture;
+        using (picture.Pixels) texture = UploadPremultiplied(picture.Width, picture.Height, picture.Pixels.Span, picture.MipLevels);
         if (texture.Id == 0) log.Write($"art '{name.Key}' could not be uploaded as a texture");
         if (ready.TryGetValue(name, out var entry)) Unload(entry.Texture);
         else ready[name] = entry = new Entry { LastUsed = frame };
@@ -211,7 +213,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     /// Makes a clamped, smoothly filtered texture from premultiplied RGBA bytes holding <paramref name="levels"/>
     /// mipmap levels one after another (1: the picture alone).
     /// </summary>
-    public static unsafe Texture2D UploadPremultiplied(int width, int height, byte[] rgba, int levels = 1)
+    public static unsafe Texture2D UploadPremultiplied(int width, int height, ReadOnlySpan<byte> rgba, int levels = 1)
     {
         Texture2D texture;
         fixed (byte* pixels = rgba)
@@ -234,57 +236,73 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     // Runs on a worker thread: no raylib calls and no log writes here.
     private static Prepared Prepare(string key, bool greyed, float drawnWidth, float drawnHeight, bool mipmaps)
     {
+        PixelBuffer? pixels = null;
         try
         {
-            var art = disk.Value.Render(key);
-            if (art.Width <= 0 || art.Height <= 0 || art.Rgba.Length != art.Width * art.Height * 4)
-                return Placeholder($"art '{key}' came back as {art.Width}x{art.Height} with {art.Rgba.Length} bytes; drawing a placeholder");
-            var premultiplied = Premultiply(greyed ? Desaturate(art.Rgba) : art.Rgba);
-            if (!mipmaps && !NeedsMipmaps(key, art.Width, art.Height, drawnWidth, drawnHeight))
-                return new Prepared(art.Width, art.Height, premultiplied, 1, null);
-            var (chain, levels) = Mipmaps.Chain(premultiplied, art.Width, art.Height);
-            return new Prepared(art.Width, art.Height, chain, levels, null);
+            var (width, height) = (0, 0);
+            if (!disk.Value.TryRead(key, (w, h) =>
+                {
+                    (width, height) = (w, h);
+                    pixels = new PixelBuffer(w * h * 4);
+                    return pixels.Span;
+                }))
+            {
+                // No sound file: the picture is drawn (and written for the next start).
+                pixels?.Dispose();
+                pixels = null;
+                var art = disk.Value.Render(key);
+                if (art.Width <= 0 || art.Height <= 0 || art.Rgba.Length != art.Width * art.Height * 4)
+                    return Placeholder($"art '{key}' came back as {art.Width}x{art.Height} with {art.Rgba.Length} bytes; drawing a placeholder");
+                (width, height) = (art.Width, art.Height);
+                pixels = PixelBuffer.Of(art.Rgba);
+            }
+            if (greyed) Desaturate(pixels!.Span);
+            Premultiply(pixels!.Span);
+            if (!mipmaps && !NeedsMipmaps(key, width, height, drawnWidth, drawnHeight))
+                return new Prepared(width, height, pixels, 1, null);
+            var (chain, levels) = Mipmaps.Chain(pixels.Span, width, height);
+            pixels.Dispose();
+            pixels = null;
+            return new Prepared(width, height, chain, levels, null);
         }
         catch (ArgumentException e)
         {
+            pixels?.Dispose();
             return Placeholder($"art key '{key}' was rejected ({e.Message}); drawing a placeholder");
         }
         catch (Exception e)
         {
+            pixels?.Dispose();
             return Placeholder($"art '{key}' failed to draw ({e.GetType().Name}: {e.Message}); drawing a placeholder");
         }
     }
 
-    private static byte[] Desaturate(byte[] straight)
+    private static void Desaturate(Span<byte> rgba)
     {
-        var result = (byte[])straight.Clone();
-        for (var i = 0; i < result.Length; i += 4)
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            var grey = (30 * result[i] + 59 * result[i + 1] + 11 * result[i + 2]) / 100;
-            for (var c = 0; c < 3; c++) result[i + c] = (byte)((grey * 9 + result[i + c]) / 10);
+            var grey = (30 * rgba[i] + 59 * rgba[i + 1] + 11 * rgba[i + 2]) / 100;
+            for (var c = 0; c < 3; c++) rgba[i + c] = (byte)((grey * 9 + rgba[i + c]) / 10);
         }
-        return result;
     }
 
-    private static byte[] Premultiply(byte[] straight)
+    private static void Premultiply(Span<byte> rgba)
     {
-        var result = new byte[straight.Length];
-        for (var i = 0; i < straight.Length; i += 4)
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            int a = straight[i + 3];
-            result[i] = (byte)((straight[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
+            int a = rgba[i + 3];
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
         }
-        return result;
     }
 
     // A quiet slate tile with a lighter rim: visible enough to notice, plain enough not to shout.
     private static Prepared Placeholder(string problem)
     {
         const int size = 64;
-        var rgba = new byte[size * size * 4];
+        var pixels = new PixelBuffer(size * size * 4);
+        var rgba = pixels.Span;
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
         {
@@ -297,7 +315,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             rgba[i + 2] = (byte)((v + 40) * a / 255);
             rgba[i + 3] = (byte)a;
         }
-        return new Prepared(size, size, rgba, 1, problem);
+        return new Prepared(size, size, pixels, 1, problem);
     }
 
     public void Dispose()
@@ -306,5 +324,6 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         ready.Clear();
     }
 
-    private sealed record Prepared(int Width, int Height, byte[] Rgba, int MipLevels, string? Problem);
+    /// <summary>A picture ready to upload: premultiplied RGBA of <see cref="MipLevels"/> levels one after another.</summary>
+    private sealed record Prepared(int Width, int Height, PixelBuffer Pixels, int MipLevels, string? Problem);
 }
