@@ -15,6 +15,7 @@ namespace CritterClash.Desktop.Rendering;
 /// would shimmer; a picture first drawn large and later small gets them then. A texture not drawn for a minute is
 /// released, so the memory follows what the screens show. Pixels on their way are read, greyed and premultiplied
 /// in place in native memory (<see cref="PixelBuffer"/>), so loading a screen's pictures leaves the collector nothing large.
+/// A large picture goes up in bands of rows over several frames, each frame keeping to its upload budget.
 /// </summary>
 internal sealed class TextureCache : IPictureHost, IDisposable
 {
@@ -50,9 +51,23 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     private readonly HashSet<uint> live = new();
     private long frame;
 
+    // A picture of more than this many bytes goes up in bands of rows over several frames (an arena is 3.7 MB), so no
+    // single upload outlasts a frame's budget; it is shown once every band is up.
+    private const int BandBytes = 1 << 20;
+
+    private sealed class Upload(Name name, Prepared picture, Texture2D texture)
+    {
+        public Name Name { get; } = name;
+        public Prepared Picture { get; } = picture;
+        public Texture2D Texture { get; } = texture;
+        public int Row;
+    }
+
+    private Upload? uploading;
+
     public TextureCache(ILog log) => this.log = log;
 
-    public int PendingCount => drawing.Count;
+    public int PendingCount => drawing.Count + (uploading != null ? 1 : 0);
 
     /// <summary>Textures loaded now.</summary>
     public int LoadedCount => ready.Count;
@@ -90,7 +105,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             }
             return entry.Texture;
         }
-        if (!drawing.ContainsKey(name)) drawing[name] = Draw(key, greyed, drawnWidth, drawnHeight, mipmaps: false);
+        if (!drawing.ContainsKey(name) && uploading?.Name != name) drawing[name] = Draw(key, greyed, drawnWidth, drawnHeight, mipmaps: false);
         return null;
     }
 
@@ -144,13 +159,17 @@ internal sealed class TextureCache : IPictureHost, IDisposable
 
     private static bool IsSliced(string key) => ArtBook.IsKnown(key) && ArtBook.BorderOf(key) != null;
 
-    /// <summary>Uploads finished pictures: at least one, then more while <paramref name="budgetMs"/> lasts; once a second, releases textures long unused.</summary>
+    /// <summary>
+    /// Uploads finished pictures: at least one (or one band of a large one), then more while <paramref name="budgetMs"/>
+    /// lasts; once a second, releases textures long unused.
+    /// </summary>
     public void Pump(double budgetMs)
     {
         frame++;
         if (frame % EvictEvery == 0) EvictUnused();
-        if (drawing.Count == 0) return;
+        if (drawing.Count == 0 && uploading == null) return;
         var start = Stopwatch.GetTimestamp();
+        if (uploading != null && !ContinueUpload(start, budgetMs)) return;
         finished.Clear();
         foreach (var (name, job) in drawing)
             if (job.IsCompleted) finished.Add(name);
@@ -158,24 +177,52 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         {
             var picture = drawing[name].Result;
             drawing.Remove(name);
-            Install(name, picture);
+            if (picture.MipLevels == 1 && picture.Pixels.Length > BandBytes)
+            {
+                uploading = new Upload(name, picture, EmptyTexture(picture.Width, picture.Height));
+                if (!ContinueUpload(start, budgetMs)) break;
+            }
+            else
+            {
+                Texture2D texture;
+                using (picture.Pixels) texture = UploadPremultiplied(picture.Width, picture.Height, picture.Pixels.Span, picture.MipLevels);
+                Install(name, picture, texture);
+            }
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
+    }
+
+    // Uploads bands of the picture going up (at least one) while the budget lasts; true when it is all up and installed.
+    private unsafe bool ContinueUpload(long start, double budgetMs)
+    {
+        var upload = uploading!;
+        var picture = upload.Picture;
+        var rowBytes = picture.Width * 4;
+        var band = Math.Max(1, BandBytes / rowBytes);
+        do
+        {
+            var rows = Math.Min(band, picture.Height - upload.Row);
+            UpdateTextureRec(upload.Texture, new Rectangle(0, upload.Row, picture.Width, rows), picture.Pixels.Pointer + (long)upload.Row * rowBytes);
+            upload.Row += rows;
+        } while (upload.Row < picture.Height && Stopwatch.GetElapsedTime(start).TotalMilliseconds <= budgetMs);
+        if (upload.Row < picture.Height) return false;
+        uploading = null;
+        picture.Pixels.Dispose();
+        Install(upload.Name, picture, upload.Texture);
+        return true;
     }
 
     /// <summary>Waits (up to <paramref name="timeout"/>) for every picture being drawn and uploads them all.</summary>
     public void Finish(TimeSpan timeout)
     {
-        if (drawing.Count == 0) return;
+        if (drawing.Count == 0 && uploading == null) return;
         Task.WaitAll(drawing.Values.ToArray(), timeout);
         Pump(double.PositiveInfinity);
     }
 
-    private void Install(Name name, Prepared picture)
+    private void Install(Name name, Prepared picture, Texture2D texture)
     {
         if (picture.Problem != null) log.Write(picture.Problem);
-        Texture2D texture;
-        using (picture.Pixels) texture = UploadPremultiplied(picture.Width, picture.Height, picture.Pixels.Span, picture.MipLevels);
         if (texture.Id == 0) log.Write($"art '{name.Key}' could not be uploaded as a texture");
         if (ready.TryGetValue(name, out var entry)) Unload(entry.Texture);
         else ready[name] = entry = new Entry { LastUsed = frame };
@@ -207,6 +254,22 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         if (texture.Id == 0) return;
         live.Remove(texture.Id);
         UnloadTexture(texture);
+    }
+
+    // A clamped, smoothly filtered texture of the size, its pixels to come.
+    private static unsafe Texture2D EmptyTexture(int width, int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>
@@ -320,6 +383,12 @@ internal sealed class TextureCache : IPictureHost, IDisposable
 
     public void Dispose()
     {
+        if (uploading != null)
+        {
+            Unload(uploading.Texture);
+            uploading.Picture.Pixels.Dispose();
+            uploading = null;
+        }
         foreach (var entry in ready.Values) Unload(entry.Texture);
         ready.Clear();
     }
