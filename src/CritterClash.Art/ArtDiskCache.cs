@@ -77,20 +77,41 @@ public sealed class ArtDiskCache
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
     }
 
+    /// <summary>Where the pixels of a picture read from its file go: <c>width * height * 4</c> bytes of the caller's memory.</summary>
+    public delegate Span<byte> PixelTarget(int width, int height);
+
     /// <summary>The picture of <paramref name="key"/>: from its file when that is sound, else drawn and written.</summary>
     /// <exception cref="ArgumentException">The key is unknown or malformed (as <see cref="ArtBook.Render"/>).</exception>
     public ArtImage Render(string key)
     {
         var path = PathOf(key);
-        if (TryRead(path, key) is { } cached)
+        byte[]? pixels = null;
+        int width = 0, height = 0;
+        if (TryRead(path, key, (w, h) =>
+            {
+                (width, height) = (w, h);
+                return pixels = new byte[w * h * 4];
+            }))
         {
             Interlocked.Increment(ref hits);
-            return cached;
+            return new ArtImage(width, height, pixels!);
         }
         Interlocked.Increment(ref misses);
         var image = draw(key);
         TryWrite(path, key, image);
         return image;
+    }
+
+    /// <summary>
+    /// Reads the picture of <paramref name="key"/> from its file straight into the memory <paramref name="target"/> gives
+    /// for its size (straight RGBA, as <see cref="ArtImage"/>), so no array is made for it. False when the file is
+    /// missing or unsound: what was written into the memory then means nothing, and <see cref="Render"/> draws the picture.
+    /// </summary>
+    public bool TryRead(string key, PixelTarget target)
+    {
+        if (!TryRead(PathOf(key), key, target)) return false;
+        Interlocked.Increment(ref hits);
+        return true;
     }
 
     /// <summary>Removes the folders of other versions of the art code (best effort; a copy still using one keeps working).</summary>
@@ -113,28 +134,45 @@ public sealed class ArtDiskCache
         return Path.Combine(folder, Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + ".art");
     }
 
-    private static ArtImage? TryRead(string path, string key)
+    // Reads the file straight into the target's memory, hashing as it goes.
+    private static bool TryRead(string path, string key, PixelTarget target)
     {
         try
         {
-            if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < HeaderSize + ChecksumSize || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-            var width = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-            var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-            var keyLength = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(16));
-            var pixelLength = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(20));
+            if (!File.Exists(path)) return false;
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            var length = file.Length;
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (length < HeaderSize + ChecksumSize || file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize
+                || !header[..Magic.Length].SequenceEqual(Magic))
+                return false;
+            var width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            var keyLength = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+            var pixelLength = BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
             if (width <= 0 || height <= 0 || keyLength < 0 || (long)width * height * 4 != pixelLength
-                || (long)HeaderSize + keyLength + pixelLength + ChecksumSize != bytes.Length)
-                return null;
-            var body = bytes.AsSpan(0, bytes.Length - ChecksumSize);
-            if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - ChecksumSize))) return null;
-            if (Encoding.UTF8.GetString(bytes, HeaderSize, keyLength) != key) return null;
-            return new ArtImage(width, height, bytes.AsSpan(HeaderSize + keyLength, pixelLength).ToArray());
+                || (long)HeaderSize + keyLength + pixelLength + ChecksumSize != length)
+                return false;
+            var keyBytes = new byte[keyLength];
+            if (file.ReadAtLeast(keyBytes, keyLength, throwOnEndOfStream: false) != keyLength || Encoding.UTF8.GetString(keyBytes) != key)
+                return false;
+            var pixels = target(width, height);
+            Span<byte> stored = stackalloc byte[ChecksumSize];
+            if (pixels.Length != pixelLength
+                || file.ReadAtLeast(pixels, pixelLength, throwOnEndOfStream: false) != pixelLength
+                || file.ReadAtLeast(stored, ChecksumSize, throwOnEndOfStream: false) != ChecksumSize)
+                return false;
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            hash.AppendData(header);
+            hash.AppendData(keyBytes);
+            hash.AppendData(pixels);
+            Span<byte> computed = stackalloc byte[ChecksumSize];
+            hash.GetHashAndReset(computed);
+            return computed.SequenceEqual(stored);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return false;
         }
     }
 

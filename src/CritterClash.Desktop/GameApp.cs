@@ -176,6 +176,7 @@ internal static class GameApp
             {
                 loading = false;
                 SetTargetFPS(Bench.GameFps);
+                CodeWarmUp.Start();
             }
             icon.Update();
             keys.Collect();

@@ -8,7 +8,7 @@ internal static class Mipmaps
     /// 1), one after another as the texture upload reads them, and how many levels that is. Each pixel of a level is
     /// the mean of the 2 x 2 pixels under it (edge pixels repeat where a side is odd).
     /// </summary>
-    public static (byte[] Chain, int Levels) Chain(byte[] rgba, int width, int height)
+    public static (PixelBuffer Chain, int Levels) Chain(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var levels = 1;
         long total = rgba.Length;
@@ -18,8 +18,9 @@ internal static class Mipmaps
             h = Math.Max(1, h / 2);
             total += (long)w * h * 4;
         }
-        var chain = new byte[total];
-        rgba.CopyTo(chain, 0);
+        var buffer = new PixelBuffer(checked((int)total));
+        var chain = buffer.Span;
+        rgba.CopyTo(chain);
         int source = 0, sw = width, sh = height, target = rgba.Length;
         for (var level = 1; level < levels; level++)
         {
@@ -41,6 +42,6 @@ internal static class Mipmaps
             target += tw * th * 4;
             (sw, sh) = (tw, th);
         }
-        return (chain, levels);
+        return (buffer, levels);
     }
 }

@@ -13,7 +13,9 @@ namespace CritterClash.Desktop.Rendering;
 /// key draws nothing. A key the art project rejects (or fails to draw) gets a neutral placeholder and one log line.
 /// Mipmaps are built on the worker, and only for pictures drawn at under half their size, where plain filtering
 /// would shimmer; a picture first drawn large and later small gets them then. A texture not drawn for a minute is
-/// released, so the memory follows what the screens show.
+/// released, so the memory follows what the screens show. Pixels on their way are read, greyed and premultiplied
+/// in place in native memory (<see cref="PixelBuffer"/>), so loading a screen's pictures leaves the collector nothing large.
+/// A large picture goes up in bands of rows over several frames, each frame keeping to its upload budget.
 /// </summary>
 internal sealed class TextureCache : IPictureHost, IDisposable
 {
@@ -49,9 +51,23 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     private readonly HashSet<uint> live = new();
     private long frame;
 
+    // A picture of more than this many bytes goes up in bands of rows over several frames (an arena is 3.7 MB), so no
+    // single upload outlasts a frame's budget; it is shown once every band is up.
+    private const int BandBytes = 1 << 20;
+
+    private sealed class Upload(Name name, Prepared picture, Texture2D texture)
+    {
+        public Name Name { get; } = name;
+        public Prepared Picture { get; } = picture;
+        public Texture2D Texture { get; } = texture;
+        public int Row;
+    }
+
+    private Upload? uploading;
+
     public TextureCache(ILog log) => this.log = log;
 
-    public int PendingCount => drawing.Count;
+    public int PendingCount => drawing.Count + (uploading != null ? 1 : 0);
 
     /// <summary>Textures loaded now.</summary>
     public int LoadedCount => ready.Count;
@@ -89,7 +105,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             }
             return entry.Texture;
         }
-        if (!drawing.ContainsKey(name)) drawing[name] = Draw(key, greyed, drawnWidth, drawnHeight, mipmaps: false);
+        if (!drawing.ContainsKey(name) && uploading?.Name != name) drawing[name] = Draw(key, greyed, drawnWidth, drawnHeight, mipmaps: false);
         return null;
     }
 
@@ -143,13 +159,17 @@ internal sealed class TextureCache : IPictureHost, IDisposable
 
     private static bool IsSliced(string key) => ArtBook.IsKnown(key) && ArtBook.BorderOf(key) != null;
 
-    /// <summary>Uploads finished pictures: at least one, then more while <paramref name="budgetMs"/> lasts; once a second, releases textures long unused.</summary>
+    /// <summary>
+    /// Uploads finished pictures: at least one (or one band of a large one), then more while <paramref name="budgetMs"/>
+    /// lasts; once a second, releases textures long unused.
+    /// </summary>
     public void Pump(double budgetMs)
     {
         frame++;
         if (frame % EvictEvery == 0) EvictUnused();
-        if (drawing.Count == 0) return;
+        if (drawing.Count == 0 && uploading == null) return;
         var start = Stopwatch.GetTimestamp();
+        if (uploading != null && !ContinueUpload(start, budgetMs)) return;
         finished.Clear();
         foreach (var (name, job) in drawing)
             if (job.IsCompleted) finished.Add(name);
@@ -157,23 +177,52 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         {
             var picture = drawing[name].Result;
             drawing.Remove(name);
-            Install(name, picture);
+            if (picture.MipLevels == 1 && picture.Pixels.Length > BandBytes)
+            {
+                uploading = new Upload(name, picture, EmptyTexture(picture.Width, picture.Height));
+                if (!ContinueUpload(start, budgetMs)) break;
+            }
+            else
+            {
+                Texture2D texture;
+                using (picture.Pixels) texture = UploadPremultiplied(picture.Width, picture.Height, picture.Pixels.Span, picture.MipLevels);
+                Install(name, picture, texture);
+            }
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
+    }
+
+    // Uploads bands of the picture going up (at least one) while the budget lasts; true when it is all up and installed.
+    private unsafe bool ContinueUpload(long start, double budgetMs)
+    {
+        var upload = uploading!;
+        var picture = upload.Picture;
+        var rowBytes = picture.Width * 4;
+        var band = Math.Max(1, BandBytes / rowBytes);
+        do
+        {
+            var rows = Math.Min(band, picture.Height - upload.Row);
+            UpdateTextureRec(upload.Texture, new Rectangle(0, upload.Row, picture.Width, rows), picture.Pixels.Pointer + (long)upload.Row * rowBytes);
+            upload.Row += rows;
+        } while (upload.Row < picture.Height && Stopwatch.GetElapsedTime(start).TotalMilliseconds <= budgetMs);
+        if (upload.Row < picture.Height) return false;
+        uploading = null;
+        picture.Pixels.Dispose();
+        Install(upload.Name, picture, upload.Texture);
+        return true;
     }
 
     /// <summary>Waits (up to <paramref name="timeout"/>) for every picture being drawn and uploads them all.</summary>
     public void Finish(TimeSpan timeout)
     {
-        if (drawing.Count == 0) return;
+        if (drawing.Count == 0 && uploading == null) return;
         Task.WaitAll(drawing.Values.ToArray(), timeout);
         Pump(double.PositiveInfinity);
     }
 
-    private void Install(Name name, Prepared picture)
+    private void Install(Name name, Prepared picture, Texture2D texture)
     {
         if (picture.Problem != null) log.Write(picture.Problem);
-        var texture = UploadPremultiplied(picture.Width, picture.Height, picture.Rgba, picture.MipLevels);
         if (texture.Id == 0) log.Write($"art '{name.Key}' could not be uploaded as a texture");
         if (ready.TryGetValue(name, out var entry)) Unload(entry.Texture);
         else ready[name] = entry = new Entry { LastUsed = frame };
@@ -207,11 +256,27 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         UnloadTexture(texture);
     }
 
+    // A clamped, smoothly filtered texture of the size, its pixels to come.
+    private static unsafe Texture2D EmptyTexture(int width, int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
     /// <summary>
     /// Makes a clamped, smoothly filtered texture from premultiplied RGBA bytes holding <paramref name="levels"/>
     /// mipmap levels one after another (1: the picture alone).
     /// </summary>
-    public static unsafe Texture2D UploadPremultiplied(int width, int height, byte[] rgba, int levels = 1)
+    public static unsafe Texture2D UploadPremultiplied(int width, int height, ReadOnlySpan<byte> rgba, int levels = 1)
     {
         Texture2D texture;
         fixed (byte* pixels = rgba)
@@ -234,57 +299,73 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     // Runs on a worker thread: no raylib calls and no log writes here.
     private static Prepared Prepare(string key, bool greyed, float drawnWidth, float drawnHeight, bool mipmaps)
     {
+        PixelBuffer? pixels = null;
         try
         {
-            var art = disk.Value.Render(key);
-            if (art.Width <= 0 || art.Height <= 0 || art.Rgba.Length != art.Width * art.Height * 4)
-                return Placeholder($"art '{key}' came back as {art.Width}x{art.Height} with {art.Rgba.Length} bytes; drawing a placeholder");
-            var premultiplied = Premultiply(greyed ? Desaturate(art.Rgba) : art.Rgba);
-            if (!mipmaps && !NeedsMipmaps(key, art.Width, art.Height, drawnWidth, drawnHeight))
-                return new Prepared(art.Width, art.Height, premultiplied, 1, null);
-            var (chain, levels) = Mipmaps.Chain(premultiplied, art.Width, art.Height);
-            return new Prepared(art.Width, art.Height, chain, levels, null);
+            var (width, height) = (0, 0);
+            if (!disk.Value.TryRead(key, (w, h) =>
+                {
+                    (width, height) = (w, h);
+                    pixels = new PixelBuffer(w * h * 4);
+                    return pixels.Span;
+                }))
+            {
+                // No sound file: the picture is drawn (and written for the next start).
+                pixels?.Dispose();
+                pixels = null;
+                var art = disk.Value.Render(key);
+                if (art.Width <= 0 || art.Height <= 0 || art.Rgba.Length != art.Width * art.Height * 4)
+                    return Placeholder($"art '{key}' came back as {art.Width}x{art.Height} with {art.Rgba.Length} bytes; drawing a placeholder");
+                (width, height) = (art.Width, art.Height);
+                pixels = PixelBuffer.Of(art.Rgba);
+            }
+            if (greyed) Desaturate(pixels!.Span);
+            Premultiply(pixels!.Span);
+            if (!mipmaps && !NeedsMipmaps(key, width, height, drawnWidth, drawnHeight))
+                return new Prepared(width, height, pixels, 1, null);
+            var (chain, levels) = Mipmaps.Chain(pixels.Span, width, height);
+            pixels.Dispose();
+            pixels = null;
+            return new Prepared(width, height, chain, levels, null);
         }
         catch (ArgumentException e)
         {
+            pixels?.Dispose();
             return Placeholder($"art key '{key}' was rejected ({e.Message}); drawing a placeholder");
         }
         catch (Exception e)
         {
+            pixels?.Dispose();
             return Placeholder($"art '{key}' failed to draw ({e.GetType().Name}: {e.Message}); drawing a placeholder");
         }
     }
 
-    private static byte[] Desaturate(byte[] straight)
+    private static void Desaturate(Span<byte> rgba)
     {
-        var result = (byte[])straight.Clone();
-        for (var i = 0; i < result.Length; i += 4)
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            var grey = (30 * result[i] + 59 * result[i + 1] + 11 * result[i + 2]) / 100;
-            for (var c = 0; c < 3; c++) result[i + c] = (byte)((grey * 9 + result[i + c]) / 10);
+            var grey = (30 * rgba[i] + 59 * rgba[i + 1] + 11 * rgba[i + 2]) / 100;
+            for (var c = 0; c < 3; c++) rgba[i + c] = (byte)((grey * 9 + rgba[i + c]) / 10);
         }
-        return result;
     }
 
-    private static byte[] Premultiply(byte[] straight)
+    private static void Premultiply(Span<byte> rgba)
     {
-        var result = new byte[straight.Length];
-        for (var i = 0; i < straight.Length; i += 4)
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            int a = straight[i + 3];
-            result[i] = (byte)((straight[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
+            int a = rgba[i + 3];
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
         }
-        return result;
     }
 
     // A quiet slate tile with a lighter rim: visible enough to notice, plain enough not to shout.
     private static Prepared Placeholder(string problem)
     {
         const int size = 64;
-        var rgba = new byte[size * size * 4];
+        var pixels = new PixelBuffer(size * size * 4);
+        var rgba = pixels.Span;
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
         {
@@ -297,14 +378,21 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             rgba[i + 2] = (byte)((v + 40) * a / 255);
             rgba[i + 3] = (byte)a;
         }
-        return new Prepared(size, size, rgba, 1, problem);
+        return new Prepared(size, size, pixels, 1, problem);
     }
 
     public void Dispose()
     {
+        if (uploading != null)
+        {
+            Unload(uploading.Texture);
+            uploading.Picture.Pixels.Dispose();
+            uploading = null;
+        }
         foreach (var entry in ready.Values) Unload(entry.Texture);
         ready.Clear();
     }
 
-    private sealed record Prepared(int Width, int Height, byte[] Rgba, int MipLevels, string? Problem);
+    /// <summary>A picture ready to upload: premultiplied RGBA of <see cref="MipLevels"/> levels one after another.</summary>
+    private sealed record Prepared(int Width, int Height, PixelBuffer Pixels, int MipLevels, string? Problem);
 }

@@ -12,14 +12,18 @@ public sealed class CopyByValueAttribute : Attribute { }
 /// scene objects and components inside the copied tree are remapped to their copies; arrays, lists and dictionaries
 /// are new containers whose elements follow the same rule; records marked <see cref="CopyByValueAttribute"/>
 /// are copied by value; everything else (sprites, templates, objects outside the tree) stays shared.
-/// Delegates whose target lies inside the tree are rebound to the target's copy.
+/// Delegates whose target lies inside the tree are rebound to the target's copy. Each type's plan (the fields a copy
+/// may have to change) is worked out once, so a copy visits only those fields.
 /// </summary>
 public static class ObjectCopier
 {
-    // Per type, worked out once: the fields the copy may have to remap (numbers, switches and texts never are), and
-    // whether the type is a record copied by value. Every battle copies hundreds of objects.
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    // Per component or record type: the fields whose value a copy may have to change. Fields that can only hold
+    // a value left as it is (numbers, enums, strings, structs, sealed classes that are neither scene objects,
+    // delegates, containers nor copied records, such as sprites) are left out, since a copy already shares them.
+    private static readonly Dictionary<Type, FieldInfo[]> planCache = new();
     private static readonly Dictionary<Type, bool> byValueCache = new();
+    private static readonly Dictionary<Type, bool> mayChangeCache = new();
+    private static readonly Dictionary<Type, Func<object, Dictionary<object, object>, object>?> containerCache = new();
 
     internal static GameObject Copy(GameObject original, Scene? scene, GameObject? parent)
     {
@@ -52,26 +56,59 @@ public static class ObjectCopier
         return copy;
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>The fields of <paramref name="type"/> (up to the engine's own base classes) whose value a copy may change.</summary>
+    internal static FieldInfo[] PlanOf(Type type)
     {
-        lock (fieldCache)
+        lock (planCache)
         {
-            if (fieldCache.TryGetValue(type, out var cached)) return cached;
+            if (planCache.TryGetValue(type, out var cached)) return cached;
             var list = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && f.FieldType != typeof(string)) list.Add(f);
+                    if (MayChangeUncached(f.FieldType)) list.Add(f);
             var fields = list.ToArray();
-            fieldCache[type] = fields;
+            planCache[type] = fields;
             return fields;
+        }
+    }
+
+    /// <summary>Whether a field or element of this declared type can hold a value that <see cref="Remap"/> replaces.</summary>
+    private static bool MayChange(Type declared)
+    {
+        lock (mayChangeCache)
+        {
+            if (!mayChangeCache.TryGetValue(declared, out var may)) mayChangeCache[declared] = may = MayChangeUncached(declared);
+            return may;
+        }
+    }
+
+    private static bool MayChangeUncached(Type declared)
+    {
+        if (declared.IsValueType || declared == typeof(string)) return false;
+        if (!declared.IsSealed || declared.IsArray || typeof(Delegate).IsAssignableFrom(declared)) return true;
+        if (typeof(GameObject).IsAssignableFrom(declared) || typeof(Component).IsAssignableFrom(declared)) return true;
+        if (declared.IsGenericType && declared.GetGenericTypeDefinition() is var definition
+            && (definition == typeof(List<>) || definition == typeof(Dictionary<,>)))
+            return true;
+        return CopiedByValue(declared);
+    }
+
+    private static bool CopiedByValue(Type type)
+    {
+        lock (byValueCache)
+        {
+            if (!byValueCache.TryGetValue(type, out var byValue))
+                byValueCache[type] = byValue = type.GetCustomAttribute<CopyByValueAttribute>() != null;
+            return byValue;
         }
     }
 
     private static void RemapFields(object source, object target, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(source.GetType()))
+        foreach (var f in PlanOf(source.GetType()))
         {
             var value = f.GetValue(source);
+            if (value == null) continue;
             var remapped = Remap(value, map);
             if (!ReferenceEquals(value, remapped)) f.SetValue(target, remapped);
         }
@@ -90,27 +127,12 @@ public static class ObjectCopier
             case Delegate d:
                 return RemapDelegate(d, map);
             case Array array:
-            {
-                var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (var i = 0; i < array.Length; i++) result.SetValue(Remap(array.GetValue(i), map), i);
-                return result;
-            }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) result.Add(Remap(item, map));
-                return result;
-            }
-            case IDictionary dict when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
-            {
-                var result = (IDictionary)Activator.CreateInstance(value.GetType())!;
-                foreach (DictionaryEntry e in dict) result[Remap(e.Key, map)!] = Remap(e.Value, map);
-                return result;
-            }
+                return RemapArray(array, map);
         }
         var type = value.GetType();
         if (type.IsValueType) return value;
-        if (IsCopiedByValue(type))
+        if (type.IsGenericType && ContainerCopier(type) is { } container) return container(value, map);
+        if (CopiedByValue(type))
         {
             if (map.TryGetValue(value, out var done)) return done;
             var clone = CloneRecord(value);
@@ -121,14 +143,53 @@ public static class ObjectCopier
         return value;
     }
 
-    private static bool IsCopiedByValue(Type type)
+    // A new array of the same type; elements of a kind a copy never changes are taken as they are.
+    private static Array RemapArray(Array array, Dictionary<object, object> map)
     {
-        lock (byValueCache)
+        var result = (Array)array.Clone();
+        if (result is object[] items && MayChange(array.GetType().GetElementType()!))
+            for (var i = 0; i < items.Length; i++)
+                if (items[i] is { } item) items[i] = Remap(item, map)!;
+        return result;
+    }
+
+    // The copier of a List<T> or Dictionary<TKey, TValue> (exactly those types), made once per type; null for others.
+    private static Func<object, Dictionary<object, object>, object>? ContainerCopier(Type type)
+    {
+        lock (containerCache)
         {
-            if (!byValueCache.TryGetValue(type, out var byValue))
-                byValueCache[type] = byValue = type.GetCustomAttribute<CopyByValueAttribute>() != null;
-            return byValue;
+            if (containerCache.TryGetValue(type, out var cached)) return cached;
+            var definition = type.GetGenericTypeDefinition();
+            var method = definition == typeof(List<>) ? nameof(CopyList)
+                : definition == typeof(Dictionary<,>) ? nameof(CopyDictionary)
+                : null;
+            var made = method == null ? null
+                : typeof(ObjectCopier).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!
+                    .MakeGenericMethod(type.GetGenericArguments())
+                    .CreateDelegate<Func<object, Dictionary<object, object>, object>>();
+            containerCache[type] = made;
+            return made;
         }
+    }
+
+    private static object CopyList<T>(object value, Dictionary<object, object> map)
+    {
+        var list = (List<T>)value;
+        var result = new List<T>(list.Count);
+        if (!MayChange(typeof(T))) result.AddRange(list);
+        else
+            foreach (var item in list) result.Add((T)Remap(item, map)!);
+        return result;
+    }
+
+    private static object CopyDictionary<TKey, TValue>(object value, Dictionary<object, object> map) where TKey : notnull
+    {
+        var dict = (Dictionary<TKey, TValue>)value;
+        var result = new Dictionary<TKey, TValue>();
+        bool keys = MayChange(typeof(TKey)), values = MayChange(typeof(TValue));
+        foreach (var (k, v) in dict)
+            result[keys ? (TKey)Remap(k, map)! : k] = values ? (TValue)Remap(v, map)! : v;
+        return result;
     }
 
     private static readonly MethodInfo memberwiseClone =

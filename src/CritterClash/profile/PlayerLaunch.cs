@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Platform;
 
@@ -112,7 +113,10 @@ public sealed partial class Player
     {
         if (launching) return;
         launching = true;
-        this.Store().SetInt(FlowKeys.StartGameRightAway, 0);
+        // Written only when it changes: a write waits for the disk, in the frame of the press.
+        var store = this.Store();
+        if (store.KindOf(FlowKeys.StartGameRightAway) != StoredKind.Int || store.GetInt(FlowKeys.StartGameRightAway) != 0)
+            store.SetInt(FlowKeys.StartGameRightAway, 0);
         LoaderBeforeGame?.SetActive(true);
         // The arena is chosen as the launch begins, so that its picture, the battle's interface and the team's
         // pictures are drawn behind the loader and the countdown runs over the finished battlefield.

@@ -27,6 +27,13 @@ public sealed class ArtDiskCacheTests : IDisposable
         Assert.Equal((1, 0), (later.Hits, later.Misses));
         Assert.Equal((first.Width, first.Height), (again.Width, again.Height));
         Assert.Equal(first.Rgba, again.Rgba);
+
+        // Read straight into memory of the caller's, as the texture cache does.
+        byte[]? into = null;
+        Assert.True(Cache().TryRead("badge/Fire", (w, h) => into = new byte[w * h * 4]));
+        Assert.Equal(first.Rgba, into);
+        Assert.False(Cache().TryRead("badge/Water", (w, h) => new byte[w * h * 4]));
+        Assert.Equal(1, drawn);
     }
 
     public static TheoryData<string> Damage => new() { "cut short", "one byte flipped", "empty", "another key's file", "garbage" };
@@ -51,6 +58,7 @@ public sealed class ArtDiskCacheTests : IDisposable
             case "garbage": File.WriteAllText(path, "not a picture"); break;
         }
 
+        Assert.False(Cache().TryRead("badge/Fire", (w, h) => new byte[w * h * 4]));
         var later = Cache();
         var again = later.Render("badge/Fire");
         Assert.Equal(good.Rgba, again.Rgba);

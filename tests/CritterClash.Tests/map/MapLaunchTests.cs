@@ -34,6 +34,31 @@ public class MapLaunchTests
         Assert.Equal(2, refs.Battle.Player.monsters.Count);
     }
 
+    public static TheoryData<object?, bool> StoredFlags => new()
+    {
+        { null, true },  // never stored
+        { 1, true },     // the map asked for a fight
+        { "0", true },   // of the wrong kind: replaced
+        { 0, false },    // already 0: the press waits for no disk
+    };
+
+    [Theory, MemberData(nameof(StoredFlags))]
+    public void The_press_of_play_leaves_the_map_fight_flag_at_0_and_writes_it_only_when_it_changes(object? stored, bool written)
+    {
+        var store = new RecordingStore();
+        MapFixture.WriteProfile(store, owned: 2);
+        if (stored is int n) store.SetInt(FlowKeys.StartGameRightAway, n);
+        if (stored is string text) store.SetString(FlowKeys.StartGameRightAway, text);
+        MenuRefs refs = null!;
+        _ = new TestWorld(scene => refs = MenuScene.Build(scene, MenuSceneFixture.Roster, MapFixture.Arenas()), store: store);
+        var before = store.Writes.Count;
+
+        refs.Player.StartGame();
+
+        Assert.Equal((StoredKind.Int, 0), (store.KindOf(FlowKeys.StartGameRightAway), store.GetInt(FlowKeys.StartGameRightAway)));
+        Assert.Equal(written, store.Writes.Skip(before).Any(w => w.Key == FlowKeys.StartGameRightAway));
+    }
+
     [Fact]
     public void A_launch_without_any_team_ends_cleanly_and_play_works_again()
     {
