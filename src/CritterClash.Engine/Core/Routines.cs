@@ -12,12 +12,14 @@ public sealed class WaitForSeconds
 /// <summary>A running timed routine. It ends when its iterator ends, when it is stopped, or when its object is deactivated or destroyed.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The routine's own iterator; the ones it waits on inside it go on a stack, made only when a routine nests one.
+    private readonly IEnumerator body;
+    private Stack<IEnumerator>? nested;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        this.body = body;
     }
 
     public Behaviour Owner { get; }
@@ -33,11 +35,11 @@ public sealed class Routine
         LastStepFrame = clock.FrameCount;
         while (!IsDone)
         {
-            var top = stack.Peek();
+            var top = nested is { Count: > 0 } ? nested.Peek() : body;
             if (!top.MoveNext())
             {
-                stack.Pop();
-                if (stack.Count == 0) { IsDone = true; return; }
+                if (nested is not { Count: > 0 }) { IsDone = true; return; }
+                nested.Pop();
                 continue;
             }
             switch (top.Current)
@@ -48,8 +50,8 @@ public sealed class Routine
                 case WaitForSeconds wait:
                     WakeAt = clock.Now + wait.Seconds;
                     return;
-                case IEnumerator nested:
-                    stack.Push(nested);
+                case IEnumerator inner:
+                    (nested ??= new Stack<IEnumerator>()).Push(inner);
                     continue;
                 default:
                     WakeAt = clock.Now;
@@ -124,6 +126,6 @@ public sealed class RoutineRunner
                 r.Stop();
             }
         }
-        routines.RemoveAll(r => r.IsDone);
+        routines.RemoveAll(static r => r.IsDone);
     }
 }
