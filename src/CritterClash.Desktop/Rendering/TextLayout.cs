@@ -7,7 +7,7 @@ internal sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<flo
 {
     /// <summary>Best fit never shrinks a text below this size, so every text stays readable.</summary>
     public const int MinBestFitSize = 16;
-    public const float LineSpacing = 1.18f;
+    public const float LineSpacing = Text.LineSpacing;
 
     public float Height => Lines.Count * LineHeight;
 

@@ -33,7 +33,7 @@ public sealed class BotGenerator : BattleSide
     protected override List<GameObject> Team => MonsterTeam;
     protected override string Whose => "Foe";
     protected override BattleSide? Opponent => gc?.player;
-    protected override string ComesIn(Monster m) => $"Foe sends out {m.getName()}";
+    protected override string ComesIn(Monster m) => BattleText.ComesIn("Foe sends out {0}", m);
 
     /// <summary>Whether the fight has begun for this side (its <see cref="StartGame"/> has run).</summary>
     public bool Started => started;
@@ -156,7 +156,7 @@ public sealed class BotGenerator : BattleSide
         }
         ActiveAttack = att;
         attackToUse = null;
-        Referee.Report($"Foe: {ActiveMonster.getName()} casts {att.attackName}");
+        Referee.Report(BattleText.Casts("Foe:", ActiveMonster, att.attackName));
         TryUseAttack();
     }
 

@@ -35,7 +35,7 @@ public sealed class GamePlayer : BattleSide
     protected override List<GameObject> Team => monsters;
     protected override string Whose => "Your";
     protected override BattleSide? Opponent => gc?.bot;
-    protected override string ComesIn(Monster m) => $"Go, {m.getName()}!";
+    protected override string ComesIn(Monster m) => BattleText.ComesIn("Go, {0}!", m);
 
     /// <summary>Copies the player's team onto the bench slots and puts member 0 on the battlefield.</summary>
     public void SetUp()
@@ -139,7 +139,7 @@ public sealed class GamePlayer : BattleSide
             attfiller.SetUp();
         }
         this.PlaySound(SoundCue.Cast);
-        Referee.Report($"You: {ActiveMonster.getName()} casts {a.attackName}");
+        Referee.Report(BattleText.Casts("You:", ActiveMonster, a.attackName));
     }
 
     public void UseAttack()
