@@ -13,7 +13,7 @@ public sealed class WaitForSeconds
 public sealed class Routine
 {
     // The routine's own iterator; the ones it waits on inside it go on a stack, made only when a routine nests one.
-    private readonly IEnumerator body;
+    private IEnumerator body;
     private Stack<IEnumerator>? nested;
 
     internal Routine(Behaviour owner, IEnumerator body)
@@ -22,7 +22,24 @@ public sealed class Routine
         this.body = body;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
+
+    /// <summary>In the runner's list: a routine that has ended stays there until the end of the frame's routines.</summary>
+    internal bool Listed;
+
+    /// <summary>Whether this ended routine can run another body (it has left the runner's list).</summary>
+    internal bool Reusable => IsDone && !Listed;
+
+    internal void Restart(Behaviour owner, IEnumerator newBody)
+    {
+        Owner = owner;
+        body = newBody;
+        nested?.Clear();
+        IsDone = false;
+        WakeAt = 0;
+        LastStepFrame = 0;
+    }
+
     public bool IsDone { get; private set; }
     internal double WakeAt;
     internal long LastStepFrame;
@@ -74,14 +91,22 @@ public sealed class RoutineRunner
         this.log = log;
     }
 
-    internal Routine? Start(Behaviour owner, IEnumerator body)
+    /// <param name="reuse">an ended routine of the same owner to run the body in instead of a new one, when it has left the list</param>
+    internal Routine? Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
         if (!owner.gameObject.activeInHierarchy || owner.gameObject.IsDestroyed)
         {
             log.Write($"routine of {owner.GetType().Name} not started: '{owner.gameObject.name}' is inactive");
             return null;
         }
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reuse is { Reusable: true })
+        {
+            routine = reuse;
+            routine.Restart(owner, body);
+        }
+        else routine = new Routine(owner, body);
+        routine.Listed = true;
         routines.Add(routine);
         routine.Step(clock);
         return routine;
@@ -101,7 +126,11 @@ public sealed class RoutineRunner
 
     internal void Clear()
     {
-        foreach (var r in routines) r.Stop();
+        foreach (var r in routines)
+        {
+            r.Stop();
+            r.Listed = false;
+        }
         routines.Clear();
     }
 
@@ -126,6 +155,11 @@ public sealed class RoutineRunner
                 r.Stop();
             }
         }
-        routines.RemoveAll(static r => r.IsDone);
+        routines.RemoveAll(static r =>
+        {
+            if (!r.IsDone) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 }
