@@ -20,6 +20,7 @@ public sealed class Scene
     private readonly List<Behaviour> pendingStart = new();
     private List<GameObject> pendingDestroy = new();
     private List<GameObject> destroying = new();
+    private readonly ObjectRecycler recycler = new();
     private int creationCounter;
     private int registrationCounter;
     private int colliderCounter;
@@ -247,7 +248,9 @@ public sealed class Scene
         GameObject copy;
         try
         {
-            copy = ObjectCopier.Copy(original, this, parent);
+            var recycled = original.Recycled && original.IsTemplate;
+            copy = (recycled ? recycler.Reuse(original, this, parent) : null) ?? ObjectCopier.Copy(original, this, parent);
+            if (recycled && copy.RecycledFrom == null && ObjectRecycler.CanRecycle(original)) copy.RecycledFrom = original;
         }
         finally
         {
@@ -262,6 +265,33 @@ public sealed class Scene
         var index = original.gameObject.Components.ToList().IndexOf(original);
         var copy = Instantiate(original.gameObject, parent);
         return (T)copy.Components[index];
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of a <see cref="GameObject.Recycled"/> template ready while the scene is
+    /// being built, so its first copies in play make nothing new. They run no hooks and are not in the scene until
+    /// asked for; the scene's own objects keep their order.
+    /// </summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        if (IsRunning) throw new InvalidOperationException("Copies are made ready while the scene is being built.");
+        if (!template.Recycled || !ObjectRecycler.CanRecycle(template)) throw new ArgumentException($"'{template.name}' is not a recycled template.", nameof(template));
+        awakeSuspended++;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var copy = ObjectCopier.Copy(template, this, null);
+                copy.RecycledFrom = template;
+                MarkDestroyed(copy);
+                recycler.Keep(copy);
+            }
+        }
+        finally
+        {
+            awakeSuspended--;
+        }
+        RemoveDestroyed();
     }
 
     /// <summary>Marks an object to be destroyed at the end of the frame.</summary>
@@ -349,9 +379,15 @@ public sealed class Scene
             if (root.IsDestroyed) continue;
             MarkDestroyed(root);
             root.DetachFromParent();
+            recycler.Keep(root);
         }
         batch.Clear();
-        // Only destroys mark objects destroyed while the scene runs, so one pass over each list takes out the batch.
+        RemoveDestroyed();
+    }
+
+    // Only destroys mark objects destroyed while the scene runs, so one pass over each list takes out the batch.
+    private void RemoveDestroyed()
+    {
         objects.RemoveAll(static o => o.IsDestroyed);
         behaviours.RemoveAll(static b => b.gameObject.IsDestroyed);
         updaters.RemoveAll(static b => b.gameObject.IsDestroyed);
@@ -393,5 +429,6 @@ public sealed class Scene
         pendingStart.Clear();
         pendingDestroy.Clear();
         destroying.Clear();
+        recycler.Clear();
     }
 }
