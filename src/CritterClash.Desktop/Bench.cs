@@ -9,7 +9,8 @@ namespace CritterClash.Desktop;
 
 /// <summary>
 /// --bench-frames: in one run and window, the start-up to the first complete frame beside a bare raylib window's,
-/// then main-screen frames, a battle's launch and countdown and its fight (<see cref="BenchBattle"/>), and two bare
+/// then main-screen frames, a battle's launch and countdown and its fight (<see cref="BenchBattle"/>), the arcade
+/// flown by a simulated pilot (<see cref="BenchArcade"/>), and two bare
 /// raylib references: a frame that only clears the window, and one that draws as many textured quads and text
 /// lines through a render texture as the battle did (<see cref="BenchReference"/>). Each frame is timed up to the
 /// buffer swap and with it, and its allocations are counted. The game plays on <see cref="BenchProfile"/>'s save.
@@ -38,6 +39,7 @@ internal static class Bench
             WarmUp(host, frame, window);
             var main = Time("main screen", frames, window, () => GameFrame(host, frame, window));
             var (launch, battle) = BenchBattle.Time(frames, host, frame, window);
+            var arcade = BenchArcade.Time(frames, host, frame, window);
             var clear = Time("bare raylib: clear only", frames, window, () =>
             {
                 BeginDrawing();
@@ -48,7 +50,7 @@ internal static class Bench
             for (var i = 0; i < MinWarmUpFrames; i++) BenchSample.Of(reference.Frame);
             var fair = Time("bare raylib: as many quads and texts", frames, window, reference.Frame);
             new BenchReport(GetScreenWidth(), GetScreenHeight(), frames, fromProcess, fromMain, startupFrames, startup.BareWindow, art,
-                new[] { main, launch, battle, clear, fair }, reference.Note).Write(Console.Out);
+                new[] { main, launch, battle, arcade, clear, fair }, reference.Note).Write(Console.Out);
             return 0;
         }
         catch (BenchFailure e)

@@ -12,8 +12,18 @@ internal sealed class TextDrawer
 
     private readonly FontSet fonts;
     private readonly Dictionary<(string, float, float, int, bool, bool, bool), TextLayout> layouts = new();
+    // One-line texts (most of them) keep only their size and width, made room for at the start, and share one layout
+    // filled again for each: a number that changes every few frames costs no new layout.
+    private readonly Dictionary<(string, float, float, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
+    private readonly TextLayout oneLine = TextLayout.OneLine();
+    private readonly Func<string, float, float> measureRegular, measureBold;
 
-    public TextDrawer(FontSet fonts) => this.fonts = fonts;
+    public TextDrawer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        measureRegular = (s, size) => fonts.Measure(s, false, size).X;
+        measureBold = (s, size) => fonts.Measure(s, true, size).X;
+    }
 
     public TextLayout Layout(Text text, Rect rect)
     {
@@ -29,13 +39,30 @@ internal sealed class TextDrawer
 
     private int fontVersion;
 
+    /// <summary>
+    /// The layout of <paramref name="text"/> in a box of this size. A one-line text's is shared and filled again by
+    /// the next call: read it before laying out another text.
+    /// </summary>
     private TextLayout Cached(Text text, float width, float height)
     {
         // A size that arrived (or went) changes the measures a stand-in gave: lay everything out again.
         if (fontVersion != fonts.Version)
         {
             layouts.Clear();
+            oneLines.Clear();
             fontVersion = fonts.Version;
+        }
+        if (TextLayout.IsOneLine(text.text, text.wrap))
+        {
+            var lineKey = (text.text, width, height, text.fontSize, text.bestFit, text.bold);
+            if (!oneLines.TryGetValue(lineKey, out var fit))
+            {
+                if (oneLines.Count >= CacheLimit) oneLines.Clear();
+                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureBold : measureRegular);
+                oneLines[lineKey] = fit;
+            }
+            oneLine.SetLine(text.text, fit.Width, fit.Size);
+            return oneLine;
         }
         var key = (text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold);
         if (layouts.TryGetValue(key, out var layout)) return layout;
@@ -45,13 +72,8 @@ internal sealed class TextDrawer
         return layout;
     }
 
-    // Apart from the lookup, so the measuring closure is made only when a layout is: a closure over a local of
-    // the lookup would be made on every call, found or not.
-    private TextLayout LayOut(Text text, float width, float height)
-    {
-        var bold = text.bold;
-        return TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, (s, size) => fonts.Measure(s, bold, size).X);
-    }
+    private TextLayout LayOut(Text text, float width, float height) =>
+        TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold ? measureBold : measureRegular);
 
     private static bool Fits(TextLayout layout, Rect rect)
     {

@@ -3,11 +3,48 @@ using CritterClash.Engine;
 namespace CritterClash.Desktop.Rendering;
 
 /// <summary>A text broken into lines at one size, ready to place in its rectangle.</summary>
-internal sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size, float LineHeight)
+internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<float> widths, float size, float lineHeight)
 {
+    public IReadOnlyList<string> Lines { get; private set; } = lines;
+    public IReadOnlyList<float> Widths { get; private set; } = widths;
+    public float Size { get; private set; } = size;
+    public float LineHeight { get; private set; } = lineHeight;
+
+    /// <summary>A layout of one line that <see cref="SetLine"/> fills again for each text it stands for.</summary>
+    public static TextLayout OneLine() => new(new string[1], new float[1], 0, 0);
+
+    /// <summary>Makes this one-line layout stand for <paramref name="line"/>, <paramref name="width"/> wide at <paramref name="size"/>.</summary>
+    public void SetLine(string line, float width, float size)
+    {
+        ((string[])Lines)[0] = line;
+        ((float[])Widths)[0] = width;
+        Size = size;
+        LineHeight = size * LineSpacing;
+    }
+
+    /// <summary>Whether <paramref name="text"/> is one line that is never broken: laid out by its size and width alone.</summary>
+    public static bool IsOneLine(string text, bool wrap) => !wrap && text.AsSpan().IndexOfAny('\n', '\r') < 0;
+
+    /// <summary>
+    /// The size and width of a one-line text in a box <paramref name="height"/> high and <paramref name="width"/>
+    /// wide, by the same rule as <see cref="Lay"/>.
+    /// </summary>
+    public static (float Size, float Width) LayOneLine(string text, float width, float height, int fontSize, bool bestFit, Func<string, float, float> measure)
+    {
+        var size = Math.Max(1, fontSize);
+        var floor = Math.Min(size, MinBestFitSize);
+        while (true)
+        {
+            var w = measure(text, size);
+            var fits = size * LineSpacing <= height + 0.5f && w <= width + 0.5f;
+            if (!bestFit || fits || size <= floor) return (size, w);
+            size--;
+        }
+    }
+
     /// <summary>Best fit never shrinks a text below this size, so every text stays readable.</summary>
     public const int MinBestFitSize = 16;
-    public const float LineSpacing = 1.18f;
+    public const float LineSpacing = Text.LineSpacing;
 
     public float Height => Lines.Count * LineHeight;
 

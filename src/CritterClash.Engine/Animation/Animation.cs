@@ -43,11 +43,16 @@ public sealed class Animation : Behaviour
         if (clip.wrapMode == WrapMode.Once && time >= clip.length) isPlaying = false;
     }
 
+    // By index and without the clip's sampling enumerator, so a playing clip makes nothing new each frame.
     private void Apply()
     {
-        foreach (var (track, value) in clip!.Sample(time))
+        var tracks = clip!.Tracks;
+        var at = clip.ClipTime(time);
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (Target(track.path) is not { } target) continue;
+            var value = track.Sample(at);
             switch (track.property)
             {
                 case ClipProperty.Position:
@@ -70,15 +75,29 @@ public sealed class Animation : Behaviour
     public static Quaternion FromDegrees(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * MathF.PI / 180f, x * MathF.PI / 180f, z * MathF.PI / 180f);
 
+    // Walks the names between the slashes without cutting the path into new strings.
     private GameObject? Target(string path)
     {
-        if (path.Length == 0) return gameObject;
         var o = gameObject;
-        foreach (var part in path.Split('/'))
+        if (path.Length == 0) return o;
+        var rest = path.AsSpan();
+        while (true)
         {
-            o = o.FindChild(part);
-            if (o == null) return null;
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            o = Child(o, part);
+            if (o == null || slash < 0) return o;
+            rest = rest[(slash + 1)..];
         }
-        return o;
+    }
+
+    private static GameObject? Child(GameObject parent, ReadOnlySpan<char> childName)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (childName.SequenceEqual(child.name)) return child;
+        }
+        return null;
     }
 }

@@ -123,6 +123,9 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine? StartCoroutine(IEnumerator routine) => RunningScene.Routines.Start(this, routine);
 
+    /// <summary>Starts a routine in <paramref name="reuse"/>, an ended routine of this behaviour, when it can be, else in a new one.</summary>
+    internal Routine? StartCoroutine(IEnumerator routine, Routine? reuse) => RunningScene.Routines.Start(this, routine, reuse);
+
     public void StopCoroutine(Routine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => Scene?.Routines.StopAll(this);

@@ -18,6 +18,9 @@ public abstract class Component
         return c;
     }
 
+    /// <summary>Clears the bookkeeping of a copy that is used again, as a new copy starts.</summary>
+    internal void ResetCopy() => OnCloned();
+
     /// <summary>Clears per-instance runtime bookkeeping in a fresh copy.</summary>
     private protected virtual void OnCloned() { }
 }

@@ -92,7 +92,40 @@ public sealed class GameObject
     public bool IsTemplate => Scene == null;
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy { get; set; }
-    internal int CreationIndex { get; set; }
+
+    /// <summary>The order in which the scene made this object; a copy used again gets a new one, as a new copy would.</summary>
+    public int CreationIndex { get; internal set; }
+
+    /// <summary>A template whose destroyed copies the scene keeps and uses again for the next copies (see <see cref="ObjectRecycler"/>).</summary>
+    public bool Recycled { get; private set; }
+
+    /// <summary>Marks this template <see cref="Recycled"/>: only for templates none of whose copies is looked at once destroyed.</summary>
+    public GameObject Recycle()
+    {
+        if (!IsTemplate) throw new InvalidOperationException($"'{name}' is in a scene: only templates are recycled.");
+        Recycled = true;
+        return this;
+    }
+
+    /// <summary>The recycled template this object is a copy of, while its copies can be used again.</summary>
+    internal GameObject? RecycledFrom { get; set; }
+
+    /// <summary>Sets this destroyed copy back to what a new copy of <paramref name="source"/> is, and registers it in <paramref name="scene"/>.</summary>
+    internal void ResetFrom(GameObject source, Scene scene)
+    {
+        name = source.name;
+        tag = source.tag;
+        localPosition_ = source.localPosition_;
+        localRotation_ = source.localRotation_;
+        localScale_ = source.localScale_;
+        isActiveSelf = source.isActiveSelf;
+        stale = AllStale;
+        activeVersion = -1;
+        IsDestroyed = false;
+        PendingDestroy = false;
+        scene.Register(this);
+        scene.HierarchyVersion++;
+    }
 
     public GameObject? Parent => parent;
     public ListView<GameObject> Children => new(children);

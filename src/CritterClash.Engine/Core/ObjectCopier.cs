@@ -197,6 +197,9 @@ public static class ObjectCopier
 
     private static object CloneRecord(object value) => memberwiseClone.Invoke(value, null)!;
 
+    /// <summary>The delegate with every target inside the copied tree turned to its copy.</summary>
+    internal static Delegate? Rebind(Delegate d, Dictionary<object, object> map) => RemapDelegate(d, map);
+
     private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
     {
         var parts = d.GetInvocationList();

@@ -12,15 +12,34 @@ public sealed class WaitForSeconds
 /// <summary>A running timed routine. It ends when its iterator ends, when it is stopped, or when its object is deactivated or destroyed.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The routine's own iterator; the ones it waits on inside it go on a stack, made only when a routine nests one.
+    private IEnumerator body;
+    private Stack<IEnumerator>? nested;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        this.body = body;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
+
+    /// <summary>In the runner's list: a routine that has ended stays there until the end of the frame's routines.</summary>
+    internal bool Listed;
+
+    /// <summary>Whether this ended routine can run another body (it has left the runner's list).</summary>
+    internal bool Reusable => IsDone && !Listed;
+
+    internal void Restart(Behaviour owner, IEnumerator newBody)
+    {
+        Owner = owner;
+        body = newBody;
+        nested?.Clear();
+        IsDone = false;
+        WakeAt = 0;
+        LastStepFrame = 0;
+    }
+
     public bool IsDone { get; private set; }
     internal double WakeAt;
     internal long LastStepFrame;
@@ -33,11 +52,11 @@ public sealed class Routine
         LastStepFrame = clock.FrameCount;
         while (!IsDone)
         {
-            var top = stack.Peek();
+            var top = nested is { Count: > 0 } ? nested.Peek() : body;
             if (!top.MoveNext())
             {
-                stack.Pop();
-                if (stack.Count == 0) { IsDone = true; return; }
+                if (nested is not { Count: > 0 }) { IsDone = true; return; }
+                nested.Pop();
                 continue;
             }
             switch (top.Current)
@@ -48,8 +67,8 @@ public sealed class Routine
                 case WaitForSeconds wait:
                     WakeAt = clock.Now + wait.Seconds;
                     return;
-                case IEnumerator nested:
-                    stack.Push(nested);
+                case IEnumerator inner:
+                    (nested ??= new Stack<IEnumerator>()).Push(inner);
                     continue;
                 default:
                     WakeAt = clock.Now;
@@ -72,14 +91,22 @@ public sealed class RoutineRunner
         this.log = log;
     }
 
-    internal Routine? Start(Behaviour owner, IEnumerator body)
+    /// <param name="reuse">an ended routine of the same owner to run the body in instead of a new one, when it has left the list</param>
+    internal Routine? Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
         if (!owner.gameObject.activeInHierarchy || owner.gameObject.IsDestroyed)
         {
             log.Write($"routine of {owner.GetType().Name} not started: '{owner.gameObject.name}' is inactive");
             return null;
         }
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reuse is { Reusable: true })
+        {
+            routine = reuse;
+            routine.Restart(owner, body);
+        }
+        else routine = new Routine(owner, body);
+        routine.Listed = true;
         routines.Add(routine);
         routine.Step(clock);
         return routine;
@@ -99,7 +126,11 @@ public sealed class RoutineRunner
 
     internal void Clear()
     {
-        foreach (var r in routines) r.Stop();
+        foreach (var r in routines)
+        {
+            r.Stop();
+            r.Listed = false;
+        }
         routines.Clear();
     }
 
@@ -124,6 +155,11 @@ public sealed class RoutineRunner
                 r.Stop();
             }
         }
-        routines.RemoveAll(r => r.IsDone);
+        routines.RemoveAll(static r =>
+        {
+            if (!r.IsDone) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 }

@@ -18,7 +18,9 @@ public sealed class Scene
     private long activeColliderVersion = -1;
     private int activeColliderCount = -1;
     private readonly List<Behaviour> pendingStart = new();
-    private readonly List<GameObject> pendingDestroy = new();
+    private List<GameObject> pendingDestroy = new();
+    private List<GameObject> destroying = new();
+    private readonly ObjectRecycler recycler = new();
     private int creationCounter;
     private int registrationCounter;
     private int colliderCounter;
@@ -110,15 +112,46 @@ public sealed class Scene
         }
         else
         {
-            foreach (var d in obj.SelfAndDescendants())
-            {
-                Routines.StopAllOn(d);
-                if (IsRunning && WasActiveUnder(d, obj))
-                    foreach (var c in d.Components.ToArray())
-                        if (c is Behaviour { awakened: true } b) b.RunOnDisable();
-            }
+            Disable(obj, obj);
             Ui.OnDeactivated(obj);
         }
+    }
+
+    // Depth first, parents before children; an object's children are taken once its own hooks have run, as they
+    // stand then.
+    private void Disable(GameObject d, GameObject root)
+    {
+        Routines.StopAllOn(d);
+        if (IsRunning && WasActiveUnder(d, root))
+        {
+            // Components are only ever added: the ones present now are the first n, whatever a hook adds.
+            var components = d.Components;
+            var n = components.Count;
+            for (var i = 0; i < n; i++)
+                if (components[i] is Behaviour { awakened: true } b) b.RunOnDisable();
+        }
+        if (d.ChildCount == 0) return;
+        var children = Rent();
+        for (var i = 0; i < d.ChildCount; i++) children.Add(d.GetChild(i));
+        foreach (var child in children) Disable(child, root);
+        Return(children);
+    }
+
+    // Lists for walking the tree while hooks run, kept between uses (a hook may start another walk meanwhile).
+    private readonly Stack<List<GameObject>> spareLists = new();
+
+    private List<GameObject> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+
+    private void Return(List<GameObject> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
+    private static void AddActive(GameObject o, List<GameObject> into)
+    {
+        if (o.activeInHierarchy) into.Add(o);
+        for (var i = 0; i < o.ChildCount; i++) AddActive(o.GetChild(i), into);
     }
 
     /// <summary>Whether <paramref name="d"/> was active just before its ancestor <paramref name="root"/> was switched off.</summary>
@@ -141,13 +174,24 @@ public sealed class Scene
     /// <summary>Creation hooks for behaviours that have not had theirs, then the enable hook for every behaviour that just became active.</summary>
     private void AwakenTree(GameObject root)
     {
-        var active = root.SelfAndDescendants().Where(o => o.activeInHierarchy).ToList();
+        var active = Rent();
+        AddActive(root, active);
+        // Components are only ever added: each pass visits the ones present when it reaches the object.
         foreach (var o in active)
-            foreach (var c in o.Components.ToArray())
-                if (c is Behaviour b) Awaken(b);
+        {
+            var components = o.Components;
+            var n = components.Count;
+            for (var i = 0; i < n; i++)
+                if (components[i] is Behaviour b) Awaken(b);
+        }
         foreach (var o in active)
-            foreach (var c in o.Components.ToArray())
-                if (c is Behaviour { awakened: true } b && !b.gameObject.IsDestroyed && o.activeInHierarchy) b.RunOnEnable();
+        {
+            var components = o.Components;
+            var n = components.Count;
+            for (var i = 0; i < n; i++)
+                if (components[i] is Behaviour { awakened: true } b && !b.gameObject.IsDestroyed && o.activeInHierarchy) b.RunOnEnable();
+        }
+        Return(active);
     }
 
     /// <summary>Starts the scene after it has been built: every active behaviour gets its creation hook, in creation order.</summary>
@@ -222,7 +266,9 @@ public sealed class Scene
         GameObject copy;
         try
         {
-            copy = ObjectCopier.Copy(original, this, parent);
+            var recycled = original.Recycled && original.IsTemplate;
+            copy = (recycled ? recycler.Reuse(original, this, parent) : null) ?? ObjectCopier.Copy(original, this, parent);
+            if (recycled && copy.RecycledFrom == null && ObjectRecycler.CanRecycle(original)) copy.RecycledFrom = original;
         }
         finally
         {
@@ -237,6 +283,33 @@ public sealed class Scene
         var index = original.gameObject.Components.ToList().IndexOf(original);
         var copy = Instantiate(original.gameObject, parent);
         return (T)copy.Components[index];
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of a <see cref="GameObject.Recycled"/> template ready while the scene is
+    /// being built, so its first copies in play make nothing new. They run no hooks and are not in the scene until
+    /// asked for; the scene's own objects keep their order.
+    /// </summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        if (IsRunning) throw new InvalidOperationException("Copies are made ready while the scene is being built.");
+        if (!template.Recycled || !ObjectRecycler.CanRecycle(template)) throw new ArgumentException($"'{template.name}' is not a recycled template.", nameof(template));
+        awakeSuspended++;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var copy = ObjectCopier.Copy(template, this, null);
+                copy.RecycledFrom = template;
+                MarkDestroyed(copy);
+                recycler.Keep(copy);
+            }
+        }
+        finally
+        {
+            awakeSuspended--;
+        }
+        RemoveDestroyed();
     }
 
     /// <summary>Marks an object to be destroyed at the end of the frame.</summary>
@@ -315,21 +388,24 @@ public sealed class Scene
     internal void RunDestroys()
     {
         if (pendingDestroy.Count == 0) return;
-        var batch = pendingDestroy.ToArray();
-        pendingDestroy.Clear();
+        // The batch is this frame's list; destroys asked for meanwhile go into the other one.
+        var batch = pendingDestroy;
+        pendingDestroy = destroying;
+        destroying = batch;
         foreach (var root in batch)
         {
             if (root.IsDestroyed) continue;
-            foreach (var d in root.SelfAndDescendants())
-            {
-                d.IsDestroyed = true;
-                Scheduler.DropOwnersOf(d);
-                Routines.StopAllOn(d);
-                Ui.OnDeactivated(d);
-            }
+            MarkDestroyed(root);
             root.DetachFromParent();
+            recycler.Keep(root);
         }
-        // Only destroys mark objects destroyed while the scene runs, so one pass over each list takes out the batch.
+        batch.Clear();
+        RemoveDestroyed();
+    }
+
+    // Only destroys mark objects destroyed while the scene runs, so one pass over each list takes out the batch.
+    private void RemoveDestroyed()
+    {
         objects.RemoveAll(static o => o.IsDestroyed);
         behaviours.RemoveAll(static b => b.gameObject.IsDestroyed);
         updaters.RemoveAll(static b => b.gameObject.IsDestroyed);
@@ -341,6 +417,16 @@ public sealed class Scene
         activeFixedUpdaters.Invalidate();
         activeColliders.Invalidate();
         activeColliderVersion = -1;
+    }
+
+    // The object and its descendants, parents before children.
+    private void MarkDestroyed(GameObject d)
+    {
+        d.IsDestroyed = true;
+        Scheduler.DropOwnersOf(d);
+        Routines.StopAllOn(d);
+        Ui.OnDeactivated(d);
+        for (var i = 0; i < d.ChildCount; i++) MarkDestroyed(d.GetChild(i));
     }
 
     /// <summary>Ends the scene: nothing of it runs again.</summary>
@@ -362,5 +448,7 @@ public sealed class Scene
         activeColliderVersion = -1;
         pendingStart.Clear();
         pendingDestroy.Clear();
+        destroying.Clear();
+        recycler.Clear();
     }
 }

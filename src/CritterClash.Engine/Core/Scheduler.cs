@@ -9,9 +9,9 @@ public sealed class Scheduler
 {
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Action;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action Action = null!;
         public double Due;
         public float? Period;
         public long Sequence;
@@ -20,6 +20,8 @@ public sealed class Scheduler
     }
 
     private readonly List<Entry> entries = new();
+    // Entries that ran or were cancelled, kept for the next calls, so scheduling makes nothing new once warm.
+    private readonly Stack<Entry> spare = new();
     private readonly GameClock clock;
     private long sequence;
     // No call is due before this time: most frames run nothing, and this spares them the walk over the calls. It may
@@ -28,36 +30,79 @@ public sealed class Scheduler
 
     internal Scheduler(GameClock clock) => this.clock = clock;
 
-    public int PendingCount => entries.Count(e => !e.Cancelled);
+    public int PendingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var e in entries)
+                if (!e.Cancelled) n++;
+            return n;
+        }
+    }
 
     internal void Schedule(Behaviour owner, string name, Action action, float delay, float? period)
     {
-        var entry = new Entry
-        {
-            Owner = owner, Name = name, Action = action, Period = period,
-            Due = clock.Now + Math.Max(0f, delay), Sequence = sequence++, FrameScheduled = clock.FrameCount,
-        };
-        entries.Add(entry);
-        earliestDue = Math.Min(earliestDue, entry.Due);
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Action = action;
+        e.Period = period;
+        e.Due = clock.Now + Math.Max(0f, delay);
+        e.Sequence = sequence++;
+        e.FrameScheduled = clock.FrameCount;
+        e.Cancelled = false;
+        entries.Add(e);
+        earliestDue = Math.Min(earliestDue, e.Due);
     }
 
     internal void Cancel(Behaviour owner, string? name)
     {
         foreach (var e in entries)
             if (e.Owner == owner && (name == null || e.Name == name)) e.Cancelled = true;
-        entries.RemoveAll(e => e.Cancelled);
+        RemoveCancelled();
     }
 
-    internal bool IsPending(Behaviour owner, string name) => entries.Any(e => !e.Cancelled && e.Owner == owner && e.Name == name);
+    internal bool IsPending(Behaviour owner, string name)
+    {
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Owner == owner && e.Name == name) return true;
+        return false;
+    }
 
     internal void DropOwnersOf(GameObject destroyed)
     {
         foreach (var e in entries)
             if (e.Owner.gameObject == destroyed) e.Cancelled = true;
-        entries.RemoveAll(e => e.Cancelled);
+        RemoveCancelled();
     }
 
-    internal void Clear() => entries.Clear();
+    // Keeps the order of the rest; the cancelled ones are cleared and kept for reuse.
+    private void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Cancelled) Retire(e);
+            else entries[kept++] = e;
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
+
+    private void Retire(Entry e)
+    {
+        e.Owner = null!;
+        e.Action = null!;
+        e.Name = "";
+        spare.Push(e);
+    }
+
+    internal void Clear()
+    {
+        entries.Clear();
+        spare.Clear();
+    }
 
     /// <summary>Runs, in order of due time, every call that is due and was scheduled before this frame.</summary>
     internal void RunDue()
@@ -87,13 +132,17 @@ public sealed class Scheduler
                 next.Due += period;
                 next.Sequence = sequence++;
             }
-            else
+            var owner = next.Owner;
+            var action = next.Action;
+            var name = next.Name;
+            if (next.Period == null)
             {
                 next.Cancelled = true;
                 entries.Remove(next);
+                Retire(next);
             }
-            if (next.Owner.gameObject.IsDestroyed) continue;
-            try { next.Action(); } catch (Exception e) when (next.Owner.Contained(e, next.Name)) { }
+            if (owner.gameObject.IsDestroyed) continue;
+            try { action(); } catch (Exception e) when (owner.Contained(e, name)) { }
         }
     }
 }

@@ -16,6 +16,7 @@ public sealed class RotatingFileLog : IDisposable
     private readonly string path;
     private readonly Func<DateTime> clock;
     private StreamWriter? writer;
+    private readonly char[] stamp = new char[32];
 
     public RotatingFileLog(string directory, Func<DateTime> clock)
     {
@@ -32,7 +33,11 @@ public sealed class RotatingFileLog : IDisposable
         try
         {
             if (writer.BaseStream.Length >= MaxBytes) Rotate();
-            writer?.WriteLine(clock().ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line);
+            if (writer == null) return;
+            // The stamp goes through a kept buffer: a line costs no new strings.
+            clock().TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+            writer.Write(stamp.AsSpan(0, length));
+            writer.WriteLine(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {

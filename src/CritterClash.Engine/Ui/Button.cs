@@ -13,7 +13,10 @@ public sealed class ClickEvent
     /// <summary>Runs every listener, in the order added.</summary>
     public void Invoke()
     {
-        foreach (var l in listeners.ToArray()) l();
+        // The listeners present when the click began, and only those, even when one adds another or clears them all.
+        var present = listeners;
+        var n = present.Count;
+        for (var i = 0; i < n && i < present.Count; i++) present[i]();
     }
 }
 

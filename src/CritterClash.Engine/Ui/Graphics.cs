@@ -38,6 +38,9 @@ public enum TextAnchor
 /// <summary>A text in the interface. Text never catches the pointer unless asked to.</summary>
 public sealed class Text : Graphic
 {
+    /// <summary>A line of text is this many times its size high: the space between the lines of a text.</summary>
+    public const float LineSpacing = 1.18f;
+
     public string text = "";
     public int fontSize = 20;
     public bool bold;

@@ -28,11 +28,18 @@ public sealed class AttackFiller : Behaviour
         if (FillAmount != null) FillAmount.fillAmount = 1f;
         maxTime = attack.GetCastTime();
         if (running is { IsDone: false }) OverlappingCasts++;
-        running = StartCoroutine(Countdown());
+        running = Countdown.Start(ref countdowns, this, Time, maxTime, show ??= Show, 1f, finish ??= Finish);
     }
 
-    public System.Collections.IEnumerator Countdown() =>
-        Battle.Countdown.Run(Time, maxTime, t => { if (FillAmount != null) FillAmount.fillAmount = 1f - t; }, 1f, Finish);
+    // Kept, with the countdowns that call them, so a cast makes nothing new.
+    private RoutineBodies<Countdown>? countdowns;
+    private Action<float>? show;
+    private Action? finish;
+
+    private void Show(float t)
+    {
+        if (FillAmount != null) FillAmount.fillAmount = 1f - t;
+    }
 
     private void Finish()
     {

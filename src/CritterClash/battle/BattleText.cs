@@ -6,17 +6,48 @@ namespace CritterClash.Battle;
 /// <summary>The battle log's wording and the sound of a hit.</summary>
 public static class BattleText
 {
-    public static string Hit(string side, Monster m, int amount)
+    // A battle says the same few things again and again: each line is made once and kept, shared by every battle
+    // (simulations fight on several threads), keyed by what goes into it.
+    private readonly record struct Said(Kind Kind, string Side, string Name, string Attack = "", int Amount = 0, TypeFactor Factor = TypeFactor.None, bool Broke = false);
+
+    private enum Kind { Hit, Stunned, Fainted, Casts, ComesIn }
+
+    private static readonly Dictionary<Said, string> kept = new();
+    private static readonly Lock gate = new();
+
+    private static string Kept(Said said)
     {
-        var label = m.LastFactor switch { TypeFactor.Strong => " (strong)", TypeFactor.Weak => " (weak)", _ => "" };
-        return m.LastChange >= 0
-            ? $"{side} {m.getName()} takes {m.LastChange}{label}"
-            : $"{side} {m.getName()} heals {-m.LastChange}";
+        lock (gate)
+        {
+            if (!kept.TryGetValue(said, out var line)) kept[said] = line = Line(said);
+            return line;
+        }
     }
 
+    private static string Line(Said s) => s.Kind switch
+    {
+        Kind.Hit => s.Amount >= 0
+            ? $"{s.Side} {s.Name} takes {s.Amount}" + s.Factor switch { TypeFactor.Strong => " (strong)", TypeFactor.Weak => " (weak)", _ => "" }
+            : $"{s.Side} {s.Name} heals {-s.Amount}",
+        Kind.Stunned => $"Stun! {s.Side} {s.Name} is stunned" + (s.Broke ? ", its move broken off" : ""),
+        Kind.Fainted => $"{s.Side} {s.Name} fainted",
+        Kind.Casts => $"{s.Side} {s.Name} casts {s.Attack}",
+        _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, s.Side, s.Name),
+    };
+
+    public static string Hit(string side, Monster m, int amount) => Kept(new Said(Kind.Hit, side, m.getName(), Amount: m.LastChange, Factor: m.LastFactor));
+
     /// <summary>"Stun! Foe Arcwing is stunned", and whether the stun broke off the move it was making.</summary>
-    public static string Stunned(string side, Monster m, bool moveBrokenOff) =>
-        $"Stun! {side} {m.getName()} is stunned" + (moveBrokenOff ? ", its move broken off" : "");
+    public static string Stunned(string side, Monster m, bool moveBrokenOff) => Kept(new Said(Kind.Stunned, side, m.getName(), Broke: moveBrokenOff));
+
+    /// <summary>"Your Arcwing fainted".</summary>
+    public static string Fainted(string side, Monster m) => Kept(new Said(Kind.Fainted, side, m.getName()));
+
+    /// <summary>"You: Arcwing casts Ember Flick" (with "Foe:" for the bot).</summary>
+    public static string Casts(string who, Monster m, string attack) => Kept(new Said(Kind.Casts, who, m.getName(), Attack: attack));
+
+    /// <summary>A side's line when <paramref name="m"/> comes onto the battlefield: <paramref name="format"/> with {0} for its name.</summary>
+    public static string ComesIn(string format, Monster m) => Kept(new Said(Kind.ComesIn, format, m.getName()));
 
     public static SoundCue Cue(Monster m) =>
         m.LastChange < 0 ? SoundCue.Heal : m.LastFactor == TypeFactor.Strong ? SoundCue.StrongHit : SoundCue.Hit;

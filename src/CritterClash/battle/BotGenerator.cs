@@ -13,6 +13,8 @@ namespace CritterClash.Battle;
 /// </summary>
 public sealed class BotGenerator : BattleSide
 {
+    // The refill's delegate, made once rather than once per point.
+    private Action? addEnergyCall;
     internal List<GameObject> AllMonsters = new();
     internal List<GameObject> AvailableMonster = new();
     public List<GameObject> MonsterTeam = new();
@@ -33,7 +35,7 @@ public sealed class BotGenerator : BattleSide
     protected override List<GameObject> Team => MonsterTeam;
     protected override string Whose => "Foe";
     protected override BattleSide? Opponent => gc?.player;
-    protected override string ComesIn(Monster m) => $"Foe sends out {m.getName()}";
+    protected override string ComesIn(Monster m) => BattleText.ComesIn("Foe sends out {0}", m);
 
     /// <summary>Whether the fight has begun for this side (its <see cref="StartGame"/> has run).</summary>
     public bool Started => started;
@@ -100,7 +102,7 @@ public sealed class BotGenerator : BattleSide
     {
         Energy = 1;
         started = true;
-        Invoke(AddEnergy, TimeToGetEnergy);
+        Invoke(addEnergyCall ??= AddEnergy, TimeToGetEnergy);
         TryUseAttack();
         ActiveMonsterDead = false;
     }
@@ -116,13 +118,13 @@ public sealed class BotGenerator : BattleSide
     {
         if (Energy >= MaxEnergy) return;
         Energy++;
-        Invoke(AddEnergy, TimeToGetEnergy);
+        Invoke(addEnergyCall ??= AddEnergy, TimeToGetEnergy);
         TryUseAttack();
     }
 
     public void LoseEnergy(int n)
     {
-        if (Energy == FullEnergy) Invoke(AddEnergy, TimeToGetEnergy);
+        if (Energy == FullEnergy) Invoke(addEnergyCall ??= AddEnergy, TimeToGetEnergy);
         if (Energy >= n) Energy -= n;
     }
 
@@ -156,7 +158,7 @@ public sealed class BotGenerator : BattleSide
         }
         ActiveAttack = att;
         attackToUse = null;
-        Referee.Report($"Foe: {ActiveMonster.getName()} casts {att.attackName}");
+        Referee.Report(BattleText.Casts("Foe:", ActiveMonster, att.attackName));
         TryUseAttack();
     }
 

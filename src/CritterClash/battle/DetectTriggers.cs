@@ -11,6 +11,9 @@ namespace CritterClash.Battle;
 public sealed class DetectTriggers : Behaviour
 {
     public Attack? att;
+    // The line for the last attack object met, kept: the same pair of attacks meets again and again in a battle.
+    private string? metName;
+    private string metLine = "";
 
     protected override void OnTriggerEnter(GameObject other)
     {
@@ -35,7 +38,7 @@ public sealed class DetectTriggers : Behaviour
             }
             else if (!att.showAttack)
             {
-                Scene?.Log.Write("2" + other.name);
+                Scene?.Log.Write(MetLine(other.name));
                 var theirs = other.GetComponent<DetectTriggers>();
                 if (Opposing(theirs) && !theirs!.att!.GetInvincable()) att.CanceledAttack();
             }
@@ -46,6 +49,16 @@ public sealed class DetectTriggers : Behaviour
             var theirs = other.GetComponent<DetectTriggers>();
             if (Opposing(theirs) && !theirs!.att!.ReturnMoveMonster()) ShowHitFlash();
         }
+    }
+
+    private string MetLine(string name)
+    {
+        if (!ReferenceEquals(name, metName))
+        {
+            metName = name;
+            metLine = "2" + name;
+        }
+        return metLine;
     }
 
     /// <summary>Whether the other attack object shows an attack of the other side (front view is the bot's side); a side's own objects pass through each other.</summary>

@@ -35,7 +35,7 @@ public sealed class GamePlayer : BattleSide
     protected override List<GameObject> Team => monsters;
     protected override string Whose => "Your";
     protected override BattleSide? Opponent => gc?.bot;
-    protected override string ComesIn(Monster m) => $"Go, {m.getName()}!";
+    protected override string ComesIn(Monster m) => BattleText.ComesIn("Go, {0}!", m);
 
     /// <summary>Copies the player's team onto the bench slots and puts member 0 on the battlefield.</summary>
     public void SetUp()
@@ -79,18 +79,29 @@ public sealed class GamePlayer : BattleSide
         if (Energy <= 4 && Energy >= 0 && Energy < imagesEnergy.Length) imagesEnergy[Energy]?.gameObject.SetActive(true);
     }
 
-    /// <summary>The refill: one point at the first frame past 0.97 of <see cref="TimeToGetEnergy"/>.</summary>
-    public System.Collections.IEnumerator Countdown() =>
-        Battle.Countdown.Run(Time, TimeToGetEnergy, t =>
-        {
-            foreach (var image in imagesEnergy)
-                if (image != null) image.fillAmount = t;
-        }, RefillShare, () => { refilling = false; AddEnergy(); });
+    // The refill: one point at the first frame past 0.97 of TimeToGetEnergy. Its countdowns and the calls they
+    // make are kept, so a refill makes nothing new.
+    private RoutineBodies<Countdown>? refills;
+    private Action<float>? showRefill;
+    private Action? refilled;
 
     private void StartRefill()
     {
         refilling = true;
-        if (StartCoroutine(Countdown()) == null) refilling = false;
+        if (Countdown.Start(ref refills, this, Time, TimeToGetEnergy, showRefill ??= ShowRefill, RefillShare, refilled ??= Refilled) == null)
+            refilling = false;
+    }
+
+    private void ShowRefill(float t)
+    {
+        foreach (var image in imagesEnergy)
+            if (image != null) image.fillAmount = t;
+    }
+
+    private void Refilled()
+    {
+        refilling = false;
+        AddEnergy();
     }
 
     public void AddEnergy()
@@ -139,7 +150,7 @@ public sealed class GamePlayer : BattleSide
             attfiller.SetUp();
         }
         this.PlaySound(SoundCue.Cast);
-        Referee.Report($"You: {ActiveMonster.getName()} casts {a.attackName}");
+        Referee.Report(BattleText.Casts("You:", ActiveMonster, a.attackName));
     }
 
     public void UseAttack()

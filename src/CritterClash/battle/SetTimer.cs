@@ -15,9 +15,18 @@ public sealed class SetTimer : Behaviour
     {
         if (bgImage != null) bgImage.sprite = sprite;
         if (mainImage != null) mainImage.sprite = sprite;
-        StartCoroutine(Countdown());
+        Countdown.Start(ref countdowns, this, Time, timer, show ??= Show, 1f, finish ??= Finish);
     }
 
-    public System.Collections.IEnumerator Countdown() =>
-        Battle.Countdown.Run(Time, timer, t => { if (mainImage != null) mainImage.fillAmount = 1f - t; }, 1f, () => tm?.DeleteTheOne(sprite));
+    // Kept, with the countdowns that call them, so a timer shown again makes nothing new.
+    private RoutineBodies<Countdown>? countdowns;
+    private Action<float>? show;
+    private Action? finish;
+
+    private void Show(float t)
+    {
+        if (mainImage != null) mainImage.fillAmount = 1f - t;
+    }
+
+    private void Finish() => tm?.DeleteTheOne(sprite);
 }

@@ -20,12 +20,19 @@ public sealed class Switching : Behaviour
     {
         gameObject.SetActive(true);
         if (FillAmount != null) FillAmount.fillAmount = 1f;
-        StartCoroutine(Countdown());
+        Countdown.Start(ref countdowns, this, Time, maxTime, show ??= Show, 1f, finish ??= Finish);
         p = n;
     }
 
-    public System.Collections.IEnumerator Countdown() =>
-        Battle.Countdown.Run(Time, maxTime, t => { if (FillAmount != null) FillAmount.fillAmount = 1f - t; }, 1f, Finish);
+    // Kept, with the countdowns that call them, so a switch makes nothing new.
+    private RoutineBodies<Countdown>? countdowns;
+    private Action<float>? show;
+    private Action? finish;
+
+    private void Show(float t)
+    {
+        if (FillAmount != null) FillAmount.fillAmount = 1f - t;
+    }
 
     private void Finish()
     {

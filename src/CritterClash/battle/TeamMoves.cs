@@ -73,7 +73,7 @@ internal static class TeamMoves
         side.PlaySound(BattleText.Cue(m));
         if (!killed) return false;
         if (m.Renderer is { } r) r.color = GamePlayer.DeadTint;
-        referee.Report($"{whose} {m.getName()} fainted");
+        referee.Report(BattleText.Fainted(whose, m));
         side.PlaySound(SoundCue.Faint);
         return true;
     }

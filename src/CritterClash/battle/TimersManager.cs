@@ -13,7 +13,7 @@ public sealed class TimersManager : Behaviour
     {
         if (prefabImage == null) return;
         if (allActiveImagesSprites.Contains(sp)) DeleteTheOne(sp);
-        var copy = Instantiate(prefabImage, gameObject);
+        var copy = Take(prefabImage);
         var timer = copy.GetComponent<SetTimer>()
             ?? throw new InvalidOperationException($"Timer icon template '{prefabImage.name}' has no SetTimer.");
         timer.sprite = sp;
@@ -30,9 +30,33 @@ public sealed class TimersManager : Behaviour
         if (i < 0) return;
         // Hidden first so its countdown ends now: a destroy waits for the end of the frame, and a countdown
         // that ran out in that frame would remove the icon that renews it.
-        allActiveImages[i].SetActive(false);
-        Destroy(allActiveImages[i]);
+        var icon = allActiveImages[i];
+        icon.SetActive(false);
+        Put(icon);
         allActiveImages.RemoveAt(i);
         allActiveImagesSprites.RemoveAt(i);
+    }
+
+    // Icons that ran out wait, hidden, under a holder of their own (the row holds only the icons it shows), and
+    // come back at the end of the row for the next timer, so a timer makes nothing new once warm.
+    private GameObject? spare;
+
+    private GameObject Take(GameObject template)
+    {
+        if (spare is not { ChildCount: > 0 }) return Instantiate(template, gameObject);
+        var icon = spare.GetChild(spare.ChildCount - 1);
+        icon.SetParent(gameObject);
+        icon.SetActive(true);
+        return icon;
+    }
+
+    private void Put(GameObject icon)
+    {
+        if (spare == null)
+        {
+            spare = new GameObject("SpareTimers", Scene);
+            spare.SetActive(false);
+        }
+        icon.SetParent(spare);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using CritterClash.Engine;
 using CritterClash.Model;
 using CritterClash.Platform;
@@ -62,15 +61,10 @@ public sealed class gameController : Behaviour
     public void StunBot() => Bot.StopTheAttack();
     public void StunPlayer() => Player.StopTheAttack();
 
-    public void DealEffectDMGToBot(float duration, float per, int value, MonsterType type) => StartCoroutine(effectdmgtoBot(duration, per, value, type));
-    public void DealEffectDMGToPlayer(float duration, float per, int value, MonsterType type) => StartCoroutine(effectdmgtoPlayer(duration, per, value, type));
-    public void HealEffectPlayer(float duration, float per, int value, MonsterType type) => StartCoroutine(HealEffectToPlayer(duration, per, value, type));
-    public void HealEffectBot(float duration, float per, int value, MonsterType type) => StartCoroutine(HealEffecttoBot(duration, per, value, type));
-
-    public IEnumerator effectdmgtoBot(float duration, float per, int value, MonsterType type) => Ticks(duration, per, () => Bot.LoseHp(value, type));
-    public IEnumerator effectdmgtoPlayer(float duration, float per, int value, MonsterType type) => Ticks(duration, per, () => Player.LoseHp(value, type));
-    public IEnumerator HealEffectToPlayer(float duration, float per, int value, MonsterType type) => Ticks(duration, per, () => Player.LoseHp(-value, type));
-    public IEnumerator HealEffecttoBot(float duration, float per, int value, MonsterType type) => Ticks(duration, per, () => Bot.LoseHp(-value, type));
+    public void DealEffectDMGToBot(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, true, value, type);
+    public void DealEffectDMGToPlayer(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, false, value, type);
+    public void HealEffectPlayer(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, false, -value, type);
+    public void HealEffectBot(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, true, -value, type);
 
     /// <summary>The number of ticks of an effect: duration / period, truncated; none when that is not a positive finite number.</summary>
     public static int TickCount(float duration, float per)
@@ -80,16 +74,42 @@ public sealed class gameController : Behaviour
         return GameMath.Truncate(quotient);
     }
 
-    /// <summary>A tick at once, then one per period of game time, <see cref="TickCount"/> in all.</summary>
-    private IEnumerator Ticks(float duration, float per, Action tick)
-    {
-        var maxcounter = TickCount(duration, per);
-        var counter = 0;
-        while (counter < maxcounter)
+    // Kept and run again, so an effect makes nothing new.
+    private RoutineBodies<Ticks>? ticks;
+
+    private void StartTicks(float duration, float per, bool onBot, int amount, MonsterType type) =>
+        RoutineBodies<Ticks>.Start(ref ticks, this, (this, TickCount(duration, per), per, onBot, amount, type), static (t, s) =>
         {
-            counter++;
-            tick();
-            yield return new WaitForSeconds(per);
+            (t.referee, t.count, var per, t.onBot, t.amount, t.type) = s;
+            // A wait says how long it waits and nothing else: one for the same period serves again.
+            if (t.wait is not { } w || BitConverter.SingleToInt32Bits(w.Seconds) != BitConverter.SingleToInt32Bits(per)) t.wait = new WaitForSeconds(per);
+            t.done = 0;
+        });
+
+    /// <summary>A tick at once, then one per period of game time, <see cref="TickCount"/> in all: damage, or healing with a negative amount.</summary>
+    private sealed class Ticks : RoutineBody
+    {
+        public gameController referee = null!;
+        public int count;
+        public int done;
+        public bool onBot;
+        public int amount;
+        public MonsterType type;
+        public WaitForSeconds? wait;
+
+        public override object? Current => wait;
+
+        public override bool MoveNext()
+        {
+            if (done >= count)
+            {
+                Ending();
+                return false;
+            }
+            done++;
+            if (onBot) referee.Bot.LoseHp(amount, type);
+            else referee.Player.LoseHp(amount, type);
+            return true;
         }
     }
 

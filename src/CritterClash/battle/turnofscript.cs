@@ -7,7 +7,10 @@ public sealed class turnofscript : Behaviour
 {
     public const float Delay = 1.1f;
 
-    public void TurnOffCall() => Invoke(turnOff, Delay);
+    // Made once rather than once per flash.
+    private Action? turnOffCall;
+
+    public void TurnOffCall() => Invoke(turnOffCall ??= turnOff, Delay);
 
     public void turnOff() => gameObject.SetActive(false);
 }

@@ -40,6 +40,9 @@ public sealed class EmenyController : Behaviour
     /// <summary>Out of 100: the chance that the enemy leaves its drop.</summary>
     public int dropChance = DropChance;
 
+    // Its own delayed calls, made once for every life of a reused copy.
+    [KeptWhenReused] private Action? setAnimationCall, shootCall;
+
     /// <summary>The enemy's death has run: it has left its wave and hits change nothing.</summary>
     public bool IsDead { get; private set; }
 
@@ -58,13 +61,13 @@ public sealed class EmenyController : Behaviour
     {
         shootingSpeed = Random.Range(shootingSpeedMin, shootingSpeedMax);
         startShooting();
-        Invoke(setAnimation, AnimationDelay);
+        Invoke(setAnimationCall ??= setAnimation, AnimationDelay);
     }
 
     public void startShooting()
     {
         var first = Random.Range(FirstVolleyMin, FirstVolleyMax);
-        InvokeRepeating(Shoot, first, shootingSpeed);
+        InvokeRepeating(shootCall ??= Shoot, first, shootingSpeed);
     }
 
     public void Shoot()

@@ -115,6 +115,9 @@ public sealed class Attack : Behaviour
 
     // ---- the road on the battlefield ----
 
+    // The delayed calls' delegates, made once per attack rather than once per use.
+    private Action? turnAnimationOffCall, useAttackCall, canceledAttackCall, attackTurnOffCall, losePowerUpCall;
+
     /// <summary>The cast is over: show the attack object and schedule how this use ends.</summary>
     public void AttackUsed(BotGenerator? bg, GamePlayer? gp)
     {
@@ -127,12 +130,12 @@ public sealed class Attack : Behaviour
         if (animation && anim != null)
         {
             anim.SetBool(animatorkey, true);
-            Invoke(TurnAnimationOff, before);
+            Invoke(turnAnimationOffCall ??= TurnAnimationOff, before);
         }
         if (Shake)
         {
             Scene?.FindWithTag(MainCameraTag)?.GetComponent<Shake>()?.ShakeIt();
-            Invoke(UseAttack, before - 1f);
+            Invoke(useAttackCall ??= UseAttack, before - 1f);
         }
         if (invincable)
         {
@@ -148,12 +151,12 @@ public sealed class Attack : Behaviour
         var d = GetDurationTime();
         if (!Effect || effect.Stun)
         {
-            Invoke(CanceledAttack, d);
+            Invoke(canceledAttackCall ??= CanceledAttack, d);
         }
         else
         {
-            Invoke(AttackTurnOff, effect.effectDuration);
-            Invoke(UseAttack, d);
+            Invoke(attackTurnOffCall ??= AttackTurnOff, effect.effectDuration);
+            Invoke(useAttackCall ??= UseAttack, d);
         }
     }
 
@@ -258,14 +261,14 @@ public sealed class Attack : Behaviour
         if (side == Side.Bot)
         {
             var gc = bot!.gc!;
-            gc.StartCoroutine(gc.effectdmgtoPlayer(duration, per, value, attackType));
-            if (effect.Regen) gc.StartCoroutine(gc.HealEffecttoBot(duration, per, value, attackType));
+            gc.DealEffectDMGToPlayer(duration, per, value, attackType);
+            if (effect.Regen) gc.HealEffectBot(duration, per, value, attackType);
         }
         else
         {
             var gc = player!.gc!;
-            gc.StartCoroutine(gc.effectdmgtoBot(duration, per, value, attackType));
-            if (effect.Regen) gc.StartCoroutine(gc.HealEffectToPlayer(duration, per, value, attackType));
+            gc.DealEffectDMGToBot(duration, per, value, attackType);
+            if (effect.Regen) gc.HealEffectPlayer(duration, per, value, attackType);
         }
     }
 
@@ -274,7 +277,7 @@ public sealed class Attack : Behaviour
     {
         PowerUp.Times = 1;
         CancelInvoke(nameof(LosePowerUp));
-        Invoke(LosePowerUp, PowerUp.duration);
+        Invoke(losePowerUpCall ??= LosePowerUp, PowerUp.duration);
         if (RunningSide() is { } side) TimerRow(side)?.AddTimerImage(Icon, PowerUp.duration);
     }
 

@@ -11,6 +11,8 @@ public enum TypeFactor { None, Strong, Weak }
 /// </summary>
 public sealed partial class Monster : Behaviour
 {
+    // The delayed calls' delegates, made once rather than once per hit.
+    private Action? turnDMGTakenOffCall, resetDefenseCall;
     public const float StrongFactor = 1.3f;
     public const float WeakFactor = 0.8f;
     public const float IndicatorTime = 0.5f;
@@ -71,7 +73,7 @@ public sealed partial class Monster : Behaviour
         {
             if (Renderer is { } r) r.color = dmgColor;
             dmgTaken?.SetActive(true);
-            if (Currenthealth - d > 0) Invoke(turnDMGTakenOff, IndicatorTime);
+            if (Currenthealth - d > 0) Invoke(turnDMGTakenOffCall ??= turnDMGTakenOff, IndicatorTime);
         }
 
         var n = Currenthealth - d;
@@ -107,7 +109,7 @@ public sealed partial class Monster : Behaviour
     public void SetDefense(float def, float dur)
     {
         defensePer = def;
-        Invoke(ResetDefense, dur);
+        Invoke(resetDefenseCall ??= ResetDefense, dur);
     }
 
     public void ResetDefense() => defensePer = 1f;

@@ -274,4 +274,39 @@ public class ShippedArcadeTests
         Assert.InRange(lengths[lengths.Count / 2], 60, 180);
         Assert.All(lengths, s => Assert.InRange(s, 40, 180));
     }
+
+    [Fact]
+    public void A_ship_bullet_used_again_flies_from_its_new_start_and_hurts_again()
+    {
+        var (world, refs) = Arcade();
+        var scene = world.Scene;
+        var enemy = refs.Manager.spawnedenemies[0].GetComponent<EmenyController>()!;
+        // The top level's bullet: the ship, still at level 0, fires none of its own meanwhile.
+        var template = refs.Templates.ShipBullets[^1];
+
+        // Fired from under the enemy, so each life meets it.
+        GameObject FireUnder(float below)
+        {
+            var shot = scene.Instantiate(template);
+            shot.localPosition = enemy.gameObject.position - new Vector3(0, below, 0);
+            return shot;
+        }
+
+        var health = enemy.health;
+        var first = FireUnder(1.5f);
+        for (var i = 0; i < 60 && !first.IsDestroyed; i++) world.Frames(1);
+        Assert.True(first.IsDestroyed, "the first life hit the enemy");
+        var afterFirst = enemy.health;
+        Assert.True(afterFirst < health);
+
+        var again = FireUnder(3f);
+        var start = again.localPosition;
+        world.Frames(1);
+
+        Assert.Same(first, again);
+        var bullet = again.GetComponent<bulletBehavior>()!;
+        Assert.Equal(new Vector2(start.X, start.Y + bullet.targetValue), bullet.Target);
+        for (var i = 0; i < 60 && !again.IsDestroyed; i++) world.Frames(1);
+        Assert.Equal(afterFirst - bullet.dmg, enemy.health, 3);
+    }
 }

@@ -39,12 +39,11 @@ public class DamageNumbersTests
         q.Rig.Referee.DmgToPlayer(10, MonsterType.Normal);
         q.World.Frames(1);
         var popup = q.Rig.DamageNumbers.layer!.Children.Single();
-        var camera = q.Rig.Camera.GetComponent<CritterClash.Engine.Camera>()!;
-        var monster = camera.WorldToScreen(q.Gm.ActiveMonster.gameObject.position);
-        var first = popup.GetComponent<CritterClash.Engine.RectTransform>()!.ScreenRect;
+        var monster = OnScreen(q.Gm.ActiveMonster);
+        var first = Rect(popup);
 
         q.World.RunFor(0.4f);
-        var later = popup.GetComponent<CritterClash.Engine.RectTransform>()!.ScreenRect;
+        var later = Rect(popup);
 
         Assert.InRange(first.center.X - monster.X, -60, 60);
         Assert.True(first.center.Y < monster.Y, "the number starts above the monster's middle");
@@ -54,19 +53,44 @@ public class DamageNumbersTests
     [Fact]
     public void A_heal_right_after_a_hit_on_one_monster_does_not_print_over_it()
     {
-        var foe = q.Bot.ActiveMonster;
         q.World.Frames(1);
+        HitFoe(12, q.Bot.ActiveMonster.weakTypes[0]);
+        HitFoe(-17, MonsterType.Normal);
 
-        q.Rig.Referee.DmgToBot(12, foe.weakTypes[0]);
-        q.World.Frames(1);
-        q.Rig.Referee.DmgToBot(-17, MonsterType.Normal);
-        q.World.Frames(1);
-
-        var popups = q.Rig.DamageNumbers.layer!.Children
-            .Select(p => p.GetComponent<CritterClash.Engine.RectTransform>()!.ScreenRect)
-            .ToList();
+        var popups = q.Rig.DamageNumbers.layer!.Children.Select(Rect).ToList();
         Assert.Equal(2, popups.Count);
         var (a, b) = (popups[0], popups[1]);
         Assert.False(a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax, $"{a} overlaps {b}");
     }
+
+    [Fact]
+    public void A_number_shown_again_after_fading_carries_only_its_new_hit()
+    {
+        q.World.Frames(1);
+        HitFoe(12, q.Bot.ActiveMonster.strongTypes[0]);
+        var layer = q.Rig.DamageNumbers.layer!;
+        var first = layer.Children.Single();
+        q.World.RunFor(DamageNumbers.Lifetime);
+
+        q.Rig.Referee.DmgToPlayer(-10, MonsterType.Normal);
+        q.World.Frames(1);
+
+        var again = layer.Children.Single(c => c.activeSelf);
+        Assert.Same(first, again);
+        Assert.Equal(new[] { ("+10", (string?)null) }, q.Rig.DamageNumbers.Showing);
+        var number = again.FindChild("Amount")!.GetComponent<CritterClash.Engine.Text>()!;
+        Assert.Equal(DamageNumbers.HealColour, number.color);
+        Assert.False(again.FindChild("Matchup")!.activeSelf, "a heal shows no matchup words");
+        Assert.InRange(Rect(again).center.X - OnScreen(q.Gm.ActiveMonster).X, -60, 60);
+    }
+
+    private void HitFoe(int amount, MonsterType type)
+    {
+        q.Rig.Referee.DmgToBot(amount, type);
+        q.World.Frames(1);
+    }
+
+    private static CritterClash.Engine.Rect Rect(CritterClash.Engine.GameObject popup) => popup.GetComponent<CritterClash.Engine.RectTransform>()!.ScreenRect;
+
+    private System.Numerics.Vector2 OnScreen(Monster m) => q.Rig.Camera.GetComponent<CritterClash.Engine.Camera>()!.WorldToScreen(m.gameObject.position);
 }

@@ -33,8 +33,8 @@ internal static class ArcadeHud
         var wavePill = Panel(canvas, "WavePill").At(16, 14, 236, 56);
         wavePill.raycastTarget = false;
         var wave = Label(wavePill.gameObject, "Wave", "", Theme.HeadingSize, Theme.Ink, bold: true).Stretched(6);
-        bindings.Text(wave, () => manager.waveNumber <= ManagerForMiniGame.Waves
-            ? $"WAVE {Math.Max(1, manager.waveNumber)} / {ManagerForMiniGame.Waves}"
+        bindings.Text(wave, () => manager.waveNumber, step => step <= ManagerForMiniGame.Waves
+            ? $"WAVE {Math.Max(1, step)} / {ManagerForMiniGame.Waves}"
             : "BOSS");
 
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pause.Pause).At(1280 - 16 - 64, 12, 64, 64);
@@ -43,17 +43,18 @@ internal static class ArcadeHud
         // Over the ship's bar, which the world draws at the bottom left.
         Label(canvas, "ShipCaption", "SHIP", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(38, 654, 120, 22);
         var health = Label(canvas, "ShipHealth", "", Theme.SmallSize, Theme.Ink, bold: true, align: TextAnchor.MiddleLeft).At(300, 680, 120, 24);
-        bindings.Text(health, () => $"{MathF.Ceiling(ship.health)} / {MathF.Ceiling(ship.HealthMax)}");
+        bindings.Text(health, () => (MathF.Ceiling(ship.health), MathF.Ceiling(ship.HealthMax)), h => $"{h.Item1} / {h.Item2}");
 
         var power = Panel(canvas, "PowerPill").At(1280 - 16 - 236, 650, 236, 56);
         power.raycastTarget = false;
         Label(power.gameObject, "Caption", "POWER", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(18, 8, 80, 40);
         var pips = new Image[ship.bulletLevels.Count];
+        Sprite lit = new(ArtKeys.Ui.Pip), empty = new(ArtKeys.Ui.PipEmpty);
         for (var i = 0; i < pips.Length; i++)
         {
             var level = i;
             pips[i] = Icon(power.gameObject, "Pip" + i, ArtKeys.Ui.Pip).At(100 + i * 40, 12, 32, 32);
-            bindings.Add(() => pips[level].sprite = new Sprite(level <= ship.bulletLevel ? ArtKeys.Ui.Pip : ArtKeys.Ui.PipEmpty));
+            bindings.When(() => level <= ship.bulletLevel, on => pips[level].sprite = on ? lit : empty);
         }
 
         var banner = Label(canvas, "WaveBanner", "", 64, Theme.Gold, bold: true).Centred(800, 90, dy: 60);

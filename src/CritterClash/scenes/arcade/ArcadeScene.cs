@@ -34,6 +34,7 @@ public static class ArcadeScene
         Starfield(scene);
 
         var templates = ArcadeTemplates.Build(data);
+        ArcadePrewarm.Prepare(scene, data, templates);
         var ship = Ship(scene, data.Ship, templates);
 
         var managerObject = new GameObject("ManagerForMiniGame", scene);

@@ -51,7 +51,9 @@ public sealed record ArcadeTemplates(IReadOnlyList<GameObject> ShipBullets, Game
 
     private static GameObject Flying(string name, string tag, ShotData shot, string hurts)
     {
-        var o = GameObject.Template(name);
+        // Bullets, drops, fighters and explosions come and go all game: their copies are used again (nothing looks
+        // at one once it is destroyed).
+        var o = GameObject.Template(name).Recycle();
         o.tag = tag;
         o.AddComponent<CircleCollider2D>().radius = shot.Size * 0.4f;
         var b = o.AddComponent<bulletBehavior>();
@@ -110,7 +112,7 @@ public sealed record ArcadeTemplates(IReadOnlyList<GameObject> ShipBullets, Game
     private static GameObject Fighter(string name, float size, float health, float intervalMin, float intervalMax, GameObject bullet,
         Sprite bulletImage, GameObject drop, GameObject explosion, string picture, string flash, float barWidth)
     {
-        var o = GameObject.Template(name);
+        var o = GameObject.Template(name).Recycle();
         o.tag = MiniGameTags.Enemy;
         o.AddComponent<CircleCollider2D>().radius = size * 0.42f;
         var enemy = o.AddComponent<EmenyController>();
@@ -147,7 +149,7 @@ public sealed record ArcadeTemplates(IReadOnlyList<GameObject> ShipBullets, Game
     /// <summary>A burst: a swelling ring and sparks flying out in warm colours, gone when they have faded.</summary>
     private static GameObject Explosion(string name, float scale)
     {
-        var o = GameObject.Template(name);
+        var o = GameObject.Template(name).Recycle();
         o.localScale = new Vector3(scale, scale, 1);
         o.AddComponent<Expire>().after = ExplosionLife + 0.05f;
         var blast = Sprite(o, "Blast", ArtKeys.Arcade.Blast, new Vector2(1.6f), ArcadeLayout.ExplosionOrder);

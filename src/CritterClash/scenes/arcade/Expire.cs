@@ -8,7 +8,9 @@ public sealed class Expire : Behaviour
     /// <summary>Seconds of game time.</summary>
     public float after = 1f;
 
-    protected override void Awake() => Invoke(Vanish, after);
+    [KeptWhenReused] private Action? vanish;
+
+    protected override void Awake() => Invoke(vanish ??= Vanish, after);
 
     public void Vanish() => Destroy(gameObject);
 }

@@ -118,7 +118,12 @@ internal static class BattlePanels
         panel.GetComponent<Image>()!.color = Color4.White.WithAlpha(0.8f);
         Label(panel, "Heading", "BATTLE LOG", 16, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(16, 10, at.width - 32, 20);
         var log = panel.AddComponent<BattleLog>();
-        log.text = Label(panel, "Lines", "", 16, Theme.Ink, align: TextAnchor.UpperLeft).At(16, 34, at.width - 32, at.height - 48);
+        // One text per line, spaced as the lines of one text would be.
+        const int size = 16;
+        var lineHeight = size * Text.LineSpacing;
+        log.rows = new Text[BattleLog.Shown];
+        for (var i = 0; i < log.rows.Length; i++)
+            log.rows[i] = Label(panel, "Line" + i, "", size, Theme.Ink, align: TextAnchor.UpperLeft).At(16, 34 + i * lineHeight, at.width - 32, lineHeight);
         return log;
     }
 

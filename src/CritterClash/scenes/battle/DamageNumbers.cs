@@ -37,11 +37,18 @@ public sealed class DamageNumbers : Behaviour
     private readonly List<Monster> watched = new();
     private readonly List<int> seenHits = new();
     private readonly List<Popup> popups = new();
+    // Popups whose number has faded, hidden and kept for the next hits, so a fight makes no new ones once warm.
+    private readonly Stack<Popup> spare = new();
+    // Shared by every battle (simulations may fight several at once on other threads).
+    private static readonly Dictionary<int, string> amounts = new();
+    private static readonly Lock amountsGate = new();
 
     private sealed class Popup
     {
         public required GameObject Root;
         public required Text Number;
+        public required Text Matchup;
+        /// <summary>The matchup's words, when this hit shows them.</summary>
         public Text? Label;
         public Vector2 Start;
         public float Age;
@@ -95,35 +102,69 @@ public sealed class DamageNumbers : Behaviour
 
         var heal = m.LastChange < 0;
         if (heal) start.Y += HealDrop;
-        var root = Node(layer, "DamageNumber").At(0, 0, 160, 72);
-        var number = Label(root, "Amount", heal ? "+" + -m.LastChange : "-" + m.LastChange, 34, heal ? HealColour : DamageColour, bold: true).At(0, 0, 160, 44);
-        number.bestFit = false;
-        Text? label = null;
+        var popup = Take(layer);
+        popup.Number.text = Amount(m.LastChange);
+        popup.Number.color = heal ? HealColour : DamageColour;
+        popup.Label = null;
         if (!heal && m.LastFactor != TypeFactor.None)
         {
             var strong = m.LastFactor == TypeFactor.Strong;
-            label = Label(root, "Matchup", strong ? StrongLabel : WeakLabel, 20, strong ? StrongColour : WeakColour, bold: true).At(0, 42, 160, 26);
-            label.bestFit = false;
+            popup.Label = popup.Matchup;
+            popup.Label.text = strong ? StrongLabel : WeakLabel;
+            popup.Label.color = strong ? StrongColour : WeakColour;
         }
-        var popup = new Popup { Root = root, Number = number, Label = label, Start = start };
+        popup.Matchup.gameObject.SetActive(popup.Label != null);
+        popup.Start = start;
+        popup.Age = 0;
         popups.Add(popup);
         Place(popup);
     }
 
+    /// <summary>A hidden popup from the spare ones, shown on top of the others, or a new one.</summary>
+    private Popup Take(GameObject into)
+    {
+        if (spare.TryPop(out var kept))
+        {
+            kept.Root.SetAsLastSibling();
+            kept.Root.SetActive(true);
+            return kept;
+        }
+        var root = Node(into, "DamageNumber").At(0, 0, 160, 72);
+        var number = Label(root, "Amount", "", 34, DamageColour, bold: true).At(0, 0, 160, 44);
+        number.bestFit = false;
+        var matchup = Label(root, "Matchup", "", 20, StrongColour, bold: true).At(0, 42, 160, 26);
+        matchup.bestFit = false;
+        return new Popup { Root = root, Number = number, Matchup = matchup };
+    }
+
+    /// <summary>"-12" for a hit, "+12" for a heal; each amount's text is made once.</summary>
+    private static string Amount(int change)
+    {
+        lock (amountsGate)
+        {
+            if (!amounts.TryGetValue(change, out var text))
+                amounts[change] = text = change < 0 ? "+" + -change : "-" + change;
+            return text;
+        }
+    }
+
     private void Animate(float dt)
     {
+        var kept = 0;
         for (var i = 0; i < popups.Count; i++)
         {
             var p = popups[i];
             p.Age += dt;
             if (p.Age >= Lifetime)
             {
-                Destroy(p.Root);
-                popups.RemoveAt(i--);
+                p.Root.SetActive(false);
+                spare.Push(p);
                 continue;
             }
             Place(p);
+            popups[kept++] = p;
         }
+        popups.RemoveRange(kept, popups.Count - kept);
     }
 
     private static void Place(Popup p)

@@ -33,7 +33,8 @@ public sealed class ArcadePilot
     private readonly PilotSkill skill;
     private readonly float keySpeed;
     private readonly GameRandom random;
-    private readonly Dictionary<GameObject, double?> seen = new();
+    // By object and its creation number: a bullet's object is used again for later bullets, each seen afresh.
+    private readonly Dictionary<(GameObject Shot, int Made), double?> seen = new();
     private readonly List<(Vector2 At, float Speed)> shots = new();
     private float aimOffset;
     private double nextAim;
@@ -81,16 +82,19 @@ public sealed class ArcadePilot
             if (b.gameObject.tag != MiniGameTags.Bullet || b.tag != MiniGameTags.Player) continue;
             var p = b.gameObject.position;
             if (p.Y < at.Y - 0.5f || p.Y > at.Y + skill.Sight) continue;
-            if (!seen.TryGetValue(b.gameObject, out var noticedAt))
+            var key = (b.gameObject, b.gameObject.CreationIndex);
+            if (!seen.TryGetValue(key, out var noticedAt))
             {
                 // The boss's row is seen as one thing: a shot level with one already judged shares its fate.
-                var rowMate = seen.Keys.FirstOrDefault(o => !o.IsDestroyed && MathF.Abs(o.position.Y - p.Y) < 0.05f);
-                noticedAt = rowMate != null ? seen[rowMate] : random.Value < skill.Notice ? now : null;
-                seen[b.gameObject] = noticedAt;
+                var rowMate = seen.Keys.FirstOrDefault(k => Flying(k) && MathF.Abs(k.Shot.position.Y - p.Y) < 0.05f);
+                noticedAt = rowMate.Shot != null ? seen[rowMate] : random.Value < skill.Notice ? now : null;
+                seen[key] = noticedAt;
             }
             if (noticedAt is { } t && now - t >= skill.Reaction) shots.Add((new Vector2(p.X, p.Y), b.speed));
         }
     }
+
+    private static bool Flying((GameObject Shot, int Made) k) => !k.Shot.IsDestroyed && k.Shot.CreationIndex == k.Made;
 
     /// <summary>
     /// How badly heading for <paramref name="x"/> goes: every noticed shot that would touch the ship while it passes

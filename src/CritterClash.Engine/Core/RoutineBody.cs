@@ -1,0 +1,78 @@
+using System.Collections;
+
+namespace CritterClash.Engine;
+
+/// <summary>
+/// The body of a timed routine that a behaviour starts again and again (a countdown, a run of ticks). Kept in a
+/// <see cref="RoutineBodies{T}"/>, it is handed out again once the routine that ran it has ended, has been stopped,
+/// or is in its last step, so starting one makes nothing new once the behaviour has run as many at once as it ever
+/// does. A body says it is in its last step with <see cref="Ending"/>, before its last action (which may start the
+/// next run on this very body).
+/// </summary>
+public abstract class RoutineBody : IEnumerator
+{
+    private Routine? running;
+    // The routine that ran this body last: the next run goes in it once it has ended and left the runner's list.
+    private Routine? last;
+    private bool inUse;
+    private int generation;
+
+    /// <summary>What the last step waits on: null for a frame, or a <see cref="WaitForSeconds"/>.</summary>
+    public virtual object? Current => null;
+
+    /// <summary>One step: false when the routine is over. Each true waits a frame.</summary>
+    public abstract bool MoveNext();
+
+    public void Reset() => throw new NotSupportedException("A routine body is started again through its RoutineBodies.");
+
+    /// <summary>The body is in its last step: it may be handed out again from here on.</summary>
+    protected void Ending() => inUse = false;
+
+    internal bool Free => !inUse || running is { IsDone: true };
+
+    internal int Take()
+    {
+        inUse = true;
+        running = null;
+        return ++generation;
+    }
+
+    internal Routine? Last => last;
+
+    internal void Ran(int takenAs, Routine? routine)
+    {
+        // A first step that ended and started the next run on this body has already taken it again.
+        if (generation != takenAs) return;
+        running = routine;
+        if (routine == null) inUse = false;
+        else last = routine;
+    }
+}
+
+/// <summary>The bodies of one behaviour's routines of one kind, reused as they come free.</summary>
+public sealed class RoutineBodies<T> where T : RoutineBody, new()
+{
+    private readonly List<T> kept = new();
+    private readonly Behaviour owner;
+
+    private RoutineBodies(Behaviour owner) => this.owner = owner;
+
+    /// <summary>
+    /// A free body from <paramref name="bodies"/> (made for <paramref name="owner"/> on first use, and made afresh for a
+    /// copy of the behaviour, which must not share its original's), set up by <paramref name="setUp"/> and started as
+    /// a routine of <paramref name="owner"/>. Returns the routine, or null when the owner's object is inactive.
+    /// </summary>
+    public static Routine? Start<TState>(ref RoutineBodies<T>? bodies, Behaviour owner, TState state, Action<T, TState> setUp)
+    {
+        if (bodies == null || bodies.owner != owner) bodies = new RoutineBodies<T>(owner);
+        T? body = null;
+        foreach (var k in bodies.kept)
+            if (k.Free) { body = k; break; }
+        if (body == null) bodies.kept.Add(body = new T());
+        var takenAs = body.Take();
+        setUp(body, state);
+        var routine = owner.StartCoroutine(body, body.Last);
+        body.Ran(takenAs, routine);
+        return routine;
+    }
+}
