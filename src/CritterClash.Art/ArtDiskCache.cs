@@ -113,30 +113,45 @@ public sealed class ArtDiskCache
         return Path.Combine(folder, Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + ".art");
     }
 
+    // The pixels are read straight into the picture's own array, with the checksum taken on the way: reading the
+    // whole file and copying the pixels out would make two more arrays of a picture's size (3.7 MB for a
+    // full-screen one) for the collector.
     private static ArtImage? TryRead(string path, string key)
     {
         try
         {
             if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < HeaderSize + ChecksumSize || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-            var width = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-            var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-            var keyLength = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(16));
-            var pixelLength = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(20));
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (file.Length < HeaderSize + ChecksumSize || !ReadWhole(file, header) || !header[..Magic.Length].SequenceEqual(Magic)) return null;
+            var width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            var keyLength = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+            var pixelLength = BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
             if (width <= 0 || height <= 0 || keyLength < 0 || (long)width * height * 4 != pixelLength
-                || (long)HeaderSize + keyLength + pixelLength + ChecksumSize != bytes.Length)
+                || (long)HeaderSize + keyLength + pixelLength + ChecksumSize != file.Length)
                 return null;
-            var body = bytes.AsSpan(0, bytes.Length - ChecksumSize);
-            if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - ChecksumSize))) return null;
-            if (Encoding.UTF8.GetString(bytes, HeaderSize, keyLength) != key) return null;
-            return new ArtImage(width, height, bytes.AsSpan(HeaderSize + keyLength, pixelLength).ToArray());
+            var keyBytes = new byte[keyLength];
+            var pixels = new byte[pixelLength];
+            Span<byte> stored = stackalloc byte[ChecksumSize];
+            if (!ReadWhole(file, keyBytes) || !ReadWhole(file, pixels) || !ReadWhole(file, stored)) return null;
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            hash.AppendData(header);
+            hash.AppendData(keyBytes);
+            hash.AppendData(pixels);
+            Span<byte> actual = stackalloc byte[ChecksumSize];
+            if (!hash.TryGetHashAndReset(actual, out _) || !actual.SequenceEqual(stored)) return null;
+            if (Encoding.UTF8.GetString(keyBytes) != key) return null;
+            return new ArtImage(width, height, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
+
+    private static bool ReadWhole(Stream stream, Span<byte> into) =>
+        stream.ReadAtLeast(into, into.Length, throwOnEndOfStream: false) == into.Length;
 
     private void TryWrite(string path, string key, ArtImage image)
     {

@@ -247,7 +247,11 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             var art = disk.Value.Render(key);
             if (art.Width <= 0 || art.Height <= 0 || art.Rgba.Length != art.Width * art.Height * 4)
                 return Placeholder($"art '{key}' came back as {art.Width}x{art.Height} with {art.Rgba.Length} bytes; drawing a placeholder");
-            var premultiplied = Premultiply(greyed ? Desaturate(art.Rgba) : art.Rgba);
+            // The art's pixels are this picture's own: greyed and premultiplied where they lie, not copied (a
+            // full-screen picture is 3.7 MB a copy).
+            var premultiplied = art.Rgba;
+            if (greyed) Desaturate(premultiplied);
+            Premultiply(premultiplied);
             if (!mipmaps && !NeedsMipmaps(key, art.Width, art.Height, drawnWidth, drawnHeight))
                 return new Prepared(art.Width, art.Height, premultiplied, 1, null);
             var (chain, levels) = Mipmaps.Chain(premultiplied, art.Width, art.Height);
@@ -263,29 +267,24 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         }
     }
 
-    private static byte[] Desaturate(byte[] straight)
+    private static void Desaturate(byte[] rgba)
     {
-        var result = (byte[])straight.Clone();
-        for (var i = 0; i < result.Length; i += 4)
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            var grey = (30 * result[i] + 59 * result[i + 1] + 11 * result[i + 2]) / 100;
-            for (var c = 0; c < 3; c++) result[i + c] = (byte)((grey * 9 + result[i + c]) / 10);
+            var grey = (30 * rgba[i] + 59 * rgba[i + 1] + 11 * rgba[i + 2]) / 100;
+            for (var c = 0; c < 3; c++) rgba[i + c] = (byte)((grey * 9 + rgba[i + c]) / 10);
         }
-        return result;
     }
 
-    private static byte[] Premultiply(byte[] straight)
+    private static void Premultiply(byte[] rgba)
     {
-        var result = new byte[straight.Length];
-        for (var i = 0; i < straight.Length; i += 4)
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            int a = straight[i + 3];
-            result[i] = (byte)((straight[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
+            int a = rgba[i + 3];
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
         }
-        return result;
     }
 
     // A quiet slate tile with a lighter rim: visible enough to notice, plain enough not to shout.
