@@ -5,18 +5,27 @@ namespace CritterClash.Desktop;
 /// <summary>
 /// The C library's heap, which raylib and the OpenGL driver allocate pictures and glyphs from. Left alone it keeps
 /// a separate arena for every thread that ever allocated (the art workers) and hands little back, so the resident
-/// size only grows as textures come and go: the game keeps it to two arenas and gives freed pages back after it
-/// releases textures or font sizes.
+/// size only grows as textures come and go. Worse, once a large block (a picture's pixels) is freed, the heap raises
+/// the size from which blocks get pages of their own to that block's, so later pictures come from the arenas, where
+/// the holes they leave are rarely given back. The game keeps the threshold fixed at 256 KB, so every picture's
+/// pixels (in raylib, the driver and the art) are pages of their own, returned when freed; keeps new threads to two
+/// arenas; and gives free pages back after it releases textures or font sizes.
 /// </summary>
 internal static partial class NativeHeap
 {
     private const int ArenaMax = -8; // M_ARENA_MAX
+    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    private const int LargeBlock = 256 << 10;
 
     /// <summary>Call first thing, before any thread allocates.</summary>
     public static void KeepSmall()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { _ = mallopt(ArenaMax, 2); }
+        try
+        {
+            _ = mallopt(ArenaMax, 2);
+            _ = mallopt(MmapThreshold, LargeBlock);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 

@@ -111,7 +111,11 @@ internal static class WindowedSoak
 /// <summary>What a soak counted, and the lines it prints.</summary>
 internal sealed class SoakReport(string title)
 {
+    /// <summary>Frames of the first minute of game time, after which the soak notes the resident size too.</summary>
+    public const long MinuteFrames = 60 * Bench.GameFps;
+
     private readonly long startRss = Environment.WorkingSet;
+    private long minuteRss;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frames, slow, sent;
     public long Frames => frames;
@@ -138,7 +142,7 @@ internal sealed class SoakReport(string title)
             crash = e;
         }
         if (Stopwatch.GetElapsedTime(start).TotalSeconds > SoakCommand.HangSeconds) slow++;
-        frames++;
+        if (++frames == MinuteFrames) minuteRss = Environment.WorkingSet;
     }
 
     public void Finish(long eventsSent, int faultsThrown, MemoryLog? log)
@@ -156,7 +160,8 @@ internal sealed class SoakReport(string title)
         o.WriteLine(string.Format(inv, "  scene loads (battle ends) {0,10}", SceneLoads));
         o.WriteLine(string.Format(inv, "  exceptions                {0,10}", faults + (crash == null ? 0 : 1)));
         o.WriteLine(string.Format(inv, "  frames over {0:0} s           {1,10}", SoakCommand.HangSeconds, slow));
-        o.WriteLine(string.Format(inv, "  resident size             {0,7:0} MB at the start, {1:0} MB at the end", startRss / 1e6, Environment.WorkingSet / 1e6));
+        var minute = minuteRss > 0 ? string.Format(inv, "{0:0} MB after the first minute, ", minuteRss / 1e6) : "";
+        o.WriteLine(string.Format(inv, "  resident size             {0,7:0} MB at the start, {1}{2:0} MB at the end", startRss / 1e6, minute, Environment.WorkingSet / 1e6));
         if (Note.Length > 0) o.WriteLine("  " + Note);
         if (crash != null) o.WriteLine($"  crashed: {crash.GetType().Name}: {crash.Message}");
         if (lastFault.Length > 0) o.WriteLine($"  last fault: {lastFault}");

@@ -71,7 +71,14 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     private Font? builtIn;
 
     private const int GlyphPadding = 4;
-    private const long KeepUnusedFrames = 60 * 60;
+
+    /// <summary>
+    /// Sizes drawn in the last three seconds stay; the longest unused go once those not drawn since add up to 4 MB,
+    /// and any not drawn for a minute go anyway. A new size is made in a few milliseconds on a worker, and the
+    /// nearest loaded one stands in meanwhile.
+    /// </summary>
+    public static readonly IdleRelease Release = new(Recent: 3 * 60, Forget: 60 * 60, IdleBytes: 4 << 20);
+    private readonly List<IdleRelease.Loaded<(bool Bold, int Size, bool Scripts)>> idle = new();
     private readonly Dictionary<(bool Bold, int Size, bool Scripts), long> lastUsed = new();
     private readonly Dictionary<(bool Bold, int Size, bool Scripts), Task<Atlas?>> making = new();
     private readonly List<(bool Bold, int Size, bool Scripts)> done = new();
@@ -157,7 +164,8 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         // The first size of a weight (or no font file at all) is loaded at once; later sizes are made on a worker.
         if (path == null || !TryNearest(bold, px, key.Item3, out var standIn))
         {
-            font = Load(path, px, codepoints);
+            font = path == null ? default : Upload(Quietly(() => Rasterise(FileOf(bold, path), px, codepoints)), px);
+            if (font.Texture.Id == 0) font = builtIn ??= BuiltIn();
             fonts[key] = font;
             lastUsed[key] = frame;
             Version++;
@@ -165,7 +173,6 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         }
         if (!making.ContainsKey(key))
         {
-            // Letters with two stacked accents stand taller than the size and raylib warns about each: noise.
             SetTraceLogLevel(TraceLogLevel.Error);
             making[key] = Make(FileOf(bold, path), px, codepoints);
         }
@@ -195,6 +202,19 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         return bytes;
     }
 
+    // Letters with two stacked accents (Vietnamese capitals) stand taller than the size; raylib warns about each
+    // one, which is noise to the player: the glyph is kept and drawn as it is. Sizes made on workers keep the
+    // warnings off until the last is in.
+    private Atlas? Quietly(Func<Atlas?> rasterise)
+    {
+        SetTraceLogLevel(TraceLogLevel.Error);
+        try { return rasterise(); }
+        finally
+        {
+            if (making.Count == 0) SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
+        }
+    }
+
     private static Task<Atlas?> Make(byte[]? file, int px, int[] codepoints) => Task.Run(() => Rasterise(file, px, codepoints));
 
     // Runs on a worker: raylib's font loading without its upload (stb_truetype and the atlas packer touch no GL).
@@ -208,9 +228,17 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var picture = GenImageFontAtlas(glyphs, &recs, codepoints.Length, px, GlyphPadding, 0);
-        // Glyph atlases are white with coverage in alpha; the virtual screen blends premultiplied.
-        ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
-        ImageAlphaPremultiply(ref picture);
+        // Drawing text needs only the atlas; each glyph's own bitmap would stay as long as the size.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        // The atlas is white with the coverage in alpha; premultiplied, white is the coverage in every channel,
+        // which a grey-and-alpha texture holds in half the bytes of a coloured one.
+        ImageFormat(ref picture, PixelFormat.UncompressedGrayAlpha);
+        var bytes = (byte*)picture.Data;
+        for (long i = 0, n = 2L * picture.Width * picture.Height; i < n; i += 2) bytes[i] = bytes[i + 1];
         return new Atlas((IntPtr)glyphs, (IntPtr)recs, codepoints.Length, picture);
     }
 
@@ -228,14 +256,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
                 var atlas = making[key].Result;
                 making.Remove(key);
                 if (atlas == null) continue;
-                var texture = LoadTextureFromImage(atlas.Picture);
-                UnloadImage(atlas.Picture);
-                SetTextureFilter(texture, TextureFilter.Bilinear);
-                fonts[key] = new Font
-                {
-                    BaseSize = key.Size, GlyphCount = atlas.Count, GlyphPadding = GlyphPadding, Texture = texture,
-                    Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs,
-                };
+                fonts[key] = Upload(atlas, key.Size);
                 lastUsed[key] = frame;
                 Version++;
             }
@@ -244,11 +265,27 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         if (frame % 60 == 0) ReleaseUnused();
     }
 
+    // On the main thread: the atlas becomes a texture, and the font owns the glyphs from here on.
+    private static unsafe Font Upload(Atlas? atlas, int px)
+    {
+        if (atlas == null) return default;
+        var texture = LoadTextureFromImage(atlas.Picture);
+        UnloadImage(atlas.Picture);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font
+        {
+            BaseSize = px, GlyphCount = atlas.Count, GlyphPadding = GlyphPadding, Texture = texture,
+            Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs,
+        };
+    }
+
     private void ReleaseUnused()
     {
+        idle.Clear();
         done.Clear();
-        foreach (var (key, used) in lastUsed)
-            if (frame - used > KeepUnusedFrames && fonts.TryGetValue(key, out var f) && !IsBuiltIn(f)) done.Add(key);
+        foreach (var (key, f) in fonts)
+            if (!IsBuiltIn(f)) idle.Add(new(key, Bytes(f), lastUsed[key]));
+        Release.Pick(idle, frame, done);
         var released = false;
         foreach (var key in done)
         {
@@ -289,10 +326,12 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         get
         {
             long total = 0;
-            foreach (var f in fonts.Values) total += (long)f.Texture.Width * f.Texture.Height * 4;
+            foreach (var f in fonts.Values) total += Bytes(f);
             return total;
         }
     }
+
+    private static long Bytes(Font f) => (long)f.Texture.Width * f.Texture.Height * (f.Texture.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
 
     /// <summary>Goes up whenever a size is loaded, so text measured with a stand-in size is laid out again.</summary>
     public int Version { get; private set; }
@@ -300,7 +339,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// <summary>
     /// The size of a text at <paramref name="size"/>, from that size's glyphs when they are loaded and else from the
     /// nearest loaded size, scaled: measuring never loads a size (a best fit tries many sizes, and would load each,
-    /// up to 4 MB apiece); drawing loads the one it uses.
+    /// up to 2 MB apiece); drawing loads the one it uses.
     /// </summary>
     public Vector2 Measure(string text, bool bold, float size)
     {
@@ -316,43 +355,23 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         return MeasureTextEx(font, text, size, Spacing(size));
     }
 
-    private Font Load(string? path, int px, int[] codepoints)
-    {
-        if (path != null)
-        {
-            // Letters with two stacked accents (Vietnamese capitals) stand taller than the size; raylib warns about
-            // each one, which is noise to the player: the glyph is kept and drawn as it is.
-            SetTraceLogLevel(TraceLogLevel.Error);
-            var font = LoadFontEx(path, px, codepoints, codepoints.Length);
-            SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
-            if (font.Texture.Id != 0 && font.Texture.Id != GetFontDefault().Texture.Id)
-            {
-                var straight = font.Texture;
-                font.Texture = PremultipliedCopy(straight, TextureFilter.Bilinear);
-                UnloadTexture(straight);
-                return font;
-            }
-        }
-        return builtIn ??= BuiltIn();
-    }
-
     // The shared default font keeps its own texture; this copy gets a premultiplied one.
     private static Font BuiltIn()
     {
         var font = GetFontDefault();
-        font.Texture = PremultipliedCopy(font.Texture, TextureFilter.Point);
+        font.Texture = PremultipliedCopy(font.Texture);
         return font;
     }
 
     // Glyph atlases are white with coverage in alpha; the virtual screen blends premultiplied.
-    private static Texture2D PremultipliedCopy(Texture2D texture, TextureFilter filter)
+    private static Texture2D PremultipliedCopy(Texture2D texture)
     {
         var image = LoadImageFromTexture(texture);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         ImageAlphaPremultiply(ref image);
         var result = LoadTextureFromImage(image);
         UnloadImage(image);
-        SetTextureFilter(result, filter);
+        SetTextureFilter(result, TextureFilter.Point);
         return result;
     }
 

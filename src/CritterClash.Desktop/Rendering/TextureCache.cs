@@ -12,17 +12,21 @@ namespace CritterClash.Desktop.Rendering;
 /// from the art cache on disk) and uploaded on a later frame, so a frame never waits for a picture; until then the
 /// key draws nothing. A key the art project rejects (or fails to draw) gets a neutral placeholder and one log line.
 /// Mipmaps are built on the worker, and only for pictures drawn at under half their size, where plain filtering
-/// would shimmer; a picture first drawn large and later small gets them then. A texture not drawn for a minute is
-/// released, so the memory follows what the screens show. Pixels on their way are read, greyed and premultiplied
-/// in place in native memory (<see cref="PixelBuffer"/>), so loading a screen's pictures leaves the collector nothing large.
-/// A large picture goes up in bands of rows over several frames, each frame keeping to its upload budget.
+/// would shimmer; a picture first drawn large and later small gets them then. Textures the screens stopped drawing
+/// are released as <see cref="Release"/> says, so the memory follows what the screens show. Pixels on their way are
+/// read, greyed and premultiplied in place in native memory (<see cref="PixelBuffer"/>), so loading a screen's
+/// pictures leaves the collector nothing large. A large picture goes up in bands of rows over several frames, each
+/// frame keeping to its upload budget.
 /// </summary>
 internal sealed class TextureCache : IPictureHost, IDisposable
 {
     /// <summary>Drawn at less than this share of its size (in either direction), a picture gets mipmaps.</summary>
     public const float MipmapBelow = 0.5f;
-    /// <summary>Frames a texture stays loaded without being drawn (a minute at the game's pace).</summary>
-    public const long KeepUnusedFrames = 60 * 60;
+    /// <summary>
+    /// Textures drawn in the last three seconds stay; the longest unused go once those not drawn since add up to
+    /// 16 MB (four full-screen pictures), and any not drawn for a minute go anyway.
+    /// </summary>
+    public static readonly IdleRelease Release = new(Recent: 3 * 60, Forget: 60 * 60, IdleBytes: 16 << 20);
     private const long EvictEvery = 60;
 
     private static readonly Lazy<ArtDiskCache> disk = new(() =>
@@ -40,6 +44,8 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         public int Width, Height;
         public bool Mipmapped, Upgrading, Sliced;
         public long LastUsed;
+
+        public long Bytes => (long)Width * Height * 4 * (Mipmapped ? 4 : 3) / 3;
     }
 
     private readonly ILog log;
@@ -49,6 +55,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     private readonly Dictionary<string, (int, int, int, int)?> borders = new();
     private readonly ConditionalWeakTable<object, StrongBox<Texture2D>> shown = new();
     private readonly HashSet<uint> live = new();
+    private readonly List<IdleRelease.Loaded<Name>> idle = new();
     private long frame;
 
     // A picture of more than this many bytes goes up in bands of rows over several frames (an arena is 3.7 MB), so no
@@ -78,7 +85,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         get
         {
             long total = 0;
-            foreach (var e in ready.Values) total += (long)e.Width * e.Height * 4 * (e.Mipmapped ? 4 : 3) / 3;
+            foreach (var e in ready.Values) total += e.Bytes;
             return total;
         }
     }
@@ -237,9 +244,11 @@ internal sealed class TextureCache : IPictureHost, IDisposable
 
     private void EvictUnused()
     {
+        idle.Clear();
         finished.Clear();
         foreach (var (name, entry) in ready)
-            if (frame - entry.LastUsed > KeepUnusedFrames && !drawing.ContainsKey(name)) finished.Add(name);
+            if (!drawing.ContainsKey(name)) idle.Add(new(name, entry.Bytes, entry.LastUsed));
+        Release.Pick(idle, frame, finished);
         foreach (var name in finished)
         {
             Unload(ready[name].Texture);
