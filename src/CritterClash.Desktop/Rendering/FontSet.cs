@@ -214,34 +214,37 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         return new Atlas((IntPtr)glyphs, (IntPtr)recs, codepoints.Length, picture);
     }
 
-    /// <summary>Once a frame: uploads the sizes made since, and now and then releases sizes not drawn for a minute.</summary>
-    public unsafe void Pump()
+    /// <summary>Once a frame: uploads a size made since (one a frame: an atlas is up to 4 MB), and now and then releases sizes not drawn for a minute.</summary>
+    public void Pump()
     {
         frame++;
-        if (making.Count > 0)
-        {
-            done.Clear();
-            foreach (var (key, job) in making)
-                if (job.IsCompleted) done.Add(key);
-            foreach (var key in done)
-            {
-                var atlas = making[key].Result;
-                making.Remove(key);
-                if (atlas == null) continue;
-                var texture = LoadTextureFromImage(atlas.Picture);
-                UnloadImage(atlas.Picture);
-                SetTextureFilter(texture, TextureFilter.Bilinear);
-                fonts[key] = new Font
-                {
-                    BaseSize = key.Size, GlyphCount = atlas.Count, GlyphPadding = GlyphPadding, Texture = texture,
-                    Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs,
-                };
-                lastUsed[key] = frame;
-                Version++;
-            }
-            if (making.Count == 0) SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
-        }
+        UploadMade(1);
         if (frame % 60 == 0) ReleaseUnused();
+    }
+
+    private unsafe void UploadMade(int most)
+    {
+        if (making.Count == 0) return;
+        done.Clear();
+        foreach (var (key, job) in making)
+            if (job.IsCompleted && done.Count < most) done.Add(key);
+        foreach (var key in done)
+        {
+            var atlas = making[key].Result;
+            making.Remove(key);
+            if (atlas == null) continue;
+            var texture = LoadTextureFromImage(atlas.Picture);
+            UnloadImage(atlas.Picture);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            fonts[key] = new Font
+            {
+                BaseSize = key.Size, GlyphCount = atlas.Count, GlyphPadding = GlyphPadding, Texture = texture,
+                Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs,
+            };
+            lastUsed[key] = frame;
+            Version++;
+        }
+        if (making.Count == 0) SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
     }
 
     private void ReleaseUnused()
@@ -268,7 +271,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     {
         if (making.Count == 0) return;
         Task.WaitAll(making.Values.ToArray(), timeout);
-        Pump();
+        UploadMade(int.MaxValue);
     }
 
     private bool IsBuiltIn(Font f) => builtIn is { } b && f.Texture.Id == b.Texture.Id;
