@@ -13,8 +13,9 @@ namespace CritterClash.Desktop.Rendering;
 /// 40 px is drawn from glyphs made for exactly that size and stays crisp. Every size has Latin and the game's own
 /// signs; a text with letters of Latin Extended, Greek or Cyrillic (a player's name) gets, at its size, every glyph
 /// of those scripts that both fonts of the family have. It tells the game which characters it can draw.
-/// The glyphs of a new size are made on a worker thread (the main thread only uploads the finished atlas); until they
-/// are there, the nearest size already loaded stands in, scaled. A size not drawn for a minute is released.
+/// The glyphs of a new size are made on a worker thread (the main thread only uploads the finished atlases, one a
+/// frame); until they are there, the nearest size already loaded stands in, scaled. A size not drawn for a minute is
+/// released.
 /// </summary>
 internal sealed class FontSet : IGlyphCoverage, IDisposable
 {
