@@ -23,7 +23,13 @@ internal static class BenchProfile
         var monsters = Enumerable.Range(0, TeamSize).Select(kind => new SavedMonster(kind, Level, "n", 0)).ToList();
         var profile = new SavedProfile(Name, Points: 0, Gold: 250, Gems: 5, monsters, Enumerable.Range(0, TeamSize).ToList());
         using var store = SqliteKeyValueStore.Open(folder, new MemoryLog(), DateTime.UnixEpoch);
-        store.Batch(profile.WriteTo);
+        store.Batch(w =>
+        {
+            profile.WriteTo(w);
+            // A played-in save has launched battles before: the map-fight flag stands at 0 (the first launch of a new
+            // save writes it, in the frame of the press).
+            w.SetInt(FlowKeys.StartGameRightAway, 0);
+        });
         return folder;
     }
 

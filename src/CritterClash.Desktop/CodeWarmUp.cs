@@ -50,9 +50,10 @@ internal static class CodeWarmUp
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException)
+            catch (Exception)
             {
-                // A method the runtime will not compile ahead is compiled on its first call, as without the warm-up.
+                // A method the runtime will not compile ahead (or whose class cannot be made ready now) is compiled on
+                // its first call, as without the warm-up: the warm-up never stops the game.
             }
         }
     }

@@ -13,8 +13,9 @@ namespace CritterClash.Desktop.Rendering;
 /// 40 px is drawn from glyphs made for exactly that size and stays crisp. Every size has Latin and the game's own
 /// signs; a text with letters of Latin Extended, Greek or Cyrillic (a player's name) gets, at its size, every glyph
 /// of those scripts that both fonts of the family have. It tells the game which characters it can draw.
-/// The glyphs of a new size are made on a worker thread (the main thread only uploads the finished atlas); until they
-/// are there, the nearest size already loaded stands in, scaled. A size not drawn for a minute is released.
+/// The glyphs of a new size are made on a worker thread (the main thread only uploads the finished atlases, one a
+/// frame); until they are there, the nearest size already loaded stands in, scaled. A size not drawn for a minute is
+/// released.
 /// </summary>
 internal sealed class FontSet : IGlyphCoverage, IDisposable
 {
@@ -242,27 +243,30 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         return new Atlas((IntPtr)glyphs, (IntPtr)recs, codepoints.Length, picture);
     }
 
-    /// <summary>Once a frame: uploads the sizes made since, and now and then releases sizes not drawn for a minute.</summary>
-    public unsafe void Pump()
+    /// <summary>Once a frame: uploads a size made since (one a frame: an atlas is up to 4 MB), and now and then releases sizes not drawn for a minute.</summary>
+    public void Pump()
     {
         frame++;
-        if (making.Count > 0)
-        {
-            done.Clear();
-            foreach (var (key, job) in making)
-                if (job.IsCompleted) done.Add(key);
-            foreach (var key in done)
-            {
-                var atlas = making[key].Result;
-                making.Remove(key);
-                if (atlas == null) continue;
-                fonts[key] = Upload(atlas, key.Size);
-                lastUsed[key] = frame;
-                Version++;
-            }
-            if (making.Count == 0) SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
-        }
+        UploadMade(1);
         if (frame % 60 == 0) ReleaseUnused();
+    }
+
+    private void UploadMade(int most)
+    {
+        if (making.Count == 0) return;
+        done.Clear();
+        foreach (var (key, job) in making)
+            if (job.IsCompleted && done.Count < most) done.Add(key);
+        foreach (var key in done)
+        {
+            var atlas = making[key].Result;
+            making.Remove(key);
+            if (atlas == null) continue;
+            fonts[key] = Upload(atlas, key.Size);
+            lastUsed[key] = frame;
+            Version++;
+        }
+        if (making.Count == 0) SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
     }
 
     // On the main thread: the atlas becomes a texture, and the font owns the glyphs from here on.
@@ -305,7 +309,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     {
         if (making.Count == 0) return;
         Task.WaitAll(making.Values.ToArray(), timeout);
-        Pump();
+        UploadMade(int.MaxValue);
     }
 
     private bool IsBuiltIn(Font f) => builtIn is { } b && f.Texture.Id == b.Texture.Id;
