@@ -9,13 +9,14 @@ namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
 /// The game's one sans-serif family, regular and bold, found on the system (fontconfig first, then well-known
-/// paths, then raylib's built-in font). Each pixel size is rasterised once, when first used, so text at 16 to
-/// 40 px is drawn from glyphs made for exactly that size and stays crisp. Every size has Latin and the game's own
-/// signs; a text with letters of Latin Extended, Greek or Cyrillic (a player's name) gets, at its size, every glyph
-/// of those scripts that both fonts of the family have. It tells the game which characters it can draw.
+/// paths, then raylib's built-in font). Each pixel size is rasterised once, when first used, so text up to 24 px
+/// is drawn from glyphs made for exactly that size and stays crisp, and larger text from the next of a few sizes
+/// (<see cref="AtlasSize"/>), a little smaller. Every size has ASCII and the game's own signs; a text with accented
+/// Latin letters, Greek or Cyrillic (a player's name) gets, at its size, every glyph of those scripts that both
+/// fonts of the family have. It tells the game which characters it can draw.
 /// The glyphs of a new size are made on a worker thread (the main thread only uploads the finished atlases, one a
-/// frame); until they are there, the nearest size already loaded stands in, scaled. A size not drawn for a minute is
-/// released.
+/// frame); until they are there, the nearest size already loaded stands in, scaled. Sizes the screens stopped drawing are released as
+/// <see cref="Release"/> says.
 /// </summary>
 internal sealed class FontSet : IGlyphCoverage, IDisposable
 {
@@ -50,16 +51,17 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         @"C:\Windows\Fonts\arial.ttf",
     };
 
-    // Printable ASCII, Latin-1 and the few signs the game's texts use.
+    // Printable ASCII and the few signs the game's texts use. The accented letters of Latin-1 come with the scripts
+    // below, only at the sizes of texts that have one (a player's name): every size having them would nearly
+    // double each atlas.
     private static readonly int[] Codepoints = Enumerable.Range(32, 95)
-        .Concat(Enumerable.Range(160, 96))
-        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x00D7 })
+        .Concat(new[] { 0x00A0, 0x00B0, 0x00B7, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2665 })
         .Distinct()
         .ToArray();
 
-    // Latin Extended-A and -B, Greek and Coptic, Cyrillic and its supplement, Latin Extended Additional.
+    // Latin-1, Latin Extended-A and -B, Greek and Coptic, Cyrillic and its supplement, Latin Extended Additional.
     private static readonly (int First, int Last)[] ScriptRanges =
-        { (0x0100, 0x024F), (0x0370, 0x03FF), (0x0400, 0x052F), (0x1E00, 0x1EFF) };
+        { (0x00A1, 0x00FF), (0x0100, 0x024F), (0x0370, 0x03FF), (0x0400, 0x052F), (0x1E00, 0x1EFF) };
 
     private static readonly HashSet<int> BaseSet = Codepoints.ToHashSet();
 
@@ -132,7 +134,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     {
         if (text == null || scripts.Count == 0) return false;
         foreach (var c in text)
-            if (c > 0xFF && !BaseSet.Contains(c)) return true;
+            if (c > 0x7E && !BaseSet.Contains(c)) return true;
         return false;
     }
 
@@ -150,10 +152,22 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
 
     public float Spacing(float size) => UsesBuiltIn ? size / 10f : 0f;
 
+    /// <summary>
+    /// The pixel size whose glyphs draw a text of <paramref name="size"/>: its own up to 24 px, where scaled glyphs
+    /// would show; above that the next size of every 4 px up to 48 and of every 8 px beyond, drawn slightly smaller
+    /// (never larger, which would blur them), so a best fit settling on 29 or 33 px makes no atlas of its own.
+    /// </summary>
+    internal static int AtlasSize(float size)
+    {
+        var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+        var step = px <= 24 ? 1 : px <= 48 ? 4 : 8;
+        return Math.Min(MaxSize, (px + step - 1) / step * step);
+    }
+
     /// <summary>The font for drawing <paramref name="text"/> at this size.</summary>
     public Font For(bool bold, float size, string? text = null)
     {
-        var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+        var px = AtlasSize(size);
         var key = (bold, px, NeedsScripts(text));
         if (fonts.TryGetValue(key, out var font))
         {
@@ -347,7 +361,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// </summary>
     public Vector2 Measure(string text, bool bold, float size)
     {
-        var px = Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+        var px = AtlasSize(size);
         var needs = NeedsScripts(text);
         if (!fonts.TryGetValue((bold, px, needs), out var font))
         {
