@@ -20,19 +20,20 @@ internal static class BenchArcade
 
     public static BenchRow Time(int frames, GameHost host, FrameRenderer frame, GameWindow window)
     {
-        var row = new BenchRow("arcade", frames);
+        // Made at the first timed frame, so the collections it counts leave out the scene's loading.
+        BenchRow? row = null;
         var games = 0;
         long bullets = 0;
         var flying = new List<bulletBehavior>();
         // Made once: a delegate made in the loop would be counted as the frame's allocation.
         Action gameFrame = () => Bench.GameFrame(host, frame, window);
-        while (row.Samples.Count < frames)
+        while (Timed(row) < frames)
         {
             var ship = Open(host, frame, window);
             var pilot = new ArcadePilot(PilotSkill.Steady, GameScenes.ShippedArcade.Value.Ship.KeySpeed, host.Seed + games);
             var manager = host.Scene.FindObjectOfType<ManagerForMiniGame>() ?? throw new BenchFailure("the arcade has no level manager");
             games++;
-            for (var i = 0; row.Samples.Count < frames && !manager.Won && !ship.IsDead; i++)
+            for (var i = 0; Timed(row) < frames && !manager.Won && !ship.IsDead; i++)
             {
                 Bench.EnsureOpen(window);
                 pilot.Act(host, ship);
@@ -41,14 +42,18 @@ internal static class BenchArcade
                     Bench.UntimedFrame(host, frame, window);
                     continue;
                 }
+                row ??= new BenchRow("arcade", frames);
                 row.Add(BenchSample.Of(gameFrame));
                 bullets += host.Scene.FindObjectsOfType(flying).Count;
             }
         }
+        row ??= new BenchRow("arcade", frames);
         var inFlight = row.Samples.Count == 0 ? 0 : bullets / (double)row.Samples.Count;
         row.Label = $"arcade ({games} {(games == 1 ? "game" : "games")}, {inFlight:0} bullets in flight)";
         return row.Close();
     }
+
+    private static int Timed(BenchRow? row) => row?.Samples.Count ?? 0;
 
     /// <summary>Loads the arcade and returns its ship once the scene runs.</summary>
     private static PlayerController Open(GameHost host, FrameRenderer frame, GameWindow window)

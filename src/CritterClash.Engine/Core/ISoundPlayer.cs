@@ -9,10 +9,19 @@ public interface ISoundPlayer
     void Play(string cue);
 }
 
-/// <summary>Plays nothing; remembers the cues so tests can see them.</summary>
+/// <summary>Plays nothing; remembers the latest cues (at most <see cref="Kept"/> of them, the oldest go first) so tests can see them.</summary>
 public sealed class SilentSoundPlayer : ISoundPlayer
 {
+    /// <summary>The game without an audio device plays on with this player for hours: it keeps the latest cues only.</summary>
+    public const int Kept = 1000;
+
     private readonly List<string> played = new();
     public IReadOnlyList<string> Played => played;
-    public void Play(string cue) => played.Add(cue);
+
+    public void Play(string cue)
+    {
+        // Dropped in blocks, so a long game costs one move per Kept cues and never grows the list.
+        if (played.Count >= 2 * Kept) played.RemoveRange(0, played.Count - Kept + 1);
+        played.Add(cue);
+    }
 }

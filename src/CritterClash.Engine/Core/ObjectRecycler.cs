@@ -36,6 +36,25 @@ internal sealed class ObjectRecycler
 
     public void Clear() => kept.Clear();
 
+    /// <summary>Makes room for reusing copies of <paramref name="template"/>, so the first reuse of a large tree grows nothing.</summary>
+    public void MakeRoomFor(GameObject template)
+    {
+        var (objects, components) = Count(template);
+        map.EnsureCapacity(objects + components);
+        pairs.EnsureCapacity(components);
+    }
+
+    private static (int Objects, int Components) Count(GameObject o)
+    {
+        var (objects, components) = (1, o.Components.Count);
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            var (a, b) = Count(o.GetChild(i));
+            (objects, components) = (objects + a, components + b);
+        }
+        return (objects, components);
+    }
+
     /// <summary>A kept copy of <paramref name="template"/> set back to a new copy's state and registered in <paramref name="scene"/>, or null.</summary>
     public GameObject? Reuse(GameObject template, Scene scene, GameObject? parent)
     {

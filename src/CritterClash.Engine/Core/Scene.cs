@@ -206,13 +206,35 @@ public sealed class Scene
     // ---- lookups ----
 
     /// <summary>The first active object with this name.</summary>
-    public GameObject? Find(string name) => objects.FirstOrDefault(o => !o.IsDestroyed && o.name == name && o.activeInHierarchy);
+    public GameObject? Find(string name)
+    {
+        // By index, with no query: games look objects up by name in the middle of play.
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i] is { IsDestroyed: false, activeInHierarchy: true } o && o.name == name) return o;
+        return null;
+    }
 
     /// <summary>The first active object with this tag.</summary>
-    public GameObject? FindWithTag(string tag) => objects.FirstOrDefault(o => !o.IsDestroyed && o.tag == tag && o.activeInHierarchy);
+    public GameObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i] is { IsDestroyed: false, activeInHierarchy: true } o && o.tag == tag) return o;
+        return null;
+    }
 
     /// <summary>The first behaviour or component of type T on an active object.</summary>
-    public T? FindObjectOfType<T>() where T : Component => FindObjectsOfType<T>().FirstOrDefault();
+    public T? FindObjectOfType<T>() where T : Component
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.activeInHierarchy) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is T t) return t;
+        }
+        return null;
+    }
 
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component
     {
@@ -294,6 +316,7 @@ public sealed class Scene
     {
         if (IsRunning) throw new InvalidOperationException("Copies are made ready while the scene is being built.");
         if (!template.Recycled || !ObjectRecycler.CanRecycle(template)) throw new ArgumentException($"'{template.name}' is not a recycled template.", nameof(template));
+        recycler.MakeRoomFor(template);
         awakeSuspended++;
         try
         {

@@ -23,7 +23,7 @@ public sealed class ActiveMonsterInfoFiller : Behaviour
     public void UpdateHealth()
     {
         if (monster == null) return;
-        if (healthText != null) healthText.text = monster.GetCurrentHealth() + "/" + monster.GetHealth();
+        if (healthText != null) healthText.text = BattleText.Health(monster.GetCurrentHealth(), monster.GetHealth());
         if (FillHealthImage != null) FillHealthImage.fillAmount = (float)monster.GetCurrentHealth() / monster.GetHealth();
     }
 }

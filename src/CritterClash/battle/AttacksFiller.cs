@@ -21,10 +21,15 @@ public sealed class AttacksFiller : Behaviour
     {
         Fill(Attacks[3], Empty, "0", null, null);
         if (specialAttack != null)
-            Fill(Attacks[4], specialAttack.GetIcon(), specialAttack.getEnergy().ToString(), disabled, false);
+            Fill(Attacks[4], specialAttack.GetIcon(), Cost(specialAttack.getEnergy()), disabled, false);
         for (var i = 0; i < attacks.Count && i < Attacks.Length; i++)
-            Fill(Attacks[i], attacks[i].GetIcon(), attacks[i].getEnergy().ToString(), normal, true);
+            Fill(Attacks[i], attacks[i].GetIcon(), Cost(attacks[i].getEnergy()), normal, true);
     }
+
+    // The panel fills again after every hit once the special attack is in: the usual costs' texts are made once.
+    private static readonly string[] Costs = Enumerable.Range(0, 10).Select(e => e.ToString()).ToArray();
+
+    private static string Cost(int energy) => energy >= 0 && energy < Costs.Length ? Costs[energy] : energy.ToString();
 
     private static void Fill(GameObject button, Sprite? icon, string cost, Color32? tint, bool? interactable)
     {

@@ -8,9 +8,12 @@ public static class BattleText
 {
     // A battle says the same few things again and again: each line is made once and kept, shared by every battle
     // (simulations fight on several threads), keyed by what goes into it.
-    private readonly record struct Said(Kind Kind, string Side, string Name, string Attack = "", int Amount = 0, TypeFactor Factor = TypeFactor.None, bool Broke = false);
+    private readonly record struct Said(Kind Kind, string Side, string Name, string Attack = "", int Amount = 0, TypeFactor Factor = TypeFactor.None, bool Broke = false, int Of = 0);
 
-    private enum Kind { Hit, Stunned, Fainted, Casts, ComesIn }
+    private enum Kind { Hit, Stunned, Fainted, Casts, ComesIn, Health }
+
+    // Enough for every line and health of many battles; past it the kept lines start again from none.
+    private const int KeptLimit = 8192;
 
     private static readonly Dictionary<Said, string> kept = new();
     private static readonly Lock gate = new();
@@ -19,7 +22,9 @@ public static class BattleText
     {
         lock (gate)
         {
-            if (!kept.TryGetValue(said, out var line)) kept[said] = line = Line(said);
+            if (kept.TryGetValue(said, out var line)) return line;
+            if (kept.Count >= KeptLimit) kept.Clear();
+            kept[said] = line = Line(said);
             return line;
         }
     }
@@ -32,6 +37,7 @@ public static class BattleText
         Kind.Stunned => $"Stun! {s.Side} {s.Name} is stunned" + (s.Broke ? ", its move broken off" : ""),
         Kind.Fainted => $"{s.Side} {s.Name} fainted",
         Kind.Casts => $"{s.Side} {s.Name} casts {s.Attack}",
+        Kind.Health => $"{s.Amount}/{s.Of}",
         _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, s.Side, s.Name),
     };
 
@@ -48,6 +54,9 @@ public static class BattleText
 
     /// <summary>A side's line when <paramref name="m"/> comes onto the battlefield: <paramref name="format"/> with {0} for its name.</summary>
     public static string ComesIn(string format, Monster m) => Kept(new Said(Kind.ComesIn, format, m.getName()));
+
+    /// <summary>"57/120": the health panel's figures.</summary>
+    public static string Health(int current, int max) => Kept(new Said(Kind.Health, "", "", Amount: current, Of: max));
 
     public static SoundCue Cue(Monster m) =>
         m.LastChange < 0 ? SoundCue.Heal : m.LastFactor == TypeFactor.Strong ? SoundCue.StrongHit : SoundCue.Hit;

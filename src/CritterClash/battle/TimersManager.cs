@@ -41,6 +41,18 @@ public sealed class TimersManager : Behaviour
     // come back at the end of the row for the next timer, so a timer makes nothing new once warm.
     private GameObject? spare;
 
+    /// <summary>Makes <paramref name="count"/> icons ready, hidden, so the first timers of a battle make nothing new.</summary>
+    public void Prepare(int count)
+    {
+        if (prefabImage == null) return;
+        for (var i = 0; i < count; i++)
+        {
+            var icon = Instantiate(prefabImage, gameObject);
+            icon.SetActive(false);
+            Put(icon);
+        }
+    }
+
     private GameObject Take(GameObject template)
     {
         if (spare is not { ChildCount: > 0 }) return Instantiate(template, gameObject);

@@ -53,7 +53,7 @@ public sealed record LaunchOptions
         new("--windowed", "WxH", "open a window of W by H pixels (for example 960x540)", (o, v) => o with { Windowed = WindowSize.Parse("--windowed", v) }),
         new("--frames", "N", "run N frames, then exit", (o, v) => o with { Frames = Positive("--frames", v) }),
         new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
-        new("--bench-frames", "N", "print start-up times and per-frame CPU times of the main screen, a battle and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
+        new("--bench-frames", "N", "print start-up times and per-frame times and allocations of the main screen, a battle, the arcade and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--verbose", null, "print every diagnostic line to the terminal (they always go to critterclash.log beside the save)", (o, _) => o with { Verbose = true }),
         new("--soak", "N", "feed N seeded random clicks, drags, keys and resizes to the game in its window and print what broke", (o, v) => o with { Soak = Positive("--soak", v) }),

@@ -38,10 +38,20 @@ public enum SoundCue
 
 public static class SoundCues
 {
+    // Made once: a cue is played many times a second in the arcade.
+    private static readonly string[] Names = NamesByValue();
     private static readonly Dictionary<string, SoundCue> ByName = Enum.GetValues<SoundCue>().ToDictionary(Name);
 
     /// <summary>The name a cue goes by on its way to the sound player: its name in lower case ("stronghit").</summary>
-    public static string Name(this SoundCue cue) => cue.ToString().ToLowerInvariant();
+    public static string Name(this SoundCue cue) => (uint)cue < (uint)Names.Length && Names[(int)cue] is { } name ? name : cue.ToString().ToLowerInvariant();
+
+    private static string[] NamesByValue()
+    {
+        var cues = Enum.GetValues<SoundCue>();
+        var names = new string[cues.Max(c => (int)c) + 1];
+        foreach (var c in cues) names[(int)c] = c.ToString().ToLowerInvariant();
+        return names;
+    }
 
     /// <summary>The cue of <paramref name="name"/>, or false for a name that is not a cue.</summary>
     public static bool TryParse(string name, out SoundCue cue) => ByName.TryGetValue(name, out cue);

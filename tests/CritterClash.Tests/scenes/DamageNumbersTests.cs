@@ -75,7 +75,7 @@ public class DamageNumbersTests
         q.Rig.Referee.DmgToPlayer(-10, MonsterType.Normal);
         q.World.Frames(1);
 
-        var again = layer.Children.Single(c => c.activeSelf);
+        var again = layer.Children.Single();
         Assert.Same(first, again);
         Assert.Equal(new[] { ("+10", (string?)null) }, q.Rig.DamageNumbers.Showing);
         var number = again.FindChild("Amount")!.GetComponent<CritterClash.Engine.Text>()!;

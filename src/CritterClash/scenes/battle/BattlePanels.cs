@@ -64,6 +64,7 @@ internal static class BattlePanels
         layout.rightToLeft = rightToLeft;
         var timers = row.AddComponent<TimersManager>();
         timers.prefabImage = TimerIcon();
+        timers.Prepare(capacity);
         return timers;
     }
 

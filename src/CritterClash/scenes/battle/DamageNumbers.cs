@@ -37,8 +37,13 @@ public sealed class DamageNumbers : Behaviour
     private readonly List<Monster> watched = new();
     private readonly List<int> seenHits = new();
     private readonly List<Popup> popups = new();
-    // Popups whose number has faded, hidden and kept for the next hits, so a fight makes no new ones once warm.
+    /// <summary>Popups made ready when the battle view starts; more are made if ever more show at once.</summary>
+    public const int Prepared = 6;
+
+    // Popups whose number has faded wait, hidden, under a holder of their own (the layer holds only the numbers it
+    // shows), and come back on top of the others for the next hits, so a fight makes no new ones.
     private readonly Stack<Popup> spare = new();
+    private GameObject? spareHolder;
     // Shared by every battle (simulations may fight several at once on other threads).
     private static readonly Dictionary<int, string> amounts = new();
     private static readonly Lock amountsGate = new();
@@ -56,6 +61,12 @@ public sealed class DamageNumbers : Behaviour
 
     /// <summary>Numbers on the screen now, oldest first.</summary>
     public IEnumerable<(string Number, string? Label)> Showing => popups.Select(p => (p.Number.text, p.Label?.text));
+
+    protected override void Start()
+    {
+        if (layer == null) return;
+        for (var i = 0; i < Prepared; i++) Put(Make(layer));
+    }
 
     protected override void Update()
     {
@@ -125,10 +136,15 @@ public sealed class DamageNumbers : Behaviour
     {
         if (spare.TryPop(out var kept))
         {
-            kept.Root.SetAsLastSibling();
+            kept.Root.SetParent(into);
             kept.Root.SetActive(true);
             return kept;
         }
+        return Make(into);
+    }
+
+    private static Popup Make(GameObject into)
+    {
         var root = Node(into, "DamageNumber").At(0, 0, 160, 72);
         var number = Label(root, "Amount", "", 34, DamageColour, bold: true).At(0, 0, 160, 44);
         number.bestFit = false;
@@ -157,14 +173,25 @@ public sealed class DamageNumbers : Behaviour
             p.Age += dt;
             if (p.Age >= Lifetime)
             {
-                p.Root.SetActive(false);
-                spare.Push(p);
+                Put(p);
                 continue;
             }
             Place(p);
             popups[kept++] = p;
         }
         popups.RemoveRange(kept, popups.Count - kept);
+    }
+
+    private void Put(Popup p)
+    {
+        p.Root.SetActive(false);
+        if (spareHolder == null)
+        {
+            spareHolder = new GameObject("SpareDamageNumbers", Scene);
+            spareHolder.SetActive(false);
+        }
+        p.Root.SetParent(spareHolder);
+        spare.Push(p);
     }
 
     private static void Place(Popup p)
