@@ -33,10 +33,16 @@ internal sealed class BenchReference : IDisposable
             UnloadImage(image);
             SetTextureFilter(textures[i], TextureFilter.Bilinear);
         }
+        // Its font sizes are made before the timing starts, as the game's are by the time they are timed: the
+        // reference pumps no uploads, and would otherwise draw every text from a stand-in size.
+        for (var i = 0; i < texts; i++) frame.Fonts.For(i % 2 == 0, TextSize(i));
+        frame.Fonts.Finish(TimeSpan.FromSeconds(10));
         Note = $"the fair reference draws {quads} quads and {texts} text lines a frame, as many as the battle";
     }
 
     public string Note { get; }
+
+    private static int TextSize(int line) => 16 + line * 5 % 24;
 
     public void Frame()
     {
@@ -52,7 +58,7 @@ internal sealed class BenchReference : IDisposable
         }
         for (var i = 0; i < texts; i++)
         {
-            var size = 16 + i * 5 % 24;
+            var size = TextSize(i);
             var font = frame.Fonts.For(i % 2 == 0, size);
             DrawTextEx(font, Lines[i % Lines.Length], new Vector2(i * 131 % 1100, i * 71 % 680), size, 0, Color.White);
         }

@@ -9,13 +9,18 @@ namespace CritterClash.Desktop;
 /// the size from which blocks get pages of their own to that block's, so later pictures come from the arenas, where
 /// the holes they leave are rarely given back. The game keeps the threshold fixed at 256 KB, so every picture's
 /// pixels (in raylib, the driver and the art) are pages of their own, returned when freed; keeps new threads to two
-/// arenas; and gives free pages back after it releases textures or font sizes.
+/// arenas; and gives free pages back after it releases textures or font sizes. Fixing that threshold also fixes the
+/// one below which free memory at the top of the heap is kept, at 128 KB: the short-lived buffers of every frame
+/// were then given back and faulted in again each time (it doubled the main screen's time before the swap), so up
+/// to 8 MB of it is kept.
 /// </summary>
 internal static partial class NativeHeap
 {
     private const int ArenaMax = -8; // M_ARENA_MAX
     private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    private const int TrimThreshold = -1; // M_TRIM_THRESHOLD
     private const int LargeBlock = 256 << 10;
+    private const int KeptFreeTop = 8 << 20;
 
     /// <summary>Call first thing, before any thread allocates.</summary>
     public static void KeepSmall()
@@ -25,6 +30,7 @@ internal static partial class NativeHeap
         {
             _ = mallopt(ArenaMax, 2);
             _ = mallopt(MmapThreshold, LargeBlock);
+            _ = mallopt(TrimThreshold, KeptFreeTop);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }

@@ -174,12 +174,20 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
             lastUsed[key] = frame;
             return font;
         }
+        return NotLoaded(key);
+    }
+
+    // Kept apart from For, and the lambda from both: a lambda's captures are allocated on every call of the method
+    // that holds them, whichever way it goes, and a stand-in is returned here every frame until its size is up.
+    private Font NotLoaded((bool Bold, int Size, bool Scripts) key)
+    {
+        var (bold, px, scripts) = key;
         var path = bold ? boldPath : regularPath;
-        var codepoints = key.Item3 ? withScripts : Codepoints;
+        var codepoints = scripts ? withScripts : Codepoints;
         // The first size of a weight (or no font file at all) is loaded at once; later sizes are made on a worker.
-        if (path == null || !TryNearest(bold, px, key.Item3, out var standIn))
+        if (path == null || !TryNearest(bold, px, scripts, out var standIn))
         {
-            font = path == null ? default : Upload(Quietly(() => Rasterise(FileOf(bold, path), px, codepoints)), px);
+            var font = path == null ? default : LoadNow(FileOf(bold, path), px, codepoints);
             if (font.Texture.Id == 0) font = builtIn ??= BuiltIn();
             fonts[key] = font;
             lastUsed[key] = frame;
@@ -229,6 +237,8 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
             if (making.Count == 0) SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
         }
     }
+
+    private Font LoadNow(byte[]? file, int px, int[] codepoints) => Upload(Quietly(() => Rasterise(file, px, codepoints)), px);
 
     private static Task<Atlas?> Make(byte[]? file, int px, int[] codepoints) => Task.Run(() => Rasterise(file, px, codepoints));
 
