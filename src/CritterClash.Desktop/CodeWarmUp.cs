@@ -1,16 +1,18 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using CritterClash.Desktop.Rendering;
 using CritterClash.Engine;
 using CritterClash.Profile;
+using Raylib_cs;
 
 namespace CritterClash.Desktop;
 
 /// <summary>
 /// Compiles the game's code ahead of its first use, on a low-priority thread once the first screen is up. Without it
 /// the first battle after a start compiles the battle's code as it runs: the frame that sets up both sides took
-/// 10 ms on its first launch against 2 ms on the next, and the first fight frame 3 ms against under 1. Only code is
-/// made ready; nothing runs.
+/// 10 ms on its first launch against 2 ms on the next, and the first fight frame 3 ms against under 1. The window
+/// library's native calls are bound ahead too. Only code is made ready; nothing runs.
 /// </summary>
 internal static class CodeWarmUp
 {
@@ -37,6 +39,9 @@ internal static class CodeWarmUp
             foreach (var type in types)
                 if (!type.ContainsGenericParameters) CompileMethodsOf(type);
         }
+        // The window library's calls: the first call of each bound its native function and made its stub in the
+        // frame that made it (the loader's spinner, the first radial fill: 2-3 ms).
+        foreach (var type in new[] { typeof(Raylib), typeof(Rlgl) }) CompileMethodsOf(type);
     }
 
     private static void CompileMethodsOf(Type type)
@@ -45,10 +50,10 @@ internal static class CodeWarmUp
         {
             if (method.IsAbstract || method.ContainsGenericParameters) continue;
             if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
-            if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) continue;
             try
             {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) Marshal.Prelink((MethodInfo)method);
+                else RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
             catch (Exception)
             {

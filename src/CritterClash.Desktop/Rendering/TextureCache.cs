@@ -74,7 +74,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
 
     public TextureCache(ILog log) => this.log = log;
 
-    public int PendingCount => drawing.Count + (uploading != null ? 1 : 0);
+    public int PendingCount => preparing.Count + drawing.Count + (uploading != null ? 1 : 0);
 
     /// <summary>Textures loaded now.</summary>
     public int LoadedCount => ready.Count;
@@ -121,10 +121,39 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     private static Task<Prepared> Draw(string key, bool greyed, float drawnWidth, float drawnHeight, bool mipmaps) =>
         Task.Run(() => Prepare(key, greyed, drawnWidth, drawnHeight, mipmaps));
 
-    /// <summary>Starts drawing pictures that a coming screen will show, so they are ready when it does.</summary>
-    public void Prepare(IEnumerable<Sprite> pictures)
+    /// <summary>
+    /// Starts drawing pictures that a coming screen will show, so they are ready when it does. The list is gone
+    /// through over the next frames, a share of each frame's time at a time (<see cref="PrepareBudgetMs"/>): working
+    /// it out walks the coming screen's objects, and the frame that asks (a press) has its own work to do.
+    /// </summary>
+    public void Prepare(IEnumerable<Sprite> pictures) => preparing.Enqueue(pictures.GetEnumerator());
+
+    // Time a frame may spend going through pictures asked for ahead.
+    private const double PrepareBudgetMs = 0.5;
+
+    private readonly Queue<IEnumerator<Sprite>> preparing = new();
+
+    private void ContinuePreparing(double budgetMs)
     {
-        foreach (var picture in pictures) Get(picture.Key);
+        var start = Stopwatch.GetTimestamp();
+        while (preparing.TryPeek(out var pictures))
+        {
+            bool more;
+            try { more = pictures.MoveNext(); }
+            catch (InvalidOperationException)
+            {
+                // The screen changed under the walk: the pictures not reached are drawn when they first show.
+                more = false;
+            }
+            if (!more)
+            {
+                pictures.Dispose();
+                preparing.Dequeue();
+                continue;
+            }
+            Get(pictures.Current.Key);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) return;
+        }
     }
 
     /// <summary>
@@ -174,6 +203,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     {
         frame++;
         if (frame % EvictEvery == 0) EvictUnused();
+        if (preparing.Count > 0) ContinuePreparing(PrepareBudgetMs);
         if (drawing.Count == 0 && uploading == null) return;
         var start = Stopwatch.GetTimestamp();
         if (uploading != null && !ContinueUpload(start, budgetMs)) return;
@@ -222,6 +252,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     /// <summary>Waits (up to <paramref name="timeout"/>) for every picture being drawn and uploads them all.</summary>
     public void Finish(TimeSpan timeout)
     {
+        ContinuePreparing(double.PositiveInfinity);
         if (drawing.Count == 0 && uploading == null) return;
         Task.WaitAll(drawing.Values.ToArray(), timeout);
         Pump(double.PositiveInfinity);

@@ -51,8 +51,8 @@ public sealed class UiSystem
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.CreationIndex.CompareTo(b.gameObject.CreationIndex);
 
     /// <summary>
-    /// Every visible element of every active canvas, in drawing order. The list is the interface's own and is filled
-    /// anew by the next call; copy it to keep it.
+    /// Every visible element of every active canvas, in drawing order; what a showing <see cref="ScreenCover"/> hides is
+    /// left out. The list is the interface's own and is filled anew by the next call; copy it to keep it.
     /// </summary>
     public List<UiElement> DrawList() => Fill(drawList);
 
@@ -86,7 +86,12 @@ public sealed class UiSystem
         var components = obj.Components;
         if (rect is { } r)
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is Graphic { enabled: true } g) list.Add(new UiElement(g, r, clip));
+                if (components[i] is Graphic { enabled: true } g)
+                {
+                    // Everything before a screen cover is drawn under it, out of sight.
+                    if (clip == null && ScreenCover.Hides(g, r)) list.Clear();
+                    list.Add(new UiElement(g, r, clip));
+                }
         if (rect is { } own && obj.GetComponent<RectMask>() != null) clip = clip is { } outer ? Intersect(outer, own) : own;
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], rect, clip, list);

@@ -23,7 +23,7 @@ public class HitTestTests
         return null;
     }
 
-    public static TheoryData<string> Screens => new() { "first start", "main screen", "team", "shop", "battle countdown", "battle" };
+    public static TheoryData<string> Screens => new() { "first start", "main screen", "team", "shop", "loader", "battle countdown", "battle" };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -53,7 +53,7 @@ public class HitTestTests
                 host.Step(1 / 60f);
                 return host.Scene;
             }
-            case "main screen" or "team" or "shop":
+            case "main screen" or "team" or "shop" or "loader":
             {
                 var owned = Enumerable.Range(0, MenuSceneFixture.Roster.Count).Select(k => (k, 2, "n", 0)).ToArray();
                 var menu = MenuSceneFixture.WithProfile(500, 20, owned, new[] { 0, 1 });
@@ -66,6 +66,7 @@ public class HitTestTests
                     menu.Tap(menu.Refs.Collection.Scroll.down!);
                 }
                 if (screen == "shop") menu.Tap(menu.Refs.Main.Shop);
+                if (screen == "loader") menu.Tap(menu.Refs.Main.Play);
                 menu.World.Frames(2);
                 return menu.World.Scene;
             }

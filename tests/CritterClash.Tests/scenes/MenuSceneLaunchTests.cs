@@ -161,6 +161,38 @@ public class MenuSceneLaunchTests
         Assert.Equal(launches, refs.Battle.Canvas.activeSelf);
         Assert.Equal(launches ? 2 : 0, refs.Battle.Player.monsters.Count);
     }
+    private static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    [Fact]
+    public void Nothing_under_the_loader_is_drawn_while_it_shows_and_a_called_off_launch_gives_the_menu_back_as_it_was()
+    {
+        var menu = TwoInTeam();
+        var ui = menu.World.Scene.Ui;
+        // No team by the time the set-up comes: the launch is called off and the menu stays.
+        menu.Player.usingMonsters.Clear();
+        // Past the scene's fade-in, which would go by itself while the loader shows.
+        menu.World.RunFor(2f);
+        var before = ui.DrawList().Select(e => e.Graphic).ToList();
+
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.Frames(1);
+        // Nothing of the menu is drawn under the loader; only what lies over it (the fade) comes after it.
+        var covered = ui.DrawList();
+        Assert.Same(menu.Refs.Loader, covered[0].Graphic.gameObject);
+        Assert.Contains(covered, e => e.Graphic.gameObject.name == "Ring");
+        Assert.DoesNotContain(covered, e => IsUnder(e.Graphic.gameObject, menu.Refs.Main.Screen));
+
+        menu.World.RunFor(1.05f);
+        Assert.False(menu.Player.IsLaunching);
+        Assert.False(menu.Visible(menu.Refs.Loader));
+        Assert.Equal(before, ui.DrawList().Select(e => e.Graphic));
+    }
+
     /// <summary>Remembers the pictures the game asked to have ready, in order.</summary>
     private sealed class PictureLog : IPictureHost
     {

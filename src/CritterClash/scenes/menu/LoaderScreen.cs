@@ -7,8 +7,8 @@ using static CritterClash.Scenes.Ui.UiKit;
 namespace CritterClash.Scenes.Menu;
 
 /// <summary>
-/// The overlay shown while a battle loads: it covers the whole menu and takes every press, so play cannot be
-/// pressed twice. It lives in the menu's canvas, which the launch hides, so it never covers the battle.
+/// The overlay shown while a battle loads: it covers the whole menu (which is not drawn under it) and takes every
+/// press, so play cannot be pressed twice. It lives in the menu's canvas, which the launch hides, so it never covers the battle.
 /// </summary>
 internal static class LoaderScreen
 {
@@ -19,6 +19,8 @@ internal static class LoaderScreen
         var veil = loader.AddComponent<Image>();
         veil.color = NavyDeep;
         veil.raycastTarget = true;
+        // Opaque over the whole screen: the menu under it is not drawn while it shows.
+        loader.AddComponent<ScreenCover>();
 
         var title = Label(loader, "Title", "Get ready!", 56, Gold, bold: true).Centred(800, 80, dy: -90);
         title.bestFit = false;
