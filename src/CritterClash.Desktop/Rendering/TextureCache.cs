@@ -140,9 +140,11 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         {
             bool more;
             try { more = pictures.MoveNext(); }
-            catch (InvalidOperationException)
+            catch (Exception e)
             {
-                // The screen changed under the walk: the pictures not reached are drawn when they first show.
+                // The screen changed under the walk (a changed list says so; anything else is logged): the pictures
+                // not reached are drawn when they first show.
+                if (e is not InvalidOperationException) log.Write($"pictures asked for ahead: {e.GetType().Name}: {e.Message}; the rest are drawn when they show");
                 more = false;
             }
             if (!more)

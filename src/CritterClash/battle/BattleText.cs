@@ -41,7 +41,8 @@ public static class BattleText
         _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, s.Side, s.Name),
     };
 
-    public static string Hit(string side, Monster m, int amount) => Kept(new Said(Kind.Hit, side, m.getName(), Amount: m.LastChange, Factor: m.LastFactor));
+    /// <summary>"Foe Arcwing takes 12 (strong)" or "Your Arcwing heals 5": the monster's last change of health.</summary>
+    public static string Hit(string side, Monster m) => Kept(new Said(Kind.Hit, side, m.getName(), Amount: m.LastChange, Factor: m.LastFactor));
 
     /// <summary>"Stun! Foe Arcwing is stunned", and whether the stun broke off the move it was making.</summary>
     public static string Stunned(string side, Monster m, bool moveBrokenOff) => Kept(new Said(Kind.Stunned, side, m.getName(), Broke: moveBrokenOff));

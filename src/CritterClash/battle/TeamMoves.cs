@@ -69,7 +69,7 @@ internal static class TeamMoves
     {
         var killed = m.LoseHP(hp, attType);
         slot.ActiveMonsterInfo?.UpdateHealth();
-        referee.Report(BattleText.Hit(whose, m, hp));
+        referee.Report(BattleText.Hit(whose, m));
         side.PlaySound(BattleText.Cue(m));
         if (!killed) return false;
         if (m.Renderer is { } r) r.color = GamePlayer.DeadTint;
