@@ -9,7 +9,7 @@ public interface ISoundPlayer
     void Play(string cue);
 }
 
-/// <summary>Plays nothing; remembers the latest cues (at most <see cref="Kept"/> of them, the oldest go first) so tests can see them.</summary>
+/// <summary>Plays nothing; remembers the latest cues (at least the last <see cref="Kept"/>, at most twice as many; the oldest go first) so tests can see them.</summary>
 public sealed class SilentSoundPlayer : ISoundPlayer
 {
     /// <summary>The game without an audio device plays on with this player for hours: it keeps the latest cues only.</summary>
