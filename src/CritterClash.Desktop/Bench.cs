@@ -31,8 +31,8 @@ internal static class Bench
         {
             var (fromMain, fromProcess, startupFrames) = startup.FirstCompleteFrame(host, frame, window);
             var art = TextureCache.DiskCacheCounts;
-            // As in play: the first screen is up, so the rest of the code is compiled behind it.
-            CodeWarmUp.Start();
+            // As in play: the first screen is up, so the rest of the code and the glyphs are made behind it.
+            BehindFirstScreen.Start(frame);
             // Frames run back to back while timed; the pacing would only add waiting.
             SetTargetFPS(0);
             if (MainScreenPlayer(host) == null) throw new BenchFailure("the game did not open on the main screen");

@@ -12,12 +12,17 @@ namespace CritterClash.Desktop;
 /// Compiles the game's code ahead of its first use, on a low-priority thread once the first screen is up. Without it
 /// the first battle after a start compiles the battle's code as it runs: the frame that sets up both sides took
 /// 10 ms on its first launch against 2 ms on the next, and the first fight frame 3 ms against under 1. The window
-/// library's native calls are bound ahead too. Only code is made ready; nothing runs.
+/// library's native calls are bound ahead too, and the generic code the game calls with its own value types (a
+/// dictionary keyed by a tuple: compiled apart for each such instantiation, so compiling the caller leaves it out; the
+/// frame that set up both sides still compiled some 150 of those). Only code is made ready; nothing of the game runs.
 /// </summary>
 internal static class CodeWarmUp
 {
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // How many calls deep the generic code is followed: the game's call, what that calls, and one more.
+    private const int GenericDepth = 3;
 
     private static Thread? thread;
 
@@ -31,35 +36,88 @@ internal static class CodeWarmUp
 
     private static void CompileAll()
     {
+        var compiled = new List<MethodBase>();
         foreach (var assembly in new[] { typeof(GameHost).Assembly, typeof(Player).Assembly, typeof(FrameRenderer).Assembly })
         {
             Type[] types;
             try { types = assembly.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
             foreach (var type in types)
-                if (!type.ContainsGenericParameters) CompileMethodsOf(type);
+                if (!type.ContainsGenericParameters) CompileMethodsOf(type, compiled);
         }
         // The window library's calls: the first call of each bound its native function and made its stub in the
         // frame that made it (the loader's spinner, the first radial fill: 2-3 ms).
-        foreach (var type in new[] { typeof(Raylib), typeof(Rlgl) }) CompileMethodsOf(type);
+        foreach (var type in new[] { typeof(Raylib), typeof(Rlgl) }) CompileMethodsOf(type, into: null);
+        CompileGenericUses(compiled);
     }
 
-    private static void CompileMethodsOf(Type type)
+    private static void CompileMethodsOf(Type type, List<MethodBase>? into)
     {
         foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
         {
-            if (method.IsAbstract || method.ContainsGenericParameters) continue;
-            if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
-            try
+            if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0)
             {
-                if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) Marshal.Prelink((MethodInfo)method);
-                else RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                Quietly(() => Marshal.Prelink((MethodInfo)method));
+                continue;
             }
-            catch (Exception)
-            {
-                // A method the runtime will not compile ahead (or whose class cannot be made ready now) is compiled on
-                // its first call, as without the warm-up: the warm-up never stops the game.
-            }
+            if (Compile(method)) into?.Add(method);
+        }
+    }
+
+    // Level by level: the instantiations the game's methods name, then those that their code names, and so on.
+    private static void CompileGenericUses(List<MethodBase> roots)
+    {
+        var seen = new HashSet<MethodBase>(roots);
+        var level = roots;
+        for (var depth = 0; depth < GenericDepth && level.Count > 0; depth++)
+        {
+            var next = new List<MethodBase>();
+            foreach (var method in level)
+                foreach (var use in GenericUses.Of(method))
+                    foreach (var callee in MethodsOf(use))
+                        if (seen.Add(callee) && Compile(callee)) next.Add(callee);
+            level = next;
+        }
+    }
+
+    // A method named is compiled itself; a type or a field's type named has all of its methods compiled.
+    private static IEnumerable<MethodBase> MethodsOf(MemberInfo use) => use switch
+    {
+        MethodBase method => [method],
+        Type type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)),
+        FieldInfo { DeclaringType: { } type } => MethodsOf(type),
+        _ => [],
+    };
+
+    private static bool Compile(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters) return false;
+        if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return false;
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return false;
+        // Code shared between instantiations needs to be told which one it is compiled for.
+        var of = (method.DeclaringType?.GetGenericArguments() ?? Type.EmptyTypes)
+            .Concat(method.IsGenericMethod ? method.GetGenericArguments() : Type.EmptyTypes)
+            .Select(t => t.TypeHandle)
+            .ToArray();
+        return Quietly(() =>
+        {
+            if (of.Length == 0) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            else RuntimeHelpers.PrepareMethod(method.MethodHandle, of);
+        });
+    }
+
+    // A method the runtime will not compile ahead (or whose class cannot be made ready now) is compiled on its first
+    // call, as without the warm-up: the warm-up never stops the game.
+    private static bool Quietly(Action compile)
+    {
+        try
+        {
+            compile();
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
         }
     }
 }

@@ -176,7 +176,7 @@ internal static class GameApp
             {
                 loading = false;
                 SetTargetFPS(Bench.GameFps);
-                CodeWarmUp.Start();
+                BehindFirstScreen.Start(frame);
             }
             icon.Update();
             keys.Collect();

@@ -177,6 +177,13 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         return NotLoaded(key);
     }
 
+    /// <summary>
+    /// Starts making the glyphs of a size no text has drawn yet, so the screen that first shows it finds it ready
+    /// (the loader's subtitle was the first regular text after the start, and its size was made in the frame of the
+    /// press of PLAY).
+    /// </summary>
+    public void MakeAhead(bool bold, float size) => For(bold, size);
+
     // Kept apart from For, and the lambda from both: a lambda's captures are allocated on every call of the method
     // that holds them, whichever way it goes, and a stand-in is returned here every frame until its size is up.
     private Font NotLoaded((bool Bold, int Size, bool Scripts) key)
@@ -184,7 +191,8 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         var (bold, px, scripts) = key;
         var path = bold ? boldPath : regularPath;
         var codepoints = scripts ? withScripts : Codepoints;
-        // The first size of a weight (or no font file at all) is loaded at once; later sizes are made on a worker.
+        // The very first size (or any without a font file) is loaded at once; every later one is made on a worker,
+        // drawn meanwhile from the nearest size loaded, of the other weight if none of its own is.
         if (path == null || !TryNearest(bold, px, scripts, out var standIn))
         {
             var font = path == null ? default : LoadNow(FileOf(bold, path), px, codepoints);
@@ -202,15 +210,15 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         return standIn;
     }
 
-    // The loaded size nearest to px of this weight, with the scripts' glyphs when they are asked for (else without).
+    // The loaded size nearest to px, of this weight before the other, with the scripts' glyphs when they are asked
+    // for (else without).
     private bool TryNearest(bool bold, int px, bool scripts, out Font nearest)
     {
         nearest = default;
         var distance = int.MaxValue;
         foreach (var (k, f) in fonts)
         {
-            if (k.Bold != bold) continue;
-            var d = Math.Abs(k.Size - px) + (k.Scripts == scripts ? 0 : 1000);
+            var d = Math.Abs(k.Size - px) + (k.Scripts == scripts ? 0 : 1000) + (k.Bold == bold ? 0 : 2000);
             if (d < distance) (nearest, distance) = (f, d);
         }
         return distance != int.MaxValue;
