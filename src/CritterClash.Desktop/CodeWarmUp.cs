@@ -64,7 +64,7 @@ internal static class CodeWarmUp
         }
     }
 
-    // Level by level: the instantiations the game's methods name, then those that their code names, and so on.
+    // Level by level: the instantiations the game's methods call, then those that their code calls, and so on.
     private static void CompileGenericUses(List<MethodBase> roots)
     {
         var seen = new HashSet<MethodBase>(roots);
@@ -73,21 +73,11 @@ internal static class CodeWarmUp
         {
             var next = new List<MethodBase>();
             foreach (var method in level)
-                foreach (var use in GenericUses.Of(method))
-                    foreach (var callee in MethodsOf(use))
-                        if (seen.Add(callee) && Compile(callee)) next.Add(callee);
+                foreach (var callee in GenericUses.Of(method))
+                    if (seen.Add(callee) && Compile(callee)) next.Add(callee);
             level = next;
         }
     }
-
-    // A method named is compiled itself; a type or a field's type named has all of its methods compiled.
-    private static IEnumerable<MethodBase> MethodsOf(MemberInfo use) => use switch
-    {
-        MethodBase method => [method],
-        Type type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)),
-        FieldInfo { DeclaringType: { } type } => MethodsOf(type),
-        _ => [],
-    };
 
     private static bool Compile(MethodBase method)
     {

@@ -17,12 +17,12 @@ internal static class GenericUses
         .ToDictionary(o => o.Value);
 
     /// <summary>
-    /// The methods and types named by <paramref name="method"/>'s IL that need code of their own: of a generic type
-    /// with a value type among its arguments, or generic methods called with one.
+    /// The methods <paramref name="method"/>'s IL calls (or takes the address of) that need code of their own: of a
+    /// generic type with a value type among its arguments, or generic methods called with one.
     /// </summary>
-    public static List<MemberInfo> Of(MethodBase method)
+    public static List<MethodBase> Of(MethodBase method)
     {
-        var found = new List<MemberInfo>();
+        var found = new List<MethodBase>();
         byte[]? il;
         try { il = method.GetMethodBody()?.GetILAsByteArray(); }
         catch (Exception) { return found; }
@@ -35,11 +35,11 @@ internal static class GenericUses
             short value = il[i++];
             if (value == 0xFE && i < il.Length) value = unchecked((short)(0xFE00 | il[i++]));
             if (!Codes.TryGetValue(value, out var op)) break;
-            if (op.OperandType is OperandType.InlineMethod or OperandType.InlineType or OperandType.InlineTok or OperandType.InlineField)
+            if (op.OperandType == OperandType.InlineMethod)
             {
                 if (i + 4 > il.Length) break;
                 var token = BinaryPrimitives.ReadInt32LittleEndian(il.AsSpan(i));
-                if (Resolve(module, token, typeArgs, methodArgs) is { } member && NeedsOwnCode(member)) found.Add(member);
+                if (Resolve(module, token, typeArgs, methodArgs) is { } callee && NeedsOwnCode(callee)) found.Add(callee);
             }
             i += OperandSize(op.OperandType, il, i);
         }
@@ -51,19 +51,14 @@ internal static class GenericUses
         type.IsConstructedGenericType && !type.ContainsGenericParameters
         && type.GetGenericArguments().Any(a => a.IsValueType || NeedsOwnCode(a));
 
-    private static bool NeedsOwnCode(MemberInfo member) => member switch
-    {
-        MethodBase m when m.ContainsGenericParameters => false,
-        MethodBase m => (m.DeclaringType != null && NeedsOwnCode(m.DeclaringType))
-            || (m.IsGenericMethod && m.GetGenericArguments().Any(a => a.IsValueType || NeedsOwnCode(a))),
-        Type t => NeedsOwnCode(t),
-        FieldInfo f => f.DeclaringType != null && NeedsOwnCode(f.DeclaringType),
-        _ => false,
-    };
+    private static bool NeedsOwnCode(MethodBase m) =>
+        !m.ContainsGenericParameters
+        && ((m.DeclaringType != null && NeedsOwnCode(m.DeclaringType))
+            || (m.IsGenericMethod && m.GetGenericArguments().Any(a => a.IsValueType || NeedsOwnCode(a))));
 
-    private static MemberInfo? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
     {
-        try { return module.ResolveMember(token, typeArgs, methodArgs); }
+        try { return module.ResolveMethod(token, typeArgs, methodArgs); }
         catch (Exception) { return null; }
     }
 

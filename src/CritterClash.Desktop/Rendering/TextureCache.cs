@@ -212,9 +212,13 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         finished.Clear();
         foreach (var (name, job) in drawing)
             if (job.IsCompleted) finished.Add(name);
+        var any = false;
         foreach (var name in finished)
         {
             var picture = drawing[name].Result;
+            // The first picture of a frame always goes up; a later one only if it should fit what is left.
+            if (any && !Fits(start, budgetMs, picture.Pixels.Length)) break;
+            any = true;
             drawing.Remove(name);
             if (picture.MipLevels == 1 && picture.Pixels.Length > BandBytes)
             {
@@ -224,12 +228,19 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             else
             {
                 Texture2D texture;
+                var began = Stopwatch.GetTimestamp();
                 using (picture.Pixels) texture = UploadPremultiplied(picture.Width, picture.Height, picture.Pixels.Span, picture.MipLevels);
+                uploadCost.Took(picture.Pixels.Length, began);
                 Install(name, picture, texture);
             }
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
     }
+
+    private readonly UploadCost uploadCost = new();
+
+    private bool Fits(long start, double budgetMs, long bytes) =>
+        Stopwatch.GetElapsedTime(start).TotalMilliseconds + uploadCost.Predict(bytes) <= budgetMs;
 
     // Uploads bands of the picture going up (at least one) while the budget lasts; true when it is all up and installed.
     private unsafe bool ContinueUpload(long start, double budgetMs)
@@ -241,9 +252,11 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         do
         {
             var rows = Math.Min(band, picture.Height - upload.Row);
+            var began = Stopwatch.GetTimestamp();
             UpdateTextureRec(upload.Texture, new Rectangle(0, upload.Row, picture.Width, rows), picture.Pixels.Pointer + (long)upload.Row * rowBytes);
+            uploadCost.Took((long)rows * rowBytes, began);
             upload.Row += rows;
-        } while (upload.Row < picture.Height && Stopwatch.GetElapsedTime(start).TotalMilliseconds <= budgetMs);
+        } while (upload.Row < picture.Height && Fits(start, budgetMs, (long)Math.Min(band, picture.Height - upload.Row) * rowBytes));
         if (upload.Row < picture.Height) return false;
         uploading = null;
         picture.Pixels.Dispose();

@@ -43,14 +43,11 @@ public class GenericUsesTests
     public void Finds_the_generic_code_called_with_value_types(string method, string[] expected)
     {
         var uses = GenericUses.Of(typeof(Samples).GetMethod(method, BindingFlags.Public | BindingFlags.Static)!)
-            .Select(Describe)
+            .Select(m => $"{Name(m.DeclaringType!)}.{m.Name}")
             .ToList();
 
         Assert.Equal(expected.Order(), uses.Where(u => !u.Contains("<>c")).Distinct().Order());
     }
-
-    private static string Describe(MemberInfo member) =>
-        member is MethodBase { DeclaringType: { } type } m ? $"{Name(type)}.{m.Name}" : member.ToString()!;
 
     // The type's name with its arguments, without namespaces of its own: Dictionary`2[System.Int32,...].
     private static string Name(Type type) =>
