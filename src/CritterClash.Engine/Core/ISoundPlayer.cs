@@ -15,7 +15,8 @@ public sealed class SilentSoundPlayer : ISoundPlayer
     /// <summary>The game without an audio device plays on with this player for hours: it keeps the latest cues only.</summary>
     public const int Kept = 1000;
 
-    private readonly List<string> played = new();
+    // Room for all it keeps from the start: a list that grows allocates while the game plays.
+    private readonly List<string> played = new(2 * Kept);
     public IReadOnlyList<string> Played => played;
 
     public void Play(string cue)

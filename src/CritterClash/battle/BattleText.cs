@@ -15,7 +15,9 @@ public static class BattleText
     // Enough for every line and health of many battles; past it the kept lines start again from none.
     private const int KeptLimit = 8192;
 
-    private static readonly Dictionary<Said, string> kept = new();
+    // Room for all of them from the start: each time a dictionary this size grows it allocates its arrays anew, the
+    // later ones large enough to make the collector do a full collection in the middle of a fight.
+    private static readonly Dictionary<Said, string> kept = new(KeptLimit);
     private static readonly Lock gate = new();
 
     private static string Kept(Said said)
