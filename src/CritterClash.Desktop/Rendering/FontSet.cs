@@ -130,9 +130,9 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     }
 
     // A text needs the script glyphs when it has a character outside the set every size has.
-    private bool NeedsScripts(string? text)
+    private bool NeedsScripts(ReadOnlySpan<char> text)
     {
-        if (text == null || scripts.Count == 0) return false;
+        if (scripts.Count == 0) return false;
         foreach (var c in text)
             if (c > 0x7E && !BaseSet.Contains(c)) return true;
         return false;
@@ -165,7 +165,10 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     }
 
     /// <summary>The font for drawing <paramref name="text"/> at this size.</summary>
-    public Font For(bool bold, float size, string? text = null)
+    public Font For(bool bold, float size, string? text = null) => For(bold, size, text.AsSpan());
+
+    /// <summary>The font for drawing <paramref name="text"/> at this size.</summary>
+    public Font For(bool bold, float size, ReadOnlySpan<char> text)
     {
         var px = AtlasSize(size);
         var key = (bold, px, NeedsScripts(text));
@@ -296,7 +299,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
             if (atlas == null) continue;
             fonts[key] = Upload(atlas, key.Size);
             lastUsed[key] = frame;
-            Version++;
+            if (measuredWithout.Remove(key)) Version++;
         }
         if (making.Count == 0) SetTraceLogLevel(Window.GameWindow.NativeLogLevel);
     }
@@ -330,7 +333,6 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
             UnloadFont(fonts[key]);
             fonts.Remove(key);
             lastUsed.Remove(key);
-            Version++;
             released = true;
         }
         if (released) NativeHeap.GiveBack();
@@ -369,27 +371,39 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
 
     private static long Bytes(Font f) => (long)f.Texture.Width * f.Texture.Height * (f.Texture.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
 
-    /// <summary>Goes up whenever a size is loaded, so text measured with a stand-in size is laid out again.</summary>
+    /// <summary>
+    /// Goes up when a size arrives that some text was measured without, so that text is laid out again with the real
+    /// glyphs. A size that arrives unasked or goes changes no measure already made, and every layout stays.
+    /// </summary>
     public int Version { get; private set; }
+
+    // The sizes that texts were measured without (from a stand-in) since they last arrived.
+    private readonly HashSet<(bool Bold, int Size, bool Scripts)> measuredWithout = new();
 
     /// <summary>
     /// The size of a text at <paramref name="size"/>, from that size's glyphs when they are loaded and else from the
     /// nearest loaded size, scaled: measuring never loads a size (a best fit tries many sizes, and would load each,
     /// up to 2 MB apiece); drawing loads the one it uses.
     /// </summary>
-    public Vector2 Measure(string text, bool bold, float size)
+    public Vector2 Measure(string text, bool bold, float size) => Measure(text.AsSpan(), bold, size);
+
+    /// <inheritdoc cref="Measure(string, bool, float)"/>
+    public unsafe Vector2 Measure(ReadOnlySpan<char> text, bool bold, float size)
     {
         var px = AtlasSize(size);
         var needs = NeedsScripts(text);
         if (!fonts.TryGetValue((bold, px, needs), out var font))
         {
+            measuredWithout.Add((bold, px, needs));
             var distance = int.MaxValue;
             foreach (var (k, f) in fonts)
                 if (k.Bold == bold && k.Scripts == needs && Math.Abs(k.Size - px) < distance) (font, distance) = (f, Math.Abs(k.Size - px));
             if (distance == int.MaxValue) font = For(bold, size, text);
         }
-        return MeasureTextEx(font, text, size, Spacing(size));
+        fixed (byte* utf8 = encoded.Of(text)) return MeasureTextEx(font, (sbyte*)utf8, size, Spacing(size));
     }
+
+    private readonly Utf8 encoded = new();
 
     // The shared default font keeps its own texture; this copy gets a premultiplied one.
     private static Font BuiltIn()

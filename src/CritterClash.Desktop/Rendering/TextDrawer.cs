@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -17,16 +18,29 @@ internal sealed class TextDrawer
     private readonly Dictionary<(string, float, float, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
     private readonly TextLayout oneLine = TextLayout.OneLine();
     private readonly Func<string, float, float> measureRegular, measureBold;
+    private readonly MeasureChars measureCharsRegular, measureCharsBold;
+    // Texts set by Text.Write keep their own fit here, worked out again only when their characters or box change.
+    private readonly ConditionalWeakTable<Text, WrittenFit> writtenFits = new();
+    private readonly Utf8 encoded = new();
 
     public TextDrawer(FontSet fonts)
     {
         this.fonts = fonts;
         measureRegular = (s, size) => fonts.Measure(s, false, size).X;
         measureBold = (s, size) => fonts.Measure(s, true, size).X;
+        measureCharsRegular = (s, size) => fonts.Measure(s, false, size).X;
+        measureCharsBold = (s, size) => fonts.Measure(s, true, size).X;
     }
 
     public TextLayout Layout(Text text, Rect rect)
     {
+        if (Written(text))
+        {
+            var (size, width) = FitWritten(text, rect);
+            // The shared one-line layout places the line; the characters are drawn from the text's own buffer.
+            oneLine.SetLine("", width, size);
+            return oneLine;
+        }
         // A text on one line at its own size is laid out the same in any box it fits, so a box that grows and
         // shrinks (a pulsing button) reuses one layout instead of making one a frame.
         if (!text.wrap)
@@ -58,7 +72,7 @@ internal sealed class TextDrawer
             if (!oneLines.TryGetValue(lineKey, out var fit))
             {
                 if (oneLines.Count >= CacheLimit) oneLines.Clear();
-                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureBold : measureRegular);
+                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureCharsBold : measureCharsRegular);
                 oneLines[lineKey] = fit;
             }
             oneLine.SetLine(text.text, fit.Width, fit.Size);
@@ -85,10 +99,42 @@ internal sealed class TextDrawer
         return true;
     }
 
+    // A written text on one line is drawn from its characters; one that breaks is laid out from its string.
+    private static bool Written(Text text) => text.IsWritten && TextLayout.IsOneLine(text.Chars, text.wrap);
+
+    private sealed class WrittenFit
+    {
+        public char[] Chars = new char[16];
+        public int Length = -1, FontSize, FontVersion;
+        public float BoxWidth, BoxHeight, Size, Width;
+        public bool BestFit, Bold;
+    }
+
+    // As Layout does for one-line texts: the text's own size when it fits its box (or has no best fit), else the
+    // size it shrinks to in the box.
+    private (float Size, float Width) FitWritten(Text text, Rect rect)
+    {
+        var fit = writtenFits.GetValue(text, static _ => new WrittenFit());
+        var chars = text.Chars;
+        if (fit.FontVersion == fonts.Version && fit.BoxWidth == rect.width && fit.BoxHeight == rect.height && fit.FontSize == text.fontSize
+            && fit.BestFit == text.bestFit && fit.Bold == text.bold && chars.SequenceEqual(fit.Chars.AsSpan(0, Math.Max(0, fit.Length))))
+            return (fit.Size, fit.Width);
+        var measure = text.bold ? measureCharsBold : measureCharsRegular;
+        var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure);
+        var fits = natural.Size * TextLayout.LineSpacing <= rect.height + 0.5f && natural.Width <= rect.width + 0.5f;
+        (fit.Size, fit.Width) = !text.bestFit || fits ? natural : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
+        if (fit.Chars.Length < chars.Length) fit.Chars = new char[chars.Length * 2];
+        chars.CopyTo(fit.Chars);
+        fit.Length = chars.Length;
+        (fit.FontVersion, fit.BoxWidth, fit.BoxHeight, fit.FontSize, fit.BestFit, fit.Bold) = (fonts.Version, rect.width, rect.height, text.fontSize, text.bestFit, text.bold);
+        return (fit.Size, fit.Width);
+    }
+
     public void Draw(Text text, Rect rect, Color4 color, bool caret)
     {
         var layout = Layout(text, rect);
-        var font = fonts.For(text.bold, layout.Size, text.text);
+        var written = Written(text);
+        var font = written ? fonts.For(text.bold, layout.Size, text.Chars) : fonts.For(text.bold, layout.Size, text.text);
         var spacing = fonts.Spacing(layout.Size);
 
         if (text.shadow && color.a > 0)
@@ -96,16 +142,25 @@ internal sealed class TextDrawer
             var drop = MathF.Max(1f, MathF.Round(layout.Size / 14f));
             var near = Tint.Premultiplied(new Color4(0, 0, 0, 0.45f * color.a));
             var far = Tint.Premultiplied(new Color4(0, 0, 0, 0.18f * color.a));
-            DrawLines(text, rect, layout, font, spacing, new Vector2(0, drop * 2), far);
-            DrawLines(text, rect, layout, font, spacing, new Vector2(0, drop), near);
+            DrawLines(text, written, rect, layout, font, spacing, new Vector2(0, drop * 2), far);
+            DrawLines(text, written, rect, layout, font, spacing, new Vector2(0, drop), near);
         }
-        DrawLines(text, rect, layout, font, spacing, Vector2.Zero, Tint.Premultiplied(color));
+        DrawLines(text, written, rect, layout, font, spacing, Vector2.Zero, Tint.Premultiplied(color));
 
         if (caret) DrawCaret(text, rect, layout, color);
     }
 
-    private static void DrawLines(Text text, Rect rect, TextLayout layout, Font font, float spacing, Vector2 shift, Color tint)
+    // A written text's one line is drawn from its own characters, the others line by line from the layout.
+    private unsafe void DrawLines(Text text, bool written, Rect rect, TextLayout layout, Font font, float spacing, Vector2 shift, Color tint)
     {
+        if (written)
+        {
+            if (text.Chars.Length == 0) return;
+            var (x, y) = layout.LineOrigin(0, rect, text.alignment);
+            fixed (byte* utf8 = encoded.Of(text.Chars)) DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y) + shift, layout.Size, spacing, tint);
+            DrawStats.TextLines++;
+            return;
+        }
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             if (layout.Lines[i].Length == 0) continue;

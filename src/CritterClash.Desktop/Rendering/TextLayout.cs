@@ -2,6 +2,9 @@ using CritterClash.Engine;
 
 namespace CritterClash.Desktop.Rendering;
 
+/// <summary>How wide <paramref name="text"/> is at <paramref name="size"/>.</summary>
+internal delegate float MeasureChars(ReadOnlySpan<char> text, float size);
+
 /// <summary>A text broken into lines at one size, ready to place in its rectangle.</summary>
 internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<float> widths, float size, float lineHeight)
 {
@@ -23,13 +26,13 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
     }
 
     /// <summary>Whether <paramref name="text"/> is one line that is never broken: laid out by its size and width alone.</summary>
-    public static bool IsOneLine(string text, bool wrap) => !wrap && text.AsSpan().IndexOfAny('\n', '\r') < 0;
+    public static bool IsOneLine(ReadOnlySpan<char> text, bool wrap) => !wrap && text.IndexOfAny('\n', '\r') < 0;
 
     /// <summary>
     /// The size and width of a one-line text in a box <paramref name="height"/> high and <paramref name="width"/>
     /// wide, by the same rule as <see cref="Lay"/>.
     /// </summary>
-    public static (float Size, float Width) LayOneLine(string text, float width, float height, int fontSize, bool bestFit, Func<string, float, float> measure)
+    public static (float Size, float Width) LayOneLine(ReadOnlySpan<char> text, float width, float height, int fontSize, bool bestFit, MeasureChars measure)
     {
         var size = Math.Max(1, fontSize);
         var floor = Math.Min(size, MinBestFitSize);

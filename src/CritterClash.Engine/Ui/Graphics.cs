@@ -41,7 +41,41 @@ public sealed class Text : Graphic
     /// <summary>A line of text is this many times its size high: the space between the lines of a text.</summary>
     public const float LineSpacing = 1.18f;
 
-    public string text = "";
+    private string? asString = "";
+    private char[]? written;
+    private int writtenLength;
+
+    /// <summary>The text. One set by <see cref="Write"/> is made into a string only when this is read.</summary>
+    public string text
+    {
+        get => asString ??= new string(written!, 0, writtenLength);
+        set
+        {
+            asString = value ?? "";
+            IsWritten = false;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text to <paramref name="chars"/>, copied into a buffer this text keeps: a figure that changes every
+    /// few frames (a health panel's "57/120") makes no new string, as long as nothing reads <see cref="text"/>.
+    /// </summary>
+    public void Write(ReadOnlySpan<char> chars)
+    {
+        if (IsWritten && chars.SequenceEqual(Chars)) return;
+        if (written == null || written.Length < chars.Length) written = new char[Math.Max(16, chars.Length)];
+        chars.CopyTo(written);
+        writtenLength = chars.Length;
+        asString = null;
+        IsWritten = true;
+    }
+
+    /// <summary>Whether the text was last set by <see cref="Write"/>: <see cref="Chars"/> holds it.</summary>
+    public bool IsWritten { get; private set; }
+
+    /// <summary>The characters of the text, however it was set: reading them makes no string.</summary>
+    public ReadOnlySpan<char> Chars => IsWritten ? written.AsSpan(0, writtenLength) : asString.AsSpan();
+
     public int fontSize = 20;
     public bool bold;
     public TextAnchor alignment = TextAnchor.MiddleCenter;

@@ -16,14 +16,28 @@ public sealed class ActiveMonsterInfoFiller : Behaviour
     {
         if (monster == null) return;
         if (nameText != null) nameText.text = monster.getName();
-        if (levelText != null) levelText.text = "Lvl: " + monster.MonsterLevelReturn();
+        if (levelText != null) WriteLevel(levelText, monster.MonsterLevelReturn());
         UpdateHealth();
     }
 
     public void UpdateHealth()
     {
         if (monster == null) return;
-        if (healthText != null) healthText.text = BattleText.Health(monster.GetCurrentHealth(), monster.GetHealth());
+        if (healthText != null)
+        {
+            Span<char> figures = stackalloc char[BattleText.HealthLength];
+            healthText.Write(figures[..BattleText.Health(figures, monster.GetCurrentHealth(), monster.GetHealth())]);
+        }
         if (FillHealthImage != null) FillHealthImage.fillAmount = (float)monster.GetCurrentHealth() / monster.GetHealth();
+    }
+
+    // "Lvl: 8", written: a monster coming in makes no new text.
+    private static void WriteLevel(Text text, int level)
+    {
+        const string Prefix = "Lvl: ";
+        Span<char> line = stackalloc char[Prefix.Length + 11];
+        Prefix.CopyTo(line);
+        level.TryFormat(line[Prefix.Length..], out var n, provider: System.Globalization.CultureInfo.InvariantCulture);
+        text.Write(line[..(Prefix.Length + n)]);
     }
 }

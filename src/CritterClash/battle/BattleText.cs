@@ -8,11 +8,11 @@ public static class BattleText
 {
     // A battle says the same few things again and again: each line is made once and kept, shared by every battle
     // (simulations fight on several threads), keyed by what goes into it.
-    private readonly record struct Said(Kind Kind, string Side, string Name, string Attack = "", int Amount = 0, TypeFactor Factor = TypeFactor.None, bool Broke = false, int Of = 0);
+    private readonly record struct Said(Kind Kind, string Side, string Name, string Attack = "", int Amount = 0, TypeFactor Factor = TypeFactor.None, bool Broke = false);
 
-    private enum Kind { Hit, Stunned, Fainted, Casts, ComesIn, Health }
+    private enum Kind { Hit, Stunned, Fainted, Casts, ComesIn }
 
-    // Enough for every line and health of many battles; past it the kept lines start again from none.
+    // Enough for every line of many battles; past it the kept lines start again from none.
     private const int KeptLimit = 8192;
 
     // Room for all of them from the start: each time a dictionary this size grows it allocates its arrays anew, the
@@ -39,7 +39,6 @@ public static class BattleText
         Kind.Stunned => $"Stun! {s.Side} {s.Name} is stunned" + (s.Broke ? ", its move broken off" : ""),
         Kind.Fainted => $"{s.Side} {s.Name} fainted",
         Kind.Casts => $"{s.Side} {s.Name} casts {s.Attack}",
-        Kind.Health => $"{s.Amount}/{s.Of}",
         _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, s.Side, s.Name),
     };
 
@@ -58,8 +57,20 @@ public static class BattleText
     /// <summary>A side's line when <paramref name="m"/> comes onto the battlefield: <paramref name="format"/> with {0} for its name.</summary>
     public static string ComesIn(string format, Monster m) => Kept(new Said(Kind.ComesIn, format, m.getName()));
 
-    /// <summary>"57/120": the health panel's figures.</summary>
-    public static string Health(int current, int max) => Kept(new Said(Kind.Health, "", "", Amount: current, Of: max));
+    /// <summary>Room enough for any health figures: two numbers of up to 11 characters and the slash.</summary>
+    public const int HealthLength = 23;
+
+    /// <summary>
+    /// Writes "57/120", the health panel's figures, into <paramref name="into"/> (at least <see cref="HealthLength"/>
+    /// long) and returns how many characters it took: the figures change with every hit, so they are written, not made.
+    /// </summary>
+    public static int Health(Span<char> into, int current, int max)
+    {
+        current.TryFormat(into, out var n, provider: System.Globalization.CultureInfo.InvariantCulture);
+        into[n++] = '/';
+        max.TryFormat(into[n..], out var m, provider: System.Globalization.CultureInfo.InvariantCulture);
+        return n + m;
+    }
 
     public static SoundCue Cue(Monster m) =>
         m.LastChange < 0 ? SoundCue.Heal : m.LastFactor == TypeFactor.Strong ? SoundCue.StrongHit : SoundCue.Hit;

@@ -141,6 +141,24 @@ public sealed partial class Player
         }
     }
 
+    private IEnumerable<Sprite> TeamPictures()
+    {
+        foreach (var team in new[] { gm?.monsters, bot?.MonsterTeam })
+            foreach (var o in team ?? [])
+            {
+                // The monster, its moves' objects and their pictures, then what the panels and buttons show of it.
+                foreach (var s in Pictures.Under(o)) yield return s;
+                var m = o.GetComponent<Monster>()!;
+                foreach (var s in new[] { m.GetSprite(true), m.GetSprite(false), m.GetUISprite(), m.getSpecialAttack()?.GetIcon() })
+                    if (s != null) yield return s;
+                foreach (var a in m.GetActiveAttacks())
+                    if (a.GetIcon() is { } icon) yield return icon;
+                yield return new Sprite(Content.ArtKeys.Badge(m.type));
+            }
+        if (Scene?.FindWithTag(Battle.BattleTags.ProjectileHit) is { } hits)
+            foreach (var s in Pictures.Under(hits)) yield return s;
+    }
+
     public bool IsLaunching => launching;
 
     public void PlayGame()
@@ -157,6 +175,9 @@ public sealed partial class Player
         gm?.SetUp();
         var levels = usingMonsters.Select(m => m.GetComponent<Monster>()!.MonsterLevelReturn()).ToList();
         bot?.SetTeam(usingMonsters.Count, levels);
+        // Both teams are known now: what they show and throw is drawn during the countdown, so a first cast, a switch
+        // or a hit flash has its picture from its first frame (and draws nothing new in the middle of the fight).
+        this.PreparePictures(TeamPictures());
         mainCanvas?.SetActive(false);
         gameCanvas?.SetActive(true);
         cameraGame?.SetActive(true);

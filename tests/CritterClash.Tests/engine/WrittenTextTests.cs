@@ -1,0 +1,67 @@
+using CritterClash.Battle;
+using CritterClash.Engine;
+using CritterClash.Tests.Support;
+
+namespace CritterClash.Tests.Engine;
+
+/// <summary>
+/// A text set from characters (a health panel's figures) keeps them in a buffer of its own; whoever reads it as a
+/// string, and whichever way it was last set, sees what was set last.
+/// </summary>
+public class WrittenTextTests
+{
+    public static TheoryData<string[], string> Settings => new()
+    {
+        // Each step is "w:" for Write or "s:" for the text setter.
+        { ["w:57/120"], "57/120" },
+        { ["w:57/120", "w:5/120"], "5/120" },
+        { ["w:5/120", "w:a longer line than the buffer it started with"], "a longer line than the buffer it started with" },
+        { ["w:57/120", "s:FIGHT!"], "FIGHT!" },
+        { ["s:FIGHT!", "w:3"], "3" },
+        { ["w:57/120", "w:"], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void The_text_is_what_was_set_last(string[] steps, string expected)
+    {
+        var text = new Text();
+        foreach (var step in steps)
+        {
+            if (step.StartsWith("w:")) text.Write(step.AsSpan(2));
+            else text.text = step[2..];
+            // Read between the steps too: a string made for one reading must not outlive the next change.
+            _ = text.text;
+        }
+
+        Assert.Equal(expected, text.text);
+        Assert.Equal(expected, text.Chars.ToString());
+        Assert.Equal(steps[^1].StartsWith("w:"), text.IsWritten);
+    }
+
+    [Fact]
+    public void A_copy_writes_into_a_buffer_of_its_own()
+    {
+        var world = new TestWorld();
+        var template = GameObject.Template("panel");
+        template.AddComponent<RectTransform>();
+        var original = template.AddComponent<Text>();
+        original.Write("57/120");
+
+        var copy = world.Scene.Instantiate(template).GetComponent<Text>()!;
+        copy.Write("12/120");
+
+        Assert.Equal("57/120", original.text);
+        Assert.Equal("12/120", copy.text);
+    }
+
+    [Theory]
+    [InlineData(57, 120, "57/120")]
+    [InlineData(0, 5, "0/5")]
+    [InlineData(int.MinValue, int.MaxValue, "-2147483648/2147483647")]
+    public void Health_figures_are_written_in_full(int current, int max, string expected)
+    {
+        Span<char> into = stackalloc char[BattleText.HealthLength];
+        Assert.Equal(expected, into[..BattleText.Health(into, current, max)].ToString());
+    }
+}
