@@ -25,13 +25,34 @@ public static class ObjectCopier
     private static readonly Dictionary<Type, bool> mayChangeCache = new();
     private static readonly Dictionary<Type, Func<object, Dictionary<object, object>, object>?> containerCache = new();
 
+    // The map of a copy and the components it remaps, kept for the next copy on the same thread (simulations copy on
+    // several): a creature's map runs to thousands of entries, and made anew for each copy its arrays landed on the
+    // large-object heap, so that every few launches the collector stopped the game for a full collection.
+    [ThreadStatic] private static Dictionary<object, object>? keptMap;
+    [ThreadStatic] private static List<(Component Source, Component Target)>? keptComponents;
+
     internal static GameObject Copy(GameObject original, Scene? scene, GameObject? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var root = CopyTree(original, scene, parent, map);
-        foreach (var (source, target) in map.ToArray())
-            if (source is Component sc) RemapFields(sc, (Component)target, map);
-        return root;
+        // A copy made while another is under way (a hook that copies) gets containers of its own.
+        var map = keptMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = keptComponents ?? new List<(Component, Component)>();
+        keptMap = null;
+        keptComponents = null;
+        try
+        {
+            var root = CopyTree(original, scene, parent, map);
+            foreach (var (source, target) in map)
+                if (source is Component sc) components.Add((sc, (Component)target));
+            foreach (var (source, target) in components) RemapFields(source, target, map);
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            components.Clear();
+            keptMap = map;
+            keptComponents = components;
+        }
     }
 
     private static GameObject CopyTree(GameObject source, Scene? scene, GameObject? parent, Dictionary<object, object> map)

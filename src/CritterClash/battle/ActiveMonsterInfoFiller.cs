@@ -23,21 +23,10 @@ public sealed class ActiveMonsterInfoFiller : Behaviour
     public void UpdateHealth()
     {
         if (monster == null) return;
-        if (healthText != null)
-        {
-            Span<char> figures = stackalloc char[BattleText.HealthLength];
-            healthText.Write(figures[..BattleText.Health(figures, monster.GetCurrentHealth(), monster.GetHealth())]);
-        }
+        healthText?.Write(BattleText.Health(stackalloc char[BattleText.HealthLength], monster.GetCurrentHealth(), monster.GetHealth()));
         if (FillHealthImage != null) FillHealthImage.fillAmount = (float)monster.GetCurrentHealth() / monster.GetHealth();
     }
 
     // "Lvl: 8", written: a monster coming in makes no new text.
-    private static void WriteLevel(Text text, int level)
-    {
-        const string Prefix = "Lvl: ";
-        Span<char> line = stackalloc char[Prefix.Length + 11];
-        Prefix.CopyTo(line);
-        level.TryFormat(line[Prefix.Length..], out var n, provider: System.Globalization.CultureInfo.InvariantCulture);
-        text.Write(line[..(Prefix.Length + n)]);
-    }
+    private static void WriteLevel(Text text, int level) => text.Write(new LineWriter(stackalloc char[16]).Add("Lvl: ").Add(level).Line);
 }

@@ -10,25 +10,42 @@ public sealed class BattleLog : Behaviour
 
     /// <summary>One text per shown line, top first: the latest lines, oldest at the top.</summary>
     public Text[] rows = Array.Empty<Text>();
-    public List<string> lines = new();
 
-    public void Add(string line)
+    // The kept lines in a ring of buffers that are written over, oldest first from `first`: a line makes nothing new.
+    private char[][] ring = new char[Kept][];
+    private int[] lengths = new int[Kept];
+    private int first, count;
+
+    /// <summary>The kept lines, oldest first (made into strings as they are read).</summary>
+    public IReadOnlyList<string> lines => Enumerable.Range(0, count).Select(i => Line(i).ToString()).ToList();
+
+    public void Add(ReadOnlySpan<char> line)
     {
-        lines.Add(line);
-        if (lines.Count > Kept) lines.RemoveAt(0);
+        var slot = (first + count) % Kept;
+        if (count == Kept) first = (first + 1) % Kept;
+        else count++;
+        if (ring[slot] == null || ring[slot].Length < line.Length) ring[slot] = new char[Math.Max(BattleText.LineLength, line.Length)];
+        line.CopyTo(ring[slot]);
+        lengths[slot] = line.Length;
         Show();
     }
 
     public void Clear()
     {
-        lines.Clear();
+        first = count = 0;
         Show();
     }
 
-    // Each row shows a line as it was written, so a new line makes no text of its own.
+    private ReadOnlySpan<char> Line(int i)
+    {
+        var slot = (first + i) % Kept;
+        return ring[slot].AsSpan(0, lengths[slot]);
+    }
+
+    // Each row is written from its line's buffer.
     private void Show()
     {
-        var first = Math.Max(0, lines.Count - rows.Length);
-        for (var i = 0; i < rows.Length; i++) rows[i].text = first + i < lines.Count ? lines[first + i] : "";
+        var top = Math.Max(0, count - rows.Length);
+        for (var i = 0; i < rows.Length; i++) rows[i].Write(top + i < count ? Line(top + i) : ReadOnlySpan<char>.Empty);
     }
 }

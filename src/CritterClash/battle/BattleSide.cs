@@ -37,7 +37,8 @@ public abstract class BattleSide : Behaviour
     protected abstract BattleSide? Opponent { get; }
 
     /// <summary>The log line when member <paramref name="m"/> comes onto the battlefield.</summary>
-    protected abstract string ComesIn(Monster m);
+    /// <summary>The side's line when a monster comes in: the words before its name and after it.</summary>
+    protected abstract (string Before, string After) ComesIn { get; }
 
     /// <summary>After a death, offers member n to come in (after the dead time).</summary>
     protected abstract void OfferAfterDeath(int n);
@@ -67,7 +68,7 @@ public abstract class BattleSide : Behaviour
     public void StunEnemy()
     {
         var foe = Opponent;
-        if (foe is { Team.Count: > 0 }) Referee.Report(BattleText.Stunned(foe.Whose, foe.ActiveMonster, foe.AttackActive));
+        if (foe is { Team.Count: > 0 }) Referee.Report(BattleText.Stunned(stackalloc char[BattleText.LineLength], foe.Whose, foe.ActiveMonster, foe.AttackActive));
         this.PlaySound(SoundCue.Stun);
         foe?.StopTheAttack();
     }
@@ -100,7 +101,7 @@ public abstract class BattleSide : Behaviour
         TeamMoves.SendToBench(Team[MonsterActive], MonsterHolders[MonsterActive]);
         MonsterActive = n;
         TeamMoves.BringIn(Slot, Team[n]);
-        Referee.Report(ComesIn(ActiveMonster));
+        Referee.Report(BattleText.ComesIn(stackalloc char[BattleText.LineLength], ComesIn.Before, ActiveMonster, ComesIn.After));
         this.PlaySound(SoundCue.Switch);
         StopTheAttack();
     }

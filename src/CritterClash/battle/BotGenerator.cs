@@ -35,7 +35,7 @@ public sealed class BotGenerator : BattleSide
     protected override List<GameObject> Team => MonsterTeam;
     protected override string Whose => "Foe";
     protected override BattleSide? Opponent => gc?.player;
-    protected override string ComesIn(Monster m) => BattleText.ComesIn("Foe sends out {0}", m);
+    protected override (string Before, string After) ComesIn => ("Foe sends out ", "");
 
     /// <summary>Whether the fight has begun for this side (its <see cref="StartGame"/> has run).</summary>
     public bool Started => started;
@@ -158,7 +158,7 @@ public sealed class BotGenerator : BattleSide
         }
         ActiveAttack = att;
         attackToUse = null;
-        Referee.Report(BattleText.Casts("Foe:", ActiveMonster, att.attackName));
+        Referee.Report(BattleText.Casts(stackalloc char[BattleText.LineLength], "Foe:", ActiveMonster, att.attackName));
         TryUseAttack();
     }
 

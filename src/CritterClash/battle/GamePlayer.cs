@@ -35,7 +35,7 @@ public sealed class GamePlayer : BattleSide
     protected override List<GameObject> Team => monsters;
     protected override string Whose => "Your";
     protected override BattleSide? Opponent => gc?.bot;
-    protected override string ComesIn(Monster m) => BattleText.ComesIn("Go, {0}!", m);
+    protected override (string Before, string After) ComesIn => ("Go, ", "!");
 
     /// <summary>Copies the player's team onto the bench slots and puts member 0 on the battlefield.</summary>
     public void SetUp()
@@ -150,7 +150,7 @@ public sealed class GamePlayer : BattleSide
             attfiller.SetUp();
         }
         this.PlaySound(SoundCue.Cast);
-        Referee.Report(BattleText.Casts("You:", ActiveMonster, a.attackName));
+        Referee.Report(BattleText.Casts(stackalloc char[BattleText.LineLength], "You:", ActiveMonster, a.attackName));
     }
 
     public void UseAttack()

@@ -69,11 +69,11 @@ internal static class TeamMoves
     {
         var killed = m.LoseHP(hp, attType);
         slot.ActiveMonsterInfo?.UpdateHealth();
-        referee.Report(BattleText.Hit(whose, m));
+        referee.Report(BattleText.Hit(stackalloc char[BattleText.LineLength], whose, m));
         side.PlaySound(BattleText.Cue(m));
         if (!killed) return false;
         if (m.Renderer is { } r) r.color = GamePlayer.DeadTint;
-        referee.Report(BattleText.Fainted(whose, m));
+        referee.Report(BattleText.Fainted(stackalloc char[BattleText.LineLength], whose, m));
         side.PlaySound(SoundCue.Faint);
         return true;
     }

@@ -116,5 +116,5 @@ public sealed class gameController : Behaviour
     /// <summary>The player side's scoring, whoever lost.</summary>
     public void EndGame() => Player.CheckToAddPoints();
 
-    internal void Report(string line) => battleLog?.Add(line);
+    internal void Report(ReadOnlySpan<char> line) => battleLog?.Add(line);
 }

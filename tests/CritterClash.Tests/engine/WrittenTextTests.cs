@@ -61,7 +61,6 @@ public class WrittenTextTests
     [InlineData(int.MinValue, int.MaxValue, "-2147483648/2147483647")]
     public void Health_figures_are_written_in_full(int current, int max, string expected)
     {
-        Span<char> into = stackalloc char[BattleText.HealthLength];
-        Assert.Equal(expected, into[..BattleText.Health(into, current, max)].ToString());
+        Assert.Equal(expected, BattleText.Health(stackalloc char[BattleText.HealthLength], current, max).ToString());
     }
 }
