@@ -17,13 +17,15 @@ public sealed class MemoryLog : ILog
 {
     public const int DefaultCapacity = 2000;
 
-    private readonly List<string> lines = new();
+    private readonly List<string> lines;
     private readonly Action<string>? echo;
 
     public MemoryLog(Action<string>? echo = null, int capacity = DefaultCapacity)
     {
         this.echo = echo;
         Capacity = Math.Max(1, capacity);
+        // Room for all it holds from the start: a list that grows allocates while the game plays.
+        lines = new List<string>(2 * Capacity);
     }
 
     public int Capacity { get; }
