@@ -176,6 +176,8 @@ public sealed class ArtDiskCache
         }
     }
 
+    // Streams the file, hashing as it goes: a copy of the whole picture would be one more large array for the
+    // collector, which the game, allocating next to nothing once a screen is up, may not run again for a long time.
     private void TryWrite(string path, string key, ArtImage image)
     {
         if (image.Width <= 0 || image.Height <= 0 || image.Rgba.Length != image.Width * image.Height * 4) return;
@@ -184,22 +186,34 @@ public sealed class ArtDiskCache
         {
             Directory.CreateDirectory(folder);
             var keyBytes = Encoding.UTF8.GetBytes(key);
-            var bytes = new byte[HeaderSize + keyBytes.Length + image.Rgba.Length + ChecksumSize];
-            Magic.CopyTo(bytes, 0);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), image.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), image.Height);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), keyBytes.Length);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(20), image.Rgba.Length);
-            keyBytes.CopyTo(bytes, HeaderSize);
-            image.Rgba.CopyTo(bytes, HeaderSize + keyBytes.Length);
-            SHA256.HashData(bytes.AsSpan(0, bytes.Length - ChecksumSize), bytes.AsSpan(bytes.Length - ChecksumSize));
-            File.WriteAllBytes(temporary, bytes);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            Magic.CopyTo(header);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], image.Height);
+            BinaryPrimitives.WriteInt32LittleEndian(header[16..], keyBytes.Length);
+            BinaryPrimitives.WriteInt32LittleEndian(header[20..], image.Rgba.Length);
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            Span<byte> checksum = stackalloc byte[ChecksumSize];
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                Put(file, hash, header);
+                Put(file, hash, keyBytes);
+                Put(file, hash, image.Rgba);
+                hash.GetHashAndReset(checksum);
+                file.Write(checksum);
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No cache is only slower.
             try { File.Delete(temporary); } catch (Exception) { }
+        }
+
+        static void Put(FileStream file, IncrementalHash hash, ReadOnlySpan<byte> part)
+        {
+            hash.AppendData(part);
+            file.Write(part);
         }
     }
 }

@@ -8,8 +8,9 @@ namespace CritterClash.Desktop;
 /// size only grows as textures come and go. Worse, once a large block (a picture's pixels) is freed, the heap raises
 /// the size from which blocks get pages of their own to that block's, so later pictures come from the arenas, where
 /// the holes they leave are rarely given back. The game keeps the threshold fixed at 256 KB, so every picture's
-/// pixels (in raylib, the driver and the art) are pages of their own, returned when freed; keeps new threads to two
-/// arenas; and gives free pages back after it releases textures or font sizes. Fixing that threshold also fixes the
+/// pixels (in raylib, the driver and the art) are pages of their own, returned when freed; makes no arena past the
+/// second (the runtime's own threads have made theirs before Main runs, six or so, which later threads share); and
+/// gives free pages back after it releases textures or font sizes. Fixing that threshold also fixes the
 /// one below which free memory at the top of the heap is kept, at 128 KB: the short-lived buffers of every frame
 /// were then given back and faulted in again each time (it doubled the main screen's time before the swap), so up
 /// to 8 MB of it is kept.

@@ -11,6 +11,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly QuietCollection collection = new();
 
     public FrameRenderer(ILog log)
     {
@@ -44,6 +45,8 @@ internal sealed class FrameRenderer : IDisposable
         world.Draw(scene);
         ui.Draw(scene);
         Screen.End();
+        // The pictures drawn for the first time leave large arrays behind, which the collector takes back once quiet.
+        collection.Frame();
     }
 
     /// <summary>Starts the window's frame with the virtual screen letterboxed in it; the caller ends the frame.</summary>

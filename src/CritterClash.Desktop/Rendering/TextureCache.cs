@@ -24,9 +24,9 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     public const float MipmapBelow = 0.5f;
     /// <summary>
     /// Textures drawn in the last three seconds stay; the longest unused go once those not drawn since add up to
-    /// 16 MB (four full-screen pictures), and any not drawn for a minute go anyway.
+    /// 8 MB (two full-screen pictures), and any not drawn for a minute go anyway.
     /// </summary>
-    public static readonly IdleRelease Release = new(Recent: 3 * 60, Forget: 60 * 60, IdleBytes: 16 << 20);
+    public static readonly IdleRelease Release = new(Recent: 3 * 60, Forget: 60 * 60, IdleBytes: 8 << 20);
     private const long EvictEvery = 60;
 
     private static readonly Lazy<ArtDiskCache> disk = new(() =>

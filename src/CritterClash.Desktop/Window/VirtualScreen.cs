@@ -15,12 +15,37 @@ internal sealed class VirtualScreen : IDisposable
 
     public VirtualScreen()
     {
-        Target = LoadRenderTexture((int)Camera.ScreenWidth, (int)Camera.ScreenHeight);
+        Target = ColourOnly((int)Camera.ScreenWidth, (int)Camera.ScreenHeight);
         SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
         SetTextureWrap(Target.Texture, TextureWrap.Clamp);
     }
 
     public RenderTexture2D Target { get; }
+
+    // A render texture like the window library's, without its depth buffer: the game draws flat, in order, and never
+    // tests depth, and the buffer took 3.7 MB at this size. A driver that will not draw into colour alone gets both.
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D
+        {
+            Id = Rlgl.LoadFramebuffer(),
+            Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            },
+        };
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        UnloadRenderTexture(target);
+        return LoadRenderTexture(width, height);
+    }
 
     public void Begin()
     {
