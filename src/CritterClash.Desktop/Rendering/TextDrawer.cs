@@ -17,8 +17,7 @@ internal sealed class TextDrawer
     // filled again for each: a number that changes every few frames costs no new layout.
     private readonly Dictionary<(string, float, float, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
     private readonly TextLayout oneLine = TextLayout.OneLine();
-    private readonly Func<string, float, float> measureRegular, measureBold;
-    private readonly MeasureChars measureCharsRegular, measureCharsBold;
+    private readonly MeasureChars measureRegular, measureBold;
     // Texts set by Text.Write keep their own fit here, worked out again only when their characters or box change.
     private readonly ConditionalWeakTable<Text, WrittenFit> writtenFits = new();
     private readonly Utf8 encoded = new();
@@ -28,8 +27,6 @@ internal sealed class TextDrawer
         this.fonts = fonts;
         measureRegular = (s, size) => fonts.Measure(s, false, size).X;
         measureBold = (s, size) => fonts.Measure(s, true, size).X;
-        measureCharsRegular = (s, size) => fonts.Measure(s, false, size).X;
-        measureCharsBold = (s, size) => fonts.Measure(s, true, size).X;
     }
 
     public TextLayout Layout(Text text, Rect rect)
@@ -72,7 +69,7 @@ internal sealed class TextDrawer
             if (!oneLines.TryGetValue(lineKey, out var fit))
             {
                 if (oneLines.Count >= CacheLimit) oneLines.Clear();
-                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureCharsBold : measureCharsRegular);
+                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureBold : measureRegular);
                 oneLines[lineKey] = fit;
             }
             oneLine.SetLine(text.text, fit.Width, fit.Size);
@@ -119,10 +116,10 @@ internal sealed class TextDrawer
         if (fit.FontVersion == fonts.Version && fit.BoxWidth == rect.width && fit.BoxHeight == rect.height && fit.FontSize == text.fontSize
             && fit.BestFit == text.bestFit && fit.Bold == text.bold && chars.SequenceEqual(fit.Chars.AsSpan(0, Math.Max(0, fit.Length))))
             return (fit.Size, fit.Width);
-        var measure = text.bold ? measureCharsBold : measureCharsRegular;
+        var measure = text.bold ? measureBold : measureRegular;
         var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure);
-        var fits = natural.Size * TextLayout.LineSpacing <= rect.height + 0.5f && natural.Width <= rect.width + 0.5f;
-        (fit.Size, fit.Width) = !text.bestFit || fits ? natural : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
+        oneLine.SetLine("", natural.Width, natural.Size);
+        (fit.Size, fit.Width) = !text.bestFit || Fits(oneLine, rect) ? natural : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
         if (fit.Chars.Length < chars.Length) fit.Chars = new char[chars.Length * 2];
         chars.CopyTo(fit.Chars);
         fit.Length = chars.Length;

@@ -56,7 +56,7 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
     /// broken at the width when <paramref name="wrap"/>, and with <paramref name="bestFit"/> shrunk a pixel at a
     /// time until it fits (but not below <see cref="MinBestFitSize"/>, nor below its own size if that is smaller).
     /// </summary>
-    public static TextLayout Lay(string text, float width, float height, int fontSize, bool wrap, bool bestFit, Func<string, float, float> measure)
+    public static TextLayout Lay(string text, float width, float height, int fontSize, bool wrap, bool bestFit, MeasureChars measure)
     {
         var size = Math.Max(1, fontSize);
         var floor = Math.Min(size, MinBestFitSize);
@@ -69,7 +69,7 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
         }
     }
 
-    private static TextLayout AtSize(string text, float width, int size, bool wrap, Func<string, float, float> measure)
+    private static TextLayout AtSize(string text, float width, int size, bool wrap, MeasureChars measure)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
@@ -81,7 +81,7 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
     }
 
     // Greedy word wrap; a word wider than the whole line is broken between letters.
-    private static void Wrap(string paragraph, float width, int size, Func<string, float, float> measure, List<string> lines)
+    private static void Wrap(string paragraph, float width, int size, MeasureChars measure, List<string> lines)
     {
         var line = "";
         foreach (var word in paragraph.Split(' '))
@@ -97,7 +97,7 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
             while (line.Length > 1 && measure(line, size) > width)
             {
                 var cut = line.Length - 1;
-                while (cut > 1 && measure(line[..cut], size) > width) cut--;
+                while (cut > 1 && measure(line.AsSpan(0, cut), size) > width) cut--;
                 lines.Add(line[..cut]);
                 line = line[cut..];
             }

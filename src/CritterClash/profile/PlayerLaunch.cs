@@ -132,13 +132,17 @@ public sealed partial class Player
         if (gameCanvas != null)
             foreach (var s in Pictures.Under(gameCanvas)) yield return s;
         foreach (var o in usingMonsters)
-        {
-            var m = o.GetComponent<Monster>()!;
-            foreach (var s in new[] { m.GetSprite(false), m.GetUISprite(), m.getSpecialAttack()?.GetIcon() })
-                if (s != null) yield return s;
-            foreach (var a in m.GetActiveAttacks())
-                if (a.GetIcon() is { } icon) yield return icon;
-        }
+            foreach (var s in PicturesOf(o.GetComponent<Monster>()!)) yield return s;
+    }
+
+    /// <summary>What the battle shows of a monster: itself on its side, its portrait, its moves' icons and its type's badge.</summary>
+    private static IEnumerable<Sprite> PicturesOf(Monster m)
+    {
+        foreach (var s in new[] { m.GetSprite(m.Front), m.GetUISprite(), m.getSpecialAttack()?.GetIcon() })
+            if (s != null) yield return s;
+        foreach (var a in m.GetActiveAttacks())
+            if (a.GetIcon() is { } icon) yield return icon;
+        yield return new Sprite(Content.ArtKeys.Badge(m.type));
     }
 
     private IEnumerable<Sprite> TeamPictures()
@@ -146,14 +150,9 @@ public sealed partial class Player
         foreach (var team in new[] { gm?.monsters, bot?.MonsterTeam })
             foreach (var o in team ?? [])
             {
-                // The monster, its moves' objects and their pictures, then what the panels and buttons show of it.
+                // The monster's objects (its moves' projectiles among them), then what the panels and buttons show of it.
                 foreach (var s in Pictures.Under(o)) yield return s;
-                var m = o.GetComponent<Monster>()!;
-                foreach (var s in new[] { m.GetSprite(true), m.GetSprite(false), m.GetUISprite(), m.getSpecialAttack()?.GetIcon() })
-                    if (s != null) yield return s;
-                foreach (var a in m.GetActiveAttacks())
-                    if (a.GetIcon() is { } icon) yield return icon;
-                yield return new Sprite(Content.ArtKeys.Badge(m.type));
+                foreach (var s in PicturesOf(o.GetComponent<Monster>()!)) yield return s;
             }
         if (Scene?.FindWithTag(Battle.BattleTags.ProjectileHit) is { } hits)
             foreach (var s in Pictures.Under(hits)) yield return s;

@@ -5,8 +5,6 @@ namespace CritterClash.Tests.Desktop;
 public class TextLayoutTests
 {
     // Each character is 0.6 of the size wide: enough to make wide texts shrink and narrow ones stay.
-    private static float Measure(string s, float size) => MeasureChars(s, size);
-
     private static float MeasureChars(ReadOnlySpan<char> s, float size) => s.Length * size * 0.6f;
 
     public static TheoryData<string, float, float, int, bool> OneLineCases => new()
@@ -23,7 +21,7 @@ public class TextLayoutTests
     [MemberData(nameof(OneLineCases))]
     public void A_one_line_text_is_sized_as_the_full_layout_sizes_it(string text, float width, float height, int size, bool bestFit)
     {
-        var full = TextLayout.Lay(text, width, height, size, wrap: false, bestFit, Measure);
+        var full = TextLayout.Lay(text, width, height, size, wrap: false, bestFit, MeasureChars);
         var (oneSize, oneWidth) = TextLayout.LayOneLine(text, width, height, size, bestFit, MeasureChars);
         var shared = TextLayout.OneLine();
         shared.SetLine(text, oneWidth, oneSize);
