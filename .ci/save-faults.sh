@@ -18,21 +18,34 @@ verdict() { # name ok?
   if [ "$2" = 0 ]; then echo "  $1: ok"; else echo "  $1: FAILED"; failed=1; fi
 }
 
+# Starts the game in a window on a save folder and sets `out` to the game's own stderr (less the sound library's
+# note that there is no audio device) and `code` to its exit code. Both are taken from the game itself, not from
+# xvfb-run, which exits 5 with a line of its own when it cannot remove its temporary folder afterwards.
+windowed() { # save-dir
+  rm -f "$root/err" "$root/err.code"
+  timeout 60 xvfb-run -a -s "-screen 0 1280x720x24" \
+    bash -c 'dotnet "$1" --save-dir "$2" --frames 30 >/dev/null 2>"$3"; echo $? >"$3.code"' _ "$game" "$1" "$root/err" \
+    >/dev/null 2>&1
+  out="$(grep -v 'audio device' "$root/err" 2>/dev/null)"
+  code="$(cat "$root/err.code" 2>/dev/null || echo none)"
+}
+
 # A played-in save, made by the game itself.
 dotnet "$game" --soak-headless 3000 --seed 4 --save-dir "$root/seed" >/dev/null 2>&1
 
 # Read-only: one line, code 1, nothing written.
 mkdir -p "$root/ro" && mount -t tmpfs -o size=8m tmpfs "$root/ro" && cp "$root/seed/critterclash.db" "$root/ro/" && mount -o remount,ro "$root/ro"
-out="$(timeout 60 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --save-dir "$root/ro" --frames 30 2>&1 >/dev/null)"; code=$?
-lines=$(printf '%s\n' "$out" | grep -cv '^$')
-[ "$code" -eq 1 ] && [ "$lines" -eq 1 ] && printf '%s' "$out" | grep -q "cannot open the save"; verdict "read-only save folder: '$out' (code $code)" $?
+windowed "$root/ro"
+[ "$code" = 1 ] && [ "$(printf '%s\n' "$out" | grep -cv '^$')" -eq 1 ] && printf '%s' "$out" | grep -q "cannot open the save"
+verdict "read-only save folder: '$out' (code $code)" $?
 
 # Full disk at the start: one line, code 1. Filling up while the game plays: it plays on without a crash.
 mkdir -p "$root/full" && mount -t tmpfs -o size=1m tmpfs "$root/full"
 dotnet "$game" --soak-headless 200 --seed 5 --save-dir "$root/full" >/dev/null 2>&1
 head -c 2000000 /dev/zero > "$root/full/filler" 2>/dev/null
-out="$(timeout 60 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --save-dir "$root/full" --frames 30 2>&1 >/dev/null | grep -v 'audio device')"; code=$?
-[ "$(printf '%s\n' "$out" | grep -cv '^$')" -eq 1 ] && printf '%s' "$out" | grep -q "cannot open the save"; verdict "full disk at the start: '$out'" $?
+windowed "$root/full"
+[ "$code" = 1 ] && [ "$(printf '%s\n' "$out" | grep -cv '^$')" -eq 1 ] && printf '%s' "$out" | grep -q "cannot open the save"
+verdict "full disk at the start: '$out' (code $code)" $?
 rm -f "$root/full/filler"
 ( sleep 1.5; head -c 2000000 /dev/zero > "$root/full/filler" 2>/dev/null ) &
 out="$(timeout 120 dotnet "$game" --soak-headless 150000 --seed 6 --save-dir "$root/full" 2>&1)"; code=$?
