@@ -1,3 +1,5 @@
+using CritterClash.Engine;
+
 namespace CritterClash.Desktop;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace CritterClash.Desktop;
 /// session, and its heap keeps that garbage and the memory it took for it (25–40 MB after a few new creatures). Once
 /// a second this compares what was allocated since the last full collection with <see cref="Worthwhile"/>; when that
 /// much has piled up and the last second allocated no more than <see cref="Quiet"/>, a full collection starts in the
-/// background, asked for from a worker, so no frame waits for it.
+/// background, asked for from a worker. On this runtime such a collection may still pause the game for a few
+/// milliseconds, so it waits while the player is in real-time play (<see cref="IRealTimePlay"/>: a battle from its
+/// launch to its result, a level of the arcade) and runs at the menus after it.
 /// </summary>
 internal sealed class QuietCollection
 {
@@ -26,19 +30,20 @@ internal sealed class QuietCollection
     private int fullCollections = -1;
     private Task? running;
 
-    /// <summary>Counts a frame; once a second, starts a background collection when <see cref="Due"/> says so.</summary>
-    public void Frame()
+    /// <summary>Counts a frame of <paramref name="scene"/>; once a second, starts a collection when <see cref="Due"/> says so.</summary>
+    public void Frame(Scene scene)
     {
         if (++frames % CheckEvery != 0 || running is { IsCompleted: false }) return;
-        if (Due(GC.GetTotalAllocatedBytes(), GC.CollectionCount(2)))
+        if (Due(GC.GetTotalAllocatedBytes(), GC.CollectionCount(2), scene.InRealTimePlay()))
             running = Task.Run(static () => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false));
     }
 
     /// <summary>
-    /// One check, given the process's bytes allocated so far and the number of full collections so far: true when a
-    /// collection is due. It is asked for once per pile: the allocations counted start again from here.
+    /// One check, given the process's bytes allocated so far, the number of full collections so far and whether the
+    /// player is in real-time play: true when a collection is due. It is asked for once per pile: the allocations
+    /// counted start again from here. In play, the pile waits for the first quiet check after it.
     /// </summary>
-    public bool Due(long allocated, int fullCollectionsSoFar)
+    public bool Due(long allocated, int fullCollectionsSoFar, bool inPlay = false)
     {
         var quiet = allocated - lastAllocated <= Quiet;
         lastAllocated = allocated;
@@ -49,7 +54,7 @@ internal sealed class QuietCollection
             allocatedAtFull = allocated;
             return false;
         }
-        if (!quiet || allocated - allocatedAtFull < Worthwhile) return false;
+        if (inPlay || !quiet || allocated - allocatedAtFull < Worthwhile) return false;
         allocatedAtFull = allocated;
         return true;
     }

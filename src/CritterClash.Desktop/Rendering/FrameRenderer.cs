@@ -46,7 +46,7 @@ internal sealed class FrameRenderer : IDisposable
         ui.Draw(scene);
         Screen.End();
         // The pictures drawn for the first time leave large arrays behind, which the collector takes back once quiet.
-        collection.Frame();
+        collection.Frame(scene);
     }
 
     /// <summary>Starts the window's frame with the virtual screen letterboxed in it; the caller ends the frame.</summary>

@@ -260,6 +260,20 @@ public sealed class Scene
         return into;
     }
 
+    /// <summary>Whether a behaviour on an active object says the player is in real-time play (<see cref="IRealTimePlay"/>).</summary>
+    public bool InRealTimePlay()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.activeInHierarchy) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is IRealTimePlay { InRealTimePlay: true }) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Fills <paramref name="into"/> (emptied first) with the canvases on active objects, making nothing new. The
     /// interface asks for them to draw and at every press; the scene keeps its canvases, so that is not a walk over

@@ -9,7 +9,7 @@ namespace CritterClash.Minigame;
 /// comes 1 second after the last enemy of the step before died. The win pays 100 gold into the saved profile and
 /// goes back to the menu 3 seconds later. Once the ship is lost, no further step starts and nothing is paid.
 /// </summary>
-public sealed class ManagerForMiniGame : Behaviour
+public sealed class ManagerForMiniGame : Behaviour, IRealTimePlay
 {
     public const int Waves = 5;
     public const int BossStep = 5;
@@ -43,6 +43,9 @@ public sealed class ManagerForMiniGame : Behaviour
     public double? ReturnsAt { get; private set; }
 
     private bool Lost => playerController is { IsDead: true };
+
+    /// <summary>The level is being flown: until the win or the loss of the ship.</summary>
+    public bool InRealTimePlay => !Won && !Lost;
 
     protected override void Awake() => waveNumber = 0;
 

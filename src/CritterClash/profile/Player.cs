@@ -8,7 +8,7 @@ namespace CritterClash.Profile;
 /// team (PlayerCollection.cs), the shop (PlayerShop.cs) and the start-up with the battle launch
 /// (PlayerLaunch.cs). The owned monsters are copies of roster templates under this object.
 /// </summary>
-public sealed partial class Player : Behaviour
+public sealed partial class Player : Behaviour, IRealTimePlay
 {
     private string username = "";
     private int points;

@@ -160,6 +160,9 @@ public sealed partial class Player
 
     public bool IsLaunching => launching;
 
+    /// <summary>From the press of PLAY to the reload after the result, the battle is on.</summary>
+    public bool InRealTimePlay => launching;
+
     public void PlayGame()
     {
         if (usingMonsters.Count == 0)

@@ -10,7 +10,8 @@ public class QuietCollectionTests
 {
     private const long MB = 1 << 20;
 
-    // Each check as "megabytes allocated so far/full collections so far"; the checks that asked for a collection.
+    // Each check as "megabytes allocated so far/full collections so far", with "/play" while the player is in
+    // real-time play; the checks that asked for a collection.
     [Theory]
     [InlineData("A quiet game that allocates nothing", "10/0,10/0,10/0,10/0", "")]
     [InlineData("A burst of new pictures, then quiet: one collection", "1/0,21/0,21/0,21/0", "2")]
@@ -19,6 +20,9 @@ public class QuietCollectionTests
     [InlineData("A pile under the worthwhile size stays", "1/0,8/0,8/0,8/0", "")]
     [InlineData("A second pile after the first is taken", "1/0,21/0,21/0,21/1,31/1,31/1", "2,5")]
     [InlineData("The first check only learns where things stand", "100/0", "")]
+    [InlineData("A battle's launch piles up: it waits for the menu after the battle", "1/0/play,21/0/play,21/0/play,21/0/play,21/0", "4")]
+    [InlineData("Quiet in play, then busy at the menu, then quiet", "1/0,21/0/play,21/0/play,31/0,31/0", "4")]
+    [InlineData("The collector ran by itself during the battle", "1/0/play,21/0/play,21/1/play,21/1", "")]
     public void Asks_once_a_pile_is_worth_it_and_the_game_is_quiet(string what, string checks, string expected)
     {
         var collection = new QuietCollection();
@@ -27,10 +31,11 @@ public class QuietCollectionTests
         for (var i = 0; i < steps.Length; i++)
         {
             var parts = steps[i].Split('/');
-            if (collection.Due(long.Parse(parts[0]) * MB, int.Parse(parts[1]))) asked.Add(i);
+            if (collection.Due(long.Parse(parts[0]) * MB, int.Parse(parts[1]), parts is [_, _, "play"])) asked.Add(i);
         }
         Assert.True(expected == string.Join(",", asked), $"{what}: asked at checks {string.Join(",", asked)}");
     }
+
 
     [Fact]
     public void A_trickle_of_small_allocations_still_counts_as_quiet_and_adds_up()
