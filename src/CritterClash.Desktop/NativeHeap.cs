@@ -36,12 +36,22 @@ internal static partial class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
-    /// <summary>Gives the heap's free pages back to the system (after textures or font sizes were released).</summary>
+    private static int trimming;
+
+    /// <summary>
+    /// Gives the heap's free pages back to the system (after textures or font sizes were released), on a worker: a
+    /// trim walks every arena of the heap, 2 ms and more here, which the frame that released them cannot spare. A
+    /// trim asked for while another still runs is left to the next release.
+    /// </summary>
     public static void GiveBack()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        try { _ = malloc_trim(0); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref trimming, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try { _ = malloc_trim(0); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            finally { Volatile.Write(ref trimming, 0); }
+        }, null);
     }
 
     [LibraryImport("libc")]

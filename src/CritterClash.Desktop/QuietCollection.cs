@@ -1,5 +1,3 @@
-using CritterClash.Engine;
-
 namespace CritterClash.Desktop;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace CritterClash.Desktop;
 /// a second this compares what was allocated since the last full collection with <see cref="Worthwhile"/>; when that
 /// much has piled up and the last second allocated no more than <see cref="Quiet"/>, a full collection starts in the
 /// background, asked for from a worker. On this runtime such a collection may still pause the game for a few
-/// milliseconds, so it waits while the player is in real-time play (<see cref="IRealTimePlay"/>: a battle from its
+/// milliseconds, so it waits while the player is in real-time play (<see cref="CritterClash.Engine.IRealTimePlay"/>: a battle from its
 /// launch to its result, a level of the arcade) and runs at the menus after it.
 /// </summary>
 internal sealed class QuietCollection
@@ -30,11 +28,11 @@ internal sealed class QuietCollection
     private int fullCollections = -1;
     private Task? running;
 
-    /// <summary>Counts a frame of <paramref name="scene"/>; once a second, starts a collection when <see cref="Due"/> says so.</summary>
-    public void Frame(Scene scene)
+    /// <summary>Counts a frame; once a second, starts a collection when <see cref="Due"/> says so.</summary>
+    public void Frame(bool inPlay)
     {
         if (++frames % CheckEvery != 0 || running is { IsCompleted: false }) return;
-        if (Due(GC.GetTotalAllocatedBytes(), GC.CollectionCount(2), scene.InRealTimePlay()))
+        if (Due(GC.GetTotalAllocatedBytes(), GC.CollectionCount(2), inPlay))
             running = Task.Run(static () => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false));
     }
 

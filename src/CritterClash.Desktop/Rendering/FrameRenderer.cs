@@ -6,12 +6,18 @@ namespace CritterClash.Desktop.Rendering;
 /// <summary>Draws one frame of a scene into the virtual screen: the world first, then the interface.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    // Time a frame may spend uploading finished pictures; the rest wait for the next frame.
+    // Time a frame may spend uploading finished pictures; the rest wait for the next frame. In real-time play a frame
+    // has less to spare, and a battle's pictures have its four-second countdown to come up in.
     private const double UploadBudgetMs = 4;
+    private const double PlayUploadBudgetMs = 2;
+    // Frames between two looks at whether the player is in real-time play.
+    private const int PlayCheckEvery = 10;
 
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly QuietCollection collection = new();
+    private long frames;
+    private bool inPlay;
 
     public FrameRenderer(ILog log)
     {
@@ -39,14 +45,15 @@ internal sealed class FrameRenderer : IDisposable
     public void Render(Scene scene)
     {
         DrawStats.Reset();
-        Textures.Pump(UploadBudgetMs);
+        if (frames++ % PlayCheckEvery == 0) inPlay = scene.InRealTimePlay();
+        Textures.Pump(inPlay ? PlayUploadBudgetMs : UploadBudgetMs);
         Fonts.Pump();
         Screen.Begin();
         world.Draw(scene);
         ui.Draw(scene);
         Screen.End();
         // The pictures drawn for the first time leave large arrays behind, which the collector takes back once quiet.
-        collection.Frame(scene);
+        collection.Frame(inPlay);
     }
 
     /// <summary>Starts the window's frame with the virtual screen letterboxed in it; the caller ends the frame.</summary>
