@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly QuietCollection collection = new();
+    private readonly FreshNurseryForPlay nursery = new();
     private long frames;
     private bool inPlay;
 
@@ -46,6 +47,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         DrawStats.Reset();
         if (frames++ % PlayCheckEvery == 0) inPlay = scene.InRealTimePlay();
+        nursery.Frame(inPlay);
         Textures.Pump(inPlay ? PlayUploadBudgetMs : UploadBudgetMs);
         Fonts.Pump();
         Screen.Begin();
