@@ -68,14 +68,39 @@ internal static class CodeWarmUp
     private static void CompileGenericUses(List<MethodBase> roots)
     {
         var seen = new HashSet<MethodBase>(roots);
+        var compared = new HashSet<Type>();
         var level = roots;
         for (var depth = 0; depth < GenericDepth && level.Count > 0; depth++)
         {
             var next = new List<MethodBase>();
             foreach (var method in level)
                 foreach (var callee in GenericUses.Of(method))
-                    if (seen.Add(callee) && Compile(callee)) next.Add(callee);
+                {
+                    if (!seen.Add(callee) || !Compile(callee)) continue;
+                    next.Add(callee);
+                    CompileComparersFor(callee.DeclaringType, compared);
+                }
             level = next;
+        }
+    }
+
+    // A dictionary, a set or a sort hashes and compares its value-type keys through EqualityComparer<T>.Default and
+    // Comparer<T>.Default, which the runtime picks by reflection on first use: no IL names them, so the frame that
+    // first used a dictionary keyed by a tuple compiled the tuple's hashing there (the layout cache: 0.3-0.5 ms in the
+    // frame that opens the battle view). Each value-type argument's comparers and its own methods are compiled here.
+    private static void CompileComparersFor(Type? type, HashSet<Type> done)
+    {
+        if (type is not { IsConstructedGenericType: true }) return;
+        foreach (var argument in type.GetGenericArguments())
+        {
+            if (!argument.IsValueType || argument.ContainsGenericParameters || !done.Add(argument)) continue;
+            foreach (var comparers in new[] { typeof(EqualityComparer<>), typeof(Comparer<>) })
+            {
+                object? comparer = null;
+                if (Quietly(() => comparer = comparers.MakeGenericType(argument).GetProperty("Default")!.GetValue(null)) && comparer != null)
+                    CompileMethodsOf(comparer.GetType(), into: null);
+            }
+            CompileMethodsOf(argument, into: null);
         }
     }
 
