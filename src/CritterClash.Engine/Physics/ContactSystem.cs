@@ -19,10 +19,12 @@ public sealed class ContactSystem : IContactFinder
     private Shape[] shapes = new Shape[16];
     private int[] order = new int[16];
     private float[] orderKeys = new float[16];
-    private HashSet<long> touching = new();
-    private HashSet<long> now = new();
-    private readonly List<long> begun = new();
-    private readonly List<(Collider2D A, Collider2D B)> begunPairs = new();
+    // Room for the contacts of a busy battle or arcade level from the start, so none grows its arrays mid-play.
+    private const int ContactRoom = 128;
+    private HashSet<long> touching = new(ContactRoom);
+    private HashSet<long> now = new(ContactRoom);
+    private readonly List<long> begun = new(ContactRoom);
+    private readonly List<(Collider2D A, Collider2D B)> begunPairs = new(ContactRoom);
     private int count;
 
     internal ContactSystem(Scene scene) => this.scene = scene;
