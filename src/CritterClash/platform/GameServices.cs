@@ -19,4 +19,10 @@ public static class GameServices
 
     /// <summary>Asks the host to get these pictures ready now, ahead of the screen that will show them.</summary>
     public static void PreparePictures(this Component c, IEnumerable<Sprite> pictures) => SceneOf(c).Host.Pictures.Prepare(pictures);
+
+    /// <summary>Asks the host to make ahead the glyphs of every text under <paramref name="root"/>, hidden ones too.</summary>
+    public static void PrepareTexts(this Component c, GameObject? root)
+    {
+        if (root != null) SceneOf(c).Host.Glyphs.MakeAheadUnder(root);
+    }
 }

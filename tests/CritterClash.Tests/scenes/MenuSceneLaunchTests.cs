@@ -220,4 +220,28 @@ public class MenuSceneLaunchTests
         menu.World.RunFor(1.05f);
         Assert.Equal(arena, battle.Referee.gameObject.GetComponent<SpriteRenderer>()!.sprite!.Key);
     }
+
+    /// <summary>Remembers the text styles the game asked to have made ahead.</summary>
+    private sealed class StyleLog : IGlyphCoverage
+    {
+        public readonly HashSet<(bool Bold, float Size)> Asked = new();
+        public bool CanDraw(System.Text.Rune character) => true;
+        public void MakeAhead(bool bold, float size) => Asked.Add((bold, size));
+    }
+
+    [Fact]
+    public void The_battle_view_asks_for_the_styles_of_its_hit_numbers_before_the_first_hit()
+    {
+        var menu = TwoInTeam();
+        var styles = new StyleLog();
+        menu.World.Host.Glyphs = styles;
+
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(1.1f);
+
+        // The hit numbers wait hidden, away from the battle view, until the first hit.
+        var numbers = menu.World.Scene.Objects.Single(o => o.name == "SpareDamageNumbers");
+        Assert.NotEmpty(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()));
+        Assert.All(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()), t => Assert.Contains((t.bold, (float)t.fontSize), styles.Asked));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Platform;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Scenes.Ui.UiKit;
 
@@ -66,6 +67,8 @@ public sealed class DamageNumbers : Behaviour
     {
         if (layer == null) return;
         for (var i = 0; i < Prepared; i++) Put(Make(layer));
+        // The first hit's number is then drawn at its own size, with nothing laid out again when that size arrives.
+        this.PrepareTexts(spareHolder);
     }
 
     protected override void Update()
