@@ -16,10 +16,12 @@ namespace CritterClash.Engine;
 public sealed class ContactSystem : IContactFinder
 {
     private readonly Scene scene;
-    private Shape[] shapes = new Shape[16];
-    private int[] order = new int[16];
-    private float[] orderKeys = new float[16];
-    // Room for the contacts of a busy battle or arcade level from the start, so none grows its arrays mid-play.
+    private Shape[] shapes = new Shape[AreaRoom];
+    private int[] order = new int[AreaRoom];
+    private float[] orderKeys = new float[AreaRoom];
+    // Room for the areas and contacts of a busy battle or arcade level from the start, so none grows its arrays
+    // mid-play (a battle has some 20 areas at once, more than the 16 there was room for).
+    private const int AreaRoom = 64;
     private const int ContactRoom = 128;
     private HashSet<long> touching = new(ContactRoom);
     private HashSet<long> now = new(ContactRoom);

@@ -11,8 +11,9 @@ public sealed class BattleLog : Behaviour
     /// <summary>One text per shown line, top first: the latest lines, oldest at the top.</summary>
     public Text[] rows = Array.Empty<Text>();
 
-    // The kept lines in a ring of buffers that are written over, oldest first from `first`: a line makes nothing new.
-    private char[][] ring = new char[Kept][];
+    // The kept lines in a ring of buffers that are written over, oldest first from `first`: a line makes nothing new
+    // (each buffer holds the longest line the battle's wording makes, from the start).
+    private char[][] ring = Ring();
     private int[] lengths = new int[Kept];
     private int first, count;
 
@@ -24,10 +25,17 @@ public sealed class BattleLog : Behaviour
         var slot = (first + count) % Kept;
         if (count == Kept) first = (first + 1) % Kept;
         else count++;
-        if (ring[slot] == null || ring[slot].Length < line.Length) ring[slot] = new char[Math.Max(BattleText.LineLength, line.Length)];
+        if (ring[slot].Length < line.Length) ring[slot] = new char[line.Length];
         line.CopyTo(ring[slot]);
         lengths[slot] = line.Length;
         Show();
+    }
+
+    private static char[][] Ring()
+    {
+        var ring = new char[Kept][];
+        for (var i = 0; i < Kept; i++) ring[i] = new char[BattleText.LineLength];
+        return ring;
     }
 
     public void Clear()
