@@ -101,7 +101,8 @@ internal sealed class TextDrawer
 
     private sealed class WrittenFit
     {
-        public char[] Chars = new char[16];
+        // Room for a battle-log line from the start: a longer line than any before made the buffer grow mid-fight.
+        public char[] Chars = new char[64];
         public int Length = -1, FontSize, FontVersion;
         public float BoxWidth, BoxHeight, Size, Width;
         public bool BestFit, Bold;
