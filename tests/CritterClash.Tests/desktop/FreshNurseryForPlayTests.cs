@@ -19,13 +19,7 @@ public class FreshNurseryForPlayTests
     public void Collects_once_as_play_begins_when_the_nursery_holds_enough(string what, string frames, string expected)
     {
         var nursery = new FreshNurseryForPlay();
-        var collected = new List<int>();
-        var steps = frames.Split(',');
-        for (var i = 0; i < steps.Length; i++)
-        {
-            var parts = steps[i].Split('/');
-            if (nursery.Due(parts is [_, _, "play"], long.Parse(parts[0]) * KB, int.Parse(parts[1]))) collected.Add(i);
-        }
-        Assert.True(expected == string.Join(",", collected), $"{what}: collected at frames {string.Join(",", collected)}");
+        var collected = CollectorChecks.Collected(frames, KB, (allocated, young, play) => nursery.Due(play, allocated, young));
+        Assert.True(expected == collected, $"{what}: collected at frames {collected}");
     }
 }

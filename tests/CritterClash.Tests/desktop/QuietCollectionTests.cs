@@ -26,16 +26,9 @@ public class QuietCollectionTests
     public void Asks_once_a_pile_is_worth_it_and_the_game_is_quiet(string what, string checks, string expected)
     {
         var collection = new QuietCollection();
-        var asked = new List<int>();
-        var steps = checks.Split(',');
-        for (var i = 0; i < steps.Length; i++)
-        {
-            var parts = steps[i].Split('/');
-            if (collection.Due(long.Parse(parts[0]) * MB, int.Parse(parts[1]), parts is [_, _, "play"])) asked.Add(i);
-        }
-        Assert.True(expected == string.Join(",", asked), $"{what}: asked at checks {string.Join(",", asked)}");
+        var asked = CollectorChecks.Collected(checks, MB, collection.Due);
+        Assert.True(expected == asked, $"{what}: asked at checks {asked}");
     }
-
 
     [Fact]
     public void A_trickle_of_small_allocations_still_counts_as_quiet_and_adds_up()
