@@ -1,9 +1,9 @@
 namespace CritterClash.Desktop;
 
 /// <summary>
-/// Empties the collector's nursery as real-time play begins. The runtime collects its young objects each time some
-/// 16 MB have been allocated across all threads, and here such a collection pauses every thread for about 6 ms,
-/// however little survives. A battle's launch allocates a few megabytes (the bots' new pictures are drawn on the
+/// Empties the collector's nursery as real-time play begins. The runtime collects its young objects each time the
+/// nursery's budget has been allocated across all threads (some 16 MB here), and such a collection pauses every
+/// thread for about 6 ms here, however little survives. A battle's launch allocates a few megabytes (the bots' new pictures are drawn on the
 /// workers, both teams are copied), so a nursery half full at the press of PLAY was collected in the middle of the
 /// set-up or the first frames of the battlefield, on top of their own work. Collected as play begins, in a frame of
 /// the still loader, the nursery has room for the whole battle: its fight allocates next to nothing.

@@ -8,8 +8,8 @@ namespace CritterClash.Desktop;
 /// a second this compares what was allocated since the last full collection with <see cref="Worthwhile"/>; when that
 /// much has piled up and the last second allocated no more than <see cref="Quiet"/>, a full collection starts in the
 /// background, asked for from a worker. On this runtime such a collection may still pause the game for a few
-/// milliseconds, so it waits while the player is in real-time play (<see cref="CritterClash.Engine.IRealTimePlay"/>: a battle from its
-/// launch to its result, a level of the arcade) and runs at the menus after it.
+/// milliseconds, so it waits while the player is in real-time play (<see cref="CritterClash.Engine.IRealTimePlay"/>:
+/// a battle from its launch to its result, a level of the arcade) and runs at the menus after it.
 /// </summary>
 internal sealed class QuietCollection
 {
