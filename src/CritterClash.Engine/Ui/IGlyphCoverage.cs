@@ -5,7 +5,7 @@ namespace CritterClash.Engine;
 /// <summary>
 /// Which characters the host can draw with the fonts it has loaded. An input field asks before it takes a typed
 /// character, so nothing is stored that would show as a box or a question mark. A screen about to show texts in a
-/// style not drawn yet (a hit's number, a result) can have the host make its glyphs ahead, so the first one is drawn
+/// style not drawn yet (a hit's number) can have the host make its glyphs ahead, so the first one is drawn
 /// at its own size rather than from a stand-in, and nothing is laid out again when the size arrives.
 /// </summary>
 public interface IGlyphCoverage
