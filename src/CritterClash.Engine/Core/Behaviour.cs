@@ -102,6 +102,9 @@ public abstract class Behaviour : Component
     /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(Action method, float delay) => RunningScene.Scheduler.Schedule(this, method.Method.Name, method, delay, null);
 
+    /// <summary>Calls <paramref name="call"/>'s method after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(DelayedCall call, float delay) => RunningScene.Scheduler.Schedule(this, call.Name, call.Method, delay, null);
+
     /// <summary>Calls <paramref name="method"/> after <paramref name="first"/> seconds and then every <paramref name="every"/> seconds.</summary>
     public void InvokeRepeating(Action method, float first, float every)
     {

@@ -28,13 +28,20 @@ public sealed class AttackFiller : Behaviour
         if (FillAmount != null) FillAmount.fillAmount = 1f;
         maxTime = attack.GetCastTime();
         if (running is { IsDone: false }) OverlappingCasts++;
-        running = Countdown.Start(ref countdowns, this, Time, maxTime, show ??= Show, 1f, finish ??= Finish);
+        running = Countdown.Start(ref countdowns, this, Time, maxTime, show, 1f, finish);
     }
 
-    // Kept, with the countdowns that call them, so a cast makes nothing new.
+    // Kept, with the countdowns that call them, so a cast makes nothing new (made with the object, and copied
+    // with it, rather than at its first use in a fight).
     private RoutineBodies<Countdown>? countdowns;
-    private Action<float>? show;
-    private Action? finish;
+    private readonly Action<float> show;
+    private readonly Action finish;
+
+    public AttackFiller()
+    {
+        show = Show;
+        finish = Finish;
+    }
 
     private void Show(float t)
     {

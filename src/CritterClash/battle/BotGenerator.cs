@@ -13,8 +13,11 @@ namespace CritterClash.Battle;
 /// </summary>
 public sealed class BotGenerator : BattleSide
 {
-    // The refill's delegate, made once rather than once per point.
-    private Action? addEnergyCall;
+    // The refill's delayed call, made with the side rather than at its first point.
+    private readonly DelayedCall addEnergyCall;
+
+    public BotGenerator() => addEnergyCall = new(AddEnergy);
+
     internal List<GameObject> AllMonsters = new();
     internal List<GameObject> AvailableMonster = new();
     public List<GameObject> MonsterTeam = new();
@@ -102,7 +105,7 @@ public sealed class BotGenerator : BattleSide
     {
         Energy = 1;
         started = true;
-        Invoke(addEnergyCall ??= AddEnergy, TimeToGetEnergy);
+        Invoke(addEnergyCall, TimeToGetEnergy);
         TryUseAttack();
         ActiveMonsterDead = false;
     }
@@ -118,13 +121,13 @@ public sealed class BotGenerator : BattleSide
     {
         if (Energy >= MaxEnergy) return;
         Energy++;
-        Invoke(addEnergyCall ??= AddEnergy, TimeToGetEnergy);
+        Invoke(addEnergyCall, TimeToGetEnergy);
         TryUseAttack();
     }
 
     public void LoseEnergy(int n)
     {
-        if (Energy == FullEnergy) Invoke(addEnergyCall ??= AddEnergy, TimeToGetEnergy);
+        if (Energy == FullEnergy) Invoke(addEnergyCall, TimeToGetEnergy);
         if (Energy >= n) Energy -= n;
     }
 

@@ -80,15 +80,21 @@ public sealed class GamePlayer : BattleSide
     }
 
     // The refill: one point at the first frame past 0.97 of TimeToGetEnergy. Its countdowns and the calls they
-    // make are kept, so a refill makes nothing new.
+    // make are kept, so a refill makes nothing new (the calls are made with the side).
     private RoutineBodies<Countdown>? refills;
-    private Action<float>? showRefill;
-    private Action? refilled;
+    private readonly Action<float> showRefill;
+    private readonly Action refilled;
+
+    public GamePlayer()
+    {
+        showRefill = ShowRefill;
+        refilled = Refilled;
+    }
 
     private void StartRefill()
     {
         refilling = true;
-        if (Countdown.Start(ref refills, this, Time, TimeToGetEnergy, showRefill ??= ShowRefill, RefillShare, refilled ??= Refilled) == null)
+        if (Countdown.Start(ref refills, this, Time, TimeToGetEnergy, showRefill, RefillShare, refilled) == null)
             refilling = false;
     }
 

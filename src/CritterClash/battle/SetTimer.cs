@@ -15,13 +15,20 @@ public sealed class SetTimer : Behaviour
     {
         if (bgImage != null) bgImage.sprite = sprite;
         if (mainImage != null) mainImage.sprite = sprite;
-        Countdown.Start(ref countdowns, this, Time, timer, show ??= Show, 1f, finish ??= Finish);
+        Countdown.Start(ref countdowns, this, Time, timer, show, 1f, finish);
     }
 
-    // Kept, with the countdowns that call them, so a timer shown again makes nothing new.
+    // Kept, with the countdowns that call them, so a timer shown again makes nothing new (made with the object, and copied
+    // with it, rather than at its first use in a fight).
     private RoutineBodies<Countdown>? countdowns;
-    private Action<float>? show;
-    private Action? finish;
+    private readonly Action<float> show;
+    private readonly Action finish;
+
+    public SetTimer()
+    {
+        show = Show;
+        finish = Finish;
+    }
 
     private void Show(float t)
     {

@@ -20,14 +20,21 @@ public sealed class Switching : Behaviour
     {
         gameObject.SetActive(true);
         if (FillAmount != null) FillAmount.fillAmount = 1f;
-        Countdown.Start(ref countdowns, this, Time, maxTime, show ??= Show, 1f, finish ??= Finish);
+        Countdown.Start(ref countdowns, this, Time, maxTime, show, 1f, finish);
         p = n;
     }
 
-    // Kept, with the countdowns that call them, so a switch makes nothing new.
+    // Kept, with the countdowns that call them, so a switch makes nothing new (made with the object, and copied
+    // with it, rather than at its first use in a fight).
     private RoutineBodies<Countdown>? countdowns;
-    private Action<float>? show;
-    private Action? finish;
+    private readonly Action<float> show;
+    private readonly Action finish;
+
+    public Switching()
+    {
+        show = Show;
+        finish = Finish;
+    }
 
     private void Show(float t)
     {

@@ -7,10 +7,12 @@ public sealed class turnofscript : Behaviour
 {
     public const float Delay = 1.1f;
 
-    // Made once rather than once per flash.
-    private Action? turnOffCall;
+    // Made with the flash rather than at its first request.
+    private readonly DelayedCall turnOffCall;
 
-    public void TurnOffCall() => Invoke(turnOffCall ??= turnOff, Delay);
+    public turnofscript() => turnOffCall = new(turnOff);
+
+    public void TurnOffCall() => Invoke(turnOffCall, Delay);
 
     public void turnOff() => gameObject.SetActive(false);
 }

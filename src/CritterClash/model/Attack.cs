@@ -115,8 +115,17 @@ public sealed class Attack : Behaviour
 
     // ---- the road on the battlefield ----
 
-    // The delayed calls' delegates, made once per attack rather than once per use.
-    private Action? turnAnimationOffCall, useAttackCall, canceledAttackCall, attackTurnOffCall, losePowerUpCall;
+    // The delayed calls, made with the attack (and copied with it) rather than at a use in the middle of a fight.
+    private readonly DelayedCall turnAnimationOffCall, useAttackCall, canceledAttackCall, attackTurnOffCall, losePowerUpCall;
+
+    public Attack()
+    {
+        turnAnimationOffCall = new(TurnAnimationOff);
+        useAttackCall = new(UseAttack);
+        canceledAttackCall = new(CanceledAttack);
+        attackTurnOffCall = new(AttackTurnOff);
+        losePowerUpCall = new(LosePowerUp);
+    }
 
     /// <summary>The cast is over: show the attack object and schedule how this use ends.</summary>
     public void AttackUsed(BotGenerator? bg, GamePlayer? gp)
@@ -130,12 +139,12 @@ public sealed class Attack : Behaviour
         if (animation && anim != null)
         {
             anim.SetBool(animatorkey, true);
-            Invoke(turnAnimationOffCall ??= TurnAnimationOff, before);
+            Invoke(turnAnimationOffCall, before);
         }
         if (Shake)
         {
             Scene?.FindWithTag(MainCameraTag)?.GetComponent<Shake>()?.ShakeIt();
-            Invoke(useAttackCall ??= UseAttack, before - 1f);
+            Invoke(useAttackCall, before - 1f);
         }
         if (invincable)
         {
@@ -151,12 +160,12 @@ public sealed class Attack : Behaviour
         var d = GetDurationTime();
         if (!Effect || effect.Stun)
         {
-            Invoke(canceledAttackCall ??= CanceledAttack, d);
+            Invoke(canceledAttackCall, d);
         }
         else
         {
-            Invoke(attackTurnOffCall ??= AttackTurnOff, effect.effectDuration);
-            Invoke(useAttackCall ??= UseAttack, d);
+            Invoke(attackTurnOffCall, effect.effectDuration);
+            Invoke(useAttackCall, d);
         }
     }
 
@@ -277,7 +286,7 @@ public sealed class Attack : Behaviour
     {
         PowerUp.Times = 1;
         CancelInvoke(nameof(LosePowerUp));
-        Invoke(losePowerUpCall ??= LosePowerUp, PowerUp.duration);
+        Invoke(losePowerUpCall, PowerUp.duration);
         if (RunningSide() is { } side) TimerRow(side)?.AddTimerImage(Icon, PowerUp.duration);
     }
 

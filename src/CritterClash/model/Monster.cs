@@ -11,8 +11,15 @@ public enum TypeFactor { None, Strong, Weak }
 /// </summary>
 public sealed partial class Monster : Behaviour
 {
-    // The delayed calls' delegates, made once rather than once per hit.
-    private Action? turnDMGTakenOffCall, resetDefenseCall;
+    // The delayed calls, made with the monster (and copied with it) rather than at its first hit in a fight.
+    private readonly DelayedCall turnDMGTakenOffCall, resetDefenseCall;
+
+    public Monster()
+    {
+        turnDMGTakenOffCall = new(turnDMGTakenOff);
+        resetDefenseCall = new(ResetDefense);
+    }
+
     public const float StrongFactor = 1.3f;
     public const float WeakFactor = 0.8f;
     public const float IndicatorTime = 0.5f;
@@ -73,7 +80,7 @@ public sealed partial class Monster : Behaviour
         {
             if (Renderer is { } r) r.color = dmgColor;
             dmgTaken?.SetActive(true);
-            if (Currenthealth - d > 0) Invoke(turnDMGTakenOffCall ??= turnDMGTakenOff, IndicatorTime);
+            if (Currenthealth - d > 0) Invoke(turnDMGTakenOffCall, IndicatorTime);
         }
 
         var n = Currenthealth - d;
@@ -109,7 +116,7 @@ public sealed partial class Monster : Behaviour
     public void SetDefense(float def, float dur)
     {
         defensePer = def;
-        Invoke(resetDefenseCall ??= ResetDefense, dur);
+        Invoke(resetDefenseCall, dur);
     }
 
     public void ResetDefense() => defensePer = 1f;

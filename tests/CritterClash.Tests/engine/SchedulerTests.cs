@@ -122,4 +122,33 @@ public class SchedulerTests
         world.RunFor(1f);
         Assert.Equal(0, Count(probe, "ping"));
     }
+
+    private sealed class Blinker : Behaviour
+    {
+        public readonly DelayedCall OffCall;
+        public int Offs;
+
+        public Blinker() => OffCall = new(Off);
+
+        public void Off() => Offs++;
+    }
+
+    [Fact]
+    public void A_delayed_call_made_with_a_template_is_the_copys_own_and_cancels_by_its_methods_name()
+    {
+        var template = GameObject.Template("flash").AddComponent<Blinker>();
+        var world = new TestWorld();
+        var first = world.Scene.Instantiate(template);
+        var second = world.Scene.Instantiate(template);
+        Assert.NotSame(template.OffCall, first.OffCall);
+        Assert.Equal(nameof(Blinker.Off), first.OffCall.Name);
+
+        first.Invoke(first.OffCall, 0.5f);
+        second.Invoke(second.OffCall, 0.5f);
+        second.CancelInvoke(nameof(Blinker.Off));
+        Assert.True(first.IsInvoking(nameof(Blinker.Off)));
+        world.RunFor(1f);
+
+        Assert.Equal((1, 0, 0), (first.Offs, second.Offs, template.Offs));
+    }
 }
