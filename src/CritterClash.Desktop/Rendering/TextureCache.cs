@@ -49,16 +49,13 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     }
 
     private readonly ILog log;
-    // Room from the start for the pictures of a long session's busiest screens (a few hundred at once): a table
-    // that grew took its new arrays in the middle of a fight, at the first draw of a picture.
-    private const int PictureRoom = 512;
-    private readonly Dictionary<Name, Entry> ready = new(PictureRoom);
-    private readonly Dictionary<Name, Task<Prepared>> drawing = new(PictureRoom / 4);
-    private readonly List<Name> finished = new(PictureRoom / 4);
+    private readonly Dictionary<Name, Entry> ready = new();
+    private readonly Dictionary<Name, Task<Prepared>> drawing = new();
+    private readonly List<Name> finished = new();
     private readonly Dictionary<string, (int, int, int, int)?> borders = new();
     private readonly ConditionalWeakTable<object, StrongBox<Texture2D>> shown = new();
-    private readonly HashSet<uint> live = new(PictureRoom);
-    private readonly List<IdleRelease.Loaded<Name>> idle = new(PictureRoom);
+    private readonly HashSet<uint> live = new();
+    private readonly List<IdleRelease.Loaded<Name>> idle = new();
     private long frame;
 
     // A picture of more than this many bytes goes up in bands of rows over several frames (an arena is 3.7 MB), so no
