@@ -182,8 +182,8 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
 
     /// <summary>
     /// Starts making the glyphs of a size no text has drawn yet, so the screen that first shows it finds it ready
-    /// (the loader's subtitle was the first regular text after the start, and its size was made in the frame of the
-    /// press of PLAY).
+    /// (the battle loader's subtitle, the hit numbers): a size first met while drawing is drawn from a stand-in until
+    /// it arrives, and the texts measured with the stand-in are laid out again then.
     /// </summary>
     public void MakeAhead(bool bold, float size) => For(bold, size);
 

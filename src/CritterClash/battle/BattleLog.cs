@@ -13,8 +13,8 @@ public sealed class BattleLog : Behaviour
 
     // The kept lines in a ring of buffers that are written over, oldest first from `first`: a line makes nothing new
     // (each buffer holds the longest line the battle's wording makes, from the start).
-    private char[][] ring = Ring();
-    private int[] lengths = new int[Kept];
+    private readonly char[][] ring = Ring();
+    private readonly int[] lengths = new int[Kept];
     private int first, count;
 
     /// <summary>The kept lines, oldest first (made into strings as they are read).</summary>

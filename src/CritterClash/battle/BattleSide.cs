@@ -36,8 +36,7 @@ public abstract class BattleSide : Behaviour
     /// <summary>The other side of the battle.</summary>
     protected abstract BattleSide? Opponent { get; }
 
-    /// <summary>The log line when member <paramref name="m"/> comes onto the battlefield.</summary>
-    /// <summary>The side's line when a monster comes in: the words before its name and after it.</summary>
+    /// <summary>The side's log line when a monster comes onto the battlefield: the words before its name and after it.</summary>
     protected abstract (string Before, string After) ComesIn { get; }
 
     /// <summary>After a death, offers member n to come in (after the dead time).</summary>

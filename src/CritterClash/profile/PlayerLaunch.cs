@@ -161,7 +161,7 @@ public sealed partial class Player
     public bool IsLaunching => launching;
 
     /// <summary>From the press of PLAY to the reload after the result, the battle is on.</summary>
-    public bool InRealTimePlay => launching;
+    public bool InRealTimePlay => IsLaunching;
 
     public void PlayGame()
     {
