@@ -29,7 +29,7 @@ internal sealed class ImageDrawer
         }
 
         // The rectangle before fitting gives the same scale as after: the fit is the smaller of the two shares.
-        if (textures.GetFor(image, sprite.Key, greyed, rect.width, rect.height) is not { } texture) return;
+        if (textures.GetFor(ref image.shown, sprite.Key, greyed, rect.width, rect.height) is not { } texture) return;
         if (image.preserveAspect && image.type != ImageType.Sliced) rect = FitInside(rect, texture.Width, texture.Height);
 
         switch (image.type)

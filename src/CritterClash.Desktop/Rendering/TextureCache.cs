@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using CritterClash.Art;
 using CritterClash.Engine;
 using Raylib_cs;
@@ -42,7 +41,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     {
         public Texture2D Texture;
         public int Width, Height;
-        public bool Mipmapped, Upgrading, Sliced;
+        public bool Mipmapped, Upgrading, SingleLevel;
         public long LastUsed;
 
         public long Bytes => (long)Width * Height * 4 * (Mipmapped ? 4 : 3) / 3;
@@ -50,11 +49,12 @@ internal sealed class TextureCache : IPictureHost, IDisposable
 
     private readonly ILog log;
     private readonly Dictionary<Name, Entry> ready = new();
-    private readonly Dictionary<Name, Task<Prepared>> drawing = new();
+    private readonly Dictionary<Name, DrawJob<Prepared>> drawing = new();
+    private readonly DrawJobPool<Prepared> jobs = new(
+        job => Prepare(job.Key, job.Greyed, job.DrawnWidth, job.DrawnHeight, job.Mipmaps),
+        e => Placeholder($"a picture failed to draw ({e.GetType().Name}: {e.Message}); drawing a placeholder"));
     private readonly List<Name> finished = new();
     private readonly Dictionary<string, (int, int, int, int)?> borders = new();
-    private readonly ConditionalWeakTable<object, StrongBox<Texture2D>> shown = new();
-    private readonly HashSet<uint> live = new();
     private readonly List<IdleRelease.Loaded<Name>> idle = new();
     private long frame;
 
@@ -105,21 +105,16 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         if (ready.TryGetValue(name, out var entry))
         {
             entry.LastUsed = frame;
-            if (!entry.Mipmapped && !entry.Upgrading && !entry.Sliced && Shrunk(entry.Width, entry.Height, drawnWidth, drawnHeight))
+            if (!entry.Mipmapped && !entry.Upgrading && !entry.SingleLevel && Shrunk(entry.Width, entry.Height, drawnWidth, drawnHeight))
             {
                 entry.Upgrading = true;
-                drawing[name] = Draw(key, greyed, 0, 0, mipmaps: true);
+                drawing[name] = jobs.Start(key, greyed, 0, 0, mipmaps: true);
             }
             return entry.Texture;
         }
-        if (!drawing.ContainsKey(name) && uploading?.Name != name) drawing[name] = Draw(key, greyed, drawnWidth, drawnHeight, mipmaps: false);
+        if (!drawing.ContainsKey(name) && uploading?.Name != name) drawing[name] = jobs.Start(key, greyed, drawnWidth, drawnHeight, mipmaps: false);
         return null;
     }
-
-    // Apart from Get, so its closure is made only when a picture is drawn: a closure over Get's own parameters
-    // would be made on every call.
-    private static Task<Prepared> Draw(string key, bool greyed, float drawnWidth, float drawnHeight, bool mipmaps) =>
-        Task.Run(() => Prepare(key, greyed, drawnWidth, drawnHeight, mipmaps));
 
     /// <summary>
     /// Starts drawing pictures that a coming screen will show, so they are ready when it does. The list is gone
@@ -159,19 +154,19 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     }
 
     /// <summary>
-    /// Like <see cref="Get"/> for a picture shown by <paramref name="holder"/> (a sprite renderer, an image): while a
-    /// new picture is still being drawn, the holder keeps showing its previous one instead of blinking out.
+    /// Like <see cref="Get"/> for a picture shown by a holder (a sprite renderer, an image) that remembers in
+    /// <paramref name="shown"/> what it last showed: while a new picture is still being drawn, the holder keeps showing
+    /// its previous one instead of blinking out.
     /// </summary>
-    public Texture2D? GetFor(object holder, string key, bool greyed = false, float drawnWidth = 0, float drawnHeight = 0)
+    public Texture2D? GetFor(ref ShownPicture shown, string key, bool greyed = false, float drawnWidth = 0, float drawnHeight = 0)
     {
-        var texture = Get(key, greyed, drawnWidth, drawnHeight);
-        if (texture is { } now)
+        if (Get(key, greyed, drawnWidth, drawnHeight) is { } now)
         {
-            if (shown.TryGetValue(holder, out var box)) box.Value = now;
-            else shown.Add(holder, new StrongBox<Texture2D>(now));
+            shown.Key = key;
+            shown.Greyed = greyed;
             return now;
         }
-        return shown.TryGetValue(holder, out var previous) && live.Contains(previous.Value.Id) ? previous.Value : null;
+        return shown.Key is { } previous && ready.TryGetValue(new Name(previous, shown.Greyed), out var entry) ? entry.Texture : null;
     }
 
     /// <summary>Nine-slice borders of a sprite: its own, else the art project's for its key.</summary>
@@ -215,11 +210,13 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         var any = false;
         foreach (var name in finished)
         {
-            var picture = drawing[name].Result;
+            var job = drawing[name];
+            var picture = job.Result;
             // The first picture of a frame always goes up; a later one only if it should fit what is left.
             if (any && !Fits(start, budgetMs, picture.Pixels.Length)) break;
             any = true;
             drawing.Remove(name);
+            jobs.Return(job);
             if (picture.MipLevels == 1 && picture.Pixels.Length > BandBytes)
             {
                 uploading = new Upload(name, picture, EmptyTexture(picture.Width, picture.Height));
@@ -269,7 +266,12 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     {
         ContinuePreparing(double.PositiveInfinity);
         if (drawing.Count == 0 && uploading == null) return;
-        Task.WaitAll(drawing.Values.ToArray(), timeout);
+        var waited = Stopwatch.StartNew();
+        foreach (var job in drawing.Values)
+        {
+            var left = timeout - waited.Elapsed;
+            if (left <= TimeSpan.Zero || !job.Wait(left)) break;
+        }
         Pump(double.PositiveInfinity);
     }
 
@@ -284,8 +286,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         entry.Height = picture.Height;
         entry.Mipmapped = picture.MipLevels > 1;
         entry.Upgrading = false;
-        entry.Sliced = IsSliced(name.Key);
-        if (texture.Id != 0) live.Add(texture.Id);
+        entry.SingleLevel = picture.SingleLevel;
     }
 
     private void EvictUnused()
@@ -307,7 +308,6 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     private void Unload(Texture2D texture)
     {
         if (texture.Id == 0) return;
-        live.Remove(texture.Id);
         UnloadTexture(texture);
     }
 
@@ -377,11 +377,11 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             if (greyed) Desaturate(pixels!.Span);
             Premultiply(pixels!.Span);
             if (!mipmaps && !NeedsMipmaps(key, width, height, drawnWidth, drawnHeight))
-                return new Prepared(width, height, pixels, 1, null);
+                return new Prepared(width, height, pixels, 1, null, SingleLevel: IsSliced(key));
             var (chain, levels) = Mipmaps.Chain(pixels.Span, width, height);
             pixels.Dispose();
             pixels = null;
-            return new Prepared(width, height, chain, levels, null);
+            return new Prepared(width, height, chain, levels, null, SingleLevel: IsSliced(key));
         }
         catch (ArgumentException e)
         {
@@ -433,7 +433,7 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             rgba[i + 2] = (byte)((v + 40) * a / 255);
             rgba[i + 3] = (byte)a;
         }
-        return new Prepared(size, size, pixels, 1, problem);
+        return new Prepared(size, size, pixels, 1, problem, SingleLevel: true);
     }
 
     public void Dispose()
@@ -448,6 +448,11 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         ready.Clear();
     }
 
-    /// <summary>A picture ready to upload: premultiplied RGBA of <see cref="MipLevels"/> levels one after another.</summary>
-    private sealed record Prepared(int Width, int Height, PixelBuffer Pixels, int MipLevels, string? Problem);
+    /// <summary>
+    /// A picture ready to upload: premultiplied RGBA of <see cref="MipLevels"/> levels one after another.
+    /// <see cref="SingleLevel"/> says it never gets mipmaps (a stretched picture, or a placeholder, which would only be
+    /// drawn again as one). It is worked out here, on the worker: reading a key's borders allocates, and the install
+    /// runs on the main thread in the middle of a fight.
+    /// </summary>
+    private sealed record Prepared(int Width, int Height, PixelBuffer Pixels, int MipLevels, string? Problem, bool SingleLevel);
 }

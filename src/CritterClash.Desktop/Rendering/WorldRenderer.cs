@@ -34,7 +34,7 @@ internal sealed class WorldRenderer
             var anchor = camera.WorldToScreen(r.gameObject.position);
             var reach = size.Length();
             if (anchor.X + reach < 0 || anchor.Y + reach < 0 || anchor.X - reach > Camera.ScreenWidth || anchor.Y - reach > Camera.ScreenHeight) continue;
-            if (textures.GetFor(r, r.sprite!.Key, drawnWidth: size.X, drawnHeight: size.Y) is not { } texture) continue;
+            if (textures.GetFor(ref r.shown, r.sprite!.Key, drawnWidth: size.X, drawnHeight: size.Y) is not { } texture) continue;
 
             // The mirror side shows the picture flipped about the object's position, pivot and all.
             var flip = r.flipX ^ pose.Mirrored;

@@ -12,8 +12,10 @@ namespace CritterClash.Engine;
 public abstract class RoutineBody : IEnumerator
 {
     private Routine? running;
-    // The routine that ran this body last: the next run goes in it once it has ended and left the runner's list.
-    private Routine? last;
+    // The routines that ran this body last and the time before: the next run goes in one that has ended and left the
+    // runner's list. A body started again in its own last step finds its last routine still listed, and takes the
+    // one before, so a countdown that restarts itself (an energy refill) goes back and forth between two.
+    private Routine? last, beforeLast;
     private bool inUse;
     private int generation;
 
@@ -37,7 +39,8 @@ public abstract class RoutineBody : IEnumerator
         return ++generation;
     }
 
-    internal Routine? Last => last;
+    /// <summary>A routine that ran this body and can run it again, if there is one.</summary>
+    internal Routine? Reusable => last is { Reusable: true } ? last : beforeLast is { Reusable: true } ? beforeLast : null;
 
     internal void Ran(int takenAs, Routine? routine)
     {
@@ -45,7 +48,11 @@ public abstract class RoutineBody : IEnumerator
         if (generation != takenAs) return;
         running = routine;
         if (routine == null) inUse = false;
-        else last = routine;
+        else if (routine != last)
+        {
+            beforeLast = last;
+            last = routine;
+        }
     }
 }
 
@@ -71,7 +78,7 @@ public sealed class RoutineBodies<T> where T : RoutineBody, new()
         if (body == null) bodies.kept.Add(body = new T());
         var takenAs = body.Take();
         setUp(body, state);
-        var routine = owner.StartCoroutine(body, body.Last);
+        var routine = owner.StartCoroutine(body, body.Reusable);
         body.Ran(takenAs, routine);
         return routine;
     }

@@ -16,6 +16,11 @@ public sealed class SpriteRenderer : Component
     public Vector2 pivot = new(0.5f, 0.5f);
     public bool flipX;
     public bool enabled = true;
+    /// <summary>Kept by the renderer: see <see cref="ShownPicture"/>.</summary>
+    public ShownPicture shown;
+
+    // A copy has shown nothing yet.
+    private protected override void OnCloned() => shown = default;
 
     /// <summary>Size in world units after the object's scale.</summary>
     public Vector2 WorldSize

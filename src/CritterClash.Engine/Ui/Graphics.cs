@@ -26,6 +26,11 @@ public sealed class Image : Graphic
     /// <summary>Horizontal fill grows from the left (false: from the right); vertical from the bottom (false: from the top).</summary>
     public bool fillFromStart = true;
     public bool preserveAspect;
+    /// <summary>Kept by the renderer: see <see cref="ShownPicture"/>.</summary>
+    public ShownPicture shown;
+
+    // A copy has shown nothing yet.
+    private protected override void OnCloned() => shown = default;
 }
 
 public enum TextAnchor
@@ -68,6 +73,18 @@ public sealed class Text : Graphic
         writtenLength = chars.Length;
         asString = null;
         IsWritten = true;
+    }
+
+    /// <summary>
+    /// Makes room for a written text of up to <paramref name="length"/> characters, so that writing a longer one than
+    /// before (a log row's next line) makes nothing new later.
+    /// </summary>
+    public void Reserve(int length)
+    {
+        if (written != null && written.Length >= length) return;
+        var grown = new char[Math.Max(16, length)];
+        if (written != null) written.AsSpan(0, writtenLength).CopyTo(grown);
+        written = grown;
     }
 
     /// <summary>Whether the text was last set by <see cref="Write"/>: <see cref="Chars"/> holds it.</summary>

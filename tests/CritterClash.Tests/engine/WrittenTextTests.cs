@@ -12,13 +12,16 @@ public class WrittenTextTests
 {
     public static TheoryData<string[], string> Settings => new()
     {
-        // Each step is "w:" for Write or "s:" for the text setter.
+        // Each step is "w:" for Write, "s:" for the text setter or "r:" for Reserve with a length.
         { ["w:57/120"], "57/120" },
         { ["w:57/120", "w:5/120"], "5/120" },
         { ["w:5/120", "w:a longer line than the buffer it started with"], "a longer line than the buffer it started with" },
         { ["w:57/120", "s:FIGHT!"], "FIGHT!" },
         { ["s:FIGHT!", "w:3"], "3" },
         { ["w:57/120", "w:"], "" },
+        { ["w:57/120", "r:200"], "57/120" },
+        { ["r:200", "w:You: Blob casts Flame"], "You: Blob casts Flame" },
+        { ["s:FIGHT!", "r:200"], "FIGHT!" },
     };
 
     [Theory]
@@ -29,6 +32,7 @@ public class WrittenTextTests
         foreach (var step in steps)
         {
             if (step.StartsWith("w:")) text.Write(step.AsSpan(2));
+            else if (step.StartsWith("r:")) text.Reserve(int.Parse(step[2..]));
             else text.text = step[2..];
             // Read between the steps too: a string made for one reading must not outlive the next change.
             _ = text.text;
@@ -36,7 +40,7 @@ public class WrittenTextTests
 
         Assert.Equal(expected, text.text);
         Assert.Equal(expected, text.Chars.ToString());
-        Assert.Equal(steps[^1].StartsWith("w:"), text.IsWritten);
+        Assert.Equal(steps.Last(s => !s.StartsWith("r:")).StartsWith("w:"), text.IsWritten);
     }
 
     [Fact]

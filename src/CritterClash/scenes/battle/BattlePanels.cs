@@ -124,7 +124,11 @@ internal static class BattlePanels
         var lineHeight = size * Text.LineSpacing;
         log.rows = new Text[BattleLog.Shown];
         for (var i = 0; i < log.rows.Length; i++)
+        {
             log.rows[i] = Label(panel, "Line" + i, "", size, Theme.Ink, align: TextAnchor.UpperLeft).At(16, 34 + i * lineHeight, at.width - 32, lineHeight);
+            // Room for the longest line from the start, so a row given a longer line than before makes nothing new.
+            log.rows[i].Reserve(BattleText.LineLength);
+        }
         return log;
     }
 

@@ -45,9 +45,6 @@ public sealed class DamageNumbers : Behaviour
     // shows), and come back on top of the others for the next hits, so a fight makes no new ones.
     private readonly Stack<Popup> spare = new();
     private GameObject? spareHolder;
-    // Shared by every battle (simulations may fight several at once on other threads).
-    private static readonly Dictionary<int, string> amounts = new();
-    private static readonly Lock amountsGate = new();
 
     private sealed class Popup
     {
@@ -117,7 +114,7 @@ public sealed class DamageNumbers : Behaviour
         var heal = m.LastChange < 0;
         if (heal) start.Y += HealDrop;
         var popup = Take(layer);
-        popup.Number.text = Amount(m.LastChange);
+        popup.Number.Write(Amount(m.LastChange, stackalloc char[AmountLength]));
         popup.Number.color = heal ? HealColour : DamageColour;
         popup.Label = null;
         if (!heal && m.LastFactor != TypeFactor.None)
@@ -151,20 +148,22 @@ public sealed class DamageNumbers : Behaviour
         var root = Node(into, "DamageNumber").At(0, 0, 160, 72);
         var number = Label(root, "Amount", "", 34, DamageColour, bold: true).At(0, 0, 160, 44);
         number.bestFit = false;
+        // Its buffer for the amounts, made now rather than at its first hit.
+        number.Write("");
         var matchup = Label(root, "Matchup", "", 20, StrongColour, bold: true).At(0, 42, 160, 26);
         matchup.bestFit = false;
         return new Popup { Root = root, Number = number, Matchup = matchup };
     }
 
-    /// <summary>"-12" for a hit, "+12" for a heal; each amount's text is made once.</summary>
-    private static string Amount(int change)
+    // A sign and the ten digits of the largest change.
+    private const int AmountLength = 11;
+
+    /// <summary>"-12" for a hit, "+12" for a heal, written into <paramref name="into"/>: a hit of a new size makes no string.</summary>
+    private static ReadOnlySpan<char> Amount(int change, Span<char> into)
     {
-        lock (amountsGate)
-        {
-            if (!amounts.TryGetValue(change, out var text))
-                amounts[change] = text = change < 0 ? "+" + -change : "-" + change;
-            return text;
-        }
+        into[0] = change < 0 ? '+' : '-';
+        Math.Abs((long)change).TryFormat(into[1..], out var digits);
+        return into[..(1 + digits)];
     }
 
     private void Animate(float dt)
