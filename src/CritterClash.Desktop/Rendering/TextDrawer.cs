@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -19,7 +18,6 @@ internal sealed class TextDrawer
     private readonly TextLayout oneLine = TextLayout.OneLine();
     private readonly MeasureChars measureRegular, measureBold;
     // Texts set by Text.Write keep their own fit here, worked out again only when their characters or box change.
-    private readonly ConditionalWeakTable<Text, WrittenFit> writtenFits = new();
     private readonly Utf8 encoded = new();
 
     public TextDrawer(FontSet fonts)
@@ -99,33 +97,25 @@ internal sealed class TextDrawer
     // A written text on one line is drawn from its characters; one that breaks is laid out from its string.
     private static bool Written(Text text) => text.IsWritten && TextLayout.IsOneLine(text.Chars, text.wrap);
 
-    private sealed class WrittenFit
-    {
-        // Room for a battle-log line from the start: a longer line than any before made the buffer grow mid-fight.
-        public char[] Chars = new char[64];
-        public int Length = -1, FontSize, FontVersion;
-        public float BoxWidth, BoxHeight, Size, Width;
-        public bool BestFit, Bold;
-    }
-
     // As Layout does for one-line texts: the text's own size when it fits its box (or has no best fit), else the
     // size it shrinks to in the box.
     private (float Size, float Width) FitWritten(Text text, Rect rect)
     {
-        var fit = writtenFits.GetValue(text, static _ => new WrittenFit());
+        ref var fit = ref text.fit;
         var chars = text.Chars;
-        if (fit.FontVersion == fonts.Version && fit.BoxWidth == rect.width && fit.BoxHeight == rect.height && fit.FontSize == text.fontSize
-            && fit.BestFit == text.bestFit && fit.Bold == text.bold && chars.SequenceEqual(fit.Chars.AsSpan(0, Math.Max(0, fit.Length))))
+        if (fit.Made && fit.Changes == text.Changes && fit.FontVersion == fonts.Version && fit.BoxWidth == rect.width && fit.BoxHeight == rect.height
+            && fit.FontSize == text.fontSize && fit.BestFit == text.bestFit && fit.Bold == text.bold)
             return (fit.Size, fit.Width);
         var measure = text.bold ? measureBold : measureRegular;
         var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure);
         oneLine.SetLine("", natural.Width, natural.Size);
-        (fit.Size, fit.Width) = !text.bestFit || Fits(oneLine, rect) ? natural : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
-        if (fit.Chars.Length < chars.Length) fit.Chars = new char[chars.Length * 2];
-        chars.CopyTo(fit.Chars);
-        fit.Length = chars.Length;
-        (fit.FontVersion, fit.BoxWidth, fit.BoxHeight, fit.FontSize, fit.BestFit, fit.Bold) = (fonts.Version, rect.width, rect.height, text.fontSize, text.bestFit, text.bold);
-        return (fit.Size, fit.Width);
+        var (size, width) = !text.bestFit || Fits(oneLine, rect) ? natural : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
+        fit = new TextFit
+        {
+            Made = true, Changes = text.Changes, FontVersion = fonts.Version, FontSize = text.fontSize,
+            BoxWidth = rect.width, BoxHeight = rect.height, BestFit = text.bestFit, Bold = text.bold, Size = size, Width = width,
+        };
+        return (size, width);
     }
 
     public void Draw(Text text, Rect rect, Color4 color, bool caret)

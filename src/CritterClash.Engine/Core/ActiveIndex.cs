@@ -10,10 +10,13 @@ namespace CritterClash.Engine;
 /// </summary>
 internal sealed class ActiveIndex<T> where T : Component
 {
-    private int[] positions = new int[16];
+    private int[] positions;
     private int count;
     private int scanned;
     private long version = -1;
+
+    /// <param name="room">how many active entries there is room for before the index grows</param>
+    public ActiveIndex(int room = 16) => positions = new int[Math.Max(1, room)];
 
     /// <summary>The list's entries are about to move (a removal): the next call works everything out afresh.</summary>
     public void Invalidate() => version = -1;

@@ -39,6 +39,9 @@ public abstract class RoutineBody : IEnumerator
         return ++generation;
     }
 
+    // Two ended routines to run this body in, made ahead of its first run.
+    internal void Keep(Routine first, Routine second) => (last, beforeLast) = (first, second);
+
     /// <summary>A routine that ran this body and can run it again, if there is one.</summary>
     internal Routine? Reusable => last is { Reusable: true } ? last : beforeLast is { Reusable: true } ? beforeLast : null;
 
@@ -69,6 +72,22 @@ public sealed class RoutineBodies<T> where T : RoutineBody, new()
     /// copy of the behaviour, which must not share its original's), set up by <paramref name="setUp"/> and started as
     /// a routine of <paramref name="owner"/>. Returns the routine, or null when the owner's object is inactive.
     /// </summary>
+    /// <summary>
+    /// Makes at least <paramref name="count"/> bodies for <paramref name="owner"/> ahead of their first use (the
+    /// start of a fight rather than its first cast), each with the two routines it goes back and forth between, so
+    /// the first runs make nothing new either.
+    /// </summary>
+    public static void MakeAhead(ref RoutineBodies<T>? bodies, Behaviour owner, int count)
+    {
+        if (bodies == null || bodies.owner != owner) bodies = new RoutineBodies<T>(owner);
+        while (bodies.kept.Count < count)
+        {
+            var body = new T();
+            body.Keep(Routine.Ended(owner, body), Routine.Ended(owner, body));
+            bodies.kept.Add(body);
+        }
+    }
+
     public static Routine? Start<TState>(ref RoutineBodies<T>? bodies, Behaviour owner, TState state, Action<T, TState> setUp)
     {
         if (bodies == null || bodies.owner != owner) bodies = new RoutineBodies<T>(owner);

@@ -24,6 +24,14 @@ public sealed class Routine
 
     public Behaviour Owner { get; private set; }
 
+    /// <summary>A routine that has ended and is in no runner's list: one to start a body in later.</summary>
+    internal static Routine Ended(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        routine.Stop();
+        return routine;
+    }
+
     /// <summary>In the runner's list: a routine that has ended stays there until the end of the frame's routines.</summary>
     internal bool Listed;
 

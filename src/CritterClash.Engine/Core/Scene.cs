@@ -13,8 +13,9 @@ public sealed class Scene
     private readonly List<Behaviour> fixedUpdaters = new();
     private readonly ActiveIndex<Behaviour> activeUpdaters = new();
     private readonly ActiveIndex<Behaviour> activeFixedUpdaters = new();
-    private readonly ActiveIndex<Collider2D> activeColliders = new();
-    private readonly List<Collider2D> activeColliderList = new();
+    // With room for a battle's areas from the start: a first cast's area must not grow them mid-fight.
+    private readonly ActiveIndex<Collider2D> activeColliders = new(ContactSystem.AreaRoom);
+    private readonly List<Collider2D> activeColliderList = new(ContactSystem.AreaRoom);
     private long activeColliderVersion = -1;
     private int activeColliderCount = -1;
     private readonly List<Behaviour> pendingStart = new();

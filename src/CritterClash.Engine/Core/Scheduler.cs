@@ -19,16 +19,23 @@ public sealed class Scheduler
         public bool Cancelled;
     }
 
-    private readonly List<Entry> entries = new();
-    // Entries that ran or were cancelled, kept for the next calls, so scheduling makes nothing new once warm.
-    private readonly Stack<Entry> spare = new();
+    // Room for the calls a battle has pending at once, from the start: a fight's first busy moment (both sides casting,
+    // a stun, an effect) must not grow the list or make entries.
+    private const int Room = 48;
+    private readonly List<Entry> entries = new(Room);
+    // Entries that ran or were cancelled, kept for the next calls, so scheduling makes nothing new.
+    private readonly Stack<Entry> spare = new(Room);
     private readonly GameClock clock;
     private long sequence;
     // No call is due before this time: most frames run nothing, and this spares them the walk over the calls. It may
     // be earlier than the earliest call (after a cancel), never later.
     private double earliestDue = double.NegativeInfinity;
 
-    internal Scheduler(GameClock clock) => this.clock = clock;
+    internal Scheduler(GameClock clock)
+    {
+        this.clock = clock;
+        for (var i = 0; i < Room; i++) spare.Push(new Entry());
+    }
 
     public int PendingCount
     {

@@ -21,7 +21,7 @@ public sealed class ContactSystem : IContactFinder
     private float[] orderKeys = new float[AreaRoom];
     // Room for the areas and contacts of a busy battle or arcade level from the start, so none grows its arrays
     // mid-play (a battle has some 20 areas at once, more than the 16 there was room for).
-    private const int AreaRoom = 64;
+    internal const int AreaRoom = 64;
     private const int ContactRoom = 128;
     private HashSet<long> touching = new(ContactRoom);
     private HashSet<long> now = new(ContactRoom);

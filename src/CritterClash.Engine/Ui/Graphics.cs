@@ -58,6 +58,7 @@ public sealed class Text : Graphic
         {
             asString = value ?? "";
             IsWritten = false;
+            Changes++;
         }
     }
 
@@ -73,7 +74,14 @@ public sealed class Text : Graphic
         writtenLength = chars.Length;
         asString = null;
         IsWritten = true;
+        Changes++;
     }
+
+    /// <summary>Counts the changes of the text (a write of the same characters again is none).</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>Kept by the renderer: see <see cref="TextFit"/>.</summary>
+    public TextFit fit;
 
     /// <summary>
     /// Makes room for a written text of up to <paramref name="length"/> characters, so that writing a longer one than

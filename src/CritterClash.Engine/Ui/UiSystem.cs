@@ -196,7 +196,13 @@ public sealed class UiSystem
             PressedButton = pressCandidate is { interactable: true } ? pressCandidate : null;
             return;
         }
-        // Nothing of the interface is under the pointer: the press reaches the world.
+        PressWorld(point);
+    }
+
+    // Nothing of the interface is under the pointer: the press reaches the world. Apart from PointerDown, whose
+    // every press would otherwise make the closure over the world point, interface presses too.
+    private void PressWorld(Vector2 point)
+    {
         var camera = Camera.Main(scene);
         if (camera == null) return;
         var world = camera.ScreenToWorld(point);

@@ -55,6 +55,9 @@ public sealed class AttackFiller : Behaviour
         gameObject.SetActive(false);
     }
 
+    /// <summary>Makes the cast's countdown ahead, at the start of a fight rather than at its first cast.</summary>
+    public void MakeReady() => RoutineBodies<Countdown>.MakeAhead(ref countdowns, this, 1);
+
     /// <summary>Drops the cast without its end action. Hiding the panel ends the countdown.</summary>
     public void StopTheAttack()
     {

@@ -11,9 +11,9 @@ namespace CritterClash.Battle;
 public sealed class DetectTriggers : Behaviour
 {
     public Attack? att;
-    // The line for the last attack object met, kept: the same pair of attacks meets again and again in a battle.
-    private string? metName;
-    private string metLine = "";
+    // The line another attack object logs on meeting this one ("2" and this object's name), made with the attack's
+    // objects and copied with them, so a first meeting in a fight makes nothing new.
+    private string? metAs, metAsName;
 
     protected override void OnTriggerEnter(GameObject other)
     {
@@ -38,8 +38,8 @@ public sealed class DetectTriggers : Behaviour
             }
             else if (!att.showAttack)
             {
-                Scene?.Log.Write(MetLine(other.name));
                 var theirs = other.GetComponent<DetectTriggers>();
+                Scene?.Log.Write(theirs?.LineWhenMet() ?? "2" + other.name);
                 if (Opposing(theirs) && !theirs!.att!.GetInvincable()) att.CanceledAttack();
             }
         }
@@ -51,14 +51,12 @@ public sealed class DetectTriggers : Behaviour
         }
     }
 
-    private string MetLine(string name)
+    /// <summary>What an attack object that meets this one logs. The attack's builder makes it first.</summary>
+    internal string LineWhenMet()
     {
-        if (!ReferenceEquals(name, metName))
-        {
-            metName = name;
-            metLine = "2" + name;
-        }
-        return metLine;
+        var name = gameObject.name;
+        if (!ReferenceEquals(name, metAsName)) (metAsName, metAs) = (name, "2" + name);
+        return metAs!;
     }
 
     /// <summary>Whether the other attack object shows an attack of the other side (front view is the bot's side); a side's own objects pass through each other.</summary>

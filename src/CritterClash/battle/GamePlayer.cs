@@ -57,6 +57,8 @@ public sealed class GamePlayer : BattleSide
 
     public void StartGame()
     {
+        attfiller?.MakeReady();
+        RoutineBodies<Countdown>.MakeAhead(ref refills, this, 1);
         Energy = 1;
         SetEnergy();
         SetActiveEnergyFill();

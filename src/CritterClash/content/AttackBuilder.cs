@@ -44,6 +44,8 @@ internal static class AttackBuilder
         a.animation = data.AnimatorKey != null;
         a.anim = a.animation ? animator : null;
         a.animatorkey = data.AnimatorKey ?? "";
+        // The animator knows the move's key from the start (and its copies with it): a first cast grows nothing.
+        a.anim?.SetBool(a.animatorkey, false);
         a.AttackObject = attackObjects?.Invoke(holder, a) ?? ViewNames.Select(view => AttackObject(holder, a, data, view)).ToArray();
         return a;
     }
@@ -54,7 +56,9 @@ internal static class AttackBuilder
         var obj = GameObject.Template($"{data.Name} {view}", holder);
         obj.tag = BattleTags.AttackObject;
         obj.localPosition = new Vector3(MonsterLook.BodyCentre, 0f);
-        obj.AddComponent<DetectTriggers>().att = a;
+        var triggers = obj.AddComponent<DetectTriggers>();
+        triggers.att = a;
+        triggers.LineWhenMet();
         obj.AddComponent<CircleCollider2D>().radius = MonsterLook.FxRadius(path);
         var picture = obj.AddComponent<SpriteRenderer>();
         picture.sprite = new Sprite(ArtKeys.Fx(data.Fx, data.Type));
