@@ -46,12 +46,20 @@ internal static partial class NativeHeap
     public static void GiveBack()
     {
         if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref trimming, 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        ThreadPool.UnsafeQueueUserWorkItem(Trim.Work, preferLocal: false);
+    }
+
+    // One work item for every trim: a callback queued with a state is wrapped anew each time, in the middle of play.
+    private sealed class Trim : IThreadPoolWorkItem
+    {
+        public static readonly Trim Work = new();
+
+        public void Execute()
         {
             try { _ = malloc_trim(0); }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
             finally { Volatile.Write(ref trimming, 0); }
-        }, null);
+        }
     }
 
     [LibraryImport("libc")]

@@ -81,10 +81,11 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// nearest loaded one stands in meanwhile.
     /// </summary>
     public static readonly IdleRelease Release = new(Recent: 3 * 60, Forget: 60 * 60, IdleBytes: 4 << 20);
-    private readonly List<IdleRelease.Loaded<(bool Bold, int Size, bool Scripts)>> idle = new();
+    // Room for every size the game uses, so the once-a-second look for unused ones never grows it.
+    private readonly List<IdleRelease.Loaded<(bool Bold, int Size, bool Scripts)>> idle = new(64);
     private readonly Dictionary<(bool Bold, int Size, bool Scripts), long> lastUsed = new();
     private readonly Dictionary<(bool Bold, int Size, bool Scripts), Task<Atlas?>> making = new();
-    private readonly List<(bool Bold, int Size, bool Scripts)> done = new();
+    private readonly List<(bool Bold, int Size, bool Scripts)> done = new(64);
     private readonly Dictionary<bool, byte[]?> files = new();
     private long frame;
 
@@ -329,13 +330,22 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         foreach (var key in done)
         {
             // The last size of a weight stays: it stands in for the others.
-            if (fonts.Keys.Count(k => k.Bold == key.Bold) <= 1) continue;
+            if (SizesOf(key.Bold) <= 1) continue;
             UnloadFont(fonts[key]);
             fonts.Remove(key);
             lastUsed.Remove(key);
             released = true;
         }
         if (released) NativeHeap.GiveBack();
+    }
+
+    // Counted by hand: a query with a closure over the weight would allocate in the middle of play.
+    private int SizesOf(bool bold)
+    {
+        var n = 0;
+        foreach (var (k, _) in fonts)
+            if (k.Bold == bold) n++;
+        return n;
     }
 
     /// <summary>Waits (up to <paramref name="timeout"/>) for every size being made and uploads them.</summary>

@@ -48,14 +48,27 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     }
 
     private readonly ILog log;
-    private readonly Dictionary<Name, Entry> ready = new();
+    private readonly Dictionary<Name, Entry> ready = new(LoadedRoom);
+    // Entries of released textures, and some made ahead, for the next pictures: a first picture in the middle of play
+    // (a move's icon, an arcade drop) makes no entry of its own.
+    private readonly Stack<Entry> spareEntries = MadeAhead();
+
+    private static Stack<Entry> MadeAhead()
+    {
+        var entries = new Stack<Entry>(LoadedRoom);
+        for (var i = 0; i < 64; i++) entries.Push(new Entry());
+        return entries;
+    }
     private readonly Dictionary<Name, DrawJob<Prepared>> drawing = new();
     private readonly DrawJobPool<Prepared> jobs = new(
         job => Prepare(job.Key, job.Greyed, job.DrawnWidth, job.DrawnHeight, job.Mipmaps),
         e => Placeholder($"a picture failed to draw ({e.GetType().Name}: {e.Message}); drawing a placeholder"));
-    private readonly List<Name> finished = new();
+    // With room for every picture the game loads at once (some 300 with the main screen, a battle and the arcade
+    // close together), so the once-a-second look for unused ones never grows them in the middle of play.
+    private const int LoadedRoom = 512;
+    private readonly List<Name> finished = new(LoadedRoom);
     private readonly Dictionary<string, (int, int, int, int)?> borders = new();
-    private readonly List<IdleRelease.Loaded<Name>> idle = new();
+    private readonly List<IdleRelease.Loaded<Name>> idle = new(LoadedRoom);
     private long frame;
 
     // A picture of more than this many bytes goes up in bands of rows over several frames (an arena is 3.7 MB), so no
@@ -280,7 +293,12 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         if (picture.Problem != null) log.Write(picture.Problem);
         if (texture.Id == 0) log.Write($"art '{name.Key}' could not be uploaded as a texture");
         if (ready.TryGetValue(name, out var entry)) Unload(entry.Texture);
-        else ready[name] = entry = new Entry { LastUsed = frame };
+        else
+        {
+            entry = spareEntries.TryPop(out var kept) ? kept : new Entry();
+            entry.LastUsed = frame;
+            ready[name] = entry;
+        }
         entry.Texture = texture;
         entry.Width = picture.Width;
         entry.Height = picture.Height;
@@ -298,8 +316,10 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         Release.Pick(idle, frame, finished);
         foreach (var name in finished)
         {
-            Unload(ready[name].Texture);
+            var entry = ready[name];
+            Unload(entry.Texture);
             ready.Remove(name);
+            spareEntries.Push(entry);
         }
         if (finished.Count > 0) NativeHeap.GiveBack();
         finished.Clear();

@@ -48,7 +48,9 @@ internal sealed class WorldRenderer
     }
 
     // Reused every frame; each renderer is paired with its place in the scene's list, so equal orders keep creation order.
-    private readonly List<(SpriteRenderer Renderer, long Order)> renderers = new();
+    // Room for an arcade level's busiest moment from the start (ships, enemies, bullets, drops, explosions), so the
+    // list never grows in the middle of play.
+    private readonly List<(SpriteRenderer Renderer, long Order)> renderers = new(256);
     private static readonly Comparison<(SpriteRenderer Renderer, long Order)> ByOrder = (a, b) => a.Order.CompareTo(b.Order);
 
     private void Gather(Scene scene)

@@ -106,10 +106,15 @@ public abstract class Behaviour : Component
     public void Invoke(DelayedCall call, float delay) => RunningScene.Scheduler.Schedule(this, call.Name, call.Method, delay, null);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="first"/> seconds and then every <paramref name="every"/> seconds.</summary>
-    public void InvokeRepeating(Action method, float first, float every)
+    public void InvokeRepeating(Action method, float first, float every) => Repeat(method.Method.Name, method, first, every);
+
+    /// <summary>Calls <paramref name="call"/>'s method after <paramref name="first"/> seconds and then every <paramref name="every"/> seconds.</summary>
+    public void InvokeRepeating(DelayedCall call, float first, float every) => Repeat(call.Name, call.Method, first, every);
+
+    private void Repeat(string name, Action method, float first, float every)
     {
         if (!(every > 0)) throw new ArgumentOutOfRangeException(nameof(every), every, "A repeating call needs a period above 0.");
-        RunningScene.Scheduler.Schedule(this, method.Method.Name, method, first, every);
+        RunningScene.Scheduler.Schedule(this, name, method, first, every);
     }
 
     /// <summary>Removes every pending delayed call of this behaviour named <paramref name="methodName"/>.</summary>

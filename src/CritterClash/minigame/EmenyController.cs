@@ -40,8 +40,15 @@ public sealed class EmenyController : Behaviour
     /// <summary>Out of 100: the chance that the enemy leaves its drop.</summary>
     public int dropChance = DropChance;
 
-    // Its own delayed calls, made once for every life of a reused copy.
-    [KeptWhenReused] private Action? setAnimationCall, shootCall;
+    // Its own delayed calls, made with the enemy and kept through every life of a reused copy (a copy made ready
+    // ahead has run no hook, so a call made at its first life would be made in the middle of play).
+    [KeptWhenReused] private readonly DelayedCall setAnimationCall, shootCall;
+
+    public EmenyController()
+    {
+        setAnimationCall = new(setAnimation);
+        shootCall = new(Shoot);
+    }
 
     /// <summary>The enemy's death has run: it has left its wave and hits change nothing.</summary>
     public bool IsDead { get; private set; }
@@ -61,13 +68,13 @@ public sealed class EmenyController : Behaviour
     {
         shootingSpeed = Random.Range(shootingSpeedMin, shootingSpeedMax);
         startShooting();
-        Invoke(setAnimationCall ??= setAnimation, AnimationDelay);
+        Invoke(setAnimationCall, AnimationDelay);
     }
 
     public void startShooting()
     {
         var first = Random.Range(FirstVolleyMin, FirstVolleyMax);
-        InvokeRepeating(shootCall ??= Shoot, first, shootingSpeed);
+        InvokeRepeating(shootCall, first, shootingSpeed);
     }
 
     public void Shoot()

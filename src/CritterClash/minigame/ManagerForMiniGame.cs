@@ -47,6 +47,11 @@ public sealed class ManagerForMiniGame : Behaviour, IRealTimePlay
     /// <summary>The level is being flown: until the win or the loss of the ship.</summary>
     public bool InRealTimePlay => !Won && !Lost;
 
+    // Made with the manager: a wave's end schedules the next step without making a call of its own.
+    private readonly DelayedCall setLevelCall;
+
+    public ManagerForMiniGame() => setLevelCall = new(SetLevel);
+
     protected override void Awake() => waveNumber = 0;
 
     protected override void Start() => SetLevel();
@@ -84,7 +89,7 @@ public sealed class ManagerForMiniGame : Behaviour, IRealTimePlay
 
     public void checkIfEnd()
     {
-        if (spawnedenemies.Count == 0) Invoke(SetLevel, NextStepAfter);
+        if (spawnedenemies.Count == 0) Invoke(setLevelCall, NextStepAfter);
     }
 
     public void userWon()

@@ -37,9 +37,9 @@ public sealed class DamageNumbers : Behaviour
     // over a short list costs less than hashing each one.
     private readonly List<Monster> watched = new();
     private readonly List<int> seenHits = new();
-    private readonly List<Popup> popups = new();
     /// <summary>Popups made ready when the battle view starts; more are made if ever more show at once.</summary>
     public const int Prepared = 6;
+    private readonly List<Popup> popups = new(Prepared);
 
     // Popups whose number has faded wait, hidden, under a holder of their own (the layer holds only the numbers it
     // shows), and come back on top of the others for the next hits, so a fight makes no new ones.
