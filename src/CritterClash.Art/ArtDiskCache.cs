@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Reflection;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace CritterClash.Art;
@@ -14,9 +14,11 @@ namespace CritterClash.Art;
 /// </summary>
 public sealed class ArtDiskCache
 {
-    private static readonly byte[] Magic = "CCART\u0001\0\0"u8.ToArray();
+    private static readonly byte[] Magic = "CCART\u0002\0\0"u8.ToArray();
     private const int HeaderSize = 8 + 4 + 4 + 4 + 4; // magic, width, height, key bytes, pixel bytes
-    private const int ChecksumSize = 32;
+    // A 128-bit XxHash: the checksum finds a damaged file, it guards against nobody, so it needs no cryptographic
+    // hash (whose library costs the start some milliseconds and the process some megabytes).
+    private const int ChecksumSize = 16;
 
     private readonly string folder;
     private readonly Func<string, ArtImage> draw;
@@ -74,7 +76,7 @@ public sealed class ArtDiskCache
         text.Append(typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version).Append('|');
         text.Append(typeof(SkiaSharp.SKCanvas).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion).Append('|');
         text.Append(Fonts.Identity);
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
+        return Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
     }
 
     /// <summary>Where the pixels of a picture read from its file go: <c>width * height * 4</c> bytes of the caller's memory.</summary>
@@ -130,7 +132,7 @@ public sealed class ArtDiskCache
 
     public string PathOf(string key)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Version + "\n" + key));
+        var hash = XxHash128.Hash(Encoding.UTF8.GetBytes(Version + "\n" + key));
         return Path.Combine(folder, Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + ".art");
     }
 
@@ -162,10 +164,10 @@ public sealed class ArtDiskCache
                 || file.ReadAtLeast(pixels, pixelLength, throwOnEndOfStream: false) != pixelLength
                 || file.ReadAtLeast(stored, ChecksumSize, throwOnEndOfStream: false) != ChecksumSize)
                 return false;
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            hash.AppendData(header);
-            hash.AppendData(keyBytes);
-            hash.AppendData(pixels);
+            var hash = new XxHash128();
+            hash.Append(header);
+            hash.Append(keyBytes);
+            hash.Append(pixels);
             Span<byte> computed = stackalloc byte[ChecksumSize];
             hash.GetHashAndReset(computed);
             return computed.SequenceEqual(stored);
@@ -192,7 +194,7 @@ public sealed class ArtDiskCache
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], image.Height);
             BinaryPrimitives.WriteInt32LittleEndian(header[16..], keyBytes.Length);
             BinaryPrimitives.WriteInt32LittleEndian(header[20..], image.Rgba.Length);
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var hash = new XxHash128();
             Span<byte> checksum = stackalloc byte[ChecksumSize];
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
@@ -210,9 +212,9 @@ public sealed class ArtDiskCache
             try { File.Delete(temporary); } catch (Exception) { }
         }
 
-        static void Put(FileStream file, IncrementalHash hash, ReadOnlySpan<byte> part)
+        static void Put(FileStream file, XxHash128 hash, ReadOnlySpan<byte> part)
         {
-            hash.AppendData(part);
+            hash.Append(part);
             file.Write(part);
         }
     }

@@ -30,7 +30,7 @@ internal static class Fonts
         if (stream is null || !stream.HasLength) return text;
         var data = new byte[stream.Length];
         var read = stream.Read(data, data.Length);
-        return text + "/" + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(data.AsSpan(0, read)));
+        return text + "/" + Convert.ToHexString(System.IO.Hashing.XxHash128.Hash(data.AsSpan(0, read)));
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static SKTypeface LoadBold()
