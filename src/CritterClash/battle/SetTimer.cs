@@ -30,6 +30,9 @@ public sealed class SetTimer : Behaviour
         finish = Finish;
     }
 
+    /// <summary>Makes the timer's countdown ahead, with the icon rather than at its first effect in a fight.</summary>
+    public void MakeReady() => RoutineBodies<Countdown>.MakeAhead(ref countdowns, this, 1);
+
     private void Show(float t)
     {
         if (mainImage != null) mainImage.fillAmount = 1f - t;

@@ -49,6 +49,7 @@ public sealed class TimersManager : Behaviour
         {
             var icon = Instantiate(prefabImage, gameObject);
             icon.SetActive(false);
+            icon.GetComponent<SetTimer>()?.MakeReady();
             Put(icon);
         }
     }

@@ -77,6 +77,12 @@ public sealed class gameController : Behaviour
     // Kept and run again, so an effect makes nothing new.
     private RoutineBodies<Ticks>? ticks;
 
+    /// <summary>
+    /// Makes the effects' ticks ahead, at the start of a fight rather than at its first effect: one for each side, as
+    /// both may tick at once.
+    /// </summary>
+    public void MakeReady() => RoutineBodies<Ticks>.MakeAhead(ref ticks, this, 2);
+
     private void StartTicks(float duration, float per, bool onBot, int amount, MonsterType type) =>
         RoutineBodies<Ticks>.Start(ref ticks, this, (this, TickCount(duration, per), per, onBot, amount, type), static (t, s) =>
         {
