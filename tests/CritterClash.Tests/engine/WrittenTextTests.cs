@@ -31,9 +31,7 @@ public class WrittenTextTests
         var text = new Text();
         foreach (var step in steps)
         {
-            if (step.StartsWith("w:")) text.Write(step.AsSpan(2));
-            else if (step.StartsWith("r:")) text.Reserve(int.Parse(step[2..]));
-            else text.text = step[2..];
+            Apply(text, step);
             // Read between the steps too: a string made for one reading must not outlive the next change.
             _ = text.text;
         }
@@ -41,6 +39,30 @@ public class WrittenTextTests
         Assert.Equal(expected, text.text);
         Assert.Equal(expected, text.Chars.ToString());
         Assert.Equal(steps.Last(s => !s.StartsWith("r:")).StartsWith("w:"), text.IsWritten);
+    }
+
+    // The renderer keeps a written text's fitted size until the text says it changed: a change it missed would draw
+    // the new figure at the old one's size.
+    [Theory]
+    [InlineData("w:57/120", "w:5/120", true)]
+    [InlineData("w:57/120", "w:57/120", false)]
+    [InlineData("w:57/120", "r:200", false)]
+    [InlineData("w:57/120", "s:57/120", true)]
+    [InlineData("s:FIGHT!", "w:FIGHT!", true)]
+    public void A_text_counts_its_changes(string first, string then, bool changed)
+    {
+        var text = new Text();
+        Apply(text, first);
+        var before = text.Changes;
+        Apply(text, then);
+        Assert.Equal(changed, text.Changes != before);
+    }
+
+    private static void Apply(Text text, string step)
+    {
+        if (step.StartsWith("w:")) text.Write(step.AsSpan(2));
+        else if (step.StartsWith("r:")) text.Reserve(int.Parse(step[2..]));
+        else text.text = step[2..];
     }
 
     [Fact]
