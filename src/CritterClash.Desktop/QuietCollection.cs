@@ -6,10 +6,13 @@ namespace CritterClash.Desktop;
 /// arrays of pictures drawn for the first time, a scene or the map built) it may not run again for the rest of the
 /// session, and its heap keeps that garbage and the memory it took for it (25–40 MB after a few new creatures). Once
 /// a second this compares what was allocated since the last full collection with <see cref="Worthwhile"/>; when that
-/// much has piled up and the last second allocated no more than <see cref="Quiet"/>, a full collection starts in the
-/// background, asked for from a worker. On this runtime such a collection may still pause the game for a few
-/// milliseconds, so it waits while the player is in real-time play (<see cref="CritterClash.Engine.IRealTimePlay"/>:
-/// a battle from its launch to its result, a level of the arcade) and runs at the menus after it.
+/// much has piled up and the last second allocated no more than <see cref="Quiet"/>, a full collection runs, asked
+/// for from a worker. It is the aggressive kind, which compacts and gives the collector's free memory back to the
+/// system: a collection in the background left it committed (15–26 MB of it for a heap of 5 MB in use after a
+/// soak; the aggressive one brought that to 5 and the resident size down by as much). It pauses the game for a few
+/// milliseconds (about 4 here, with this game's small heap), so it waits while the player is in real-time play
+/// (<see cref="CritterClash.Engine.IRealTimePlay"/>: a battle from its launch to its result, a level of the arcade)
+/// and runs at the menus after it.
 /// </summary>
 internal sealed class QuietCollection
 {
@@ -33,7 +36,7 @@ internal sealed class QuietCollection
     {
         if (++frames % CheckEvery != 0 || running is { IsCompleted: false }) return;
         if (Due(GC.GetTotalAllocatedBytes(), GC.CollectionCount(2), inPlay))
-            running = Task.Run(static () => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false));
+            running = Task.Run(static () => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true));
     }
 
     /// <summary>
