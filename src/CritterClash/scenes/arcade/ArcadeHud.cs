@@ -1,4 +1,5 @@
 using System.Numerics;
+using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Minigame;
@@ -33,9 +34,7 @@ internal static class ArcadeHud
         var wavePill = Panel(canvas, "WavePill").At(16, 14, 236, 56);
         wavePill.raycastTarget = false;
         var wave = Label(wavePill.gameObject, "Wave", "", Theme.HeadingSize, Theme.Ink, bold: true).Stretched(6);
-        bindings.Text(wave, () => manager.waveNumber, step => step <= ManagerForMiniGame.Waves
-            ? $"WAVE {Math.Max(1, step)} / {ManagerForMiniGame.Waves}"
-            : "BOSS");
+        bindings.Text(wave, () => manager.waveNumber, WaveLabel);
 
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pause.Pause).At(1280 - 16 - 64, 12, 64, 64);
         Icon(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).Stretched(14);
@@ -43,7 +42,7 @@ internal static class ArcadeHud
         // Over the ship's bar, which the world draws at the bottom left.
         Label(canvas, "ShipCaption", "SHIP", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(38, 654, 120, 22);
         var health = Label(canvas, "ShipHealth", "", Theme.SmallSize, Theme.Ink, bold: true, align: TextAnchor.MiddleLeft).At(300, 680, 120, 24);
-        bindings.Text(health, () => (MathF.Ceiling(ship.health), MathF.Ceiling(ship.HealthMax)), h => $"{h.Item1} / {h.Item2}");
+        bindings.Written(health, () => (MathF.Ceiling(ship.health), MathF.Ceiling(ship.HealthMax)), WriteHealth);
 
         var power = Panel(canvas, "PowerPill").At(1280 - 16 - 236, 650, 236, 56);
         power.raycastTarget = false;
@@ -72,4 +71,21 @@ internal static class ArcadeHud
 
         return new HudParts(canvas, wave, pauseButton, health, pips, banner, hint, vignette);
     }
+
+    // Made once: a wave's start shows one of them rather than a new string.
+    private static readonly string[] WaveLabels =
+        Enumerable.Range(1, ManagerForMiniGame.Waves).Select(n => $"WAVE {n} / {ManagerForMiniGame.Waves}").ToArray();
+
+    /// <summary>The wave pill for the level's next step: "WAVE 2 / 5" while waves are fought, then "BOSS".</summary>
+    public static string WaveLabel(int step) => step <= ManagerForMiniGame.Waves ? WaveLabels[Math.Clamp(step, 1, ManagerForMiniGame.Waves) - 1] : "BOSS";
+
+    // "57 / 100", written at each hit into the text's own buffer.
+    private static int WriteHealth((float Now, float Max) health, Span<char> into)
+    {
+        var line = new LineWriter(into).Add(Whole(health.Now)).Add(" / ").Add(Whole(health.Max));
+        return line.Line.Length;
+    }
+
+    // The health shown is already rounded up to a whole number; one past what a number can hold shows as its end.
+    private static int Whole(float value) => float.IsNaN(value) ? 0 : (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

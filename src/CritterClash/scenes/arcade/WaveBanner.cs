@@ -14,10 +14,13 @@ public sealed class WaveBanner : Behaviour
     private int announced;
     private float left;
 
+    // Made once: each step's announcement is one of these rather than a new string in the middle of play.
+    private static readonly string[] WaveWords = Enumerable.Range(1, ManagerForMiniGame.Waves).Select(n => $"WAVE {n}").ToArray();
+
     /// <summary>What the banner says when the level reaches <paramref name="waveNumber"/>, or null for nothing.</summary>
     public static string? Words(int waveNumber) => waveNumber switch
     {
-        >= 1 and <= ManagerForMiniGame.Waves => $"WAVE {waveNumber}",
+        >= 1 and <= ManagerForMiniGame.Waves => WaveWords[waveNumber - 1],
         ManagerForMiniGame.WinStep => "BOSS!",
         _ => null,
     };

@@ -24,6 +24,23 @@ public sealed class UiBindings : Behaviour
     /// </summary>
     public UiBindings Text<T>(Text text, Func<T> value, Func<T, string> format) => When(value, v => text.text = format(v));
 
+    /// <summary>Writes the text for <paramref name="value"/> into <paramref name="into"/>; returns the characters written.</summary>
+    public delegate int TextWriter<in T>(T value, Span<char> into);
+
+    // Room for a figure written by a binding.
+    private const int WrittenRoom = 64;
+
+    /// <summary>
+    /// Like <see cref="Text{T}(Engine.Text, Func{T}, Func{T, string})"/>, but the text is written into the text's own
+    /// buffer (<see cref="Engine.Text.Write"/>): a figure that changes in play (the ship's health at each hit) makes no
+    /// string.
+    /// </summary>
+    public UiBindings Written<T>(Text text, Func<T> value, TextWriter<T> write) => When(value, v =>
+    {
+        Span<char> room = stackalloc char[WrittenRoom];
+        text.Write(room[..Math.Clamp(write(v, room), 0, WrittenRoom)]);
+    });
+
     /// <summary>Runs <paramref name="apply"/> when the screen shows and whenever <paramref name="value"/> gives something new.</summary>
     public UiBindings When<T>(Func<T> value, Action<T> apply)
     {
