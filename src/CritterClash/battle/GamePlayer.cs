@@ -59,7 +59,6 @@ public sealed class GamePlayer : BattleSide
     {
         attfiller?.MakeReady();
         RoutineBodies<Countdown>.MakeAhead(ref refills, this, 1);
-        gc?.MakeReady();
         Energy = 1;
         SetEnergy();
         SetActiveEnergyFill();

@@ -216,6 +216,7 @@ public sealed partial class Player
     public void TurnOffCOuntDown()
     {
         if (gc is { BattleEnded: true }) return;
+        gc?.MakeReady();
         gm?.StartGame();
         bot?.StartGame();
         CountdownText?.gameObject.Parent?.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class UiBindings : Behaviour
     public UiBindings Text<T>(Text text, Func<T> value, Func<T, string> format) => When(value, v => text.text = format(v));
 
     /// <summary>Writes the text for <paramref name="value"/> into <paramref name="into"/>; returns the characters written.</summary>
-    public delegate int TextWriter<in T>(T value, Span<char> into);
+    public delegate int FigureWriter<in T>(T value, Span<char> into);
 
     // Room for a figure written by a binding.
     private const int WrittenRoom = 64;
@@ -35,7 +35,7 @@ public sealed class UiBindings : Behaviour
     /// buffer (<see cref="Engine.Text.Write"/>): a figure that changes in play (the ship's health at each hit) makes no
     /// string.
     /// </summary>
-    public UiBindings Written<T>(Text text, Func<T> value, TextWriter<T> write) => When(value, v =>
+    public UiBindings Written<T>(Text text, Func<T> value, FigureWriter<T> write) => When(value, v =>
     {
         Span<char> room = stackalloc char[WrittenRoom];
         text.Write(room[..Math.Clamp(write(v, room), 0, WrittenRoom)]);
