@@ -17,7 +17,6 @@ internal sealed class TextDrawer
     private readonly Dictionary<(string, float, float, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
     private readonly TextLayout oneLine = TextLayout.OneLine();
     private readonly MeasureChars measureRegular, measureBold;
-    // Texts set by Text.Write keep their own fit here, worked out again only when their characters or box change.
     private readonly Utf8 encoded = new();
 
     public TextDrawer(FontSet fonts)

@@ -48,24 +48,19 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     }
 
     private readonly ILog log;
-    private readonly Dictionary<Name, Entry> ready = new(LoadedRoom);
-    // Entries of released textures, and some made ahead, for the next pictures: a first picture in the middle of play
-    // (a move's icon, an arcade drop) makes no entry of its own.
-    private readonly Stack<Entry> spareEntries = MadeAhead();
+    // Room for every picture the game loads at once (some 300 with the main screen, a battle and the arcade close
+    // together), so the tables and the once-a-second look for unused ones never grow in the middle of play.
+    private const int LoadedRoom = 512;
+    // Entries made ahead: a first picture in the middle of play (a move's icon, an arcade drop) makes no entry of its own.
+    private const int EntriesAhead = 64;
 
-    private static Stack<Entry> MadeAhead()
-    {
-        var entries = new Stack<Entry>(LoadedRoom);
-        for (var i = 0; i < 64; i++) entries.Push(new Entry());
-        return entries;
-    }
+    private readonly Dictionary<Name, Entry> ready = new(LoadedRoom);
+    // Entries of released textures, and those made ahead, for the next pictures.
+    private readonly Stack<Entry> spareEntries = new(Enumerable.Range(0, EntriesAhead).Select(_ => new Entry()));
     private readonly Dictionary<Name, DrawJob<Prepared>> drawing = new();
     private readonly DrawJobPool<Prepared> jobs = new(
         job => Prepare(job.Key, job.Greyed, job.DrawnWidth, job.DrawnHeight, job.Mipmaps),
         e => Placeholder($"a picture failed to draw ({e.GetType().Name}: {e.Message}); drawing a placeholder"));
-    // With room for every picture the game loads at once (some 300 with the main screen, a battle and the arcade
-    // close together), so the once-a-second look for unused ones never grows them in the middle of play.
-    private const int LoadedRoom = 512;
     private readonly List<Name> finished = new(LoadedRoom);
     private readonly Dictionary<string, (int, int, int, int)?> borders = new();
     private readonly List<IdleRelease.Loaded<Name>> idle = new(LoadedRoom);
@@ -195,14 +190,11 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         return border;
     }
 
-    // Stretched pictures (panels, buttons, bars) are drawn in nine slices whose thin centres would sample a coarse
-    // mipmap level and show stray strips, so they never get mipmaps.
-    private static bool NeedsMipmaps(string key, int width, int height, float drawnWidth, float drawnHeight) =>
-        Shrunk(width, height, drawnWidth, drawnHeight) && !IsSliced(key);
-
     private static bool Shrunk(int width, int height, float drawnWidth, float drawnHeight) =>
         drawnWidth > 0 && drawnHeight > 0 && width > 1 && height > 1 && MathF.Min(drawnWidth / width, drawnHeight / height) < MipmapBelow;
 
+    // Stretched pictures (panels, buttons, bars) are drawn in nine slices whose thin centres would sample a coarse
+    // mipmap level and show stray strips, so they never get mipmaps.
     private static bool IsSliced(string key) => ArtBook.IsKnown(key) && ArtBook.BorderOf(key) != null;
 
     /// <summary>
@@ -396,12 +388,13 @@ internal sealed class TextureCache : IPictureHost, IDisposable
             }
             if (greyed) Desaturate(pixels!.Span);
             Premultiply(pixels!.Span);
-            if (!mipmaps && !NeedsMipmaps(key, width, height, drawnWidth, drawnHeight))
-                return new Prepared(width, height, pixels, 1, null, SingleLevel: IsSliced(key));
+            var sliced = IsSliced(key);
+            if (!mipmaps && (sliced || !Shrunk(width, height, drawnWidth, drawnHeight)))
+                return new Prepared(width, height, pixels, 1, null, SingleLevel: sliced);
             var (chain, levels) = Mipmaps.Chain(pixels.Span, width, height);
             pixels.Dispose();
             pixels = null;
-            return new Prepared(width, height, chain, levels, null, SingleLevel: IsSliced(key));
+            return new Prepared(width, height, chain, levels, null, SingleLevel: sliced);
         }
         catch (ArgumentException e)
         {

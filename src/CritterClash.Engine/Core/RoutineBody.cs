@@ -68,11 +68,6 @@ public sealed class RoutineBodies<T> where T : RoutineBody, new()
     private RoutineBodies(Behaviour owner) => this.owner = owner;
 
     /// <summary>
-    /// A free body from <paramref name="bodies"/> (made for <paramref name="owner"/> on first use, and made afresh for a
-    /// copy of the behaviour, which must not share its original's), set up by <paramref name="setUp"/> and started as
-    /// a routine of <paramref name="owner"/>. Returns the routine, or null when the owner's object is inactive.
-    /// </summary>
-    /// <summary>
     /// Makes at least <paramref name="count"/> bodies for <paramref name="owner"/> ahead of their first use (the
     /// start of a fight rather than its first cast), each with the two routines it goes back and forth between, so
     /// the first runs make nothing new either.
@@ -88,6 +83,11 @@ public sealed class RoutineBodies<T> where T : RoutineBody, new()
         }
     }
 
+    /// <summary>
+    /// A free body from <paramref name="bodies"/> (made for <paramref name="owner"/> on first use, and made afresh for a
+    /// copy of the behaviour, which must not share its original's), set up by <paramref name="setUp"/> and started as
+    /// a routine of <paramref name="owner"/>. Returns the routine, or null when the owner's object is inactive.
+    /// </summary>
     public static Routine? Start<TState>(ref RoutineBodies<T>? bodies, Behaviour owner, TState state, Action<T, TState> setUp)
     {
         if (bodies == null || bodies.owner != owner) bodies = new RoutineBodies<T>(owner);

@@ -42,7 +42,7 @@ internal static class ArcadeHud
         // Over the ship's bar, which the world draws at the bottom left.
         Label(canvas, "ShipCaption", "SHIP", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(38, 654, 120, 22);
         var health = Label(canvas, "ShipHealth", "", Theme.SmallSize, Theme.Ink, bold: true, align: TextAnchor.MiddleLeft).At(300, 680, 120, 24);
-        bindings.Written(health, () => (MathF.Ceiling(ship.health), MathF.Ceiling(ship.HealthMax)), WriteHealth);
+        bindings.Written(health, () => (Whole(ship.health), Whole(ship.HealthMax)), WriteHealth);
 
         var power = Panel(canvas, "PowerPill").At(1280 - 16 - 236, 650, 236, 56);
         power.raycastTarget = false;
@@ -80,12 +80,9 @@ internal static class ArcadeHud
     public static string WaveLabel(int step) => step <= ManagerForMiniGame.Waves ? WaveLabels[Math.Clamp(step, 1, ManagerForMiniGame.Waves) - 1] : "BOSS";
 
     // "57 / 100", written at each hit into the text's own buffer.
-    private static int WriteHealth((float Now, float Max) health, Span<char> into)
-    {
-        var line = new LineWriter(into).Add(Whole(health.Now)).Add(" / ").Add(Whole(health.Max));
-        return line.Line.Length;
-    }
+    private static int WriteHealth((int Now, int Max) health, Span<char> into) =>
+        new LineWriter(into).Add(health.Now).Add(" / ").Add(health.Max).Line.Length;
 
-    // The health shown is already rounded up to a whole number; one past what a number can hold shows as its end.
-    private static int Whole(float value) => float.IsNaN(value) ? 0 : (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+    // Health shows rounded up to a whole number (a ship at 0.4 still flies); beyond what a number holds, its end.
+    private static int Whole(float value) => float.IsNaN(value) ? 0 : (int)Math.Clamp(MathF.Ceiling(value), int.MinValue, int.MaxValue);
 }
