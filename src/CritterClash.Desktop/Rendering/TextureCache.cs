@@ -55,16 +55,25 @@ internal sealed class TextureCache : IPictureHost, IDisposable
     private const int EntriesAhead = 64;
 
     private readonly Dictionary<Name, Entry> ready = new(LoadedRoom);
-    // Entries of released textures, and those made ahead, for the next pictures.
-    private readonly Stack<Entry> spareEntries = new(Enumerable.Range(0, EntriesAhead).Select(_ => new Entry()));
+    // Entries of released textures, and those made ahead, for the next pictures (with room for every loaded one, so
+    // giving entries back never grows it either).
+    private readonly Stack<Entry> spareEntries = MadeAhead();
     private readonly Dictionary<Name, DrawJob<Prepared>> drawing = new();
     private readonly DrawJobPool<Prepared> jobs = new(
         job => Prepare(job.Key, job.Greyed, job.DrawnWidth, job.DrawnHeight, job.Mipmaps),
         e => Placeholder($"a picture failed to draw ({e.GetType().Name}: {e.Message}); drawing a placeholder"));
     private readonly List<Name> finished = new(LoadedRoom);
+
     private readonly Dictionary<string, (int, int, int, int)?> borders = new();
     private readonly List<IdleRelease.Loaded<Name>> idle = new(LoadedRoom);
     private long frame;
+
+    private static Stack<Entry> MadeAhead()
+    {
+        var entries = new Stack<Entry>(LoadedRoom);
+        for (var i = 0; i < EntriesAhead; i++) entries.Push(new Entry());
+        return entries;
+    }
 
     // A picture of more than this many bytes goes up in bands of rows over several frames (an arena is 3.7 MB), so no
     // single upload outlasts a frame's budget; it is shown once every band is up.
