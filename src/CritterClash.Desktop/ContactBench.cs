@@ -21,16 +21,16 @@ internal static class ContactBench
     {
         // One untimed round first, so every row runs the optimised code rather than the first, quickly compiled one.
         foreach (var bullets in new[] { false, true })
-        foreach (var n in Sizes) Time(n, bullets);
+            foreach (var n in Sizes) Time(n, bullets);
         Console.Out.WriteLine($"bench-contacts: ms per frame of one physics step, {Frames} frames per row (median, p99, max)");
         foreach (var bullets in new[] { false, true })
-        foreach (var n in Sizes)
-        {
-            var times = Time(n, bullets);
-            Array.Sort(times);
-            Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,5} areas{1,-28}{2,9:0.000}{3,9:0.000}{4,9:0.000}",
-                n, bullets ? ", 90 % bullets" : ", all meet all", times[times.Length / 2], times[(int)(times.Length * 0.99)], times[^1]));
-        }
+            foreach (var n in Sizes)
+            {
+                var times = Time(n, bullets);
+                Array.Sort(times);
+                Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,5} areas{1,-28}{2,9:0.000}{3,9:0.000}{4,9:0.000}",
+                    n, bullets ? ", 90 % bullets" : ", all meet all", times[times.Length / 2], times[(int)(times.Length * 0.99)], times[^1]));
+            }
         return 0;
     }
 

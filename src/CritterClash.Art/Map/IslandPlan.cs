@@ -50,11 +50,11 @@ internal static class IslandPlan
         foreach (var c in Clearings)
             if (Distance(p, c) < ClearingRadius + reach) return false;
         for (var i = 0; i < Clearings.Length; i++)
-        for (var j = i + 1; j < Clearings.Length; j++)
-        {
-            if (Distance(Clearings[i], Clearings[j]) > OpenGroundReach) continue;
-            if (SegmentDistance(p, Clearings[i], Clearings[j]) < OpenGroundHalfWidth + reach) return false;
-        }
+            for (var j = i + 1; j < Clearings.Length; j++)
+            {
+                if (Distance(Clearings[i], Clearings[j]) > OpenGroundReach) continue;
+                if (SegmentDistance(p, Clearings[i], Clearings[j]) < OpenGroundHalfWidth + reach) return false;
+            }
         return true;
     }
 

@@ -205,70 +205,70 @@ internal static class TrainerArt
             case Hair.Short:
             case Hair.Bob:
             case Hair.Ponytail:
-            {
-                using var fringe = SmoothClosed([P(HeadX - HeadR - 2, HeadY - 2), P(HeadX - HeadR * 0.6f, top - 6), P(HeadX + HeadR * 0.6f, top - 6), P(HeadX + HeadR + 2, HeadY - 2), P(HeadX + 8, HeadY - 18), P(HeadX - 12, HeadY - 12)], 0.7f);
-                Draw(fringe);
-                break;
-            }
+                {
+                    using var fringe = SmoothClosed([P(HeadX - HeadR - 2, HeadY - 2), P(HeadX - HeadR * 0.6f, top - 6), P(HeadX + HeadR * 0.6f, top - 6), P(HeadX + HeadR + 2, HeadY - 2), P(HeadX + 8, HeadY - 18), P(HeadX - 12, HeadY - 12)], 0.7f);
+                    Draw(fringe);
+                    break;
+                }
             case Hair.Spiky:
-            {
-                using var spikes = Polygon(P(HeadX - HeadR - 2, HeadY - 4), P(HeadX - HeadR - 8, top + 4), P(HeadX - 22, top - 2), P(HeadX - 18, top - 18), P(HeadX - 4, top - 4),
-                    P(HeadX + 6, top - 22), P(HeadX + 16, top - 2), P(HeadX + 34, top - 10), P(HeadX + HeadR + 4, top + 14), P(HeadX + HeadR + 2, HeadY - 4), P(HeadX + 4, HeadY - 16), P(HeadX - 16, HeadY - 10));
-                Draw(spikes);
-                break;
-            }
+                {
+                    using var spikes = Polygon(P(HeadX - HeadR - 2, HeadY - 4), P(HeadX - HeadR - 8, top + 4), P(HeadX - 22, top - 2), P(HeadX - 18, top - 18), P(HeadX - 4, top - 4),
+                        P(HeadX + 6, top - 22), P(HeadX + 16, top - 2), P(HeadX + 34, top - 10), P(HeadX + HeadR + 4, top + 14), P(HeadX + HeadR + 2, HeadY - 4), P(HeadX + 4, HeadY - 16), P(HeadX - 16, HeadY - 10));
+                    Draw(spikes);
+                    break;
+                }
             case Hair.Mohawk:
-            {
-                using var crest = Polygon(P(HeadX - 10, top + 8), P(HeadX - 14, top - 14), P(HeadX - 4, top - 26), P(HeadX + 8, top - 24), P(HeadX + 14, top - 10), P(HeadX + 10, top + 8));
-                Draw(crest);
-                break;
-            }
+                {
+                    using var crest = Polygon(P(HeadX - 10, top + 8), P(HeadX - 14, top - 14), P(HeadX - 4, top - 26), P(HeadX + 8, top - 24), P(HeadX + 14, top - 10), P(HeadX + 10, top + 8));
+                    Draw(crest);
+                    break;
+                }
             case Hair.Cap:
-            {
-                using (var cloth = Ink.Linear(P(HeadX - HeadR, top), P(HeadX + HeadR, HeadY), [ColorMath.Lighten(look.Hat, 0.2f), look.Hat, ColorMath.Darken(look.Hat, 0.25f)]))
-                    Dome(c, cloth, outline, spread: 2, rise: 8, sides: 8);
-                using (var panel = Ink.Fill(SKColors.White)) c.DrawOval(new SKRect(HeadX - 12, top + 2, HeadX + 12, top + 22), panel);
-                using var brim = SmoothClosed([P(HeadX - HeadR - 4, HeadY - 10), P(HeadX + HeadR + 18, HeadY - 12), P(HeadX + HeadR + 10, HeadY - 2), P(HeadX - HeadR, HeadY - 2)], 0.4f);
-                using (var p = Ink.Fill(ColorMath.Darken(look.Hat, 0.25f))) c.DrawPath(brim, p);
-                c.DrawPath(brim, outline);
-                break;
-            }
+                {
+                    using (var cloth = Ink.Linear(P(HeadX - HeadR, top), P(HeadX + HeadR, HeadY), [ColorMath.Lighten(look.Hat, 0.2f), look.Hat, ColorMath.Darken(look.Hat, 0.25f)]))
+                        Dome(c, cloth, outline, spread: 2, rise: 8, sides: 8);
+                    using (var panel = Ink.Fill(SKColors.White)) c.DrawOval(new SKRect(HeadX - 12, top + 2, HeadX + 12, top + 22), panel);
+                    using var brim = SmoothClosed([P(HeadX - HeadR - 4, HeadY - 10), P(HeadX + HeadR + 18, HeadY - 12), P(HeadX + HeadR + 10, HeadY - 2), P(HeadX - HeadR, HeadY - 2)], 0.4f);
+                    using (var p = Ink.Fill(ColorMath.Darken(look.Hat, 0.25f))) c.DrawPath(brim, p);
+                    c.DrawPath(brim, outline);
+                    break;
+                }
             case Hair.Beanie:
-            {
-                using (var knit = Ink.Fill(look.Hat)) Dome(c, knit, outline, spread: 3, rise: 12, sides: 4);
-                using (var band = Ink.Fill(Palette.Hex("#F4F6FF"))) c.DrawRoundRect(new SKRect(HeadX - HeadR - 3, HeadY - 16, HeadX + HeadR + 3, HeadY - 4), 6, 6, band);
-                c.DrawRoundRect(new SKRect(HeadX - HeadR - 3, HeadY - 16, HeadX + HeadR + 3, HeadY - 4), 6, 6, outline);
-                using (var pom = Ink.Fill(Palette.Hex("#F4F6FF"))) c.DrawCircle(HeadX, top - 14, 10, pom);
-                c.DrawCircle(HeadX, top - 14, 10, outline);
-                break;
-            }
+                {
+                    using (var knit = Ink.Fill(look.Hat)) Dome(c, knit, outline, spread: 3, rise: 12, sides: 4);
+                    using (var band = Ink.Fill(Palette.Hex("#F4F6FF"))) c.DrawRoundRect(new SKRect(HeadX - HeadR - 3, HeadY - 16, HeadX + HeadR + 3, HeadY - 4), 6, 6, band);
+                    c.DrawRoundRect(new SKRect(HeadX - HeadR - 3, HeadY - 16, HeadX + HeadR + 3, HeadY - 4), 6, 6, outline);
+                    using (var pom = Ink.Fill(Palette.Hex("#F4F6FF"))) c.DrawCircle(HeadX, top - 14, 10, pom);
+                    c.DrawCircle(HeadX, top - 14, 10, outline);
+                    break;
+                }
             case Hair.Bandana:
-            {
-                using var p = Ink.Fill(look.Hat);
-                Dome(c, p, outline, spread: 2, rise: 4, sides: 6);
-                using var knot = Polygon(P(HeadX + HeadR - 4, HeadY - 10), P(HeadX + HeadR + 22, HeadY - 20), P(HeadX + HeadR + 16, HeadY));
-                c.DrawPath(knot, p);
-                c.DrawPath(knot, outline);
-                using var dots = Ink.Fill(SKColors.White);
-                for (var k = -2; k <= 2; k++) c.DrawCircle(HeadX + k * 14, top + 10 - Math.Abs(k) * 2, 3, dots);
-                break;
-            }
+                {
+                    using var p = Ink.Fill(look.Hat);
+                    Dome(c, p, outline, spread: 2, rise: 4, sides: 6);
+                    using var knot = Polygon(P(HeadX + HeadR - 4, HeadY - 10), P(HeadX + HeadR + 22, HeadY - 20), P(HeadX + HeadR + 16, HeadY));
+                    c.DrawPath(knot, p);
+                    c.DrawPath(knot, outline);
+                    using var dots = Ink.Fill(SKColors.White);
+                    for (var k = -2; k <= 2; k++) c.DrawCircle(HeadX + k * 14, top + 10 - Math.Abs(k) * 2, 3, dots);
+                    break;
+                }
             case Hair.Bun:
-            {
-                c.DrawCircle(HeadX, top - 10, 16, fill);
-                c.DrawCircle(HeadX, top - 10, 16, outline);
-                using var cover = SmoothClosed([P(HeadX - HeadR - 2, HeadY - 6), P(HeadX - HeadR * 0.5f, top - 4), P(HeadX + HeadR * 0.5f, top - 4), P(HeadX + HeadR + 2, HeadY - 6), P(HeadX, HeadY - 20)], 0.7f);
-                Draw(cover);
-                break;
-            }
+                {
+                    c.DrawCircle(HeadX, top - 10, 16, fill);
+                    c.DrawCircle(HeadX, top - 10, 16, outline);
+                    using var cover = SmoothClosed([P(HeadX - HeadR - 2, HeadY - 6), P(HeadX - HeadR * 0.5f, top - 4), P(HeadX + HeadR * 0.5f, top - 4), P(HeadX + HeadR + 2, HeadY - 6), P(HeadX, HeadY - 20)], 0.7f);
+                    Draw(cover);
+                    break;
+                }
             case Hair.Hood:
-            {
-                using var rim = Ink.Stroke(ColorMath.Darken(look.Shirt, 0.3f), 6);
-                c.DrawArc(new SKRect(HeadX - HeadR - 4, HeadY - HeadR - 6, HeadX + HeadR + 4, HeadY + HeadR + 2), 180, 180, false, rim);
-                using var fringe = SmoothClosed([P(HeadX - 24, top + 8), P(HeadX + 24, top + 8), P(HeadX + 10, HeadY - 14), P(HeadX - 14, HeadY - 12)], 0.7f);
-                Draw(fringe);
-                break;
-            }
+                {
+                    using var rim = Ink.Stroke(ColorMath.Darken(look.Shirt, 0.3f), 6);
+                    c.DrawArc(new SKRect(HeadX - HeadR - 4, HeadY - HeadR - 6, HeadX + HeadR + 4, HeadY + HeadR + 2), 180, 180, false, rim);
+                    using var fringe = SmoothClosed([P(HeadX - 24, top + 8), P(HeadX + 24, top + 8), P(HeadX + 10, HeadY - 14), P(HeadX - 14, HeadY - 12)], 0.7f);
+                    Draw(fringe);
+                    break;
+                }
         }
     }
 

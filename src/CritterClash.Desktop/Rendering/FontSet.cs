@@ -314,8 +314,12 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return new Font
         {
-            BaseSize = px, GlyphCount = atlas.Count, GlyphPadding = GlyphPadding, Texture = texture,
-            Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs,
+            BaseSize = px,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = (Rectangle*)atlas.Recs,
+            Glyphs = (GlyphInfo*)atlas.Glyphs,
         };
     }
 

@@ -111,8 +111,16 @@ internal sealed class TextDrawer
         var (size, width) = !text.bestFit || Fits(oneLine, rect) ? natural : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
         fit = new TextFit
         {
-            Made = true, Changes = text.Changes, FontVersion = fonts.Version, FontSize = text.fontSize,
-            BoxWidth = rect.width, BoxHeight = rect.height, BestFit = text.bestFit, Bold = text.bold, Size = size, Width = width,
+            Made = true,
+            Changes = text.Changes,
+            FontVersion = fonts.Version,
+            FontSize = text.fontSize,
+            BoxWidth = rect.width,
+            BoxHeight = rect.height,
+            BestFit = text.bestFit,
+            Bold = text.bold,
+            Size = size,
+            Width = width,
         };
         return (size, width);
     }

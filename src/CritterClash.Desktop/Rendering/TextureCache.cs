@@ -444,17 +444,17 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         var pixels = new PixelBuffer(size * size * 4);
         var rgba = pixels.Span;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var rim = x < 3 || y < 3 || x >= size - 3 || y >= size - 3;
-            var diagonal = Math.Abs(x - y) < 2 || Math.Abs(x + y - (size - 1)) < 2;
-            var (v, a) = rim ? (118, 200) : diagonal ? (96, 150) : (59, 140);
-            var i = (y * size + x) * 4;
-            rgba[i] = (byte)(v * a / 255);
-            rgba[i + 1] = (byte)((v + 10) * a / 255);
-            rgba[i + 2] = (byte)((v + 40) * a / 255);
-            rgba[i + 3] = (byte)a;
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var rim = x < 3 || y < 3 || x >= size - 3 || y >= size - 3;
+                var diagonal = Math.Abs(x - y) < 2 || Math.Abs(x + y - (size - 1)) < 2;
+                var (v, a) = rim ? (118, 200) : diagonal ? (96, 150) : (59, 140);
+                var i = (y * size + x) * 4;
+                rgba[i] = (byte)(v * a / 255);
+                rgba[i + 1] = (byte)((v + 10) * a / 255);
+                rgba[i + 2] = (byte)((v + 40) * a / 255);
+                rgba[i + 3] = (byte)a;
+            }
         return new Prepared(size, size, pixels, 1, problem, SingleLevel: true);
     }
 

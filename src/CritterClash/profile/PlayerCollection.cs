@@ -96,7 +96,7 @@ public sealed partial class Player
             Marker(SelectedInt)?.SetActive(false);
             SelectedInt = 0;
             SetTeam();
-            }
+        }
         else if (n >= 0 && n < usingMonsters.Count)
         {
             OpenCard(usingMonsters[n]);

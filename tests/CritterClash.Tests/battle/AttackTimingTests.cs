@@ -78,8 +78,13 @@ public class AttackTimingTests
     {
         var f = Battle(new AttackRecipe("venom")
         {
-            Effect = true, Regen = regen, Duration = 1f, Amount = 0,
-            EffectDuration = 3f, TickPeriod = 1f, TickAmount = 4f,
+            Effect = true,
+            Regen = regen,
+            Duration = 1f,
+            Amount = 0,
+            EffectDuration = 3f,
+            TickPeriod = 1f,
+            TickAmount = 4f,
         });
         var venom = f.CastToField(0);
         var own = regen ? new[] { 104, 108, 112 } : new[] { 100, 100, 100 };

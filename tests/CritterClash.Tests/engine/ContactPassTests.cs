@@ -21,15 +21,15 @@ public class ContactPassTests
             var active = colliders.Where(c => c.enabled && !c.gameObject.IsDestroyed && c.gameObject.activeInHierarchy).ToArray();
             var now = new HashSet<(Collider2D, Collider2D)>();
             for (var i = 0; i < active.Length; i++)
-            for (var j = i + 1; j < active.Length; j++)
-            {
-                var a = active[i];
-                var b = active[j];
-                if ((a.contactMask & (1 << b.layer)) == 0 || (b.contactMask & (1 << a.layer)) == 0) continue;
-                if (a.gameObject == b.gameObject || !a.Overlaps(b)) continue;
-                now.Add((a, b));
-                if (!touching.Contains((a, b))) begun.Add((a, b));
-            }
+                for (var j = i + 1; j < active.Length; j++)
+                {
+                    var a = active[i];
+                    var b = active[j];
+                    if ((a.contactMask & (1 << b.layer)) == 0 || (b.contactMask & (1 << a.layer)) == 0) continue;
+                    if (a.gameObject == b.gameObject || !a.Overlaps(b)) continue;
+                    now.Add((a, b));
+                    if (!touching.Contains((a, b))) begun.Add((a, b));
+                }
             touching = now;
         }
     }

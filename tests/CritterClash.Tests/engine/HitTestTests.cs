@@ -46,36 +46,36 @@ public class HitTestTests
         switch (screen)
         {
             case "first start":
-            {
-                var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), 1);
-                GameScenes.Register(host, ads: null);
-                host.Start(GameScenes.First);
-                host.Step(1 / 60f);
-                return host.Scene;
-            }
-            case "main screen" or "team" or "shop" or "loader":
-            {
-                var owned = Enumerable.Range(0, MenuSceneFixture.Roster.Count).Select(k => (k, 2, "n", 0)).ToArray();
-                var menu = MenuSceneFixture.WithProfile(500, 20, owned, new[] { 0, 1 });
-                if (screen == "team")
                 {
-                    // Cells tall enough for the list to run past its mask at both ends once it has scrolled.
-                    menu.Refs.Collection.Scroll.content!.cell = new Vector2(300, 120);
-                    menu.Tap(menu.Refs.Main.Team);
-                    menu.World.Frames(1);
-                    menu.Tap(menu.Refs.Collection.Scroll.down!);
+                    var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), 1);
+                    GameScenes.Register(host, ads: null);
+                    host.Start(GameScenes.First);
+                    host.Step(1 / 60f);
+                    return host.Scene;
                 }
-                if (screen == "shop") menu.Tap(menu.Refs.Main.Shop);
-                if (screen == "loader") menu.Tap(menu.Refs.Main.Play);
-                menu.World.Frames(2);
-                return menu.World.Scene;
-            }
+            case "main screen" or "team" or "shop" or "loader":
+                {
+                    var owned = Enumerable.Range(0, MenuSceneFixture.Roster.Count).Select(k => (k, 2, "n", 0)).ToArray();
+                    var menu = MenuSceneFixture.WithProfile(500, 20, owned, new[] { 0, 1 });
+                    if (screen == "team")
+                    {
+                        // Cells tall enough for the list to run past its mask at both ends once it has scrolled.
+                        menu.Refs.Collection.Scroll.content!.cell = new Vector2(300, 120);
+                        menu.Tap(menu.Refs.Main.Team);
+                        menu.World.Frames(1);
+                        menu.Tap(menu.Refs.Collection.Scroll.down!);
+                    }
+                    if (screen == "shop") menu.Tap(menu.Refs.Main.Shop);
+                    if (screen == "loader") menu.Tap(menu.Refs.Main.Play);
+                    menu.World.Frames(2);
+                    return menu.World.Scene;
+                }
             default:
-            {
-                var q = new QuickBattleWorld(2).Started();
-                if (screen == "battle") q.World.RunFor(6f);
-                return q.Scene;
-            }
+                {
+                    var q = new QuickBattleWorld(2).Started();
+                    if (screen == "battle") q.World.RunFor(6f);
+                    return q.Scene;
+                }
         }
     }
 }

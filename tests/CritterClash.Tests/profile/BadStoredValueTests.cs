@@ -35,8 +35,8 @@ public sealed class BadStoredValueTests : IDisposable
     {
         var data = new TheoryData<string, string>();
         foreach (var key in ProfileKeys.All.Concat(FlowKeys.All))
-        foreach (var value in Values)
-            data.Add(key, value.Name);
+            foreach (var value in Values)
+                data.Add(key, value.Name);
         return data;
     }
 

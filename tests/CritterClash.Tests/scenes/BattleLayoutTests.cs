@@ -39,8 +39,8 @@ public class BattleLayoutTests
         Assert.True(pieces.Count > 20);
         foreach (var (name, rect) in pieces) Assert.True(Inside(rect, Screen), $"{name} {rect} leaves the screen");
         for (var i = 0; i < pieces.Count; i++)
-        for (var j = i + 1; j < pieces.Count; j++)
-            Assert.False(Overlap(pieces[i].Rect, pieces[j].Rect), $"{pieces[i].Name} {pieces[i].Rect} overlaps {pieces[j].Name} {pieces[j].Rect}");
+            for (var j = i + 1; j < pieces.Count; j++)
+                Assert.False(Overlap(pieces[i].Rect, pieces[j].Rect), $"{pieces[i].Name} {pieces[i].Rect} overlaps {pieces[j].Name} {pieces[j].Rect}");
     }
 
     [Fact]

@@ -59,8 +59,15 @@ public sealed class QuickBattleWorld
     // A move that lands when its time on the field is over, with a single small tick of damage over time.
     private static AttackRecipe Move(string name, MonsterType type, int energy, int amount) => new(name)
     {
-        Type = type, Energy = energy, Amount = amount, Cast = 0.5f, Duration = 1f,
-        Effect = true, EffectDuration = 1f, TickPeriod = 1f, TickAmount = 1,
+        Type = type,
+        Energy = energy,
+        Amount = amount,
+        Cast = 0.5f,
+        Duration = 1f,
+        Effect = true,
+        EffectDuration = 1f,
+        TickPeriod = 1f,
+        TickAmount = 1,
     };
 
     /// <summary>Runs until the launch has started both sides (5 s after the scene began).</summary>

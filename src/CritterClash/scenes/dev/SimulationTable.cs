@@ -24,7 +24,7 @@ public static class SimulationTable
         if (foes.Count == 0) yield break;
         yield return "";
         var column = Math.Max(10, runs.Max(r => r.Team.Label.Length));
-        yield return "won / fought against each foe" ;
+        yield return "won / fought against each foe";
         yield return $"{"foe".PadRight(12)}" + string.Concat(runs.Select(r => "  " + r.Team.Label.PadLeft(column)));
         foreach (var foe in foes)
         {

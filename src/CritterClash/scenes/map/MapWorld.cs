@@ -101,17 +101,17 @@ public static class MapWorld
         var columns = (data.Width + ArtKeys.Map.TileWidth - 1) / ArtKeys.Map.TileWidth;
         var rows = (data.Height + ArtKeys.Map.TileHeight - 1) / ArtKeys.Map.TileHeight;
         for (var r = 0; r < rows; r++)
-        for (var c = 0; c < columns; c++)
-        {
-            var tile = new GameObject($"Island{c}_{r}", root.Scene, root)
+            for (var c = 0; c < columns; c++)
             {
-                localPosition = Local((c + 0.5f) * ArtKeys.Map.TileWidth, (r + 0.5f) * ArtKeys.Map.TileHeight),
-            };
-            var sprite = tile.AddComponent<SpriteRenderer>();
-            sprite.sprite = new Sprite(ArtKeys.Map.Island(c, r));
-            sprite.size = new Vector2(ArtKeys.Map.TileWidth, ArtKeys.Map.TileHeight) / PixelsPerUnit;
-            sprite.sortingOrder = IslandOrder;
-        }
+                var tile = new GameObject($"Island{c}_{r}", root.Scene, root)
+                {
+                    localPosition = Local((c + 0.5f) * ArtKeys.Map.TileWidth, (r + 0.5f) * ArtKeys.Map.TileHeight),
+                };
+                var sprite = tile.AddComponent<SpriteRenderer>();
+                sprite.sprite = new Sprite(ArtKeys.Map.Island(c, r));
+                sprite.size = new Vector2(ArtKeys.Map.TileWidth, ArtKeys.Map.TileHeight) / PixelsPerUnit;
+                sprite.sortingOrder = IslandOrder;
+            }
     }
 
     private static FieldManager Field(GameObject root, MapFieldData data)
@@ -130,23 +130,23 @@ public static class MapWorld
     {
         var layer = new GameObject("Paths", root.Scene, root);
         foreach (var a in data.Fields)
-        foreach (var b in a.Links.Where(l => l > a.Index).Select(l => data.Fields[l]))
-        {
-            var from = Local(a.X, a.Y);
-            var to = Local(b.X, b.Y);
-            var length = Vector3.Distance(from, to);
-            var clear = StoneWidth * 0.62f;
-            var count = (int)MathF.Floor((length - 2 * clear) / DotSpacing);
-            for (var i = 0; i <= count; i++)
+            foreach (var b in a.Links.Where(l => l > a.Index).Select(l => data.Fields[l]))
             {
-                var t = (clear + (length - 2 * clear) * (count == 0 ? 0.5f : i / (float)count)) / length;
-                var dot = new GameObject("Dot", root.Scene, layer) { localPosition = Vector3.Lerp(from, to, t) };
-                var sprite = dot.AddComponent<SpriteRenderer>();
-                sprite.sprite = new Sprite(ArtKeys.Map.Dot);
-                sprite.size = new Vector2(DotSize, DotSize);
-                sprite.sortingOrder = PathOrder;
+                var from = Local(a.X, a.Y);
+                var to = Local(b.X, b.Y);
+                var length = Vector3.Distance(from, to);
+                var clear = StoneWidth * 0.62f;
+                var count = (int)MathF.Floor((length - 2 * clear) / DotSpacing);
+                for (var i = 0; i <= count; i++)
+                {
+                    var t = (clear + (length - 2 * clear) * (count == 0 ? 0.5f : i / (float)count)) / length;
+                    var dot = new GameObject("Dot", root.Scene, layer) { localPosition = Vector3.Lerp(from, to, t) };
+                    var sprite = dot.AddComponent<SpriteRenderer>();
+                    sprite.sprite = new Sprite(ArtKeys.Map.Dot);
+                    sprite.size = new Vector2(DotSize, DotSize);
+                    sprite.sortingOrder = PathOrder;
+                }
             }
-        }
     }
 
     /// <summary>The captains' stronghold: its keep behind the top captain's field, its gate behind the field of ranks 0 to 3.</summary>
