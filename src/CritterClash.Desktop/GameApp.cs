@@ -11,6 +11,8 @@ using CritterClash.Platform;
 using CritterClash.Platform.House;
 using CritterClash.Scenes;
 using static Raylib_cs.Raylib;
+using CritterClash.Desktop.Runtime;
+using CritterClash.Desktop.Commands;
 
 namespace CritterClash.Desktop;
 

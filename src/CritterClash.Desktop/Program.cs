@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using CritterClash.Platform;
+using CritterClash.Desktop.Commands;
+using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Desktop;
 

@@ -9,6 +9,7 @@ using CritterClash.Platform;
 using CritterClash.Platform.House;
 using CritterClash.Profile;
 using CritterClash.Scenes;
+using CritterClash.Desktop.Input;
 
 namespace CritterClash.Tests.Contracts;
 

@@ -1,4 +1,5 @@
 using CritterClash.Desktop;
+using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using CritterClash.Desktop;
+using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Tests.Desktop;
 

@@ -3,6 +3,7 @@ using CritterClash.Engine;
 using CritterClash.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using CritterClash.Desktop.Input;
 
 namespace CritterClash.Desktop.Window;
 

@@ -5,7 +5,7 @@ using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Input;
 
 /// <summary>
 /// Turns the window's mouse, touch and keyboard into the engine's input: pointer events in virtual-screen

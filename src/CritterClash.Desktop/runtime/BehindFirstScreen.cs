@@ -1,7 +1,7 @@
 using CritterClash.Desktop.Rendering;
 using CritterClash.Scenes.Ui;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Runtime;
 
 /// <summary>
 /// What is made ready once the first screen is up, in play as in the bench: the rest of the code, and the glyphs of

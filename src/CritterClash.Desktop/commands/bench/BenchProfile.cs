@@ -2,7 +2,7 @@ using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Profile;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// The bench's throwaway save: a save folder of its own holding a played-in profile, written the way the game saves

@@ -9,7 +9,7 @@ using CritterClash.Profile;
 using CritterClash.Scenes;
 using CritterClash.Scenes.Dev;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// --simulate N: fights N quick battles headless, as fast as the CPU allows, and prints how fast they ran and

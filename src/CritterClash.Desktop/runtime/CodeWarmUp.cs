@@ -6,7 +6,7 @@ using CritterClash.Engine;
 using CritterClash.Profile;
 using Raylib_cs;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Runtime;
 
 /// <summary>
 /// Compiles the game's code ahead of its first use, on a low-priority thread once the first screen is up. Without it

@@ -6,7 +6,7 @@ using CritterClash.Scenes;
 using CritterClash.Platform;
 using CritterClash.Scenes.Dev;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// --soak-headless N: the whole game, headless in this process, on a throwaway save (or --save-dir's), fed N seeded random input

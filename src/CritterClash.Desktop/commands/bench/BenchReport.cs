@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>What one bench run measured, and the table it prints.</summary>
 internal sealed record BenchReport(

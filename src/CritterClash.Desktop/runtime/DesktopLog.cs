@@ -1,7 +1,7 @@
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Runtime;
 
 /// <summary>
 /// The window's log: every line to the log file beside the save (when there is one) and to a bounded memory log;

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Input;
 
 /// <summary>
 /// The keys pressed since the last frame, in the order they went down. raylib's key state is polled once a frame, so

@@ -4,6 +4,7 @@ using System.Text;
 using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Desktop.Rendering;
 

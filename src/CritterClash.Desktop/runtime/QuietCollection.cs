@@ -1,4 +1,4 @@
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Runtime;
 
 /// <summary>
 /// Has the collector run once the game goes quiet after a burst of allocation. The collector runs when enough has

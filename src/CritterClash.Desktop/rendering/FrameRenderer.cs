@@ -1,5 +1,6 @@
 using CritterClash.Desktop.Window;
 using CritterClash.Engine;
+using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Desktop.Rendering;
 

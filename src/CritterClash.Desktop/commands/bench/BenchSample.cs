@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using static Raylib_cs.Raylib;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>One timed frame: the CPU time up to the buffer swap, the time with the swap, and the bytes it allocated.</summary>
 internal readonly record struct BenchSample(double BeforeSwap, double WithSwap, long Allocated)

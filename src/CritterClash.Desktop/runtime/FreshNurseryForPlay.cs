@@ -1,4 +1,4 @@
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Runtime;
 
 /// <summary>
 /// Empties the collector's nursery as real-time play begins. The runtime collects its young objects each time the

@@ -3,7 +3,7 @@ using CritterClash.Content;
 using CritterClash.Scenes;
 using CritterClash.Scenes.Dev;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// --simulate-arcade N: plays N games of the shipped arcade level headless with a first-time pilot and N with a

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Reflection;
 using System.Reflection.Emit;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Runtime;
 
 /// <summary>
 /// The generic code a method calls with value types in it (a dictionary keyed by a tuple, a list of floats, a sort

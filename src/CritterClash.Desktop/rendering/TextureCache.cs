@@ -3,6 +3,7 @@ using CritterClash.Art;
 using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Desktop.Rendering;
 

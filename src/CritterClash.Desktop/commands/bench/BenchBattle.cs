@@ -4,7 +4,7 @@ using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Dev;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// Battle frames for the bench: presses the main screen's PLAY button and times every frame from the press to the

@@ -5,7 +5,7 @@ using CritterClash.Minigame;
 using CritterClash.Scenes;
 using CritterClash.Scenes.Dev;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// Arcade frames for the bench: loads the shooter and lets a practised simulated pilot fly it with the steering keys,

@@ -4,7 +4,7 @@ using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// What raylib itself costs for a picture like the game's: a bare frame that clears the virtual screen, draws the

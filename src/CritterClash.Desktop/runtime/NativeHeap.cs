@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Runtime;
 
 /// <summary>
 /// The C library's heap, which raylib and the OpenGL driver allocate pictures and glyphs from. Left alone it keeps

@@ -5,7 +5,7 @@ using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// The start-up side of a bench run. <see cref="MainEntered"/> is taken first thing in Main; <see cref="BareWindow"/>

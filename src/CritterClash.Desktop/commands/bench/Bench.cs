@@ -4,8 +4,9 @@ using CritterClash.Desktop.Window;
 using CritterClash.Engine;
 using CritterClash.Profile;
 using static Raylib_cs.Raylib;
+using CritterClash.Desktop.Runtime;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// --bench-frames: in one run and window, the start-up to the first complete frame beside a bare raylib window's,

@@ -4,7 +4,7 @@ using System.Numerics;
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 
-namespace CritterClash.Desktop;
+namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// --bench-contacts: headless, the time of a physics step's contact pass among N moving areas (circles and boxes
