@@ -1,6 +1,7 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Tests.Scenes;
@@ -35,6 +36,36 @@ public class BattleSetupTests
         var timer = timers.prefabImage!.GetComponent<SetTimer>()!;
         Assert.NotNull(timer.bgImage);
         Assert.Equal(ImageType.Filled, timer.mainImage!.type);
+    }
+
+    [Theory]
+    [InlineData(true, "Player")]
+    [InlineData(false, "Bot")]
+    public void Each_side_has_panels_and_slots_of_its_own_and_each_of_its_panels_calls_that_side(bool player, string name)
+    {
+        q.World.RunFor(1.05f);
+        BattleSide side = player ? q.Gm : q.Bot;
+
+        Assert.Equal(name + "MonsterHolder", side.mh!.name);
+        Assert.Equal(name + "Info", side.mh.ActiveMonsterInfo!.name);
+        Assert.Equal(Enumerable.Range(0, 5).Select(k => name + "BenchSlot" + k), side.MonsterHolders.Select(s => s.name));
+        Assert.Same(q.Rig.Referee, side.gc);
+        Assert.Equal(player ? BattleSetup.PlayerEnergyTime : BattleSetup.BotEnergyTime, side.TimeToGetEnergy);
+        Assert.Equal(BattleSide.FullEnergy, side.MaxEnergy);
+        Assert.Equal(BattleSetup.DeadTime, side.DeadTime);
+
+        var cast = side.attfiller!;
+        Assert.Equal((name + "Cast", !player), (cast.name, cast.Bot));
+        var switching = side.switching!;
+        Assert.Equal((name + "Switch", player), (switching.name, switching.Player));
+        Assert.All(new (GamePlayer?, BotGenerator?)[] { (cast.gp, cast.bot), (switching.gp, switching.bot) }, sides =>
+            Assert.Equal<(GamePlayer?, BotGenerator?)>((q.Gm, q.Bot), sides));
+
+        var bench = q.Scene.Find(name + "Bench")!.GetComponent<BenchRowView>()!;
+        Assert.Same(switching, bench.switching);
+        Assert.Equal(side.MonsterHolders, bench.worldSlots);
+        Assert.Same(player ? q.Gm : null, bench.player);
+        Assert.Same(player ? null : q.Bot, bench.bot);
     }
 
     [Fact]

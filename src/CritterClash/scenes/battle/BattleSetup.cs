@@ -30,8 +30,17 @@ public static class BattleSetup
     /// <summary>Above the menu's interface.</summary>
     public const int CanvasOrder = 10;
 
-    private static readonly Color4 PlayerCastColour = Theme.Gold;
-    private static readonly Color4 BotCastColour = Color4.FromHex("#FF6B5E");
+    /// <summary>Where one side's panels stand on the canvas, named after the side, and the side's pace.</summary>
+    private sealed record SideLook(string Name, Rect Info, Rect Cast, Color4 CastColour, bool TimersRightToLeft, string TimerRow, Rect Switch,
+        Func<int, Vector2> BenchCentre, float BenchSize, float EnergyTime);
+
+    // The bot: info panel left of its monster, cast panel under it, effect timers under that (from its right edge
+    // leftwards); bench along the top. The player: info panel right of its monster, cast panel beside it, effect
+    // timers under that; bench along the bottom.
+    private static readonly SideLook BotLook = new("Bot", BattleLayout.BotInfo, Under(BattleLayout.BotInfo, BattleLayout.CastHeight), Color4.FromHex("#FF6B5E"),
+        TimersRightToLeft: true, Attack.BotTimerRow, BattleLayout.BotSwitch, BattleLayout.BotBenchCentre, BattleLayout.BotBenchSize, BotEnergyTime);
+    private static readonly SideLook PlayerLook = new("Player", BattleLayout.PlayerInfo, BattleLayout.PlayerCast, Theme.Gold,
+        TimersRightToLeft: false, Attack.PlayerTimerRow, BattleLayout.PlayerSwitch, BattleLayout.PlayerBenchCentre, BattleLayout.PlayerBenchSize, PlayerEnergyTime);
 
     /// <param name="roster">the monster kinds the bot may field</param>
     /// <param name="arenas">the arenas the referee chooses from; at least one</param>
@@ -68,22 +77,9 @@ public static class BattleSetup
         var log = BattlePanels.Log(canvas, BattleLayout.Log);
         gc.battleLog = log;
 
-        // The bot: info panel left of its monster, cast panel under it, effect timers under that; bench along the top.
-        var botInfo = BattlePanels.Info(canvas, "BotInfo", BattleLayout.BotInfo);
-        var botCastAt = Under(BattleLayout.BotInfo, BattleLayout.CastHeight);
-        var botCast = BattlePanels.Cast(canvas, "BotCast", botCastAt, BotCastColour);
-        BattlePanels.TimerRow(canvas, Attack.BotTimerRow, botCastAt.xMax - 6, botCastAt.yMax + BattleLayout.PanelGap, 6, rightToLeft: true);
-        var botSwitch = BattlePanels.Switch(canvas, "BotSwitch", BattleLayout.BotSwitch);
-        var botBenchView = BattleControls.Bench(canvas, "BotBench", botBench, BattleLayout.BotBenchCentre, BattleLayout.BotBenchSize, botSwitch, onTap: null);
+        var botBenchView = WireSide(canvas, BotLook, bot, botMH, botBench, gc, onTap: null);
         botBenchView.View.bot = bot;
-
-        // The player: info panel right of its monster, cast panel beside it, effect timers under that.
-        var playerInfo = BattlePanels.Info(canvas, "PlayerInfo", BattleLayout.PlayerInfo);
-        var playerCast = BattlePanels.Cast(canvas, "PlayerCast", BattleLayout.PlayerCast, PlayerCastColour);
-        BattlePanels.TimerRow(canvas, Attack.PlayerTimerRow, BattleLayout.PlayerCast.x + 6, BattleLayout.PlayerCast.yMax + BattleLayout.PanelGap, 6, rightToLeft: false);
-        var playerSwitch = BattlePanels.Switch(canvas, "PlayerSwitch", BattleLayout.PlayerSwitch);
-        var playerBenchView = BattleControls.Bench(canvas, "PlayerBench", playerBench, BattleLayout.PlayerBenchCentre, BattleLayout.PlayerBenchSize,
-            playerSwitch, onTap: gm.MonsterHolderClicked);
+        var playerBenchView = WireSide(canvas, PlayerLook, gm, playerMH, playerBench, gc, onTap: gm.MonsterHolderClicked);
         playerBenchView.View.player = gm;
 
         var energy = BattlePanels.Energy(canvas, BattleLayout.Energy);
@@ -112,47 +108,14 @@ public static class BattleSetup
         keys.attackButtons = attacks.Buttons;
         keys.benchButtons = playerBenchView.Buttons;
 
-        // The panels and slots of each side.
-        playerMH.ActiveMonsterInfo = playerInfo;
+        // What only the player's side has: the profile, the energy display, the attack buttons and switching on request.
         playerMH.attfiler = attacks.Filler;
-        botMH.ActiveMonsterInfo = botInfo;
-
-        playerCast.Bot = false;
-        playerCast.gp = gm;
-        playerCast.bot = bot;
-        botCast.Bot = true;
-        botCast.gp = gm;
-        botCast.bot = bot;
-        playerSwitch.Player = true;
-        playerSwitch.gp = gm;
-        playerSwitch.bot = bot;
-        botSwitch.Player = false;
-        botSwitch.gp = gm;
-        botSwitch.bot = bot;
-
         gm.player = player;
-        gm.TimeToGetEnergy = PlayerEnergyTime;
-        gm.MaxEnergy = BattleSide.FullEnergy;
         gm.EnergyText = energy.Number;
         gm.imagesEnergy = energy.Refills;
         gm.imagesEnergyFilled = energy.Pips;
-        gm.MonsterHolders = playerBench;
-        gm.mh = playerMH;
-        gm.attfiller = playerCast;
-        gm.gc = gc;
-        gm.switching = playerSwitch;
         gm.SwitchingTime = SwitchingTime;
-        gm.DeadTime = DeadTime;
-
         bot.SetKinds(roster);
-        bot.MonsterHolders = botBench;
-        bot.mh = botMH;
-        bot.attfiller = botCast;
-        bot.TimeToGetEnergy = BotEnergyTime;
-        bot.MaxEnergy = BattleSide.FullEnergy;
-        bot.gc = gc;
-        bot.switching = botSwitch;
-        bot.DeadTime = DeadTime;
 
         player.CountdownText = countdown;
         player.gm = gm;
@@ -183,6 +146,40 @@ public static class BattleSetup
             DamageNumbers = numbers,
             ResultNote = resultNote,
         };
+    }
+
+    /// <summary>
+    /// One side's panels — info, cast, effect timers, switch and bench — and the side, its battlefield slot and its
+    /// panels wired to each other. Each panel knows both sides, and its flag says which one it serves.
+    /// </summary>
+    private static BattleControls.BenchParts WireSide(GameObject canvas, SideLook look, BattleSide side, MonsterHolder holder, GameObject[] bench, gameController gc,
+        Action<int>? onTap)
+    {
+        var info = BattlePanels.Info(canvas, look.Name + "Info", look.Info);
+        var cast = BattlePanels.Cast(canvas, look.Name + "Cast", look.Cast, look.CastColour);
+        var timersX = look.TimersRightToLeft ? look.Cast.xMax - 6 : look.Cast.x + 6;
+        BattlePanels.TimerRow(canvas, look.TimerRow, timersX, look.Cast.yMax + BattleLayout.PanelGap, 6, look.TimersRightToLeft);
+        var switching = BattlePanels.Switch(canvas, look.Name + "Switch", look.Switch);
+        var benchView = BattleControls.Bench(canvas, look.Name + "Bench", bench, look.BenchCentre, look.BenchSize, switching, onTap);
+
+        var isBot = side is BotGenerator;
+        holder.ActiveMonsterInfo = info;
+        cast.Bot = isBot;
+        cast.gp = gc.player;
+        cast.bot = gc.bot;
+        switching.Player = !isBot;
+        switching.gp = gc.player;
+        switching.bot = gc.bot;
+
+        side.MonsterHolders = bench;
+        side.mh = holder;
+        side.attfiller = cast;
+        side.switching = switching;
+        side.gc = gc;
+        side.TimeToGetEnergy = look.EnergyTime;
+        side.MaxEnergy = BattleSide.FullEnergy;
+        side.DeadTime = DeadTime;
+        return benchView;
     }
 
     private static Rect Under(Rect panel, float height) => new(panel.x, panel.yMax + BattleLayout.PanelGap, panel.width, height);
