@@ -270,14 +270,14 @@ public sealed class Attack : Behaviour
         if (side == Side.Bot)
         {
             var gc = bot!.gc!;
-            gc.DealEffectDMGToPlayer(duration, per, value, attackType);
-            if (effect.Regen) gc.HealEffectBot(duration, per, value, attackType);
+            gc.effectdmgtoPlayer(duration, per, value, attackType);
+            if (effect.Regen) gc.HealEffecttoBot(duration, per, value, attackType);
         }
         else
         {
             var gc = player!.gc!;
-            gc.DealEffectDMGToBot(duration, per, value, attackType);
-            if (effect.Regen) gc.HealEffectPlayer(duration, per, value, attackType);
+            gc.effectdmgtoBot(duration, per, value, attackType);
+            if (effect.Regen) gc.HealEffectToPlayer(duration, per, value, attackType);
         }
     }
 
