@@ -19,6 +19,8 @@ public sealed class gameController : Behaviour
     public MonsterHolder? botMH;
     public GamePlayer? player;
     public BotGenerator? bot;
+    /// <summary>The shake of the battle camera (the object tagged "MainCamera"), which a shaking attack sets off.</summary>
+    public Shake? cameraShake;
 
     /// <summary>Set when the battle has its result: from then on nobody casts, ticks, switches or scores.</summary>
     public bool BattleEnded;

@@ -41,8 +41,9 @@ public static class BattleSetup
     {
         if (arenas.Count == 0) throw new ArgumentException("A battle needs at least one arena.", nameof(arenas));
 
-        var cameraObject = BattleCamera(scene, out var camera);
+        var cameraObject = BattleCamera(scene, out var camera, out var shake);
         var gc = Referee(scene, arenas);
+        gc.cameraShake = shake;
         var playerMH = Battlefield(scene, "PlayerMonsterHolder", side: false, BattleLayout.PlayerPlatform);
         var botMH = Battlefield(scene, "BotMonsterHolder", side: true, BattleLayout.BotPlatform);
         var playerBench = WorldBench(scene, "PlayerBenchSlot", BattleLayout.PlayerBenchCentre);
@@ -72,7 +73,7 @@ public static class BattleSetup
         var botInfo = BattlePanels.Info(canvas, "BotInfo", BattleLayout.BotInfo);
         var botCastAt = Under(BattleLayout.BotInfo, BattleLayout.CastHeight);
         var botCast = BattlePanels.Cast(canvas, "BotCast", botCastAt, BotCastColour);
-        BattlePanels.TimerRow(canvas, Attack.BotTimerRow, botCastAt.xMax - 6, botCastAt.yMax + BattleLayout.PanelGap, 6, rightToLeft: true);
+        bot.timers = BattlePanels.TimerRow(canvas, Attack.BotTimerRow, botCastAt.xMax - 6, botCastAt.yMax + BattleLayout.PanelGap, 6, rightToLeft: true);
         var botSwitch = BattlePanels.Switch(canvas, "BotSwitch", BattleLayout.BotSwitch);
         var botBenchView = BattleControls.Bench(canvas, "BotBench", botBench, BattleLayout.BotBenchCentre, BattleLayout.BotBenchSize, botSwitch, onTap: null);
         botBenchView.View.bot = bot;
@@ -80,7 +81,7 @@ public static class BattleSetup
         // The player: info panel right of its monster, cast panel beside it, effect timers under that.
         var playerInfo = BattlePanels.Info(canvas, "PlayerInfo", BattleLayout.PlayerInfo);
         var playerCast = BattlePanels.Cast(canvas, "PlayerCast", BattleLayout.PlayerCast, PlayerCastColour);
-        BattlePanels.TimerRow(canvas, Attack.PlayerTimerRow, BattleLayout.PlayerCast.x + 6, BattleLayout.PlayerCast.yMax + BattleLayout.PanelGap, 6, rightToLeft: false);
+        gm.timers = BattlePanels.TimerRow(canvas, Attack.PlayerTimerRow, BattleLayout.PlayerCast.x + 6, BattleLayout.PlayerCast.yMax + BattleLayout.PanelGap, 6, rightToLeft: false);
         var playerSwitch = BattlePanels.Switch(canvas, "PlayerSwitch", BattleLayout.PlayerSwitch);
         var playerBenchView = BattleControls.Bench(canvas, "PlayerBench", playerBench, BattleLayout.PlayerBenchCentre, BattleLayout.PlayerBenchSize,
             playerSwitch, onTap: gm.MonsterHolderClicked);
@@ -187,14 +188,14 @@ public static class BattleSetup
 
     private static Rect Under(Rect panel, float height) => new(panel.x, panel.yMax + BattleLayout.PanelGap, panel.width, height);
 
-    private static GameObject BattleCamera(Scene scene, out Camera camera)
+    private static GameObject BattleCamera(Scene scene, out Camera camera, out Shake shake)
     {
         var o = new GameObject("BattleCamera", scene) { tag = BattleTags.MainCamera };
         camera = o.AddComponent<Camera>();
         camera.orthographicSize = BattleLayout.CameraHalfHeight;
         camera.backgroundColor = Theme.Navy;
         camera.depth = CameraDepth;
-        var shake = o.AddComponent<Shake>();
+        shake = o.AddComponent<Shake>();
         shake.transformAtOrigin = o;
         return o;
     }
