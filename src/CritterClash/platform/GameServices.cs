@@ -18,7 +18,11 @@ public static class GameServices
     public static ILog Log(this Component c) => SceneOf(c).Log;
 
     /// <summary>Asks the host to get these pictures ready now, ahead of the screen that will show them.</summary>
-    public static void PreparePictures(this Component c, IEnumerable<Sprite> pictures) => SceneOf(c).Host.Pictures.Prepare(pictures);
+    public static void PreparePictures(this Component c, IEnumerable<Sprite> pictures)
+    {
+        var scene = SceneOf(c);
+        scene.Host.Pictures.Prepare(Pictures.WhileLoaded(scene, pictures));
+    }
 
     /// <summary>Asks the host to make ahead the glyphs of every text under <paramref name="root"/>, hidden ones too.</summary>
     public static void PrepareTexts(this Component c, GameObject? root)
