@@ -92,11 +92,11 @@ internal static class GameApp
     private static int RunWithLog(LaunchOptions options, long mainEntered, string saveDirectory, Task content, DesktopLog log)
     {
         var now = DateTime.Now;
-        JsonSettingsFile settings;
+        SettingsFile settings;
         IKeyValueStore store;
         try
         {
-            settings = JsonSettingsFile.Load(saveDirectory, log, now);
+            settings = SettingsFile.Load(saveDirectory, log, now);
             store = options.QuickBattle ? new MemoryKeyValueStore() : SqliteKeyValueStore.Open(saveDirectory, log, now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
@@ -146,9 +146,10 @@ internal static class GameApp
                 host.HasAudioDevice = sound != null;
                 host.SettingsChanged += () =>
                 {
-                    sound?.SetVolume(settings.Volume, settings.Muted);
-                    window.Follow(settings);
-                    window.KeepIn(settings, saveDirectory, gameChangedSettings: true);
+                    var chosen = settings.Section<SoundSettings>();
+                    sound?.SetVolume(chosen.Volume, chosen.Muted);
+                    window.Follow(settings.Section<DisplaySettings>());
+                    window.KeepIn(settings, gameChangedSettings: true);
                 };
 
                 var code = options.BenchFrames is { } benchFrames
@@ -156,7 +157,7 @@ internal static class GameApp
                     : options.Soak is { } events ? WindowedSoak.Run(events, host.Seed, host, frame, window)
                     : Play(options, host, frame, window);
 
-                if (!bench && options.Soak == null) window.KeepIn(settings, saveDirectory);
+                if (!bench && options.Soak == null) window.KeepIn(settings);
                 return code;
             }
         }
@@ -183,8 +184,8 @@ internal static class GameApp
             icon.Update();
             keys.Collect();
             // The settings panel shows the mode the fullscreen keys chose.
-            if (window.Update(keys)) host.Settings.Fullscreen = window.IsFullscreen;
-            input.Feed(host.Input, window.Letterbox, keys, host.Scene.Ui.FocusedField != null);
+            if (window.Update(keys)) host.Settings.Section<DisplaySettings>().Fullscreen = window.IsFullscreen;
+            input.Feed(host.Input, window.Letterbox, keys);
             host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
             frames++;
 
@@ -212,14 +213,15 @@ internal static class GameApp
 
     /// <summary>The game's own ad service, on the ad units and failure switches of the settings and the command line.</summary>
     public static HouseAdService HouseAds(GameHost host, LaunchOptions options) =>
-        new(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Ads, options, host.Seed));
+        new(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Section<AdSettings>(), options, host.Seed));
 
-    private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log, bool verbose)
+    private static SynthSoundPlayer? OpenSound(SettingsFile settings, ILog log, bool verbose)
     {
         // The sound system tries every device it knows and prints each failure; --verbose shows that.
         if (verbose) InitAudioDevice();
         else QuietNativeOutput.Run(InitAudioDevice);
-        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted, log);
+        var chosen = settings.Section<SoundSettings>();
+        if (IsAudioDeviceReady()) return new SynthSoundPlayer(chosen.Volume, chosen.Muted, log);
         log.Problem("no audio device found; the game plays without sound");
         return null;
     }

@@ -134,8 +134,6 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine in <paramref name="reuse"/>, an ended routine of this behaviour, when it can be, else in a new one.</summary>
     internal Routine? StartCoroutine(IEnumerator routine, Routine? reuse) => RunningScene.Routines.Start(this, routine, reuse);
 
-    public void StopCoroutine(Routine? routine) => routine?.Stop();
-
     public void StopAllCoroutines() => Scene?.Routines.StopAll(this);
 
     /// <summary>Copies a template (or any object) into this behaviour's scene. See <see cref="ObjectCopier"/>.</summary>

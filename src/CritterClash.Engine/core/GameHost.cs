@@ -29,11 +29,17 @@ public sealed class GameHost
     public SceneManager SceneManager { get; }
     public InputState Input { get; } = new();
 
+    /// <summary>The game's actions and their keys; each frame turns its keys into actions before any behaviour runs.</summary>
+    public IActionMap? Actions { get; set; }
+
     /// <summary>Work posted from other threads; <see cref="Step"/> runs it once per frame.</summary>
     public MainLoopQueue MainLoop { get; }
 
-    /// <summary>Window and sound settings kept beside the save (not game state). The desktop host loads them and saves them when told.</summary>
-    public JsonSettingsFile Settings { get; set; } = new();
+    /// <summary>
+    /// The settings kept beside the save (not game state), where the game and the desktop host keep their sections.
+    /// The desktop host loads the file and saves it when told; headless, it is held in memory.
+    /// </summary>
+    public SettingsFile Settings { get; set; } = new();
 
     /// <summary>Raised after the game changed <see cref="Settings"/>; the desktop host applies and saves them.</summary>
     public event Action? SettingsChanged;
@@ -109,6 +115,7 @@ public sealed class GameHost
         var scene = Scene;
         scene.Clock.Advance(deltaTime);
         Input.BeginFrame();
+        Actions?.BeginFrame(Input, typing: scene.Ui.FocusedField != null);
         scene.Ui.ProcessInput(Input);
 
         scene.RunStarts();

@@ -65,9 +65,6 @@ public sealed class Scene
     private readonly List<Collider2D> colliders = new();
     private readonly List<Canvas> canvases = new();
 
-    /// <summary>Every contact area of the scene, active or not, in the order added.</summary>
-    internal IReadOnlyList<Collider2D> Colliders => colliders;
-
     /// <summary>The contact areas whose objects are active in the hierarchy, in the order added (enabled or not).</summary>
     internal IReadOnlyList<Collider2D> ActiveColliders
     {

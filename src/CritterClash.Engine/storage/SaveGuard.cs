@@ -24,9 +24,6 @@ public sealed class SaveGuard : IKeyValueStore
         this.log = log;
     }
 
-    /// <summary>The store the guard writes to.</summary>
-    public IKeyValueStore Inner => inner;
-
     /// <summary>How many writes have failed since the game started.</summary>
     public int Failures { get; private set; }
 

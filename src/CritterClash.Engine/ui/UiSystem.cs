@@ -173,7 +173,7 @@ public sealed class UiSystem
             else
             {
                 var typed = input.TypedCharacters.ToList();
-                if (input.WasPressed(InputAction.Backspace)) typed.Add('\b');
+                if (input.KeyPressedOrRepeated(InputKey.Backspace)) typed.Add('\b');
                 if (typed.Count > 0) FocusedField.Type(typed);
             }
         }

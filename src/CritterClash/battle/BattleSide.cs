@@ -25,6 +25,8 @@ public abstract class BattleSide : Behaviour
     public gameController? gc;
     internal bool ActiveMonsterDead;
     public Switching? switching;
+    /// <summary>The row of effect timers under this side's cast panel, where its attacks' effects show their time.</summary>
+    public TimersManager? timers;
     internal float DeadTime = 2f;
 
     /// <summary>The battle copies of this side's team, in bench order.</summary>

@@ -19,6 +19,8 @@ public sealed class gameController : Behaviour
     public MonsterHolder? botMH;
     public GamePlayer? player;
     public BotGenerator? bot;
+    /// <summary>The shake of the battle camera (the object tagged "MainCamera"), which a shaking attack sets off.</summary>
+    public Shake? cameraShake;
 
     /// <summary>Set when the battle has its result: from then on nobody casts, ticks, switches or scores.</summary>
     public bool BattleEnded;
@@ -61,10 +63,25 @@ public sealed class gameController : Behaviour
     public void StunBot() => Bot.StopTheAttack();
     public void StunPlayer() => Player.StopTheAttack();
 
-    public void DealEffectDMGToBot(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, true, value, type);
-    public void DealEffectDMGToPlayer(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, false, value, type);
-    public void HealEffectPlayer(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, false, -value, type);
-    public void HealEffectBot(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, true, -value, type);
+    public void DealEffectDMGToBot(float duration, float per, int value, MonsterType type) => effectdmgtoBot(duration, per, value, type);
+    public void DealEffectDMGToPlayer(float duration, float per, int value, MonsterType type) => effectdmgtoPlayer(duration, per, value, type);
+    public void HealEffectPlayer(float duration, float per, int value, MonsterType type) => HealEffectToPlayer(duration, per, value, type);
+    public void HealEffectBot(float duration, float per, int value, MonsterType type) => HealEffecttoBot(duration, per, value, type);
+
+    // The four timed routines of damage and healing over time: each ticks at once, then every `per` seconds of game
+    // time, TickCount(duration, per) times in all, on the side's active monster of that moment.
+
+    /// <summary>The player's timed effect on the bot.</summary>
+    public Routine? effectdmgtoBot(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, onBot: true, value, type);
+
+    /// <summary>The bot's timed effect on the player.</summary>
+    public Routine? effectdmgtoPlayer(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, onBot: false, value, type);
+
+    /// <summary>The player's healing over time (an effect with Regen): a tick of negative damage.</summary>
+    public Routine? HealEffectToPlayer(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, onBot: false, -value, type);
+
+    /// <summary>The bot's healing over time (an effect with Regen): a tick of negative damage.</summary>
+    public Routine? HealEffecttoBot(float duration, float per, int value, MonsterType type) => StartTicks(duration, per, onBot: true, -value, type);
 
     /// <summary>The number of ticks of an effect: duration / period, truncated; none when that is not a positive finite number.</summary>
     public static int TickCount(float duration, float per)
@@ -83,7 +100,7 @@ public sealed class gameController : Behaviour
     /// </summary>
     public void MakeReady() => RoutineBodies<Ticks>.MakeAhead(ref ticks, this, 2);
 
-    private void StartTicks(float duration, float per, bool onBot, int amount, MonsterType type) =>
+    private Routine? StartTicks(float duration, float per, bool onBot, int amount, MonsterType type) =>
         RoutineBodies<Ticks>.Start(ref ticks, this, (this, TickCount(duration, per), per, onBot, amount, type), static (t, s) =>
         {
             (t.referee, t.count, var per, t.onBot, t.amount, t.type) = s;

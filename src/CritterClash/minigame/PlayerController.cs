@@ -36,9 +36,6 @@ public sealed class PlayerController : Behaviour
     /// <summary>The game time at which the loss goes back to the menu; null while the ship flies.</summary>
     public double? ReturnsAt { get; private set; }
 
-    /// <summary>Health as a share of full health, from 0 to 1.</summary>
-    public float HealthFraction => healthMax > 0 ? Math.Clamp(health / healthMax, 0f, 1f) : 0f;
-
     protected override void Start()
     {
         maxHealthsSize = healthDisplay?.size.X ?? 0f;

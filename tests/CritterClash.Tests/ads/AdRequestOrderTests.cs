@@ -23,8 +23,8 @@ public class AdRequestOrderTests
         var service = new RecordingAdService();
         var menu = MenuSceneFixture.WithProfile(100, 3, new[] { (MenuSceneFixture.Fire, 1, "n", 0) }, new[] { 0 }, ads: host =>
         {
-            host.Settings.Ads.BannerKey = "unit-b";
-            host.Settings.Ads.RewardedKey = "unit-r";
+            host.Settings.Section<AdSettings>().BannerKey = "unit-b";
+            host.Settings.Section<AdSettings>().RewardedKey = "unit-r";
             return service;
         });
         return (menu, service);

@@ -2,6 +2,7 @@ using CritterClash.Ads;
 using CritterClash.Platform;
 using CritterClash.Platform.House;
 using CritterClash.Profile;
+using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Ads;
 
@@ -211,5 +212,5 @@ public class AdRewardTests
         Assert.Contains("HandleRewardedAdFailedToShow event received with message: ads do not show here", ads.Log);
     }
 
-    private static string Label(AdsMenu ads) => CritterClash.Scenes.Ui.UiKit.LabelOf(ads.AdButton)!.text;
+    private static string Label(AdsMenu ads) => ButtonLabels.LabelOf(ads.AdButton).text;
 }

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Ads;
 using CritterClash.Engine;
 using CritterClash.Platform.House;
@@ -36,7 +37,7 @@ public class AdScreenTests
         Assert.False(ads.Menu.Visible(ads.Menu.Refs.Main.Screen));
         ads.World.RunFor(2f);
 
-        ads.World.Action(InputAction.Back);
+        ads.World.Action(GameAction.Back);
 
         Assert.Null(ads.Screen.Current);
         Assert.True(ads.Menu.Visible(ads.Menu.Refs.Main.Screen));
@@ -50,10 +51,10 @@ public class AdScreenTests
         ads.LoadsFinish();
         ads.Menu.Tap(ads.AdButton);
 
-        ads.World.Action(InputAction.Submit);
+        ads.World.Action(GameAction.Submit);
         Assert.NotNull(ads.Screen.Current);
         ads.World.RunFor(RewardedAdScreen.WatchTime);
-        ads.World.Action(InputAction.Submit);
+        ads.World.Action(GameAction.Submit);
 
         Assert.Null(ads.Screen.Current);
         Assert.False(ads.Menu.Visible(ads.Menu.Refs.Loader));

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Profile;
@@ -11,7 +12,7 @@ public class MapLeaveBattleTests
     private static void LeaveAfterTheStart(MapFixture m)
     {
         m.World.RunFor(5.1f);
-        m.World.Action(InputAction.Pause);
+        m.World.Action(GameAction.Pause);
         m.World.Tap(m.Menu.Battle.LeaveButton.gameObject);
     }
 

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using System.Numerics;
 using CritterClash.Art;
 using CritterClash.Content;
@@ -138,27 +139,28 @@ public class ShippedArcadeTests
         var (world, refs) = Arcade();
         var ship = refs.Ship.gameObject;
         // By frames, since a paused clock stands still.
-        void Hold(float seconds, params InputAction[] actions)
+        void Hold(float seconds, params InputKey[] keys)
         {
             for (var frame = 0; frame < MathF.Round(seconds / TestWorld.Frame); frame++)
             {
-                foreach (var a in actions) world.Host.Input.QueueAction(a);
+                foreach (var k in keys) world.Host.Input.QueueKeyHeld(k);
                 world.Frames(1);
             }
         }
         var start = ship.localPosition;
 
-        Hold(0.2f, InputAction.SteerRight);
+        Hold(0.2f, InputKey.Right);
         Assert.Equal(start.X + Data.Ship.KeySpeed * 0.2f, ship.localPosition.X, 2);
         var before = ship.localPosition;
-        Hold(0.2f, InputAction.SteerLeft, InputAction.SteerUp);
+        // An arrow and a letter held together for the same way go no faster than one.
+        Hold(0.2f, InputKey.A, InputKey.Left, InputKey.W);
         Assert.Equal(Data.Ship.KeySpeed * 0.2f, Vector3.Distance(before, ship.localPosition), 2);
-        Hold(3f, InputAction.SteerRight, InputAction.SteerDown);
+        Hold(3f, InputKey.D, InputKey.Down);
         Assert.Equal(new Vector3(ArcadeLayout.ShipMax.X, ArcadeLayout.ShipMin.Y, 0), ship.localPosition);
 
-        world.Action(InputAction.Pause);
+        world.Action(GameAction.Pause);
         var paused = ship.localPosition;
-        Hold(0.5f, InputAction.SteerLeft);
+        Hold(0.5f, InputKey.Left);
         world.Host.Input.QueuePointer(PointerEventKind.Down, new Vector2(300, 300));
         world.Frames(3);
         Assert.Equal(paused, ship.localPosition);
@@ -170,12 +172,12 @@ public class ShippedArcadeTests
         var (world, refs) = Arcade();
         var clock = world.Scene.Clock;
 
-        world.Action(InputAction.Pause);
+        world.Action(GameAction.Pause);
         Assert.True(refs.PausePanel.activeInHierarchy);
         var frozen = clock.Now;
         world.Frames(30);
         Assert.Equal(frozen, clock.Now);
-        world.Action(InputAction.Back);
+        world.Action(GameAction.Back);
         Assert.False(refs.PausePanel.activeInHierarchy);
         world.Tap(refs.Hud.Pause.gameObject);
         Assert.True(refs.Pause.IsPaused);
@@ -183,7 +185,7 @@ public class ShippedArcadeTests
         Assert.False(refs.Pause.IsPaused);
 
         refs.Ship.removeHealth(1e6f);
-        world.Action(InputAction.Pause);
+        world.Action(GameAction.Pause);
         Assert.False(refs.Pause.IsPaused);
         Assert.True(refs.LossPanel.activeInHierarchy);
     }
@@ -192,7 +194,7 @@ public class ShippedArcadeTests
     public void Leave_on_the_pause_panel_goes_back_to_the_menu_and_pays_nothing()
     {
         var (world, refs) = Arcade();
-        world.Action(InputAction.Pause);
+        world.Action(GameAction.Pause);
 
         world.Tap(refs.Leave.gameObject);
         world.Frames(1);

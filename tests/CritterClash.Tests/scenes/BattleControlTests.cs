@@ -84,14 +84,14 @@ public class BattleControlTests
     }
 
     [Theory]
-    [InlineData(InputAction.Attack1, 0)]
-    [InlineData(InputAction.Attack2, 1)]
-    [InlineData(InputAction.Attack4, 3)]
-    public void Number_keys_press_the_attack_buttons(InputAction action, int k)
+    [InlineData(InputKey.Digit1, 0)]
+    [InlineData(InputKey.Digit2, 1)]
+    [InlineData(InputKey.Keypad4, 3)]
+    public void Number_keys_press_the_attack_buttons(InputKey key, int k)
     {
         q.WaitForEnergy(5);
 
-        q.World.Action(action);
+        q.World.Key(key);
 
         Assert.True(CastPanel.activeSelf);
         Assert.Equal(ListedName(k), CastName);
@@ -102,18 +102,18 @@ public class BattleControlTests
     {
         q.WaitForEnergy(5);
 
-        q.World.Action(InputAction.Attack5);
+        q.World.Action(GameAction.Attack5);
 
         Assert.False(CastPanel.activeSelf);
         Assert.Equal(5, q.Gm.Energy);
     }
 
     [Theory]
-    [InlineData(InputAction.Switch2, 1)]
-    [InlineData(InputAction.Switch3, 2)]
-    public void Letter_keys_ask_for_the_bench_member_and_it_comes_in_after_the_switching_time(InputAction action, int member)
+    [InlineData(InputKey.W, 1)]
+    [InlineData(InputKey.E, 2)]
+    public void Letter_keys_ask_for_the_bench_member_and_it_comes_in_after_the_switching_time(InputKey key, int member)
     {
-        q.World.Action(action);
+        q.World.Key(key);
 
         Assert.True(q.Gm.switching!.gameObject.activeSelf);
         Assert.Equal(member, q.Gm.switching.p);

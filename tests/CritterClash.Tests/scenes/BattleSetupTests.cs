@@ -24,15 +24,16 @@ public class BattleSetupTests
     }
 
     [Theory]
-    [InlineData(Attack.PlayerTimerRow)]
-    [InlineData(Attack.BotTimerRow)]
-    public void Each_effect_timer_row_is_found_by_its_name_and_carries_an_icon_template_with_a_timer(string name)
+    [InlineData(Attack.PlayerTimerRow, false)]
+    [InlineData(Attack.BotTimerRow, true)]
+    public void Each_side_holds_its_effect_timer_row_named_as_given_with_an_icon_template_with_a_timer(string name, bool bot)
     {
         q.World.RunFor(1.05f);
 
         var row = q.Scene.Find(name);
         Assert.NotNull(row);
         var timers = row!.GetComponent<TimersManager>()!;
+        Assert.Same(timers, bot ? q.Bot.timers : q.Gm.timers);
         var timer = timers.prefabImage!.GetComponent<SetTimer>()!;
         Assert.NotNull(timer.bgImage);
         Assert.Equal(ImageType.Filled, timer.mainImage!.type);
@@ -76,6 +77,7 @@ public class BattleSetupTests
         var camera = q.Scene.FindWithTag(BattleTags.MainCamera)!;
         Assert.Same(q.Rig.Camera, camera);
         Assert.Same(camera, camera.GetComponent<Shake>()!.transformAtOrigin);
+        Assert.Same(camera.GetComponent<Shake>(), q.Rig.Referee.cameraShake);
         Assert.Same(camera.GetComponent<Camera>(), Camera.Main(q.Scene));
     }
 

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Model;
@@ -59,7 +60,7 @@ public class MenuSceneFirstTimeTests
 
         Assert.False(menu.Refs.FirstTime.Confirm.interactable);
         menu.Tap(menu.Refs.FirstTime.Confirm);
-        menu.World.Action(InputAction.Submit);
+        menu.World.Action(GameAction.Submit);
         // Even a click from code is refused by the profile itself.
         menu.Refs.FirstTime.Confirm.Click();
 
@@ -120,7 +121,7 @@ public class MenuSceneFirstTimeTests
         menu.Type("Ro\nbin");
         menu.Tap(menu.StarterButton(Fire));
 
-        menu.World.Action(InputAction.Submit);
+        menu.World.Action(GameAction.Submit);
 
         Assert.Equal("Robin", menu.Store.GetString(ProfileKeys.Username));
         Assert.True(menu.Visible(menu.Refs.Main.Screen));
@@ -214,7 +215,7 @@ public class MenuSceneFirstTimeTests
 
         menu.Type("Ana😀");
         Assert.Equal(4, field.Length);
-        menu.World.Action(InputAction.Backspace);
+        menu.World.Key(InputKey.Backspace);
 
         Assert.Equal("Ana", field.text);
     }
@@ -232,7 +233,7 @@ public class MenuSceneFirstTimeTests
         Assert.Equal("Maximilianowiczó", menu.Refs.FirstTime.NameField.text);
         Assert.Equal(TypingRefusal.Full, menu.Refs.FirstTime.NameField.LastRefusal);
 
-        menu.World.Action(InputAction.Backspace);
+        menu.World.Key(InputKey.Backspace);
         Assert.Equal("", NameHint(menu));
     }
 

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
@@ -117,9 +118,9 @@ public class MenuSceneResultTests
     }
 
     [Theory]
-    [InlineData(InputAction.Submit)]
-    [InlineData(InputAction.Back)]
-    public void Enter_and_Escape_close_the_result_panel_and_it_does_not_come_back(InputAction key)
+    [InlineData(GameAction.Submit)]
+    [InlineData(GameAction.Back)]
+    public void Enter_and_Escape_close_the_result_panel_and_it_does_not_come_back(GameAction key)
     {
         var menu = TwoMembers();
         Launch(menu);
@@ -179,7 +180,7 @@ public class MenuSceneResultTests
 
     private static void Leave(MenuSceneFixture menu)
     {
-        menu.World.Action(InputAction.Pause);
+        menu.World.Action(GameAction.Pause);
         Assert.True(menu.Refs.Battle.Pause.IsPaused);
         menu.Tap(menu.Refs.Battle.LeaveButton);
     }

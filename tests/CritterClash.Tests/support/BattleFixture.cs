@@ -105,6 +105,9 @@ public sealed class BattleFixture
 
         Gc.player = Gm;
         Gc.bot = Bot;
+        Gc.cameraShake = CameraShake;
+        Gm.timers = PlayerTimers;
+        Bot.timers = BotTimers;
         Gc.playerMH = PlayerSlot;
         Gc.botMH = BotSlot;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Tests.Support;
 
@@ -53,9 +54,24 @@ public sealed class TestWorld
 
     public void Tap(GameObject uiObject) => Tap(uiObject.GetComponent<RectTransform>()!.ScreenRect.center);
 
-    public void Action(InputAction name)
+    /// <summary>Sends one of the game's actions, as its key would, then runs one frame.</summary>
+    public void Action(GameAction action)
     {
-        Host.Input.QueueAction(name);
+        GameKeys.Of(Host).Queue(action);
+        Host.Step(Frame);
+    }
+
+    /// <summary>Presses a key (down and up again between two frames), then runs one frame.</summary>
+    public void Key(InputKey key)
+    {
+        Host.Input.QueueKeyPress(key);
+        Host.Step(Frame);
+    }
+
+    /// <summary>The window loses the focus, then one frame runs.</summary>
+    public void LoseFocus()
+    {
+        Host.Input.LoseFocus();
         Host.Step(Frame);
     }
 }

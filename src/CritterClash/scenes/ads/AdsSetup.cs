@@ -24,7 +24,7 @@ internal static class AdsSetup
 {
     public static ADSManager Manager(Scene scene, IAdService? service)
     {
-        var units = scene.Host.Settings.Ads;
+        var units = scene.Host.Settings.Section<AdSettings>();
         var ads = new GameObject("ADSManager", scene).AddComponent<ADSManager>();
         ads.bannerKey = units.BannerKey;
         ads.rewardedKey = units.RewardedKey;

@@ -36,8 +36,8 @@ internal static class BannerStripView
         var picture = Icon(strip, "Picture", null).At(8, 3, 44, 44);
         var line = Label(strip, "Line", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(58, 4, size.Width - 58 - 102, size.Height - 8);
         Tag(strip, "AdTag", "Ad", Muted).At(size.Width - 96, 11, 42, 28);
-        var close = Button(strip, "HideBanner", "×", ButtonLook.Plain, ads.hideBanner, fontSize: 26).At(size.Width - 38, 9, 32, 32);
-        LabelOf(close)!.gameObject.Rt().Stretch(0, 0, 0, 4);
+        var close = Button(strip, "HideBanner", "×", ButtonLook.Plain, out var cross, ads.hideBanner, fontSize: 26).At(size.Width - 38, 9, 32, 32);
+        cross.gameObject.Rt().Stretch(0, 0, 0, 4);
 
         banner.service = service;
         banner.strip = strip;

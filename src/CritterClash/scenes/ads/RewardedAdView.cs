@@ -74,8 +74,8 @@ internal static class RewardedAdView
         Label(promise.gameObject, "Text", $"+{ADSManager.RewardGold} at the end", SmallSize + 2, Gold, bold: true, align: TextAnchor.MiddleLeft)
             .At(54, 4, 152, 40);
         var skip = Button(overlay, "SkipAd", "Skip", ButtonLook.Plain, screen.CloseAd, fontSize: BodySize).At(1048, 32, 120, 52);
-        var closeX = Button(overlay, "CloseAdX", "×", ButtonLook.Plain, screen.CloseAd, fontSize: 40).At(1186, 22, 72, 72);
-        LabelOf(closeX)!.gameObject.Rt().Stretch(0, 0, 0, 6);
+        var closeX = Button(overlay, "CloseAdX", "×", ButtonLook.Plain, out var cross, screen.CloseAd, fontSize: 40).At(1186, 22, 72, 72);
+        cross.gameObject.Rt().Stretch(0, 0, 0, 6);
         var done = EndCard(overlay, screen, out var close);
         foreach (var during in new[] { countdown, promise.gameObject, skip.gameObject })
             bindings.Shown(during, () => !screen.RewardReached);

@@ -63,7 +63,7 @@ public sealed class AttackButtonsView : Behaviour
     protected override void Update() => Refresh();
 
     // Made once: the captions are set every frame.
-    private static readonly string[] ReadyOnKey = Enumerable.Range(1, InputActions.Slots).Select(n => $"Ready on\nkey {n}").ToArray();
+    private static readonly string[] ReadyOnKey = Enumerable.Range(1, GameActions.Slots).Select(n => $"Ready on\nkey {n}").ToArray();
 
     private string Caption(int k, Attack? attack)
     {

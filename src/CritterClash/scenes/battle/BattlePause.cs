@@ -1,5 +1,6 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Battle;
 
@@ -10,8 +11,7 @@ namespace CritterClash.Scenes.Battle;
 /// </summary>
 public sealed class BattlePause : Behaviour
 {
-    public static readonly InputAction[] ToggleActions = { InputAction.Back, InputAction.Pause };
-    public const InputAction FocusLost = InputAction.FocusLost;
+    public static readonly GameAction[] ToggleActions = { GameAction.Back, GameAction.Pause };
 
     public GameObject? panel;
     public gameController? gc;
@@ -23,13 +23,12 @@ public sealed class BattlePause : Behaviour
 
     protected override void Update()
     {
-        var input = Scene!.Host.Input;
-        if (AnyPressed(input))
+        if (AnyPressed(this.Actions()))
         {
             if (IsPaused) Resume();
             else Pause();
         }
-        else if (input.WasPressed(FocusLost)) Pause();
+        else if (Scene!.Host.Input.focusLost) Pause();
     }
 
     /// <summary>Stops the clock and shows the panel. A battle that has its result is not paused.</summary>
@@ -64,10 +63,10 @@ public sealed class BattlePause : Behaviour
     protected override void OnDisable() => Resume();
 
     // A loop rather than Any(input.WasPressed): that would make a new delegate every frame.
-    private static bool AnyPressed(InputState input)
+    private static bool AnyPressed(ActionMap<GameAction> actions)
     {
         foreach (var action in ToggleActions)
-            if (input.WasPressed(action)) return true;
+            if (actions.WasPressed(action)) return true;
         return false;
     }
 }

@@ -50,8 +50,9 @@ public static class BattleSetup
     {
         if (arenas.Count == 0) throw new ArgumentException("A battle needs at least one arena.", nameof(arenas));
 
-        var cameraObject = BattleCamera(scene, out var camera);
+        var cameraObject = BattleCamera(scene, out var camera, out var shake);
         var gc = Referee(scene, arenas);
+        gc.cameraShake = shake;
         var playerMH = Battlefield(scene, "PlayerMonsterHolder", side: false, BattleLayout.PlayerPlatform);
         var botMH = Battlefield(scene, "BotMonsterHolder", side: true, BattleLayout.BotPlatform);
         var playerBench = WorldBench(scene, "PlayerBenchSlot", BattleLayout.PlayerBenchCentre);
@@ -158,7 +159,7 @@ public static class BattleSetup
         var info = BattlePanels.Info(canvas, look.Name + "Info", look.Info);
         var cast = BattlePanels.Cast(canvas, look.Name + "Cast", look.Cast, look.CastColour);
         var timersX = look.TimersRightToLeft ? look.Cast.xMax - 6 : look.Cast.x + 6;
-        BattlePanels.TimerRow(canvas, look.TimerRow, timersX, look.Cast.yMax + BattleLayout.PanelGap, 6, look.TimersRightToLeft);
+        side.timers = BattlePanels.TimerRow(canvas, look.TimerRow, timersX, look.Cast.yMax + BattleLayout.PanelGap, 6, look.TimersRightToLeft);
         var switching = BattlePanels.Switch(canvas, look.Name + "Switch", look.Switch);
         var benchView = BattleControls.Bench(canvas, look.Name + "Bench", bench, look.BenchCentre, look.BenchSize, switching, onTap);
 
@@ -184,14 +185,14 @@ public static class BattleSetup
 
     private static Rect Under(Rect panel, float height) => new(panel.x, panel.yMax + BattleLayout.PanelGap, panel.width, height);
 
-    private static GameObject BattleCamera(Scene scene, out Camera camera)
+    private static GameObject BattleCamera(Scene scene, out Camera camera, out Shake shake)
     {
         var o = new GameObject("BattleCamera", scene) { tag = BattleTags.MainCamera };
         camera = o.AddComponent<Camera>();
         camera.orthographicSize = BattleLayout.CameraHalfHeight;
         camera.backgroundColor = Theme.Navy;
         camera.depth = CameraDepth;
-        var shake = o.AddComponent<Shake>();
+        shake = o.AddComponent<Shake>();
         shake.transformAtOrigin = o;
         return o;
     }

@@ -89,8 +89,8 @@ internal static class MapPanelsView
     /// <summary>A panel's main button, pressed by Enter too; its label keeps clear of the key's badge in the corner.</summary>
     private static Button MainButton(GameObject box, string name, string label)
     {
-        var button = Button(box, name, label, ButtonLook.Primary, fontSize: 30).WithKeyHint("Enter");
-        LabelOf(button)!.gameObject.Rt().Stretch(12, 4, 60, 8);
+        var button = Button(box, name, label, ButtonLook.Primary, out var text, fontSize: 30).WithKeyHint("Enter");
+        text.gameObject.Rt().Stretch(12, 4, 60, 8);
         return button;
     }
 

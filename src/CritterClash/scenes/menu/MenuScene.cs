@@ -47,8 +47,9 @@ public static class MenuScene
         var canvas = new GameObject("MainCanvas", scene);
         canvas.AddComponent<Canvas>().sortingOrder = CanvasOrder;
         canvas.AddComponent<RectTransform>().Stretch();
-        Icon(canvas, "Background", ArtKeys.MenuBackground).preserveAspect = false;
-        canvas.FindChild("Background")!.Rt().Stretch();
+        var background = Icon(canvas, "Background", ArtKeys.MenuBackground);
+        background.preserveAspect = false;
+        background.gameObject.Rt().Stretch();
 
         player.mainCanvas = canvas;
         player.cameraUI = cameraObject;
@@ -61,7 +62,7 @@ public static class MenuScene
         var shop = ShopScreen.Build(ctx);
         ctx.ShopTabs = shop.Tabs;
         var settings = SettingsScreen.Build(ctx);
-        var mapScreen = MapScreen.Build(canvas, player, main.Screen, canvas.FindChild("Background")!, map ?? GameScenes.Shipped.Value.Map);
+        var mapScreen = MapScreen.Build(canvas, player, main.Screen, background.gameObject, map ?? GameScenes.Shipped.Value.Map);
         ctx.OpenMap = mapScreen.Open;
         // Over the map too: a map fight's result greets the player on the map the reload opens again.
         var result = ResultScreen.Build(ctx);

@@ -12,9 +12,9 @@ public sealed class PanelKeys : Behaviour
 {
     protected override void Update()
     {
-        var input = Scene!.Host.Input;
-        var submit = input.WasPressed(InputAction.Submit);
-        var back = input.WasPressed(InputAction.Back);
+        var actions = this.Actions();
+        var submit = actions.WasPressed(GameAction.Submit);
+        var back = actions.WasPressed(GameAction.Back);
         if (!submit && !back) return;
         var top = Topmost();
         if (top == null) return;
