@@ -17,8 +17,8 @@ internal sealed class WindowSettings : SettingsSection
 
     public override void Read(SettingsReader values)
     {
-        Width = values.Int("width", DefaultWidth);
-        Height = values.Int("height", DefaultHeight);
+        Width = values.Int("width", DefaultWidth, formerly: "windowWidth");
+        Height = values.Int("height", DefaultHeight, formerly: "windowHeight");
         // A size the window system cannot make falls back to the usual one, both sides together.
         if (Width is <= 0 or > MaxSide || Height is <= 0 or > MaxSide) (Width, Height) = (DefaultWidth, DefaultHeight);
     }

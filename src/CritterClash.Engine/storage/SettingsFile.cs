@@ -25,6 +25,8 @@ public sealed class SettingsFile
     private readonly ILog? log;
     private readonly DateTime now;
     private bool copyKept;
+    // Top-level names of the older flat file that a section has taken its values from; written in the section from now on.
+    private readonly List<string> formerNames = new();
 
     /// <summary>Settings in memory only, each at its default: nothing is read or written.</summary>
     public SettingsFile() : this(new JsonObject(Names), null, null, default) { }
@@ -81,9 +83,10 @@ public sealed class SettingsFile
         {
             if (sections.TryGetValue(typeof(T), out var known)) return (T)known;
             var section = new T();
-            var values = new SettingsReader(root[section.Name], section.Name, path ?? FileName, log);
+            var values = new SettingsReader(root, section.Name, path ?? FileName, log);
             section.Read(values);
             sections.Add(typeof(T), section);
+            formerNames.AddRange(values.Moved);
             if (values.Damaged) Mend();
             return section;
         }
@@ -101,6 +104,7 @@ public sealed class SettingsFile
                     root[section.Name] = values = new JsonObject(Names);
                 section.Write(new SettingsWriter(values));
             }
+            foreach (var name in formerNames) root.Remove(name);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             string temporary = path + ".tmp";
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))

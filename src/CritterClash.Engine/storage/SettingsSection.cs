@@ -31,15 +31,19 @@ public sealed class SettingsReader
     private const int Quoted = 40;
 
     private readonly JsonObject? values;
+    private readonly JsonObject root;
     private readonly string section;
     private readonly string where;
     private readonly ILog? log;
+    private readonly List<string> moved = new();
 
-    internal SettingsReader(JsonNode? node, string section, string where, ILog? log)
+    internal SettingsReader(JsonObject root, string section, string where, ILog? log)
     {
+        this.root = root;
         this.section = section;
         this.where = where;
         this.log = log;
+        var node = root[section];
         values = node as JsonObject;
         if (node != null && values == null) Bad(section, node, "an object", "the defaults");
     }
@@ -47,27 +51,44 @@ public sealed class SettingsReader
     /// <summary>Whether a value could not be read.</summary>
     internal bool Damaged { get; private set; }
 
-    public int Int(string name, int fallback) =>
-        Value(name) is { } v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i) ? i
-        : Fallback(name, fallback, "a whole number");
+    /// <summary>
+    /// The names at the top of the file that values of this section were read from, because the section lacked them
+    /// (see the <c>formerly</c> argument): the file drops them when it is written with the section.
+    /// </summary>
+    internal IReadOnlyList<string> Moved => moved;
 
-    public float Number(string name, float fallback) =>
-        Value(name) is { } v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out float f) && float.IsFinite(f) ? f
-        : Fallback(name, fallback, "a number");
+    // Each reader takes, where the section lacks the value, the name it had at the top of the file before settings
+    // were kept in sections (formerly), so an older file keeps the player's choices.
 
-    public bool Bool(string name, bool fallback) =>
-        Value(name) is { } v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False ? v.GetValue<bool>()
-        : Fallback(name, fallback, "true or false");
+    public int Int(string name, int fallback, string? formerly = null) =>
+        Value(name, formerly, out var at) is { } v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i) ? i
+        : Fallback(at, fallback, "a whole number");
 
-    public string Text(string name, string fallback) =>
-        Value(name) is { } v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>()
-        : Fallback(name, fallback, "a text");
+    public float Number(string name, float fallback, string? formerly = null) =>
+        Value(name, formerly, out var at) is { } v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out float f) && float.IsFinite(f) ? f
+        : Fallback(at, fallback, "a number");
 
-    private JsonValue? Value(string name) => values?[name] as JsonValue;
+    public bool Bool(string name, bool fallback, string? formerly = null) =>
+        Value(name, formerly, out var at) is { } v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False ? v.GetValue<bool>()
+        : Fallback(at, fallback, "true or false");
 
-    private T Fallback<T>(string name, T fallback, string kind)
+    public string Text(string name, string fallback, string? formerly = null) =>
+        Value(name, formerly, out var at) is { } v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>()
+        : Fallback(at, fallback, "a text");
+
+    // The value under the section's name, else under its former top-level name; `at` says where it was looked for.
+    private JsonValue? Value(string name, string? formerly, out (JsonObject? In, string Name, string Shown) at)
     {
-        if (values?[name] is { } held) Bad(section + "." + name, held, kind, Shown(fallback));
+        at = (values, name, section + "." + name);
+        if (values?[name] != null || formerly == null || root[formerly] == null) return values?[name] as JsonValue;
+        moved.Add(formerly);
+        at = (root, formerly, formerly);
+        return root[formerly] as JsonValue;
+    }
+
+    private T Fallback<T>((JsonObject? In, string Name, string Shown) at, T fallback, string kind)
+    {
+        if (at.In?[at.Name] is { } held) Bad(at.Shown, held, kind, Shown(fallback));
         return fallback;
     }
 

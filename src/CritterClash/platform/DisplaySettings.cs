@@ -12,7 +12,7 @@ public sealed class DisplaySettings : SettingsSection
 
     public bool Fullscreen { get; set; }
 
-    public override void Read(SettingsReader values) => Fullscreen = values.Bool("fullscreen", false);
+    public override void Read(SettingsReader values) => Fullscreen = values.Bool("fullscreen", false, formerly: "fullscreen");
 
     public override void Write(SettingsWriter values) => values.Bool("fullscreen", Fullscreen);
 }

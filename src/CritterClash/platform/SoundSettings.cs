@@ -16,8 +16,8 @@ public sealed class SoundSettings : SettingsSection
     public override void Read(SettingsReader values)
     {
         // A hand-edited file may carry a volume the mixer cannot use.
-        Volume = Math.Clamp(values.Number("volume", DefaultVolume), 0f, 1f);
-        Muted = values.Bool("muted", false);
+        Volume = Math.Clamp(values.Number("volume", DefaultVolume, formerly: "volume"), 0f, 1f);
+        Muted = values.Bool("muted", false, formerly: "muted");
     }
 
     public override void Write(SettingsWriter values)

@@ -1,3 +1,4 @@
+using CritterClash.Desktop.Window;
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Platform;
@@ -55,6 +56,41 @@ public sealed class SettingsSectionsTests : IDisposable
         Assert.Contains("\"bannerKey\": \"b-2\"", text);
         Assert.Contains("\"rewardedKey\": \"r-2\"", text);
         Assert.Equal("r-2", SettingsFile.Load(folder.Path, log, DateTime.MinValue).Section<AdSettings>().RewardedKey);
+    }
+
+    [Fact]
+    public void A_file_of_the_earlier_flat_layout_keeps_the_players_choices_and_is_written_in_sections()
+    {
+        // settings.json as the game wrote it before its values were kept in sections.
+        var file = Holding("""
+            { "windowWidth": 1000, "windowHeight": 600, "fullscreen": true, "volume": 0.25, "muted": true,
+              "ads": { "bannerKey": "b-old", "rewardedKey": "r-old", "failLoads": false, "failShows": false } }
+            """);
+
+        var (window, sound, display) = (file.Section<WindowSettings>(), file.Section<SoundSettings>(), file.Section<DisplaySettings>());
+        Assert.Equal((1000, 600, 0.25f, true, true), (window.Width, window.Height, sound.Volume, sound.Muted, display.Fullscreen));
+        Assert.Equal("b-old", file.Section<AdSettings>().BannerKey);
+
+        window.Width = 1100;
+        file.Save();
+        var top = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(folder.File(SettingsFile.FileName)))!.AsObject();
+        Assert.Equal(new[] { "ads", "display", "sound", "window" }, top.Select(p => p.Key).Order());
+        var again = SettingsFile.Load(folder.Path, log, DateTime.MinValue);
+        Assert.Equal((1100, 600, 0.25f, true, true),
+            (again.Section<WindowSettings>().Width, again.Section<WindowSettings>().Height, again.Section<SoundSettings>().Volume,
+             again.Section<SoundSettings>().Muted, again.Section<DisplaySettings>().Fullscreen));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_value_in_its_section_wins_over_an_older_one_at_the_top_and_a_bad_older_one_is_named()
+    {
+        var file = Holding("""{ "volume": 0.1, "muted": "yes", "sound": { "volume": 0.6 } }""");
+
+        var sound = file.Section<SoundSettings>();
+
+        Assert.Equal((0.6f, false), (sound.Volume, sound.Muted));
+        Assert.Contains(log.Lines, l => l.Contains("\"muted\" holds \"yes\""));
     }
 
     public void Dispose() => folder.Dispose();
