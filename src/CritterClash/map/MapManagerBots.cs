@@ -74,12 +74,13 @@ public sealed partial class MapManager
         }
     }
 
-    /// <summary>Five entries, each a picture of <see cref="EnemyAvatars"/> on its own field among 0 to 16; else null.</summary>
+    /// <summary>Five entries, each a picture of <see cref="EnemyAvatars"/> no other bot shows, on its own field among 0 to 16; else null.</summary>
     private List<(int A, int B)>? ReadBots(string stored)
     {
         if (!StoredNumbers.TryReadPairs(stored, out var entries) || entries.Count != BotCount) return null;
         if (entries.Any(e => e.A >= EnemyAvatars.Count || e.B >= Math.Min(MapData.BotFields, fields.Count))) return null;
         if (entries.Select(e => e.B).Distinct().Count() != BotCount) return null;
+        if (entries.Select(e => e.A).Distinct().Count() != BotCount) return null;
         return entries;
     }
 
