@@ -1,5 +1,6 @@
 using CritterClash.Engine.Storage;
 using CritterClash.Profile;
+using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Scenes;
 
@@ -77,11 +78,28 @@ public class MenuSceneStartTests
         Assert.False(menu.Visible(menu.Refs.Main.Screen));
     }
 
-    [Fact]
-    public void OpenMap_1_without_a_profile_leaves_the_first_time_panel_in_front()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OpenMap_1_without_a_profile_leaves_the_first_time_panel_in_front_and_the_map_keys_alone(bool damagedProfile)
     {
-        var store = new MemoryKeyValueStore();
+        // A captain beaten and a tournament won in the battle before the profile was lost: with no profile, the map's
+        // creation must not run (it would move the captain on and leave the reward due for whoever starts anew).
+        var store = new RecordingStore();
         store.SetInt(FlowKeys.OpenMap, 1);
+        store.SetInt(FlowKeys.WonCaptainReward, 1);
+        store.SetInt(FlowKeys.CaptainNumber, 2);
+        store.SetInt(FlowKeys.StartGameRightAway, 1);
+        store.SetInt(FlowKeys.TournamentStarted, 1);
+        store.SetInt(FlowKeys.TournamentFinished, 1);
+        store.SetInt(FlowKeys.TournamentWins, 3);
+        store.SetString(FlowKeys.TournamentInfo, "1");
+        if (damagedProfile)
+        {
+            store.SetString(ProfileKeys.Username, "Robin");
+            store.SetString(ProfileKeys.Available, "0,x,");
+        }
+        var before = store.Writes.Count;
 
         var menu = new MenuSceneFixture(store);
         menu.World.Frames(1);
@@ -90,6 +108,7 @@ public class MenuSceneStartTests
         Assert.False(menu.Refs.Map.IsOpen);
         Assert.True(menu.Visible(menu.Refs.FirstTime.Panel));
         Assert.False(menu.Visible(menu.Refs.Main.Screen));
+        Assert.Equal(new[] { FlowKeys.OpenMap }, store.Writes.Skip(before).Select(w => w.Key).Where(k => !k.StartsWith("DamagedProfile")));
     }
 
     [Fact]
