@@ -1,5 +1,6 @@
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Platform;
 using CritterClash.Profile;
 
@@ -63,7 +64,7 @@ public sealed partial class MapManager
         var stored = this.Store().GetString(FlowKeys.BotsInfo);
         if (ReadBots(stored) is not { } entries)
         {
-            this.Log().Write($"BotsInfo '{stored}' cannot be read; five new bots take its place");
+            this.Log().Write($"BotsInfo {LogQuote.Of(stored)} cannot be read; five new bots take its place");
             NewBots();
             return;
         }

@@ -28,8 +28,7 @@ public static class RewardsDue
         var kind = store.KindOf(Key);
         if (kind is StoredKind.Absent or StoredKind.String
             && StoredNumbers.TryReadPairs(stored, out var pairs) && pairs.All(p => p.A <= MaxGems && p.B <= MaxGold)) return pairs;
-        var shown = stored.Length <= 60 ? stored : stored[..57] + "...";
-        log.Problem($"{Key} '{shown}' cannot be read; no map reward is due (kept as backup {Backup})");
+        log.Problem($"{Key} {LogQuote.Of(stored)} cannot be read; no map reward is due (kept as backup {Backup})");
         store.Batch(w =>
         {
             w.Copy(Key, Backup);

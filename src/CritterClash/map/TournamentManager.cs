@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Platform;
 using CritterClash.Profile;
 
@@ -36,7 +37,7 @@ public sealed class TournamentManager : Behaviour
                 SetUpTournament();
                 return;
             }
-            this.Log().Write($"TournamentInfo '{info}' is no tournament of the map; no tournament stands");
+            this.Log().Write($"TournamentInfo {LogQuote.Of(info)} is no tournament of the map; no tournament stands");
             store.SetString(FlowKeys.TournamentInfo, None);
         }
         if (store.GetInt(FlowKeys.BotsWin) > WinsBeforeTournament) SetRandomTournament();

@@ -133,7 +133,7 @@ public sealed record SavedProfile(string Username, int Points, int Gold, int Gem
         for (var i = 0; i < entries.Count; i++)
         {
             if (!int.TryParse(entries[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                throw new DamagedProfileException($"{key} entry {i} '{entries[i]}' is not a number");
+                throw new DamagedProfileException($"{key} entry {i} {LogQuote.Of(entries[i])} is not a number");
             result.Add(n);
         }
         return result;

@@ -89,6 +89,25 @@ public class StoredGarbageTests
     }
 
     [Theory]
+    [InlineData(FlowKeys.TournamentInfo)]
+    [InlineData(FlowKeys.BotsInfo)]
+    [InlineData(RewardsDue.Key)]
+    public void A_stored_value_of_a_megabyte_is_cut_in_its_log_line_which_names_the_key(string key)
+    {
+        var huge = "1.2\n" + new string('7', 1 << 20);
+        var m = MapFixture.Start(owned: 3, s =>
+        {
+            s.SetInt(FlowKeys.PlayerPostionField, StandsOn);
+            s.SetString(key, huge);
+        });
+
+        var line = Assert.Single(m.Log, l => l.Contains(key + " '"));
+        Assert.Contains($"({huge.Length} characters)", line);
+        Assert.All(m.Log, l => Assert.True(l.Length < 200, $"a log line of {l.Length} characters"));
+        Assert.DoesNotContain(m.Log, l => l.Contains('\n'));
+    }
+
+    [Theory]
     [InlineData(5)]
     [InlineData(-2)]
     public void A_captain_reward_for_a_rank_that_does_not_exist_pays_nothing(int rank)

@@ -65,6 +65,8 @@ public sealed class BadStoredValueTests : IDisposable
 
         Assert.True(menu.Visible(menu.Refs.Main.Screen) ^ menu.Visible(menu.Refs.FirstTime.Panel), "neither the main screen nor the first-time panel shows");
         Assert.True(menu.Refs.Main.Name.text.Length <= DisplayName.MaxShown);
+        // A log line quotes a stored value cut: a 100,000-character value never becomes a line of that length.
+        Assert.All(menu.World.Log.Lines, l => Assert.True(l.Length < 400, $"a log line of {l.Length} characters"));
         if (!damaged)
         {
             Assert.False(store.HasKey(backup));
