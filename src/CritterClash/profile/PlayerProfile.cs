@@ -96,15 +96,8 @@ public sealed partial class Player
             var kind = store.KindOf(key);
             var expected = FlowKeys.IsString(key) ? StoredKind.String : StoredKind.Int;
             if (kind == StoredKind.Absent || kind == expected) continue;
-            var backup = "DamagedFlow." + key;
-            var reason = $"{key} is stored as {SavedProfile.Describe(kind)}, not as {SavedProfile.Describe(expected)}; it reads as its default";
-            if (store.SameStored(key, backup))
-            {
-                this.Log().Problem($"{reason} (backup {backup} already holds it)");
-                continue;
-            }
-            store.Batch(w => w.Copy(key, backup));
-            this.Log().Problem($"{reason}; kept as backup {backup}");
+            DamagedFlow.KeepAside(store, this.Log(), key,
+                $"{key} is stored as {SavedProfile.Describe(kind)}, not as {SavedProfile.Describe(expected)}; it reads as its default");
         }
     }
 

@@ -48,6 +48,7 @@ public sealed class BadStoredValueTests : IDisposable
     {
         var value = Values.Single(v => v.Name == valueName);
         WriteProfileWith(key, value.Row);
+        var original = Raw(key);
 
         using var store = SqliteKeyValueStore.Open(folder.Path, new MemoryLog(), DateTime.UnixEpoch);
         var menu = new MenuSceneFixture(store);
@@ -57,10 +58,12 @@ public sealed class BadStoredValueTests : IDisposable
         var expected = isProfileKey
             ? ProfileKeys.IsInt(key) ? StoredKind.Int : StoredKind.String
             : FlowKeys.IsString(key) ? StoredKind.String : StoredKind.Int;
-        // This profile owns one monster, so any of these texts breaks its lists (a team of none is a team); a name is cut past 16 characters.
+        // This profile owns one monster, so any of these texts breaks its lists (a team of none is a team); a name is cut
+        // past 16 characters; none of them is a battle's result, and only the empty one is the cleared result.
         var damaged = value.Kind != expected
             || (isProfileKey && ProfileLists.Contains(key))
-            || (key == ProfileKeys.Username && valueName == "long text");
+            || (key == ProfileKeys.Username && valueName == "long text")
+            || (key == FlowKeys.LastBattle && valueName != "empty text");
         var backup = isProfileKey ? "DamagedProfile1." + key : "DamagedFlow." + key;
 
         Assert.True(menu.Visible(menu.Refs.Main.Screen) ^ menu.Visible(menu.Refs.FirstTime.Panel), "neither the main screen nor the first-time panel shows");
@@ -73,11 +76,10 @@ public sealed class BadStoredValueTests : IDisposable
             Assert.True(menu.Visible(menu.Refs.Main.Screen));
             return;
         }
-        Assert.True(store.SameStored(key, backup), $"{backup} does not hold the stored {key} exactly");
+        Assert.True(original == RawOf(store, backup), $"{backup} does not hold the stored {key} exactly");
         Assert.Single(menu.World.Log.Lines, l => l.Contains(key) && l.Contains("backup"));
 
         // Whatever the game saves next, the backup keeps the value it found.
-        var original = Raw(key);
         if (menu.Visible(menu.Refs.FirstTime.Panel)) menu.CreateProfile("Sam");
         else menu.OpenCardFromCollection(0);
         Assert.Equal(original, RawOf(store, backup));
