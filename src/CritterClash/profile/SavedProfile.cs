@@ -88,8 +88,6 @@ public sealed record SavedProfile(string Username, int Points, int Gold, int Gem
             if (levels[i] < 1 || levels[i] > Monster.MaxLevel)
                 throw new DamagedProfileException($"Levels entry {i} is {levels[i]}, outside 1 to {Monster.MaxLevel}");
         }
-        if (available.Distinct().Count() != available.Count)
-            throw new DamagedProfileException("Available names a monster kind twice");
         if (team.Count > 5) throw new DamagedProfileException($"Using has {team.Count} team slots, more than 5");
         for (var j = 0; j < team.Count; j++)
             if (team[j] < 0 || team[j] >= available.Count)
@@ -97,10 +95,56 @@ public sealed record SavedProfile(string Username, int Points, int Gold, int Gem
         if (team.Distinct().Count() != team.Count)
             throw new DamagedProfileException("Using puts one monster in two team slots");
 
-        var monsters = available.Select((r, i) => new SavedMonster(r, levels[i], attacks[i], monsterPoints[i])).ToList();
-        return new SavedProfile(store.GetString(ProfileKeys.Username), store.GetInt(ProfileKeys.Points),
-            store.GetInt(ProfileKeys.Gold), store.GetInt(ProfileKeys.Gems), monsters, team);
+        var mends = new List<string>();
+        var username = store.GetString(ProfileKeys.Username);
+        if (username.Length > MaxNameLength) mends.Add($"{ProfileKeys.Username} is {username.Length} characters long: it shows its first {MaxNameLength}");
+        var entries = available.Select((r, i) => new SavedMonster(r, levels[i], attacks[i], monsterPoints[i])).ToList();
+        var (monsters, kept) = OneOfEachKind(entries, mends);
+        var mendedTeam = new List<int>();
+        foreach (var position in team)
+            if (!mendedTeam.Contains(kept[position])) mendedTeam.Add(kept[position]);
+        return new SavedProfile(username, store.GetInt(ProfileKeys.Points),
+            store.GetInt(ProfileKeys.Gold), store.GetInt(ProfileKeys.Gems), monsters, mendedTeam)
+        { Mends = mends };
     }
+
+    /// <summary>
+    /// What was wrong with the stored profile and how it was read all the same (the stored keys are left as they are
+    /// until the next save writes the mended profile); empty for a profile read as it was stored.
+    /// </summary>
+    public IReadOnlyList<string> Mends { get; init; } = Array.Empty<string>();
+
+    /// <summary>
+    /// A kind owned more than once (the shop never sells an owned kind) is kept once: the most advanced of them (the
+    /// highest level, then the most points, then the first) stays where it is and the others are left out. Returns
+    /// the monsters kept and, for each stored position, the position of the monster that stands for it.
+    /// </summary>
+    private static (List<SavedMonster> Monsters, int[] Kept) OneOfEachKind(List<SavedMonster> entries, List<string> mends)
+    {
+        var best = new Dictionary<int, int>();
+        for (var i = 0; i < entries.Count; i++)
+            if (!best.TryGetValue(entries[i].RosterIndex, out var b) || MoreAdvanced(entries[i], entries[b])) best[entries[i].RosterIndex] = i;
+        var monsters = new List<SavedMonster>();
+        var newPosition = new int[entries.Count];
+        for (var i = 0; i < entries.Count; i++)
+            if (best[entries[i].RosterIndex] == i)
+            {
+                newPosition[i] = monsters.Count;
+                monsters.Add(entries[i]);
+            }
+        var kept = new int[entries.Count];
+        for (var i = 0; i < entries.Count; i++) kept[i] = newPosition[best[entries[i].RosterIndex]];
+        foreach (var (kind, keep) in best)
+        {
+            var copies = entries.Select((e, i) => (e, i)).Where(x => x.e.RosterIndex == kind).Select(x => x.i).ToList();
+            if (copies.Count > 1)
+                mends.Add($"{ProfileKeys.Available} names monster kind {kind} {copies.Count} times (entries {string.Join(", ", copies)}): "
+                    + $"entry {keep}, at level {entries[keep].Level}, is kept and the others are left out");
+        }
+        return (monsters, kept);
+    }
+
+    private static bool MoreAdvanced(SavedMonster a, SavedMonster b) => a.Level > b.Level || (a.Level == b.Level && a.Points > b.Points);
 
     /// <summary>How a log line names a kind of stored value.</summary>
     public static string Describe(StoredKind kind) => kind switch

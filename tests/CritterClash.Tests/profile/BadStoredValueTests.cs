@@ -81,7 +81,7 @@ public sealed class BadStoredValueTests : IDisposable
 
         // Whatever the game saves next, the backup keeps the value it found.
         if (menu.Visible(menu.Refs.FirstTime.Panel)) menu.CreateProfile("Sam");
-        else menu.OpenCardFromCollection(0);
+        else menu.Player.saveData();
         Assert.Equal(original, RawOf(store, backup));
     }
 

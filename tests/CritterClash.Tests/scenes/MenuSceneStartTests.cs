@@ -161,6 +161,51 @@ public class MenuSceneStartTests
         Assert.Equal(available, store.GetString(ProfileKeys.Available));
     }
 
+    public static TheoryData<string, string, string, string, string, string, string> MendedProfiles => new()
+    {
+        // Available, Using, Levels, MonsterPoints (as stored, AttacksActive all "n"); the owned monsters read back as
+        // kind:level:points, the team as positions in that list, and the key the log line names
+        // One kind twice: the more advanced one stays (higher level, then more points, then the first), and the team
+        // slots of the one left out go to it.
+        { "0,1,0,", "0,1,", "3,4,7,", "1,2,3,", "1:4:2 0:7:3", "1,0", "Available" },
+        { "2,2,", "0,1,", "5,5,", "4,1,", "2:5:4", "0", "Available" },
+        { "3,3,", "1,", "2,2,", "0,0,", "3:2:0", "0", "Available" },
+        { "0,1,1,0,1,", "2,3,4,", "1,2,3,4,5,", "0,0,0,0,0,", "0:4:0 1:5:0", "1,0", "Available" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MendedProfiles))]
+    public void A_profile_damaged_where_it_can_be_mended_keeps_the_rest_with_a_backup(string available, string team, string levels,
+        string points, string owned, string teamAfter, string key)
+    {
+        var store = new RecordingStore();
+        store.SetString(ProfileKeys.Username, "Robin");
+        store.SetInt(ProfileKeys.Gold, 345);
+        store.SetString(ProfileKeys.Available, available);
+        store.SetString(ProfileKeys.Using, team);
+        store.SetString(ProfileKeys.Levels, levels);
+        store.SetString(ProfileKeys.MonsterPoints, points);
+        store.SetString(ProfileKeys.AttacksActive, string.Concat(Enumerable.Repeat("n,", SavedProfile.Split(available).Count)));
+
+        var menu = new MenuSceneFixture(store);
+
+        Assert.True(menu.Visible(menu.Refs.Main.Screen));
+        Assert.Equal(345, menu.Player.Gold);
+        Assert.Equal(owned, string.Join(' ', menu.Player.OwnedMonsters.Select(o => o.GetComponent<CritterClash.Model.Monster>()!)
+            .Select((m, i) => $"{menu.Player.OwnedRosterIndices[i]}:{m.MonsterLevelReturn()}:{m.points}")));
+        Assert.Equal(teamAfter, string.Join(',', menu.Player.TeamPositions));
+        Assert.Equal(available, store.GetString("DamagedProfile1.Available"));
+        Assert.Equal(levels, store.GetString("DamagedProfile1.Levels"));
+        Assert.Contains(key, Assert.Single(menu.World.Log.Lines, l => l.Contains("DamagedProfile")));
+
+        // The next save writes the mended profile; the backup keeps what was found.
+        menu.Player.saveData();
+        var again = menu.Restart();
+        Assert.Equal(owned.Split(' ').Length, again.Player.OwnedMonsters.Count);
+        Assert.DoesNotContain(again.World.Log.Lines, l => l.Contains("DamagedProfile"));
+        Assert.Equal(available, store.GetString("DamagedProfile1.Available"));
+    }
+
     [Fact]
     public void A_damaged_profile_is_backed_up_once_and_a_new_profile_replaces_it()
     {
