@@ -32,7 +32,7 @@ public sealed partial class Player
         // What had to be mended to read it (a name longer than the game stores, a kind owned twice) is kept aside as
         // it was stored before the profile is used; the next save writes the mended profile.
         if (saved.Mends.Count > 0)
-            BackUpStoredProfile($"stored profile mended ({MendsShown(saved.Mends)})", "the rest of it is read as it was stored");
+            BackUpStoredProfile($"stored profile mended ({MendsShown(saved.Mends)})", "the rest is kept");
         username = saved.ShownName;
         points = saved.Points;
         gold = saved.Gold;

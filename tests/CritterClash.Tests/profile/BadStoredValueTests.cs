@@ -76,6 +76,10 @@ public sealed class BadStoredValueTests : IDisposable
             Assert.True(menu.Visible(menu.Refs.Main.Screen));
             return;
         }
+        // The profile is kept, mended, unless the value leaves nothing of it to keep: a name that is not text, or an
+        // owned list (of this one monster) that cannot be read.
+        var profileKept = key == ProfileKeys.Username ? value.Kind == StoredKind.String : key != ProfileKeys.Available;
+        Assert.Equal(profileKept, menu.Visible(menu.Refs.Main.Screen));
         Assert.True(original == RawOf(store, backup), $"{backup} does not hold the stored {key} exactly");
         Assert.Single(menu.World.Log.Lines, l => l.Contains(key) && l.Contains("backup"));
 
