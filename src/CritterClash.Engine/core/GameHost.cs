@@ -107,6 +107,7 @@ public sealed class GameHost
     public void Step(float deltaTime)
     {
         var scene = Scene;
+        MainLoop.NoteLoopThread();
         scene.Clock.Advance(deltaTime);
         Input.BeginFrame();
         scene.Ui.ProcessInput(Input);

@@ -22,6 +22,20 @@ public class MainLoopQueueTests
         Assert.NotEqual(poster.ManagedThreadId, ranOn[0]);
     }
 
+    [Fact]
+    public void Only_the_thread_that_steps_is_on_the_loop_thread_and_only_once_it_has_stepped()
+    {
+        var world = new TestWorld();
+        Assert.False(world.Host.MainLoop.OnLoopThread);
+        world.Frames(1);
+        Assert.True(world.Host.MainLoop.OnLoopThread);
+        var elsewhere = true;
+        var other = new Thread(() => elsewhere = world.Host.MainLoop.OnLoopThread);
+        other.Start();
+        Assert.True(other.Join(TimeSpan.FromSeconds(10)));
+        Assert.False(elsewhere);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
