@@ -17,6 +17,7 @@ internal sealed class DesktopLog : ILog, IDisposable
     {
         this.file = file;
         this.verbose = verbose;
+        if (file?.Unusable is { } why) Problem(why);
     }
 
     // The first scene is built on a worker while the window opens, so two threads may write at once.

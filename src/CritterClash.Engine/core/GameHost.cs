@@ -113,6 +113,7 @@ public sealed class GameHost
     public void Step(float deltaTime)
     {
         var scene = Scene;
+        MainLoop.NoteLoopThread();
         scene.Clock.Advance(deltaTime);
         Input.BeginFrame();
         Actions?.BeginFrame(Input, typing: scene.Ui.FocusedField != null);

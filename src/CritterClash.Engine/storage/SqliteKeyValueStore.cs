@@ -195,15 +195,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// </summary>
     private static void RefuseUnlessRegularFile(string path)
     {
-        if (Directory.Exists(path))
-            throw new IOException($"'{path}' is a folder, not a save file");
-        if (!File.Exists(path))
-            return;
-        // Opening for reading and writing never waits on a named pipe, unlike opening it for reading alone; a pipe,
-        // a socket or a terminal cannot seek, a plain file can.
-        using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.None);
-        if (!probe.CanSeek)
-            throw new IOException($"'{path}' is not a plain file (a pipe or a device?), so it cannot hold a save");
+        if (PlainFile.Unfit(path) is { } why)
+            throw new IOException($"'{path}' {why}, so it cannot hold a save");
     }
 
     // Looked at before SQLite opens the file at all, so plain garbage is moved aside without SQLite touching it.

@@ -1,6 +1,8 @@
 using CritterClash.Engine;
+using CritterClash.Map;
 using CritterClash.Model;
 using CritterClash.Platform;
+using CritterClash.Profile;
 
 namespace CritterClash.Battle;
 
@@ -11,9 +13,10 @@ namespace CritterClash.Battle;
 public sealed class gameController : Behaviour
 {
     public const float ArenaBonus = 1.1f;
-    public const string TournamentInfoKey = "TournamentInfo";
 
     public List<Arena> arenas = new();
+    /// <summary>How many tournament fields the map has: tournament p is fought in arena p.</summary>
+    public int tournamentFields;
     public int ActiveArena;
     public MonsterHolder? playerMH;
     public MonsterHolder? botMH;
@@ -35,12 +38,8 @@ public sealed class gameController : Behaviour
     public void SetUp()
     {
         BattleEnded = false;
-        var store = this.Store();
-        var info = store.GetString(TournamentInfoKey);
-        if (store.HasKey(TournamentInfoKey) && info != "no" && int.TryParse(info, out var index) && index >= 0 && index < arenas.Count)
-            ActiveArena = index;
-        else
-            ActiveArena = Random.Range(0, arenas.Count);
+        var standing = TournamentManager.StandingField(this.Store().GetString(FlowKeys.TournamentInfo), Math.Min(tournamentFields, arenas.Count));
+        ActiveArena = standing ?? Random.Range(0, arenas.Count);
         if (gameObject.GetComponent<SpriteRenderer>() is { } r && arenas.Count > 0) r.sprite = arenas[ActiveArena].arenaSprite;
     }
 

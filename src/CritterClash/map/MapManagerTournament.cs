@@ -1,3 +1,4 @@
+using CritterClash.Battle;
 using CritterClash.Platform;
 using CritterClash.Profile;
 
@@ -6,8 +7,6 @@ namespace CritterClash.Map;
 /// <summary>The tournament operations of the map: its panel, entering it, the next battle starting by itself, and closing it.</summary>
 public sealed partial class MapManager
 {
-    public const int TournamentBattles = 3;
-
     public void PlayerIsOnTournamnet()
     {
         tournamentPanel?.gameObject.SetActive(true);
@@ -42,7 +41,7 @@ public sealed partial class MapManager
         var wins = store.GetInt(FlowKeys.TournamentWins);
         var due = RewardsDue.Read(store, this.Log());
         var rewards = Rewards;
-        if (wins == TournamentBattles && rewards != null) due.Add(rewards.SetUp());
+        if (wins == GamePlayer.TournamentBattles && rewards != null) due.Add(rewards.SetUp());
         store.Batch(w =>
         {
             w.SetInt(FlowKeys.TournamentStarted, 0);
@@ -51,6 +50,6 @@ public sealed partial class MapManager
             w.SetInt(FlowKeys.TournamentWins, 0);
             RewardsDue.Write(w, due);
         });
-        if (wins == TournamentBattles) rewards?.ShowDue();
+        if (wins == GamePlayer.TournamentBattles) rewards?.ShowDue();
     }
 }

@@ -1,5 +1,6 @@
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
+using CritterClash.Profile;
 
 namespace CritterClash.Map;
 
@@ -16,7 +17,7 @@ public static class RewardsDue
     public const int MaxGems = 1000, MaxGold = 100_000;
 
     /// <summary>Where a list that cannot be read is kept, exactly as it was stored, before it is emptied.</summary>
-    public const string Backup = "DamagedFlow." + Key;
+    public static readonly string Backup = DamagedFlow.Backup(Key);
 
     /// <summary>
     /// The rewards due. A stored list that cannot be read (or is not text at all) is copied as stored to
@@ -28,13 +29,7 @@ public static class RewardsDue
         var kind = store.KindOf(Key);
         if (kind is StoredKind.Absent or StoredKind.String
             && StoredNumbers.TryReadPairs(stored, out var pairs) && pairs.All(p => p.A <= MaxGems && p.B <= MaxGold)) return pairs;
-        var shown = stored.Length <= 60 ? stored : stored[..57] + "...";
-        log.Problem($"{Key} '{shown}' cannot be read; no map reward is due (kept as backup {Backup})");
-        store.Batch(w =>
-        {
-            w.Copy(Key, Backup);
-            w.SetString(Key, "");
-        });
+        DamagedFlow.KeepAside(store, log, Key, $"{Key} {LogQuote.Of(stored)} cannot be read; no map reward is due", w => w.SetString(Key, ""));
         return new List<(int, int)>();
     }
 

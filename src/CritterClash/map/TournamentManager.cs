@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Platform;
 using CritterClash.Profile;
 
@@ -31,18 +32,23 @@ public sealed class TournamentManager : Behaviour
         var info = store.GetString(FlowKeys.TournamentInfo);
         if (info != None && store.HasKey(FlowKeys.TournamentInfo))
         {
-            if (StoredIndex(info) is not null)
+            if (StandingField(info, tournamnetfields.Count) is not null)
             {
                 SetUpTournament();
                 return;
             }
-            this.Log().Write($"TournamentInfo '{info}' is no tournament of the map; no tournament stands");
+            this.Log().Write($"TournamentInfo {LogQuote.Of(info)} is no tournament of the map; no tournament stands");
             store.SetString(FlowKeys.TournamentInfo, None);
         }
         if (store.GetInt(FlowKeys.BotsWin) > WinsBeforeTournament) SetRandomTournament();
     }
 
-    private int? StoredIndex(string info) => StoredNumbers.TryRead(info, out var p) && p < tournamnetfields.Count ? p : null;
+    /// <summary>
+    /// The tournament field a stored "TournamentInfo" puts the tournament on, or null: "no", or anything that is not a
+    /// tournament field's index of <paramref name="fields"/> in plain decimal digits. The map places the tournament and
+    /// the battle chooses its arena by this one rule.
+    /// </summary>
+    public static int? StandingField(string stored, int fields) => StoredNumbers.TryRead(stored, out var p) && p < fields ? p : null;
 
     public void SetRandomTournament()
     {
@@ -58,7 +64,7 @@ public sealed class TournamentManager : Behaviour
 
     public void SetUpTournament()
     {
-        if (StoredIndex(this.Store().GetString(FlowKeys.TournamentInfo)) is { } p) SetTournamnetOnField(p);
+        if (StandingField(this.Store().GetString(FlowKeys.TournamentInfo), tournamnetfields.Count) is { } p) SetTournamnetOnField(p);
     }
 
     /// <summary>Shows the marker of tournament field <paramref name="p"/> (its first child) and makes it the active field.</summary>

@@ -141,19 +141,47 @@ public class ContactPassTests
         Assert.Equal(allPairs, Crowd(seed, null));
     }
 
+    private static GameObject Area(TestWorld world, string name, int layer, int mask, float x = 0)
+    {
+        var o = new GameObject(name, world.Scene) { localPosition = new Vector3(x, 0, 0) };
+        var c = o.AddComponent<CircleCollider2D>();
+        c.layer = layer;
+        c.contactMask = mask;
+        o.AddComponent<Probe>();
+        return o;
+    }
+
+    [Theory]
+    // which of the two is made first (and lies further left, so it is the first of the pair in both passes), whether
+    // the shot's mask holds the ship's layer, and whether the ship's mask holds the shot's
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void Two_areas_meet_only_when_each_one_s_mask_holds_the_other_s_layer(bool shotFirst, bool shotMeetsShip, bool shipMeetsShot)
+    {
+        const int shipLayer = 1, shotLayer = 2;
+        var world = new TestWorld();
+        int Mask(bool meets, int other) => meets ? Collider2D.AllLayers : ~(1 << other);
+        GameObject Shot() => Area(world, "shot", shotLayer, Mask(shotMeetsShip, shipLayer), shotFirst ? -0.1f : 0.1f);
+        GameObject Ship() => Area(world, "ship", shipLayer, Mask(shipMeetsShot, shotLayer), shotFirst ? 0.1f : -0.1f);
+        GameObject shot, ship;
+        if (shotFirst) (shot, ship) = (Shot(), Ship());
+        else (ship, shot) = (Ship(), Shot());
+
+        world.Frames(2);
+
+        var meet = shotMeetsShip && shipMeetsShot;
+        Assert.Equal(meet ? new[] { "contact:ship" } : Array.Empty<string>(), shot.GetComponent<Probe>()!.Events.Where(e => e.StartsWith("contact:")));
+        Assert.Equal(meet ? new[] { "contact:shot" } : Array.Empty<string>(), ship.GetComponent<Probe>()!.Events.Where(e => e.StartsWith("contact:")));
+    }
+
     [Fact]
     public void Areas_on_a_layer_outside_each_others_mask_never_meet_but_still_meet_the_rest()
     {
         var world = new TestWorld();
-        GameObject Area(string name, int layer, int mask)
-        {
-            var o = new GameObject(name, world.Scene);
-            var c = o.AddComponent<CircleCollider2D>();
-            c.layer = layer;
-            c.contactMask = mask;
-            o.AddComponent<Probe>();
-            return o;
-        }
+        GameObject Area(string name, int layer, int mask) => ContactPassTests.Area(world, name, layer, mask);
         var bullet1 = Area("bullet1", 2, ~(1 << 2));
         var bullet2 = Area("bullet2", 2, ~(1 << 2));
         Area("ship", 0, Collider2D.AllLayers);

@@ -127,6 +127,44 @@ public class TournamentTests
         Assert.Equal(RewardsDueNone, again.Store.GetString(RewardsDue.Key));
     }
 
+    [Theory]
+    // "TournamentWins" stored while the run goes on (put there by hand or by damage), whether the next battle is won
+    [InlineData(3, true)]
+    [InlineData(7, true)]
+    [InlineData(int.MaxValue, true)]
+    [InlineData(5, false)]
+    public void A_running_tournament_with_three_or_more_stored_wins_ends_with_the_next_battle_and_pays_once_for_a_win(int stored, bool win)
+    {
+        var m = MapFixture.Start(owned: 3, s =>
+        {
+            s.SetString(FlowKeys.TournamentInfo, "1");
+            s.SetInt(FlowKeys.TournamentStarted, 1);
+            s.SetInt(FlowKeys.TournamentFinished, 0);
+            s.SetInt(FlowKeys.TournamentWins, stored);
+        });
+        Assert.True(m.Player.IsLaunching);
+        m.FightToResult(win);
+        Assert.Equal(1, m.Store.GetInt(FlowKeys.TournamentFinished));
+        m.AfterBattle(mapOpens: win);
+        if (!win) m = m.Again();
+
+        Assert.False(m.Player.IsLaunching);
+        Assert.Equal(win, m.RewardPanelOpen);
+        Assert.Equal(win ? 1 : 0, m.Store.GetString(RewardsDue.Key).Split(',', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal("no", m.Store.GetString(FlowKeys.TournamentInfo));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentStarted));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentWins));
+        var gold = m.Player.Gold;
+        m.Panels.Reward.collectClicked();
+        Assert.Equal(gold + (win ? m.Panels.Reward.Coins : 0), m.Player.Gold);
+
+        var again = m.Again();
+        Assert.Equal(m.Player.Gold, again.Player.Gold);
+        Assert.False(again.Player.IsLaunching);
+        Assert.False(again.RewardPanelOpen);
+        Assert.Equal(RewardsDueNone, again.Store.GetString(RewardsDue.Key));
+    }
+
     private const string RewardsDueNone = "";
 
     [Fact]

@@ -204,6 +204,37 @@ public class ShippedArcadeTests
     }
 
     [Fact]
+    public void Once_the_boss_is_beaten_the_win_is_the_result_no_pause_offers_to_leave_without_it_and_the_ship_cannot_be_lost()
+    {
+        var (world, refs) = Arcade();
+        // Out of every enemy's line of fire, so only the test hits the ship.
+        refs.Ship.gameObject.localPosition = new Vector3(-8.3f, -4.4f, 0);
+        for (var step = 0; step < ManagerForMiniGame.BossStep; step++)
+        {
+            foreach (var enemy in refs.Manager.spawnedenemies.ToList()) enemy.GetComponent<EmenyController>()!.removeHealth(1e6f);
+            world.RunFor(1.05f);
+        }
+        refs.Manager.spawnedenemies.Single().GetComponent<EmenyController>()!.removeHealth(1e6f);
+        world.Frames(1);
+        Assert.False(refs.Manager.Won);
+
+        // In the second before the win panel: Escape, the pause button and a lost focus pause nothing, a hit loses nothing.
+        world.Action(GameAction.Pause);
+        world.Tap(refs.Hud.Pause.gameObject);
+        world.LoseFocus();
+        Assert.False(refs.Pause.IsPaused);
+        Assert.False(refs.PausePanel.activeInHierarchy);
+        refs.Ship.removeHealth(1e6f);
+        Assert.False(refs.Ship.IsDead);
+
+        world.RunFor(ManagerForMiniGame.NextStepAfter);
+        Assert.True(refs.Manager.Won);
+        Assert.True(refs.WonPanel.activeInHierarchy);
+        Assert.False(refs.LossPanel.activeInHierarchy);
+        Assert.Equal(ManagerForMiniGame.Prize, world.Store.GetInt(ProfileKeys.Gold));
+    }
+
+    [Fact]
     public void The_interface_follows_the_level_the_ship_and_the_win()
     {
         var store = new MemoryKeyValueStore();

@@ -149,7 +149,7 @@ public class MenuSceneResultTests
     [InlineData("won:1 left:0 gold:1 points:1 extra:1")]
     [InlineData("won:1  left:0 gold:1 points:1")]
     [InlineData("\u0000\uFFFF;DROP TABLE")]
-    public void A_stored_result_that_is_not_one_the_game_writes_is_not_shown_and_is_cleared(string stored)
+    public void A_stored_result_that_is_not_one_the_game_writes_is_not_shown_and_is_cleared_with_a_backup(string stored)
     {
         Assert.Null(BattleResult.Parse(stored));
         var store = new RecordingStore();
@@ -161,6 +161,18 @@ public class MenuSceneResultTests
         Assert.False(menu.Refs.Result.Panel.activeInHierarchy);
         Assert.True(menu.Refs.Main.Screen.activeInHierarchy);
         Assert.Equal("", store.GetString(FlowKeys.LastBattle));
+        // An empty value is the cleared one; anything else the game did not write is damage, kept as it was stored.
+        const string backup = "DamagedFlow." + FlowKeys.LastBattle;
+        var lines = menu.World.Log.Lines.Where(l => l.Contains(FlowKeys.LastBattle)).ToList();
+        if (stored.Length == 0)
+        {
+            Assert.False(store.HasKey(backup));
+            Assert.Empty(lines);
+            return;
+        }
+        Assert.Equal(stored, store.GetString(backup));
+        Assert.Contains(backup, Assert.Single(lines));
+        Assert.DoesNotContain(menu.Restart().World.Log.Lines, l => l.Contains(FlowKeys.LastBattle));
     }
 
     [Theory]

@@ -187,9 +187,11 @@ public sealed class BattleFixture
         return this;
     }
 
+    /// <summary>The arenas, each with a tournament field of its own (a test that wants fewer sets the referee's count after).</summary>
     public BattleFixture WithArenas(params Arena[] arenas)
     {
         Gc.arenas = arenas.ToList();
+        Gc.tournamentFields = arenas.Length;
         return this;
     }
 

@@ -55,7 +55,7 @@ public static class ArcadeScene
         keys.min = ArcadeLayout.ShipMin;
         keys.max = ArcadeLayout.ShipMax;
         var pause = steering.AddComponent<BattlePause>();
-        pause.hasResult = () => manager.Won || ship.IsDead;
+        pause.hasResult = () => manager.HasResult;
 
         var hud = ArcadeHud.Build(scene, manager, ship, pause);
         ship.gameObject.GetComponent<ShipLook>()!.vignette = hud.Vignette;

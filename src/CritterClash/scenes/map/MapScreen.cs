@@ -92,7 +92,7 @@ public sealed class MapScreen : Behaviour
     protected override void Update()
     {
         if (!IsOpen) return;
-        // The menu's start-up shows its main screen after the map has opened with it; the map stays in front.
+        // The map stays in front of the main screen, whatever shows it while the map is open.
         if (mainScreen is { activeSelf: true }) mainScreen.SetActive(false);
         // With no profile (the first-time panel is up) there is no trainer to walk the map.
         if (player is { HasProfile: false }) Close();

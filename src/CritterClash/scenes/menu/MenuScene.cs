@@ -62,7 +62,8 @@ public static class MenuScene
         var shop = ShopScreen.Build(ctx);
         ctx.ShopTabs = shop.Tabs;
         var settings = SettingsScreen.Build(ctx);
-        var mapScreen = MapScreen.Build(canvas, player, main.Screen, background.gameObject, map ?? GameScenes.Shipped.Value.Map);
+        map ??= GameScenes.Shipped.Value.Map;
+        var mapScreen = MapScreen.Build(canvas, player, main.Screen, background.gameObject, map);
         ctx.OpenMap = mapScreen.Open;
         // Over the map too: a map fight's result greets the player on the map the reload opens again.
         var result = ResultScreen.Build(ctx);
@@ -72,6 +73,7 @@ public static class MenuScene
         PanelKeys(canvas, player, first, main, collection, card, shop, settings);
 
         var battle = BattleSetup.Build(scene, roster, arenas, player);
+        battle.Referee.tournamentFields = map.Data.Tournaments.Count;
         player.gameCanvas = battle.Canvas;
         player.cameraGame = battle.Camera;
         // The countdown reads 3 when the battle view first shows.
