@@ -33,6 +33,7 @@ public sealed class Scene
         buildIndex_ = buildIndex;
         Clock = new GameClock();
         Random = new GameRandom(seed);
+        PresentationRandom = new GameRandom(GameRandom.PresentationSeed(seed));
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock, host.Log);
         Contacts = new ContactSystem(this);
@@ -43,7 +44,14 @@ public sealed class Scene
     public int buildIndex => buildIndex_;
     public GameHost Host { get; }
     public GameClock Clock { get; }
+    /// <summary>The rules' random source: every draw that can change what happens (who acts, what is paid, where things go).</summary>
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The random source of what is only shown (a camera shake, a line a character says): seeded from the scene's
+    /// seed, apart from <see cref="Random"/>, so drawing more or less of it never changes the rules' draws.
+    /// </summary>
+    public GameRandom PresentationRandom { get; }
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public ContactSystem Contacts { get; }
