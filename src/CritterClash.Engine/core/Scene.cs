@@ -26,10 +26,13 @@ public sealed class Scene
     private int registrationCounter;
     private int colliderCounter;
     private int awakeSuspended;
+    // Taken from the host when the scene is made, so a scene's views either all run or all sleep.
+    private readonly bool viewsAsleep;
 
     public Scene(GameHost host, int buildIndex, int seed)
     {
         Host = host;
+        viewsAsleep = host.ViewsAsleep;
         buildIndex_ = buildIndex;
         Clock = new GameClock();
         Random = new GameRandom(seed);
@@ -102,7 +105,7 @@ public sealed class Scene
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
         var hooks = HookTable.Of(b.GetType());
-        if (hooks.Update) updaters.Add(b);
+        if (hooks.Update && !(viewsAsleep && b is IView)) updaters.Add(b);
         if (hooks.FixedUpdate) fixedUpdaters.Add(b);
         if (awakeSuspended == 0 && IsRunning && c.gameObject.activeInHierarchy)
         {

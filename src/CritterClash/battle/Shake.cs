@@ -8,7 +8,7 @@ namespace CritterClash.Battle;
 /// defaults the camera is displaced on 15 frames and put back on the 16th. It draws from the scene's presentation
 /// random source, so a shake seen or not never changes the battle.
 /// </summary>
-public sealed class Shake : Behaviour
+public sealed class Shake : Behaviour, IView
 {
     public float shakeDecayStart = 0.002f;
     public float shakeIntensityStart = 0.03f;

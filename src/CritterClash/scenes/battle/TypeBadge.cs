@@ -5,7 +5,7 @@ using CritterClash.Engine;
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>The type badge on an info panel: the symbol of the monster the panel shows.</summary>
-public sealed class TypeBadge : Behaviour
+public sealed class TypeBadge : Behaviour, IView
 {
     public ActiveMonsterInfoFiller? info;
     public Image? badge;
