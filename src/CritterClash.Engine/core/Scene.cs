@@ -11,16 +11,20 @@ public sealed class Scene
     // The behaviours whose type has an Update or a FixedUpdate of its own: only these are visited by those phases.
     private readonly List<Behaviour> updaters = new();
     private readonly List<Behaviour> fixedUpdaters = new();
-    private readonly ActiveIndex<Behaviour> activeUpdaters = new();
-    private readonly ActiveIndex<Behaviour> activeFixedUpdaters = new();
+    // With room for a busy scene's active behaviours (the arcade's bullets, explosions and enemies) from the start,
+    // as for the destroys below: growing them would allocate in play.
+    private const int BehaviourRoom = 256;
+    private readonly ActiveIndex<Behaviour> activeUpdaters = new(BehaviourRoom);
+    private readonly ActiveIndex<Behaviour> activeFixedUpdaters = new(BehaviourRoom);
     // With room for a battle's areas from the start: a first cast's area must not grow them mid-fight.
     private readonly ActiveIndex<Collider2D> activeColliders = new(ContactSystem.AreaRoom);
     private readonly List<Collider2D> activeColliderList = new(ContactSystem.AreaRoom);
     private long activeColliderVersion = -1;
     private int activeColliderCount = -1;
     private readonly List<Behaviour> pendingStart = new();
-    private List<GameObject> pendingDestroy = new();
-    private List<GameObject> destroying = new();
+    private const int DestroyRoom = 64;
+    private List<GameObject> pendingDestroy = new(DestroyRoom);
+    private List<GameObject> destroying = new(DestroyRoom);
     private readonly ObjectRecycler recycler = new();
     private int creationCounter;
     private int registrationCounter;
@@ -41,6 +45,7 @@ public sealed class Scene
         Routines = new RoutineRunner(Clock, host.Log);
         Contacts = new ContactSystem(this);
         Ui = new UiSystem(this);
+        for (var i = 0; i < WalkLists; i++) spareLists.Push(new List<GameObject>(WalkRoom));
     }
 
     private readonly int buildIndex_;
@@ -149,10 +154,12 @@ public sealed class Scene
         Return(children);
     }
 
-    // Lists for walking the tree while hooks run, kept between uses (a hook may start another walk meanwhile).
-    private readonly Stack<List<GameObject>> spareLists = new();
+    // Lists for walking the tree while hooks run, kept between uses (a hook may start another walk meanwhile), some
+    // made with the scene: a first switch-off of a nested object in the middle of play makes no list.
+    private const int WalkLists = 8, WalkRoom = 32;
+    private readonly Stack<List<GameObject>> spareLists = new(WalkLists);
 
-    private List<GameObject> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+    private List<GameObject> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>(WalkRoom);
 
     private void Return(List<GameObject> list)
     {

@@ -16,6 +16,9 @@ public sealed class Switching : Behaviour
     public BotGenerator? bot;
     public int p;
 
+    /// <summary>Makes <paramref name="count"/> countdowns ahead, as many as can run at once (a death offers each living member).</summary>
+    public void MakeReady(int count) => RoutineBodies<Countdown>.MakeAhead(ref countdowns, this, count);
+
     public void SetUp(int n)
     {
         gameObject.SetActive(true);
