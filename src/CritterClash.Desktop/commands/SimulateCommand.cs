@@ -41,6 +41,7 @@ internal static class SimulateCommand
 
         var allocated = GC.GetTotalAllocatedBytes();
         var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
         var clock = Stopwatch.StartNew();
         var jobs = options.Jobs ?? 1;
         var fighting = teams ?? new[] { new SimulatedTeam(TeamChoice.Quick, Array.Empty<TeamMember>()) };
@@ -59,6 +60,7 @@ internal static class SimulateCommand
         var wall = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         var megabytes = (GC.GetTotalAllocatedBytes() - allocated) / 1e6;
         collections = GC.CollectionCount(0) - collections;
+        paused = GC.GetTotalPauseDuration() - paused;
         var all = runs.Select(r => r.Report).ToList();
         var total = all.Sum(r => r.Battles);
         var won = all.Sum(r => r.Won);
@@ -67,7 +69,8 @@ internal static class SimulateCommand
             "simulate: {0} battles, {1:0.0} s of game time in {2:0.00} s{3}", total, seconds, wall, jobs > 1 ? $" on {jobs} threads" : ""));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  battles per second        {0,10:0.00}", total / wall));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  game seconds per second   {0,10:0.0}", seconds / wall));
-        Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per battle      {0,10:0.0} MB  ({1} collections)", megabytes / Math.Max(1, total), collections));
+        Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per battle      {0,10:0.0} MB  ({1} collections, {2:0.00} s paused)",
+            megabytes / Math.Max(1, total), collections, paused.TotalSeconds));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  won by the player         {0,10:0.0} %  ({1} of {2})",
             total == 0 ? 0 : won * 100.0 / total, won, total));
         Console.Out.WriteLine("  results digest            " + string.Join(" ", all.Select(r => r.Digest.ToString("x16", CultureInfo.InvariantCulture))));

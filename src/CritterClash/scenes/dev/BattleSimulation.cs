@@ -105,6 +105,13 @@ public sealed class BattleSimulation
         return simulations.Select((_, s) => Report(fought.AsSpan(s * battles, battles).ToArray())).ToList();
     }
 
+    private sealed class Unheard : ISoundPlayer
+    {
+        public static readonly Unheard Instance = new();
+
+        public void Play(string cue) { }
+    }
+
     private readonly record struct Fought(BattleRecord Record, long Frames, StateDigest Digest);
 
     private static SimulationReport Report(Fought[] fought)
@@ -118,7 +125,8 @@ public sealed class BattleSimulation
     {
         var number = index + 1;
         var battleSeed = BattleSeed(seed, index);
-        var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), battleSeed) { ViewsAsleep = ViewsAsleep };
+        // Nobody reads a simulated battle's log lines or hears its cues: a host of its own per battle stays small.
+        var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(capacity: 8), battleSeed) { ViewsAsleep = ViewsAsleep, Sound = Unheard.Instance };
         PrepareHost?.Invoke(host);
         // The reload after the result would build the next battle, which this host never fights.
         var over = false;
