@@ -77,7 +77,8 @@ internal static class SoakCommand
     /// </summary>
     private static string Settled(GameHost host, HouseAdService ads)
     {
-        Thread.Sleep(ads.Options.LongestLoad + TimeSpan.FromSeconds(0.5));
+        var giveUp = Stopwatch.StartNew();
+        while (ads.WaitingAnswers > 0 && giveUp.Elapsed < ads.Options.LongestLoad + TimeSpan.FromSeconds(1)) Thread.Sleep(10);
         // The answers run on the main loop.
         for (var i = 0; i < 3; i++) host.Step(Bench.FrameTime);
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -169,6 +170,7 @@ internal sealed class SoakReport(string title)
         sent = eventsSent;
         faults = faultsThrown;
         endRss = Environment.WorkingSet;
+        clock.Stop();
         lastFault = log?.Lines.LastOrDefault(l => l.Contains(" threw in ", StringComparison.Ordinal)) ?? "";
     }
 
