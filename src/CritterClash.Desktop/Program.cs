@@ -37,7 +37,7 @@ public static class Program
         if (options.BenchContacts) return ContactBench.Run();
         if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
-        if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed);
+        if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed, options.Jobs ?? 1);
         return GameApp.Run(options, entered);
     }
 }

@@ -73,6 +73,12 @@ public sealed class GameHost
         return ContainFaults;
     }
 
+    /// <summary>
+    /// Whether the views sleep: no one sees the frames (a headless simulation), so the scenes built from now on skip
+    /// the per-frame hook of every <see cref="IView"/>. The rules run exactly as with views awake.
+    /// </summary>
+    public bool ViewsAsleep { get; set; }
+
     /// <summary>Where the game asks for pictures to be made ready ahead of the screen that shows them.</summary>
     public IPictureHost Pictures { get; set; } = NoPictures.Instance;
 

@@ -19,6 +19,9 @@ public sealed class AttacksFiller : Behaviour
 
     public void SetUp()
     {
+        // A button past the end of the list does nothing when pressed, so neither a tap nor its key presses it.
+        for (var i = attacks.Count; i < Attacks.Length; i++)
+            if (Attacks[i].GetComponent<Button>() is { } past) past.interactable = false;
         Fill(Attacks[3], Empty, "0", null, null);
         if (specialAttack != null)
             Fill(Attacks[4], specialAttack.GetIcon(), Cost(specialAttack.getEnergy()), disabled, false);

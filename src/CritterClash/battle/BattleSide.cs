@@ -89,10 +89,30 @@ public abstract class BattleSide : Behaviour
         else AfterHit(m);
     }
 
-    /// <summary>Offers every living member in turn, so the one with the highest index comes in; none left ends the battle.</summary>
+    /// <summary>
+    /// Offers every living member in turn, from index 0 up, so the last one offered (the highest index) is the one the
+    /// switch brings in; none left ends the battle.
+    /// </summary>
     public void MonsterDied()
     {
-        if (!TeamMoves.OfferLivingMembers(Team, OfferAfterDeath)) EndGame();
+        var anyAlive = false;
+        for (var i = 0; i < Team.Count; i++)
+        {
+            if (MonsterOf(Team[i]).GetCurrentHealth() <= 0) continue;
+            anyAlive = true;
+            OfferAfterDeath(i);
+        }
+        if (!anyAlive) EndGame();
+    }
+
+    /// <summary>
+    /// Makes ahead, as the fight starts, what the side's first cast and first switches would make: a death offers
+    /// every living member, each with a switch countdown of its own.
+    /// </summary>
+    protected void MakeReady()
+    {
+        attfiller?.MakeReady();
+        switching?.MakeReady(Team.Count);
     }
 
     /// <summary>Member n replaces the active monster, which goes back to its bench slot.</summary>

@@ -103,7 +103,7 @@ public sealed class BotGenerator : BattleSide
 
     public void StartGame()
     {
-        attfiller?.MakeReady();
+        MakeReady();
         Energy = 1;
         started = true;
         Invoke(addEnergyCall, TimeToGetEnergy);

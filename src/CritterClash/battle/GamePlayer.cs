@@ -59,7 +59,7 @@ public sealed class GamePlayer : BattleSide
 
     public void StartGame()
     {
-        attfiller?.MakeReady();
+        MakeReady();
         RoutineBodies<Countdown>.MakeAhead(ref refills, this, 1);
         Energy = 1;
         SetEnergy();

@@ -94,19 +94,20 @@ public sealed class gameController : Behaviour
     private RoutineBodies<Ticks>? ticks;
 
     /// <summary>
-    /// Makes the effects' ticks ahead, at the start of a fight rather than at its first effect: one for each side, as
-    /// both may tick at once.
+    /// Makes the effects' ticks ahead, at the start of a fight rather than at its first effect: both sides may tick at
+    /// once, each with a damage and, when it regenerates, a healing.
     /// </summary>
-    public void MakeReady() => RoutineBodies<Ticks>.MakeAhead(ref ticks, this, 2);
+    public void MakeReady() => RoutineBodies<Ticks>.MakeAhead(ref ticks, this, 4);
 
     private Routine? StartTicks(float duration, float per, bool onBot, int amount, MonsterType type) =>
-        RoutineBodies<Ticks>.Start(ref ticks, this, (this, TickCount(duration, per), per, onBot, amount, type), static (t, s) =>
-        {
-            (t.referee, t.count, var per, t.onBot, t.amount, t.type) = s;
-            // A wait says how long it waits and nothing else: one for the same period serves again.
-            if (t.wait is not { } w || BitConverter.SingleToInt32Bits(w.Seconds) != BitConverter.SingleToInt32Bits(per)) t.wait = new WaitForSeconds(per);
-            t.done = 0;
-        });
+        RoutineBodies<Ticks>.Start(ref ticks, this, (this, TickCount(duration, per), per, onBot, amount, type), SetUpTicks);
+
+    // Made with the type, not at the first effect of the first fight (a lambda's delegate is made on its first use).
+    private static readonly Action<Ticks, (gameController, int, float, bool, int, MonsterType)> SetUpTicks = static (t, s) =>
+    {
+        (t.referee, t.count, t.per, t.onBot, t.amount, t.type) = s;
+        t.done = 0;
+    };
 
     /// <summary>A tick at once, then one per period of game time, <see cref="TickCount"/> in all: damage, or healing with a negative amount.</summary>
     private sealed class Ticks : RoutineBody
@@ -117,9 +118,9 @@ public sealed class gameController : Behaviour
         public bool onBot;
         public int amount;
         public MonsterType type;
-        public WaitForSeconds? wait;
+        public float per;
 
-        public override object? Current => wait;
+        public override object? Current => WaitFor(per);
 
         public override bool MoveNext()
         {

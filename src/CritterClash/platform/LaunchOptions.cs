@@ -38,6 +38,8 @@ public sealed record LaunchOptions
     public int? SimulateArcade { get; init; }
     /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
     public string? SimulateTeam { get; init; }
+    /// <summary>With <see cref="SimulateBattles"/> or <see cref="SimulateArcade"/>: how many threads share the games out; the results are the same for any number.</summary>
+    public int? Jobs { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
@@ -63,6 +65,7 @@ public sealed record LaunchOptions
         new("--simulate-arcade", "N", "play N arcade games headless with a new and a practised pilot, print wins and lengths", (o, v) => o with { SimulateArcade = Positive("--simulate-arcade", v) }),
         new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
+        new("--jobs", "N", "with --simulate or --simulate-arcade: play the games on N threads at once (the results are the same)", (o, v) => o with { Jobs = Positive("--jobs", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
     };
 
@@ -145,6 +148,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
         if (SimulateTeam != null && SimulateBattles == null)
             throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
+        if (Jobs != null && SimulateBattles == null && SimulateArcade == null)
+            throw new LaunchOptionsException("--jobs needs --simulate N or --simulate-arcade N to share out");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         if (SimulateArcade != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))

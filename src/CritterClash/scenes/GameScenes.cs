@@ -22,11 +22,14 @@ public static class GameScenes
     /// The shipped roster, arenas and world map, read once: their templates are assets that every load of a scene
     /// copies from. A broken content file throws <see cref="ContentException"/> on first use.
     /// </summary>
-    public static readonly Lazy<(GameObject[] Roster, List<Arena> Arenas, MapContent Map)> Shipped = new(() =>
+    public static readonly Lazy<(GameObject[] Roster, List<Arena> Arenas, MapContent Map)> Shipped = new(LoadShipped);
+
+    /// <summary>The shipped roster, arenas and world map read afresh, with templates of their own (a few milliseconds).</summary>
+    public static (GameObject[] Roster, List<Arena> Arenas, MapContent Map) LoadShipped()
     {
         var content = ContentLoader.LoadShipped();
         return (RosterBuilder.Build(content), ArenaBuilder.Build(content), new MapContent(content.Map, content.Arenas));
-    });
+    }
 
     /// <summary>The shipped tuning of the arcade shooter, read once; a broken file throws <see cref="ContentException"/>.</summary>
     public static readonly Lazy<ArcadeData> ShippedArcade = new(ArcadeReader.LoadShipped);

@@ -35,10 +35,10 @@ public class ContactPassTests
     }
 
     /// <summary>Writes down what the inner finder found at each step, naming areas by their object's creation order.</summary>
-    private sealed class Recorder(IContactFinder inner) : IContactFinder
+    private sealed class Recorder(IContactFinder inner, List<string>? into = null) : IContactFinder
     {
         private int step;
-        public readonly List<string> Contacts = new();
+        public readonly List<string> Contacts = into ?? new();
 
         public void FindBegun(IReadOnlyList<Collider2D> colliders, List<(Collider2D A, Collider2D B)> begun)
         {
@@ -52,13 +52,16 @@ public class ContactPassTests
         private static string Name(Collider2D c) => $"{c.gameObject.name}#{c.gameObject.CreationIndex}/{c.contactId}";
     }
 
-    private static List<string> Battles(int seed, IContactFinder? finder)
+    /// <summary>The contacts of two seeded battles, each battle's found by a finder of its own (or by the scene's own pass).</summary>
+    private static List<string> Battles(int seed, Func<IContactFinder>? finder)
     {
-        var simulation = new BattleSimulation(QuickBattle.Build, seed);
-        var recorder = new Recorder(finder ?? new Passthrough(simulation.Host));
-        simulation.Host.ContactFinder = recorder;
+        var contacts = new List<string>();
+        var simulation = new BattleSimulation(QuickBattle.Build, seed)
+        {
+            PrepareHost = host => host.ContactFinder = new Recorder(finder?.Invoke() ?? new Passthrough(host), contacts),
+        };
         simulation.Run(2);
-        return recorder.Contacts;
+        return contacts;
     }
 
     /// <summary>The scene's own pass, reached through the host, so the recorder can sit in front of it.</summary>
@@ -75,7 +78,7 @@ public class ContactPassTests
     public void Seeded_battles_meet_the_same_contacts_as_with_the_all_pairs_pass(int seed)
     {
         var broad = Battles(seed, null);
-        var allPairs = Battles(seed, new AllPairsFinder());
+        var allPairs = Battles(seed, () => new AllPairsFinder());
         Assert.True(allPairs.Count > 20, $"only {allPairs.Count} contacts: the battles hardly touched");
         Assert.Equal(allPairs, broad);
     }

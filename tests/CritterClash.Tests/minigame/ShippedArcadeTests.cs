@@ -309,6 +309,18 @@ public class ShippedArcadeTests
     }
 
     [Fact]
+    public void Games_played_with_the_views_asleep_and_on_several_threads_come_out_as_watched_games_do()
+    {
+        var watched = Enumerable.Range(3, 4).Select(seed => ArcadeSimulation.Play(Data, PilotSkill.FirstTime, seed)).ToList();
+        var asleep = Enumerable.Range(3, 4).Select(seed => ArcadeSimulation.Play(Data, PilotSkill.FirstTime, seed, viewsAsleep: true)).ToList();
+        var shared = ArcadeSimulation.PlayMany(Data, PilotSkill.FirstTime, 4, firstSeed: 3, jobs: 3);
+
+        Assert.Equal(watched, asleep);
+        Assert.Equal(watched, shared);
+        Assert.True(watched.Select(r => r.Seconds).Distinct().Count() > 1, "the seeds played the same game");
+    }
+
+    [Fact]
     public void A_ship_bullet_used_again_flies_from_its_new_start_and_hurts_again()
     {
         var (world, refs) = Arcade();

@@ -26,6 +26,8 @@ public class LaunchOptionsTests
         { new[] { "--frames=2", "--windowed=320x180", "--save-dir=saves" }, None with { Frames = 2, Windowed = new WindowSize(320, 180), SaveDirectory = "saves" } },
         { new[] { "--simulate", "40", "--team", "starters:1" }, None with { SimulateBattles = 40, SimulateTeam = "starters:1" } },
         { new[] { "--team=profile", "--simulate=5", "--save-dir", "saves" }, None with { SimulateBattles = 5, SimulateTeam = "profile", SaveDirectory = "saves" } },
+        { new[] { "--simulate", "40", "--jobs", "8" }, None with { SimulateBattles = 40, Jobs = 8 } },
+        { new[] { "--jobs=3", "--simulate-arcade", "10" }, None with { SimulateArcade = 10, Jobs = 3 } },
     };
 
     [Theory]
@@ -68,6 +70,8 @@ public class LaunchOptionsTests
     [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--battle")]
     [InlineData("--team needs --simulate N to say how many battles each team fights", "--team", "starters")]
     [InlineData("--team needs a value, got ' '", "--simulate", "3", "--team", " ")]
+    [InlineData("--jobs needs --simulate N or --simulate-arcade N to share out", "--jobs", "4")]
+    [InlineData("--jobs needs a whole number above 0, got '0'", "--simulate", "3", "--jobs", "0")]
     public void Refuses_a_bad_line_with_one_clear_sentence(string message, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));

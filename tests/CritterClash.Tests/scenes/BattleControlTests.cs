@@ -83,6 +83,31 @@ public class BattleControlTests
         Assert.Equal("Ready on\nkey 4", Caption(battle.AttackButtons[4]));
     }
 
+    [Fact]
+    public void After_a_switch_to_a_monster_of_three_attacks_its_fourth_button_cannot_be_pressed_even_with_the_views_asleep()
+    {
+        var menu = MenuSceneFixture.WithProfile(100, 0, new[] { (MenuSceneFixture.Fire, 6, "n", 0), (MenuSceneFixture.Water, 1, "n", 0) }, new[] { 0, 1 });
+        // The panel's fill says which buttons a press reaches, not the view.
+        menu.World.Host.ViewsAsleep = true;
+        menu.World.Host.Start(0);
+        var battle = menu.Refs.Battle;
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(5.05f);
+        Assert.Equal(4, battle.Player.ActiveMonster.GetActiveAttacks().Count);
+        Assert.True(battle.AttackButtons[3].interactable);
+
+        menu.World.Action(GameAction.Switch2);
+        menu.World.RunFor(BattleSetup.SwitchingTime + 0.05f);
+        battle.Player.Energy = 5;
+        menu.World.Action(GameAction.Attack4);
+
+        Assert.Equal(1, battle.Player.MonsterActive);
+        Assert.Equal(3, battle.Player.ActiveMonster.GetActiveAttacks().Count);
+        Assert.False(battle.AttackButtons[3].interactable);
+        Assert.Equal(5, battle.Player.Energy);
+        Assert.DoesNotContain(SoundCue.Refused, menu.Sounds);
+    }
+
     [Theory]
     [InlineData(InputKey.Digit1, 0)]
     [InlineData(InputKey.Digit2, 1)]

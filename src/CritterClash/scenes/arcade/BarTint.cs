@@ -5,7 +5,7 @@ using CritterClash.Scenes.Ui;
 namespace CritterClash.Scenes.Arcade;
 
 /// <summary>Colours a health bar drawn in the world by how much of its full width is left: green, yellow, red.</summary>
-public sealed class BarTint : Behaviour
+public sealed class BarTint : Behaviour, IView
 {
     public SpriteRenderer? bar;
     private float fullWidth;

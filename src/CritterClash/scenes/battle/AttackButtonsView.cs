@@ -9,11 +9,11 @@ namespace CritterClash.Scenes.Battle;
 /// <summary>
 /// What the attack buttons show besides their icon and cost: the move's name, an energy badge that dims while the
 /// move cannot be paid, a dimmed button while its press would be refused (too little energy, a move of the side
-/// running, a fainted monster), and an unused fourth button that cannot be pressed. A refused press buzzes and
-/// shakes the cost badge. The SPECIAL tag stands over the button the special attack is on; the special button says
-/// when its move comes and, once the move has joined on another button, which key casts it.
+/// running, a fainted monster). A refused press buzzes and shakes the cost badge. The SPECIAL tag stands over the
+/// button the special attack is on; the special button says when its move comes and, once the move has joined on
+/// another button, which key casts it. A button past the attack list cannot be pressed: the panel's fill says so.
 /// </summary>
-public sealed class AttackButtonsView : Behaviour
+public sealed class AttackButtonsView : Behaviour, IView
 {
     /// <summary>The energy pip of a move that cannot be paid yet: drained, so the pressable ones stand out.</summary>
     public static readonly Color4 Unaffordable = new(0.5f, 0.5f, 0.58f, 1f);
@@ -81,12 +81,7 @@ public sealed class AttackButtonsView : Behaviour
         {
             var attack = Shown(k);
             if (captions[k] is { } caption) caption.text = Caption(k, attack);
-            if (buttons[k] is { } button)
-            {
-                // A button past the end of the list does nothing when pressed, so it does not look pressable.
-                if (k >= filler.attacks.Count) button.interactable = false;
-                button.dimmed = fainted || player?.CanStartAttack(k) != true;
-            }
+            if (buttons[k] is { } button) button.dimmed = fainted || player?.CanStartAttack(k) != true;
             if (costBadges[k] is { } badge)
                 badge.color = attack != null && player != null && player.Energy >= attack.getEnergy() ? Color4.White : Unaffordable;
         }

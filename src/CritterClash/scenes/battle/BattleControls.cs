@@ -78,7 +78,9 @@ internal static class BattleControls
     {
         var row = Node(canvas, name).At(0, 0, 0, 0);
         row.GetComponent<RectTransform>()!.Stretch();
+        var shown = row.AddComponent<BenchSlots>();
         var view = row.AddComponent<BenchRowView>();
+        shown.row = view;
         view.switching = switching;
         view.worldSlots = worldSlots;
         view.tuckedSize = size * 0.5f / BattleLayout.PixelsPerUnit;

@@ -7,7 +7,7 @@ namespace CritterClash.Scenes.Battle;
 /// The line under "YOU WON!" or "YOU LOST!": what the battle earned, so the player knows why to come back to the
 /// card. It shows once the battle has its result and stays until the menu comes back.
 /// </summary>
-public sealed class ResultNote : Behaviour
+public sealed class ResultNote : Behaviour, IView
 {
     public GamePlayer? player;
     public GameObject? panel;

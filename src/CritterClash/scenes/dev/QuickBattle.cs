@@ -26,6 +26,17 @@ public static class QuickBattle
         scene => Build(scene, GameScenes.Shipped.Value.Roster, GameScenes.Shipped.Value.Arenas, team);
 
     /// <summary>
+    /// For a simulation shared out among jobs: each call reads the game's content afresh and gives a builder of quick
+    /// battles fought by <paramref name="team"/> (by default the quick battle's) from those templates, so no two jobs
+    /// copy from the same template.
+    /// </summary>
+    public static Func<Action<Scene>> FromOwnContent(IReadOnlyList<TeamMember>? team = null) => () =>
+    {
+        var (roster, arenas, _) = GameScenes.LoadShipped();
+        return scene => Build(scene, roster, arenas, team);
+    };
+
+    /// <summary>
     /// Builds the quick battle into <paramref name="scene"/> from the given roster templates and arenas, fought by
     /// <paramref name="team"/> (by default the first <see cref="TeamSize"/> kinds at level <see cref="TeamLevel"/>).
     /// </summary>
