@@ -46,8 +46,9 @@ internal sealed class GameWindow : IDisposable
         SetTraceLogLevel(NativeLogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | (fitFirst ? ConfigFlags.HiddenWindow : 0));
         InitWindow(fitFirst ? Math.Min(width, JsonSettingsFile.DefaultWidth) : width, fitFirst ? Math.Min(height, JsonSettingsFile.DefaultHeight) : height, Title);
-        if (!IsWindowReady())
+        if (!IsWindowReady() || !DisplayCheck.HasOpenGlContext())
         {
+            if (IsWindowReady()) CloseWindow();
             Console.Error.WriteLine("cannot open a window: CritterClash needs a desktop with X11 (or Wayland) and OpenGL 3.3");
             return null;
         }

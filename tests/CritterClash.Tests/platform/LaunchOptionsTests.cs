@@ -88,7 +88,7 @@ public class LaunchOptionsTests
     [Fact]
     public async Task The_executable_answers_a_bad_option_with_exit_code_2_and_one_line_on_stderr()
     {
-        var (code, stderr, stdout) = await Run(null, "--bogus");
+        var (code, stderr, stdout) = await DesktopBuild.Run(null, "--bogus");
         Assert.Equal(2, code);
         Assert.Equal(new[] { "unknown option '--bogus'; try --help" }, stderr);
         Assert.Equal("", stdout);
@@ -99,7 +99,7 @@ public class LaunchOptionsTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var folder = Path.Combine(Path.GetTempPath(), "critterclash-nodisplay-" + Guid.NewGuid().ToString("N"));
-        var (code, stderr, _) = await Run(start => start.Environment.Remove("DISPLAY"), "--save-dir", folder, "--frames", "5");
+        var (code, stderr, _) = await DesktopBuild.Run(start => start.Environment.Remove("DISPLAY"), "--save-dir", folder, "--frames", "5");
         Assert.Equal(1, code);
         Assert.Contains("no display", Assert.Single(stderr));
         Assert.False(Directory.Exists(folder), "the save folder was made although no window could open");
@@ -113,7 +113,7 @@ public class LaunchOptionsTests
         {
             using var held = CritterClash.Engine.Storage.SaveLock.TryTake(folder);
             // The headless soak takes a given save the way the window does, without needing a display.
-            var (code, stderr, _) = await Run(null, "--soak-headless", "10", "--save-dir", folder);
+            var (code, stderr, _) = await DesktopBuild.Run(null, "--soak-headless", "10", "--save-dir", folder);
             Assert.Equal(1, code);
             Assert.Equal(new[] { $"CritterClash is already running with the save in '{folder}'" }, stderr);
             Assert.False(File.Exists(Path.Combine(folder, "critterclash.db")));
@@ -122,28 +122,6 @@ public class LaunchOptionsTests
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static async Task<(int Code, string[] Stderr, string Stdout)> Run(Action<ProcessStartInfo>? setUp, params string[] args)
-    {
-        var dll = DesktopBuild.Locate();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        setUp?.Invoke(start);
-
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        await process.WaitForExitAsync(patience.Token);
-        var lines = (await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
-        return (process.ExitCode, lines, await stdout);
     }
 }
 
@@ -165,5 +143,28 @@ internal static class DesktopBuild
         if (!File.Exists(dll))
             Assert.Fail($"the desktop build is missing: {dll}. Build it first: dotnet build src/CritterClash.Desktop -c {configuration} (.ci/run does)");
         return dll;
+    }
+
+    /// <summary>Runs the built executable with these arguments; its exit code, the lines on stderr and stdout.</summary>
+    public static async Task<(int Code, string[] Stderr, string Stdout)> Run(Action<ProcessStartInfo>? setUp, params string[] args)
+    {
+        var dll = DesktopBuild.Locate();
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        setUp?.Invoke(start);
+
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        await process.WaitForExitAsync(patience.Token);
+        var lines = (await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        return (process.ExitCode, lines, await stdout);
     }
 }
