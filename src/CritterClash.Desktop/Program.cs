@@ -35,6 +35,7 @@ public static class Program
             return 0;
         }
         if (options.BenchContacts) return ContactBench.Run();
+        if (options.WriteIcons is { } iconFolder) return IconsCommand.Run(iconFolder);
         if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
         if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed);

@@ -38,6 +38,8 @@ public sealed record LaunchOptions
     public int? SimulateArcade { get; init; }
     /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
     public string? SimulateTeam { get; init; }
+    /// <summary>Write the game's icon files (the PNG set, .ico and .icns) into this folder, for packaging.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
@@ -64,6 +66,7 @@ public sealed record LaunchOptions
         new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
+        new("--write-icons", "DIR", "write the game's icon at the sizes each system wants (PNG set, .ico, .icns) into DIR, for packaging", (o, v) => o with { WriteIcons = FolderPath("--write-icons", v) }),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -143,6 +146,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--soak runs on its own; leave out --frames, --screenshot, --bench-frames, --battle and --simulate");
         if (BenchContacts && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
+        if (WriteIcons != null && this != new LaunchOptions { WriteIcons = WriteIcons })
+            throw new LaunchOptionsException("--write-icons runs on its own");
         if (SimulateTeam != null && SimulateBattles == null)
             throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))

@@ -26,6 +26,7 @@ public class LaunchOptionsTests
         { new[] { "--frames=2", "--windowed=320x180", "--save-dir=saves" }, None with { Frames = 2, Windowed = new WindowSize(320, 180), SaveDirectory = "saves" } },
         { new[] { "--simulate", "40", "--team", "starters:1" }, None with { SimulateBattles = 40, SimulateTeam = "starters:1" } },
         { new[] { "--team=profile", "--simulate=5", "--save-dir", "saves" }, None with { SimulateBattles = 5, SimulateTeam = "profile", SaveDirectory = "saves" } },
+        { new[] { "--write-icons", "out/icons" }, None with { WriteIcons = "out/icons" } },
     };
 
     [Theory]
@@ -67,6 +68,7 @@ public class LaunchOptionsTests
     [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--frames", "5")]
     [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--battle")]
     [InlineData("--team needs --simulate N to say how many battles each team fights", "--team", "starters")]
+    [InlineData("--write-icons runs on its own", "--write-icons", "out", "--seed", "3")]
     [InlineData("--team needs a value, got ' '", "--simulate", "3", "--team", " ")]
     public void Refuses_a_bad_line_with_one_clear_sentence(string message, params string[] args)
     {
