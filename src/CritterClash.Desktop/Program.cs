@@ -12,6 +12,7 @@ public static class Program
     {
         // The bench measures the start-up from here.
         var entered = Stopwatch.GetTimestamp();
+        WindowsConsole.JoinParent();
         NativeHeap.KeepSmall();
         LaunchOptions options;
         try
