@@ -56,11 +56,11 @@ internal static class GameApp
         }
     }
 
-    /// <summary>The lock of the save folder, or null (with the one line that says so) when another copy holds it.</summary>
-    public static SaveLock? TakeSave(string saveDirectory)
+    /// <summary>The lock of the save folder, or null (with the one line that says so, through <paramref name="say"/>) when another copy holds it.</summary>
+    public static SaveLock? TakeSave(string saveDirectory, Action<string>? say = null)
     {
         var held = SaveLock.TryTake(saveDirectory);
-        if (held == null) Console.Error.WriteLine($"CritterClash is already running with the save in '{saveDirectory}'");
+        if (held == null) (say ?? Console.Error.WriteLine)($"CritterClash is already running with the save in '{saveDirectory}'");
         return held;
     }
 
@@ -74,14 +74,14 @@ internal static class GameApp
         {
             if (usesSave)
             {
-                saveLock = TakeSave(saveDirectory);
+                saveLock = TakeSave(saveDirectory, NoticeWindow.Say);
                 if (saveLock == null) return 1;
                 logFile = new RotatingFileLog(saveDirectory, () => DateTime.Now);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"cannot open the save in '{saveDirectory}': {e.Message}");
+            NoticeWindow.Say($"cannot open the save in '{saveDirectory}': {e.Message}");
             return 1;
         }
         using (saveLock)
@@ -101,7 +101,7 @@ internal static class GameApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
-            Console.Error.WriteLine($"cannot open the save in '{saveDirectory}': {e.Message}");
+            NoticeWindow.Say($"cannot open the save in '{saveDirectory}': {e.Message}");
             return 1;
         }
 

@@ -40,6 +40,8 @@ public sealed record LaunchOptions
     public string? SimulateTeam { get; init; }
     /// <summary>With <see cref="SimulateBattles"/> or <see cref="SimulateArcade"/>: how many threads share the games out; the results are the same for any number.</summary>
     public int? Jobs { get; init; }
+    /// <summary>Write the game's icon files (the PNG set, .ico and .icns) into this folder, for packaging.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
@@ -67,6 +69,7 @@ public sealed record LaunchOptions
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
         new("--jobs", "N", "with --simulate or --simulate-arcade: play the games on N threads at once (the results are the same)", (o, v) => o with { Jobs = Positive("--jobs", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
+        new("--write-icons", "DIR", "write the game's icon at the sizes each system wants (PNG set, .ico, .icns) into DIR, for packaging", (o, v) => o with { WriteIcons = FolderPath("--write-icons", v) }),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -146,6 +149,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--soak runs on its own; leave out --frames, --screenshot, --bench-frames, --battle and --simulate");
         if (BenchContacts && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
+        if (WriteIcons != null && this != new LaunchOptions { WriteIcons = WriteIcons })
+            throw new LaunchOptionsException("--write-icons runs on its own");
         if (SimulateTeam != null && SimulateBattles == null)
             throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
         if (Jobs != null && SimulateBattles == null && SimulateArcade == null)
