@@ -23,7 +23,7 @@ public interface IActionMap
 /// </summary>
 public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
 {
-    private readonly KeyBinding<TAction>[] bindings;
+    private KeyBinding<TAction>[] bindings;
     private readonly BitSet queued;
     private readonly BitSet current;
 
@@ -41,6 +41,25 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
     /// <summary>The keys and the actions they send, in the order given.</summary>
     public IReadOnlyList<KeyBinding<TAction>> Bindings => bindings;
 
+    /// <summary>Counts the times the keys were bound anew, so what shows a key (a hint on a button) knows to look again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Binds the keys anew (the player chose others): from the next frame on, these send the actions.</summary>
+    public void Rebind(IEnumerable<KeyBinding<TAction>> keys)
+    {
+        bindings = keys.ToArray();
+        Version++;
+    }
+
+    /// <summary>The first key that sends <paramref name="action"/>, or <see cref="InputKey.None"/> when none does.</summary>
+    public InputKey FirstKeyOf(TAction action)
+    {
+        var index = Index(action);
+        foreach (var b in bindings)
+            if (Index(b.Action) == index) return b.Key;
+        return InputKey.None;
+    }
+
     /// <summary>True in the frame in which the action was sent: by a press of its key, in every frame its held key is down, or queued.</summary>
     public bool WasPressed(TAction action) => current.Contains(Index(action));
 
@@ -50,6 +69,8 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
     void IActionMap.BeginFrame(InputState input, bool typing)
     {
         current.TakeFrom(queued);
+        // A key taken for a new binding is the player's answer to "which key?", not a press of its action.
+        if (input.CapturingKey) return;
         foreach (var b in bindings)
         {
             if (typing && !b.WhileTyping) continue;

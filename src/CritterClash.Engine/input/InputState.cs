@@ -23,6 +23,8 @@ public sealed class InputState
     private readonly List<char> frameChars = new();
     private float queuedWheel;
     private bool queuedFocusLost;
+    private bool capturing;
+    private static readonly InputKey[] AllKeys = Enum.GetValues<InputKey>().Where(k => k != InputKey.None).ToArray();
 
     public Vector2 pointerPosition { get; private set; }
     /// <summary>The pointer went down this frame.</summary>
@@ -64,6 +66,24 @@ public sealed class InputState
     public bool KeyHeld(InputKey key) => held.Contains((int)key);
 
     /// <summary>
+    /// Takes the next key pressed as an answer (the key a player chooses for an action) rather than as input: from the
+    /// next frame on, until a key is pressed or <see cref="StopKeyCapture"/>, the game's actions send nothing.
+    /// </summary>
+    public void StartKeyCapture()
+    {
+        capturing = true;
+        CapturedKey = InputKey.None;
+    }
+
+    public void StopKeyCapture() => capturing = false;
+
+    /// <summary>Whether this frame's keys are being taken as an answer (see <see cref="StartKeyCapture"/>); the frame a key is taken in counts.</summary>
+    public bool CapturingKey { get; private set; }
+
+    /// <summary>The key the capture took in this frame; <see cref="InputKey.None"/> in any other frame.</summary>
+    public InputKey CapturedKey { get; private set; }
+
+    /// <summary>
     /// The window lost the focus: forgets a held pointer, held keys and anything queued, and says so in the next
     /// frame (<see cref="focusLost"/>), so the game can pause.
     /// </summary>
@@ -85,11 +105,27 @@ public sealed class InputState
         focusLost = queuedFocusLost; queuedFocusLost = false;
         pointerPressed = false;
         pointerReleased = false;
+        TakeCapture();
         foreach (var e in frameEvents)
         {
             pointerPosition = e.Position;
             if (e.Kind == PointerEventKind.Down) { pointerPressed = true; pointerHeld = true; }
             if (e.Kind == PointerEventKind.Up) { pointerReleased = true; pointerHeld = false; }
+        }
+    }
+
+    // The first key (in the order of InputKey) pressed in a frame of capture ends it.
+    private void TakeCapture()
+    {
+        CapturingKey = capturing;
+        CapturedKey = InputKey.None;
+        if (!capturing) return;
+        foreach (var key in AllKeys)
+        {
+            if (!pressed.Contains((int)key)) continue;
+            CapturedKey = key;
+            capturing = false;
+            return;
         }
     }
 

@@ -76,6 +76,38 @@ public sealed class SettingsReader
         Value(name, formerly, out var at) is { } v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>()
         : Fallback(at, fallback, "a text");
 
+    /// <summary>The names the file holds in this section, known to it or not.</summary>
+    public IEnumerable<string> Names => values?.Select(v => v.Key) ?? [];
+
+    /// <summary>
+    /// Says in the log that the section cannot use what the file holds under <paramref name="name"/>
+    /// (<paramref name="why"/>, with what it uses instead), and counts it as damage, so the file is kept and mended.
+    /// </summary>
+    public void Refuse(string name, string why)
+    {
+        Damaged = true;
+        log?.Problem($"settings {where}: \"{section}.{name}\" {why}");
+    }
+
+    /// <summary>Says in the log that the file names something the section does not know; it is written back as it is.</summary>
+    public void Unknown(string name, string what) => log?.Problem($"settings {where}: \"{section}.{name}\" {what}; kept as it is");
+
+    /// <summary>Makes a value of the text form a section keeps it in; false for a text it cannot use.</summary>
+    public delegate bool TextParser<T>(string text, out T value);
+
+    /// <summary>
+    /// A value kept as a text (a list of keys, a choice among names): one that is not a text, or a text
+    /// <paramref name="parse"/> refuses, gives <paramref name="fallback"/> with a log line naming it, and counts as damage.
+    /// <paramref name="kind"/> says what the text should have been; <paramref name="shown"/> is the fallback as the log shows it.
+    /// </summary>
+    public T Parsed<T>(string name, T fallback, TextParser<T> parse, string kind, string shown)
+    {
+        var held = Value(name, null, out var at);
+        if (held is { } v && v.GetValueKind() == JsonValueKind.String && parse(v.GetValue<string>(), out var value)) return value;
+        if (at.In?[at.Name] is { } bad) Bad(at.Shown, bad, kind, shown);
+        return fallback;
+    }
+
     // The value under the section's name, else under its former top-level name; `at` says where it was looked for.
     private JsonValue? Value(string name, string? formerly, out (JsonObject? In, string Name, string Shown) at)
     {

@@ -30,12 +30,27 @@ public static class GameKeys
         new(InputKey.Right, GameAction.SteerRight, Held: true), new(InputKey.D, GameAction.SteerRight, Held: true),
     };
 
-    /// <summary>The game's actions on <paramref name="host"/>, set up on the default keys the first time they are asked for.</summary>
+    /// <summary>The game's actions on <paramref name="host"/>, set up on the player's keys (the "bindings" of the settings) the first time they are asked for.</summary>
     public static ActionMap<GameAction> Of(GameHost host)
     {
         if (host.Actions is ActionMap<GameAction> map) return map;
-        var made = new ActionMap<GameAction>(Defaults);
+        var made = new ActionMap<GameAction>(host.Settings.Section<BindingSettings>().Bindings());
         host.Actions = made;
         return made;
+    }
+
+    /// <summary>Sends the actions by the keys the settings hold now, at once, and has the host keep them.</summary>
+    public static void Apply(GameHost host)
+    {
+        Of(host).Rebind(host.Settings.Section<BindingSettings>().Bindings());
+        host.NotifySettingsChanged();
+    }
+
+    /// <summary><paramref name="key"/> bound to <paramref name="action"/> the way the action is sent: held or pressed, while typing or not.</summary>
+    public static KeyBinding<GameAction> Binding(InputKey key, GameAction action)
+    {
+        foreach (var b in Defaults)
+            if (b.Action == action) return b with { Key = key };
+        return new KeyBinding<GameAction>(key, action);
     }
 }

@@ -3,6 +3,7 @@ using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Platform;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Scenes.Ui.UiKit;
@@ -108,6 +109,8 @@ public static class BattleSetup
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
         keys.benchButtons = playerBenchView.Buttons;
+        KeyHints.On(canvas, attacks.Buttons.Select((b, k) => (b, GameActions.Attack(k)))
+            .Concat(playerBenchView.Buttons.Select((b, k) => (b, GameActions.Switch(k)))));
 
         // What only the player's side has: the profile, the energy display, the attack buttons and switching on request.
         playerMH.attfiler = attacks.Filler;

@@ -8,7 +8,11 @@ namespace CritterClash.Scenes.Menu;
 
 /// <summary>The settings panel's controls.</summary>
 public sealed record SettingsParts(GameObject Panel, MenuSettings Settings, Button Quieter, Button Louder, Text Volume,
-    Button Mute, Button Fullscreen, Button Done, Button Quit);
+    Button Mute, Button Fullscreen, Button Done, Button Quit)
+{
+    /// <summary>The panels the settings open: the keys, the display and the comfort choices.</summary>
+    public SettingsPages Pages { get; init; } = null!;
+}
 
 /// <summary>The settings panel opened from the main screen: sound volume with − and +, a mute switch, a fullscreen switch, and leaving the game.</summary>
 internal static class SettingsScreen
@@ -18,7 +22,7 @@ internal static class SettingsScreen
         var shade = Shade(ctx.Canvas, "SettingsPanel", 0.75f).gameObject;
         var settings = shade.AddComponent<MenuSettings>();
         var bindings = UiBindings.Of(shade);
-        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(600, 460).gameObject;
+        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(600, 540).gameObject;
         Label(box, "Title", "Settings", TitleSize, Ink, bold: true).At(20, 24, 560, 56);
 
         RowLabel(box, "VolumeLabel", "Volume", 112);
@@ -39,12 +43,14 @@ internal static class SettingsScreen
         bindings.Text(fullText, () => settings.Fullscreen ? "ON" : "OFF");
         Label(box, "KeyHint", "F11 or Alt+Enter also switch fullscreen.", SmallSize, Muted).At(20, 344, 560, 24);
 
-        var done = Button(box, "DoneButton", "DONE", ButtonLook.Primary, () => shade.SetActive(false), fontSize: 28).Centred(220, 64, fy: 0, dx: 120, dy: 412);
+        var pages = SettingsPages.Build(ctx, box, 388);
+
+        var done = Button(box, "DoneButton", "DONE", ButtonLook.Primary, () => shade.SetActive(false), fontSize: 28).Centred(220, 64, fy: 0, dx: 120, dy: 492);
         // The only way out of a borderless fullscreen window without a keyboard shortcut.
-        var quit = Button(box, "QuitButton", "QUIT GAME", ButtonLook.Danger, () => ctx.Scene.Host.RequestQuit(), fontSize: 24).Centred(220, 64, fy: 0, dx: -120, dy: 412);
+        var quit = Button(box, "QuitButton", "QUIT GAME", ButtonLook.Danger, () => ctx.Scene.Host.RequestQuit(), fontSize: 24).Centred(220, 64, fy: 0, dx: -120, dy: 492);
         ctx.SettingsPanel = shade;
         shade.SetActive(false);
-        return new SettingsParts(shade, settings, quieter, louder, volume, mute, full, done, quit);
+        return new SettingsParts(shade, settings, quieter, louder, volume, mute, full, done, quit) { Pages = pages };
     }
 
     private static void RowLabel(GameObject box, string name, string text, float y) =>
