@@ -170,17 +170,17 @@ internal static class GameApp
         var keys = new KeyPresses();
         var icon = new WindowIcon();
         var frames = 0;
-        // Until the first screen has all its pictures, frames run unpaced: each one uploads more of them.
-        var loading = true;
-        SetTargetFPS(0);
+        var pacing = new FramePacing(host.Log);
+        var display = host.Settings.Section<DisplaySettings>();
         while (!window.CloseRequested && !host.QuitRequested)
         {
-            if (loading && frame.PendingCount == 0 && frames > 0)
+            if (pacing.Loading && frame.PendingCount == 0 && frames > 0)
             {
-                loading = false;
-                SetTargetFPS(Bench.GameFps);
+                pacing.Loading = false;
                 BehindFirstScreen.Start(frame);
             }
+            // Minimised: no step and no drawing, the loop waits for the window to come back.
+            if (!pacing.Frame(display)) continue;
             icon.Update();
             keys.Collect();
             // The settings panel shows the mode the fullscreen keys chose.

@@ -155,7 +155,14 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// (the battle loader's subtitle, the hit numbers): a size first met while drawing is drawn from a stand-in until
     /// it arrives, and the texts measured with the stand-in are laid out again then.
     /// </summary>
-    public void MakeAhead(bool bold, float size) => For(bold, size);
+    public void MakeAhead(bool bold, float size)
+    {
+        For(bold, size);
+        if (TextScale != 1f) For(bold, MathF.Round(size * TextScale));
+    }
+
+    /// <summary>The player's text size: a size made ahead is made at it too, as the texts that ask for it are drawn larger.</summary>
+    public float TextScale { get; set; } = 1f;
 
     // Kept apart from For, and the lambda from both: a lambda's captures are allocated on every call of the method
     // that holds them, whichever way it goes, and a stand-in is returned here every frame until its size is up.

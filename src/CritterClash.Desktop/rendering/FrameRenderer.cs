@@ -1,5 +1,6 @@
 using CritterClash.Desktop.Window;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Desktop.Rendering;
@@ -51,6 +52,8 @@ internal sealed class FrameRenderer : IDisposable
         nursery.Frame(inPlay);
         Textures.Pump(inPlay ? PlayUploadBudgetMs : UploadBudgetMs);
         Fonts.Pump();
+        // The player's text size, which the comfort panel changes at any moment.
+        ui.TextScale = Fonts.TextScale = scene.Host.Settings.Section<ComfortSettings>().TextSize;
         Screen.Begin();
         world.Draw(scene);
         ui.Draw(scene);

@@ -11,10 +11,10 @@ internal sealed class TextDrawer
     private const int CacheLimit = 4096;
 
     private readonly FontSet fonts;
-    private readonly Dictionary<(string, float, float, int, bool, bool, bool), TextLayout> layouts = new();
+    private readonly Dictionary<(string, float, float, int, int, bool, bool, bool), TextLayout> layouts = new();
     // One-line texts (most of them) keep only their size and width, made room for at the start, and share one layout
     // filled again for each: a number that changes every few frames costs no new layout.
-    private readonly Dictionary<(string, float, float, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
+    private readonly Dictionary<(string, float, float, int, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
     private readonly TextLayout oneLine = TextLayout.OneLine();
     private readonly MeasureChars measureRegular, measureBold;
     private readonly Utf8 encoded = new();
@@ -25,6 +25,12 @@ internal sealed class TextDrawer
         measureRegular = (s, size) => fonts.Measure(s, false, size).X;
         measureBold = (s, size) => fonts.Measure(s, true, size).X;
     }
+
+    /// <summary>The player's text size: every text is drawn this much larger where its box has room (see <see cref="TextLayout.Lay"/>).</summary>
+    public float Scale { get; set; } = 1f;
+
+    // The size a text asks for at the player's text size.
+    private int Grown(Text text) => Scale == 1f ? text.fontSize : (int)MathF.Round(text.fontSize * Scale);
 
     public TextLayout Layout(Text text, Rect rect)
     {
@@ -40,7 +46,7 @@ internal sealed class TextDrawer
         if (!text.wrap)
         {
             var natural = Cached(text, float.PositiveInfinity, float.PositiveInfinity);
-            if (!text.bestFit || Fits(natural, rect)) return natural;
+            if (Fits(natural, rect) || (!text.bestFit && Grown(text) <= text.fontSize)) return natural;
         }
         return Cached(text, rect.width, rect.height);
     }
@@ -62,17 +68,17 @@ internal sealed class TextDrawer
         }
         if (TextLayout.IsOneLine(text.text, text.wrap))
         {
-            var lineKey = (text.text, width, height, text.fontSize, text.bestFit, text.bold);
+            var lineKey = (text.text, width, height, text.fontSize, Grown(text), text.bestFit, text.bold);
             if (!oneLines.TryGetValue(lineKey, out var fit))
             {
                 if (oneLines.Count >= CacheLimit) oneLines.Clear();
-                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureBold : measureRegular);
+                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureBold : measureRegular, Grown(text));
                 oneLines[lineKey] = fit;
             }
             oneLine.SetLine(text.text, fit.Width, fit.Size);
             return oneLine;
         }
-        var key = (text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold);
+        var key = (text.text, width, height, text.fontSize, Grown(text), text.wrap, text.bestFit, text.bold);
         if (layouts.TryGetValue(key, out var layout)) return layout;
         if (layouts.Count >= CacheLimit) layouts.Clear();
         layout = LayOut(text, width, height);
@@ -81,7 +87,7 @@ internal sealed class TextDrawer
     }
 
     private TextLayout LayOut(Text text, float width, float height) =>
-        TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold ? measureBold : measureRegular);
+        TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold ? measureBold : measureRegular, Grown(text));
 
     private static bool Fits(TextLayout layout, Rect rect)
     {
@@ -102,19 +108,22 @@ internal sealed class TextDrawer
     {
         ref var fit = ref text.fit;
         var chars = text.Chars;
+        var grown = Grown(text);
         if (fit.Made && fit.Changes == text.Changes && fit.FontVersion == fonts.Version && fit.BoxWidth == rect.width && fit.BoxHeight == rect.height
-            && fit.FontSize == text.fontSize && fit.BestFit == text.bestFit && fit.Bold == text.bold)
+            && fit.FontSize == text.fontSize && fit.GrownSize == grown && fit.BestFit == text.bestFit && fit.Bold == text.bold)
             return (fit.Size, fit.Width);
         var measure = text.bold ? measureBold : measureRegular;
-        var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure);
+        var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure, grown);
         oneLine.SetLine("", natural.Width, natural.Size);
-        var (size, width) = !text.bestFit || Fits(oneLine, rect) ? natural : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
+        var (size, width) = Fits(oneLine, rect) || (!text.bestFit && grown <= text.fontSize) ? natural
+            : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure, grown);
         fit = new TextFit
         {
             Made = true,
             Changes = text.Changes,
             FontVersion = fonts.Version,
             FontSize = text.fontSize,
+            GrownSize = grown,
             BoxWidth = rect.width,
             BoxHeight = rect.height,
             BestFit = text.bestFit,

@@ -32,17 +32,26 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
     /// The size and width of a one-line text in a box <paramref name="height"/> high and <paramref name="width"/>
     /// wide, by the same rule as <see cref="Lay"/>.
     /// </summary>
-    public static (float Size, float Width) LayOneLine(ReadOnlySpan<char> text, float width, float height, int fontSize, bool bestFit, MeasureChars measure)
+    public static (float Size, float Width) LayOneLine(ReadOnlySpan<char> text, float width, float height, int fontSize, bool bestFit, MeasureChars measure,
+        int grownSize = 0)
     {
-        var size = Math.Max(1, fontSize);
-        var floor = Math.Min(size, MinBestFitSize);
+        var (size, floor) = Sizes(fontSize, bestFit, grownSize);
         while (true)
         {
             var w = measure(text, size);
             var fits = size * LineSpacing <= height + 0.5f && w <= width + 0.5f;
-            if (!bestFit || fits || size <= floor) return (size, w);
+            if (fits || size <= floor) return (size, w);
             size--;
         }
+    }
+
+    // Where the fit starts and how far it may shrink. A text grown by the player's text size shrinks back towards its
+    // own size where its box has no room for more, so a larger text never leaves its box; below its own size only a
+    // best fit shrinks, to MinBestFitSize at the least.
+    private static (int Start, int Floor) Sizes(int fontSize, bool bestFit, int grownSize)
+    {
+        var own = Math.Max(1, fontSize);
+        return (Math.Max(own, grownSize), bestFit ? Math.Min(own, MinBestFitSize) : own);
     }
 
     /// <summary>Best fit never shrinks a text below this size, so every text stays readable.</summary>
@@ -55,16 +64,17 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
     /// Lays <paramref name="text"/> out for a box of <paramref name="width"/> by <paramref name="height"/>:
     /// broken at the width when <paramref name="wrap"/>, and with <paramref name="bestFit"/> shrunk a pixel at a
     /// time until it fits (but not below <see cref="MinBestFitSize"/>, nor below its own size if that is smaller).
+    /// With <paramref name="grownSize"/> above its own size (the player's text size), it starts there and shrinks back
+    /// to its own size where the box is too small for more.
     /// </summary>
-    public static TextLayout Lay(string text, float width, float height, int fontSize, bool wrap, bool bestFit, MeasureChars measure)
+    public static TextLayout Lay(string text, float width, float height, int fontSize, bool wrap, bool bestFit, MeasureChars measure, int grownSize = 0)
     {
-        var size = Math.Max(1, fontSize);
-        var floor = Math.Min(size, MinBestFitSize);
+        var (size, floor) = Sizes(fontSize, bestFit, grownSize);
         while (true)
         {
             var layout = AtSize(text, width, size, wrap, measure);
             var fits = layout.Height <= height + 0.5f && layout.Widths.All(w => w <= width + 0.5f);
-            if (!bestFit || fits || size <= floor) return layout;
+            if (fits || size <= floor) return layout;
             size--;
         }
     }

@@ -30,6 +30,13 @@ internal sealed class UiRenderer
         texts = new TextDrawer(fonts);
     }
 
+    /// <summary>The player's text size (see <see cref="TextDrawer.Scale"/>).</summary>
+    public float TextScale
+    {
+        get => texts.Scale;
+        set => texts.Scale = value;
+    }
+
     public void Draw(Scene scene)
     {
         var ui = scene.Ui;

@@ -88,6 +88,26 @@ public sealed class GameHost
     /// <summary>Where sound cues go; the desktop host sets a real player.</summary>
     public ISoundPlayer Sound { get; set; } = new SilentSoundPlayer();
 
+    // The latest cues played, for what shows a sound on screen; a ring made once.
+    private readonly string[] played = new string[PlayedKept];
+
+    /// <summary>How many of the latest cues <see cref="PlayedCue"/> can give.</summary>
+    public const int PlayedKept = 16;
+
+    /// <summary>How many cues have been played so far; a caption remembers the count it has shown up to.</summary>
+    public long PlayedCount { get; private set; }
+
+    /// <summary>Plays <paramref name="cue"/> and keeps it among the latest cues played.</summary>
+    public void PlaySound(string cue)
+    {
+        Sound.Play(cue);
+        played[PlayedCount % PlayedKept] = cue;
+        PlayedCount++;
+    }
+
+    /// <summary>The cue played as number <paramref name="n"/> (from 0), while it is among the latest <see cref="PlayedKept"/>; else null.</summary>
+    public string? PlayedCue(long n) => n >= 0 && n < PlayedCount && n >= PlayedCount - PlayedKept ? played[n % PlayedKept] : null;
+
     /// <summary>When set, finds the contacts of every scene instead of the scene's own pass (tests compare passes with it).</summary>
     internal IContactFinder? ContactFinder { get; set; }
 
@@ -147,6 +167,8 @@ public sealed class GameHost
         if (SceneManager.PendingLoad is { } index)
         {
             scene.Unload();
+            // A key asked for by the old scene is asked for no more.
+            Input.StopKeyCapture();
             physicsDebt = 0;
             ActiveScene = SceneManager.Build(index);
         }

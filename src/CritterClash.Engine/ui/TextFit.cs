@@ -9,7 +9,7 @@ public struct TextFit
     public bool Made;
     /// <summary>The text's <see cref="Text.Changes"/> when it was fitted.</summary>
     public int Changes;
-    public int FontVersion, FontSize;
+    public int FontVersion, FontSize, GrownSize;
     public float BoxWidth, BoxHeight;
     public bool BestFit, Bold;
     public float Size, Width;

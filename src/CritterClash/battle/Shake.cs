@@ -1,5 +1,6 @@
 using System.Numerics;
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Battle;
 
@@ -23,6 +24,8 @@ public sealed class Shake : Behaviour, IView
 
     public void ShakeIt()
     {
+        // Reduced motion: the camera stays still (the shake draws only from the presentation's stream, so the battle is the same).
+        if (Scene != null && this.Comfort().ReducedMotion) return;
         var target = transformAtOrigin ?? gameObject;
         if (!shaking)
         {

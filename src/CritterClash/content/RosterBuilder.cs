@@ -67,6 +67,7 @@ public static class RosterBuilder
         r.color = MonsterLook.FlashTint;
         r.size = new Vector2(MonsterLook.FlashSize);
         r.sortingOrder = MonsterLook.FlashOrder;
+        CalmFlash.On(r);
         flash.SetActive(false);
         return flash;
     }

@@ -11,11 +11,14 @@ public static class GameServices
 
     public static IKeyValueStore Store(this Component c) => SceneOf(c).Host.Store;
 
-    public static void PlaySound(this Component c, SoundCue cue) => c.Scene?.Host.Sound.Play(cue.Name());
+    public static void PlaySound(this Component c, SoundCue cue) => c.Scene?.Host.PlaySound(cue.Name());
 
     public static void LoadScene(this Component c, int buildIndex) => SceneOf(c).Host.SceneManager.LoadScene(buildIndex);
 
     public static ILog Log(this Component c) => SceneOf(c).Log;
+
+    /// <summary>The player's comfort choices (reduced motion, text size ...): one section, changed in place, so a view may keep it.</summary>
+    public static ComfortSettings Comfort(this Component c) => SceneOf(c).Host.Settings.Section<ComfortSettings>();
 
     /// <summary>The game's actions this frame: what the keys bound to them (and anything acting for the player) sent.</summary>
     public static ActionMap<GameAction> Actions(this Component c) => GameKeys.Of(SceneOf(c).Host);

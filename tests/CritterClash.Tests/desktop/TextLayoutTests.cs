@@ -39,3 +39,42 @@ public class TextLayoutTests
     [InlineData("a long line that wraps", true)]
     public void Texts_that_break_are_laid_out_in_full(string text, bool wrap) => Assert.False(TextLayout.IsOneLine(text, wrap));
 }
+
+/// <summary>The player's text size: a text grows where its box has room, and shrinks back towards its own size where it has not.</summary>
+public class GrownTextLayoutTests
+{
+    private static float MeasureChars(ReadOnlySpan<char> s, float size) => s.Length * size * 0.6f;
+
+    // Each row: the text, the box, its own size, best fit, the size asked for, and the size it is drawn at.
+    [Theory]
+    [InlineData("Attack 1", 400, 60, 20, true, 30, 30)]
+    [InlineData("Attack 1", 120, 60, 20, true, 30, 25)]
+    [InlineData("Attack 1", 120, 60, 20, false, 30, 25)]
+    [InlineData("Attack 1", 60, 60, 20, false, 30, 20)]
+    [InlineData("Attack 1", 60, 60, 20, true, 30, 16)]
+    [InlineData("Attack 1", 400, 30, 20, true, 30, 25)]
+    [InlineData("Attack 1", 400, 60, 20, true, 0, 20)]
+    public void A_grown_text_keeps_to_its_box_and_never_shrinks_below_its_own_size_without_best_fit(string text, float width, float height, int size,
+        bool bestFit, int grown, int drawn)
+    {
+        var (oneSize, _) = TextLayout.LayOneLine(text, width, height, size, bestFit, MeasureChars, grown);
+        var full = TextLayout.Lay(text, width, height, size, wrap: false, bestFit, MeasureChars, grown);
+
+        Assert.Equal(drawn, oneSize);
+        Assert.Equal(drawn, full.Size);
+    }
+
+    [Fact]
+    public void A_wrapped_text_grows_into_the_lines_its_box_has_room_for()
+    {
+        const string text = "A long description that breaks over lines";
+        var own = TextLayout.Lay(text, 300, 200, 20, wrap: true, bestFit: true, MeasureChars);
+        var grown = TextLayout.Lay(text, 300, 200, 20, wrap: true, bestFit: true, MeasureChars, grownSize: 30);
+        var tight = TextLayout.Lay(text, 300, 60, 20, wrap: true, bestFit: true, MeasureChars, grownSize: 30);
+
+        Assert.Equal(30, grown.Size);
+        Assert.True(grown.Lines.Count > own.Lines.Count);
+        Assert.True(grown.Height <= 200);
+        Assert.True(tight.Height <= 60.5f && tight.Size < 30);
+    }
+}

@@ -1,6 +1,8 @@
 using CritterClash.Engine;
 using CritterClash.Platform;
+using CritterClash.Content;
 using CritterClash.Scenes.Menu;
+using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;
@@ -104,5 +106,45 @@ public class MenuSceneControlsTests
         Assert.True(menu.Visible(menu.Refs.Battle.Canvas));
         Assert.Equal(["1", "2", "3", "4", "5"], menu.Refs.Battle.AttackButtons.Select(b => b.keyHint));
         Assert.Equal(["Q", "W", "Z", "R", "T"], menu.Refs.Battle.BenchButtons.Select(b => b.keyHint));
+    }
+}
+
+/// <summary>The display and comfort panels of the settings: each choice lands in its section at once and the host is told.</summary>
+public class MenuSceneChoicesTests
+{
+    [Fact]
+    public void Each_choice_is_kept_at_once_and_shows_which_is_chosen()
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        var host = menu.World.Host;
+        var told = 0;
+        host.SettingsChanged += () => told++;
+        var pages = menu.Refs.Settings.Pages;
+        menu.Tap(menu.Refs.Main.Settings);
+
+        menu.Tap(pages.OpenComfort);
+        Assert.True(menu.Visible(pages.Comfort.Panel));
+        menu.Tap(pages.Comfort.ReducedMotion);
+        menu.Tap(pages.Comfort.TextSizes[2]);
+        menu.Tap(pages.Comfort.HighContrastBars);
+        menu.Tap(pages.Comfort.SoundCaptions);
+        var comfort = host.Settings.Section<ComfortSettings>();
+        Assert.Equal((true, 1.5f, true, true), (comfort.ReducedMotion, comfort.TextSize, comfort.HighContrastBars, comfort.SoundCaptions));
+        Assert.Equal("ON", pages.Comfort.ReducedMotion.gameObject.GetChild(0).GetComponent<Text>()!.text);
+        Assert.Equal(new Sprite(ArtKeys.Button(TabStrip.ChosenLook, ButtonVisualState.Normal)), pages.Comfort.TextSizes[2].normalSprite);
+        Assert.Equal(new Sprite(ArtKeys.Button(TabStrip.OtherLook, ButtonVisualState.Normal)), pages.Comfort.TextSizes[0].normalSprite);
+        menu.World.Key(InputKey.Escape);
+        Assert.False(menu.Visible(pages.Comfort.Panel));
+
+        menu.Tap(pages.OpenDisplay);
+        menu.Tap(pages.Display.VSync);
+        menu.Tap(pages.Display.FrameLimits[3]);
+        menu.Tap(pages.Display.SlowWhenUnfocused);
+        var display = host.Settings.Section<DisplaySettings>();
+        Assert.Equal((true, 0, false), (display.VSync, display.FrameLimit, display.SlowWhenUnfocused));
+        Assert.Equal("FULL SPEED", pages.Display.SlowWhenUnfocused.gameObject.GetChild(0).GetComponent<Text>()!.text);
+        menu.Tap(pages.Display.Done);
+        Assert.True(menu.Visible(menu.Refs.Settings.Panel));
+        Assert.Equal(7, told);
     }
 }

@@ -1,5 +1,6 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Scenes;
 using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Dev;
@@ -17,12 +18,13 @@ public class SimulationDigestTests
 
     private sealed record Outcome(SimulationReport Report, int Shaken, IReadOnlyList<string> Titles);
 
-    private static Outcome Run(int seed, Action<Shake>? shake = null, bool viewsAsleep = false)
+    private static Outcome Run(int seed, Action<Shake>? shake = null, bool viewsAsleep = false, bool reducedMotion = false)
     {
         var shakes = new List<Shake>();
         var titles = new List<ArenaTitle>();
         var simulation = new BattleSimulation(scene =>
         {
+            scene.Host.Settings.Section<ComfortSettings>().ReducedMotion = reducedMotion;
             QuickBattle.Build(scene);
             foreach (var s in scene.FindObjectsOfType<Shake>(includeInactive: true))
             {
@@ -49,6 +51,20 @@ public class SimulationDigestTests
         Assert.True(endless.Shaken > 0, "no battle shook the camera: the comparison shows nothing");
         Assert.Equal(shipped.Report.Digest, off.Report.Digest);
         Assert.Equal(shipped.Report.Digest, endless.Report.Digest);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Reduced_motion_does_not_change_the_battles_and_shakes_nothing(int seed)
+    {
+        var shipped = Run(seed, s => s.shakeDecayStart = 1e-7f);
+        var calm = Run(seed, s => s.shakeDecayStart = 1e-7f, reducedMotion: true);
+
+        Assert.True(shipped.Shaken > 0, "no battle shook the camera: the comparison shows nothing");
+        Assert.Equal(0, calm.Shaken);
+        Assert.Equal(shipped.Report.Digest, calm.Report.Digest);
+        Assert.Equal(shipped.Report.Records, calm.Report.Records, RecordsMatch);
     }
 
     [Theory]

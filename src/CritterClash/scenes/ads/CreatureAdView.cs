@@ -2,6 +2,7 @@ using CritterClash.Ads;
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Model;
 using static CritterClash.Scenes.Ui.UiKit;
 
@@ -45,7 +46,8 @@ internal static class CreatureAdView
             var size = 440 * AdMotion.Pop(t, changedAt);
             AdMotion.Put(creature, 640, 350 + bob, size, size);
             AdMotion.Put(shadow, 640, 532, 260 - bob * 2, 60);
-            flash.color = Color4.White.WithAlpha(0.85f * (1 - AdMotion.Rise(t, changedAt, 0.45f)));
+            // A white flash over the whole ad as the creature evolves; none with reduced motion.
+            flash.color = Color4.White.WithAlpha(flash.Comfort().ReducedMotion ? 0f : 0.85f * (1 - AdMotion.Rise(t, changedAt, 0.45f)));
             if (shown == null) return;
             creature.sprite = shown.MonsterFront[form];
             title.text = form switch

@@ -4,6 +4,7 @@ using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Minigame;
 using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Arcade;
 
@@ -70,6 +71,7 @@ public static class ArcadeScene
         manager.WonPanel = won.Panel;
         ship.panel = lost.Panel;
         pause.panel = paused.Panel;
+        SoundCaptions.On(panels, y: 70);
 
         return new ArcadeRefs(camera, manager, ship, touch, keys, pause, templates, points, hud, won.Panel, lost.Panel,
             paused.Panel, paused.Resume, paused.Leave);

@@ -1,11 +1,13 @@
 using CritterClash.Engine;
 using CritterClash.Minigame;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Arcade;
 
 /// <summary>
 /// The ship's picture: at every hit it blinks and the screen's edge flashes red; once it is down it turns grey
-/// (it keeps flying and firing until the menu comes back).
+/// (it keeps flying and firing until the menu comes back). With reduced motion a hit only dims the ship for a moment:
+/// no blinking and no flash over the screen.
 /// </summary>
 public sealed class ShipLook : Behaviour, IView
 {
@@ -20,7 +22,13 @@ public sealed class ShipLook : Behaviour, IView
     private float seenHealth;
     private float flashLeft;
 
-    protected override void Start() => seenHealth = ship?.health ?? 0;
+    private ComfortSettings? comfort;
+
+    protected override void Start()
+    {
+        seenHealth = ship?.health ?? 0;
+        comfort = this.Comfort();
+    }
 
     protected override void Update()
     {
@@ -30,9 +38,10 @@ public sealed class ShipLook : Behaviour, IView
         flashLeft = Math.Max(0, flashLeft - Time.deltaTime);
         if (body != null)
         {
-            var dim = flashLeft > 0 && (int)(flashLeft / BlinkEvery) % 2 == 0;
-            body.color = ship.IsDead ? Down : Color4.White.WithAlpha(dim ? 0.35f : 1f);
+            var calm = comfort?.ReducedMotion == true;
+            var dim = flashLeft > 0 && (calm || (int)(flashLeft / BlinkEvery) % 2 == 0);
+            body.color = ship.IsDead ? Down : Color4.White.WithAlpha(dim ? calm ? 0.6f : 0.35f : 1f);
         }
-        if (vignette != null) vignette.color = vignette.color.WithAlpha(0.55f * flashLeft / FlashTime);
+        if (vignette != null) vignette.color = vignette.color.WithAlpha(comfort?.ReducedMotion == true ? 0f : 0.55f * flashLeft / FlashTime);
     }
 }

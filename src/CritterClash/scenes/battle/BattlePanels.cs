@@ -23,6 +23,7 @@ internal static class BattlePanels
         info.FillHealthImage = Bar(panel, "HealthBar", new Rect(14, 50, inner, 22), Theme.HealthGreen);
         var tint = info.FillHealthImage.gameObject.AddComponent<HealthBarTint>();
         tint.bar = info.FillHealthImage;
+        tint.back = info.FillHealthImage.gameObject.Parent!.GetComponent<Image>();
         info.healthText = Label(panel, "Health", "", 18, bold: true, align: TextAnchor.MiddleRight).At(14, 72, inner, 24);
         var badge = panel.AddComponent<TypeBadge>();
         badge.info = info;
@@ -110,6 +111,9 @@ internal static class BattlePanels
             lit.gameObject.SetActive(false);
             pips[k] = lit;
         }
+        var contrast = panel.AddComponent<EnergyContrast>();
+        contrast.sockets = pips.Select(p => p.gameObject.Parent!.GetComponent<Image>()!).ToArray();
+        contrast.refills = refills;
         return new EnergyParts(number, refills, pips);
     }
 

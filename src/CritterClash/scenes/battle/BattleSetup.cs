@@ -126,6 +126,8 @@ public static class BattleSetup
         player.bot = bot;
         player.gc = gc;
 
+        SoundCaptions.On(canvas);
+
         // Shown by the launch.
         cameraObject.SetActive(false);
         canvas.SetActive(false);
@@ -241,6 +243,7 @@ public static class BattleSetup
         r.sprite = new Sprite(ArtKeys.HitFlash);
         r.size = new Vector2(2.8f, 2.8f);
         r.sortingOrder = 20;
+        CalmFlash.On(r);
         flash.AddComponent<turnofscript>();
         flash.SetActive(false);
     }

@@ -60,8 +60,11 @@ public sealed class DamageNumbers : Behaviour, IView
     /// <summary>Numbers on the screen now, oldest first.</summary>
     public IEnumerable<(string Number, string? Label)> Showing => popups.Select(p => (p.Number.text, p.Label?.text));
 
+    private ComfortSettings? comfort;
+
     protected override void Start()
     {
+        comfort = this.Comfort();
         if (layer == null) return;
         for (var i = 0; i < Prepared; i++) Put(Make(layer));
         // The first hit's number is then drawn at its own size, with nothing laid out again when that size arrives.
@@ -72,6 +75,7 @@ public sealed class DamageNumbers : Behaviour, IView
     {
         if (player != null) WatchAll(player.monsters);
         if (bot != null) WatchAll(bot.MonsterTeam);
+        comfort ??= this.Comfort();
         Animate(Time.deltaTime);
     }
 
@@ -196,11 +200,11 @@ public sealed class DamageNumbers : Behaviour, IView
         spare.Push(p);
     }
 
-    private static void Place(Popup p)
+    private void Place(Popup p)
     {
         var t = p.Age / Lifetime;
-        // Rises quickly, then settles; fades over the second half.
-        var lift = Rise * (1f - (1f - t) * (1f - t));
+        // Rises quickly, then settles (or, with reduced motion, stays where it appeared); fades over the second half.
+        var lift = comfort!.ReducedMotion ? 0f : Rise * (1f - (1f - t) * (1f - t));
         var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
         p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, p.Start.Y - 36 - lift, 160, 72);
         p.Number.color = p.Number.color.WithAlpha(alpha);

@@ -69,6 +69,7 @@ public static class MenuScene
         var result = ResultScreen.Build(ctx);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
+        SoundCaptions.On(canvas, y: 646);
         var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
         PanelKeys(canvas, player, first, main, collection, card, shop, settings);
 

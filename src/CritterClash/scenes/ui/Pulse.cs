@@ -1,8 +1,12 @@
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Ui;
 
-/// <summary>Makes a picture or text breathe: its opacity swings gently, and its box grows and shrinks about its centre.</summary>
+/// <summary>
+/// Makes a picture or text breathe: its opacity swings gently, and its box grows and shrinks about its centre. With
+/// reduced motion it holds still at its full opacity and size.
+/// </summary>
 public sealed class Pulse : Behaviour
 {
     public float speed = 3f;
@@ -30,7 +34,7 @@ public sealed class Pulse : Behaviour
 
     protected override void Update()
     {
-        var s = 0.5f + 0.5f * MathF.Sin((float)Time.Now * speed + phase);
+        var s = this.Comfort().ReducedMotion ? 1f : 0.5f + 0.5f * MathF.Sin((float)Time.Now * speed + phase);
         if (graphic != null) graphic.color = graphic.color.WithAlpha(minAlpha + (1 - minAlpha) * s);
         if (rt != null && grow > 0)
         {

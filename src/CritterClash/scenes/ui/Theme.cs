@@ -20,6 +20,13 @@ public static class Theme
     public static readonly Color4 HealthGreen = Color4.FromHex("#4CD964");
     public static readonly Color4 HealthYellow = Color4.FromHex("#FFD23F");
     public static readonly Color4 HealthRed = Color4.FromHex("#FF4D4D");
+    // High-contrast bars: three fills as far apart in lightness as in hue, on a black back.
+    public static readonly Color4 ContrastHealthy = Color4.FromHex("#E6FFFF");
+    public static readonly Color4 ContrastWounded = Color4.FromHex("#FFC400");
+    public static readonly Color4 ContrastCritical = Color4.FromHex("#FF2E7E");
+    public static readonly Color4 ContrastBack = Color4.FromHex("#000000");
+    /// <summary>A refilling energy pip with high-contrast bars.</summary>
+    public static readonly Color4 ContrastRefill = Color4.FromHex("#46E0FF");
 
     /// <summary>The colour of a move's role, as the ring on its icon wears it (damage, which has no ring, in coral).</summary>
     public static Color4 RoleColour(AttackRole role) => role switch
