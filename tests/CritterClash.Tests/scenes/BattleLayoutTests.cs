@@ -32,10 +32,18 @@ public class BattleLayoutTests
     private static bool Inside(Rect inner, Rect outer) =>
         inner.x >= outer.x && inner.y >= outer.y && inner.xMax <= outer.xMax && inner.yMax <= outer.yMax;
 
-    [Fact]
-    public void No_two_pieces_of_the_battle_interface_overlap_and_none_leaves_the_screen()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    [InlineData(1.5f)]
+    public void No_two_pieces_of_the_battle_interface_overlap_and_none_leaves_the_screen(float textSize)
     {
+        // The battle log grows with the player's text size.
+        q.World.Host.Settings.Section<CritterClash.Platform.ComfortSettings>().TextSize = textSize;
+        q.World.Frames(1);
         var pieces = Pieces();
+        var log = pieces.Single(p => p.Name == "BattleLog").Rect;
+        Assert.Equal(CritterClash.Scenes.Battle.BattleLayout.Log.height * textSize, log.height, 0.01);
         Assert.True(pieces.Count > 20);
         foreach (var (name, rect) in pieces) Assert.True(Inside(rect, Screen), $"{name} {rect} leaves the screen");
         for (var i = 0; i < pieces.Count; i++)

@@ -24,7 +24,7 @@ internal static class BattlePanels
         var tint = info.FillHealthImage.gameObject.AddComponent<HealthBarTint>();
         tint.bar = info.FillHealthImage;
         tint.back = info.FillHealthImage.gameObject.Parent!.GetComponent<Image>();
-        info.healthText = Label(panel, "Health", "", 18, bold: true, align: TextAnchor.MiddleRight).At(14, 72, inner, 24);
+        info.healthText = Label(panel, "Health", "", 18, bold: true, align: TextAnchor.MiddleRight).At(14, 69, inner, 30);
         var badge = panel.AddComponent<TypeBadge>();
         badge.info = info;
         badge.badge = badgeImage;
@@ -121,7 +121,10 @@ internal static class BattlePanels
     {
         var panel = Panel(canvas, "BattleLog").At(at.x, at.y, at.width, at.height).gameObject;
         panel.GetComponent<Image>()!.color = Color4.White.WithAlpha(0.8f);
-        Label(panel, "Heading", "BATTLE LOG", 16, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(16, 10, at.width - 32, 20);
+        // The log grows with the player's text size, its lines with it.
+        var grows = GrowsWithText.On(panel, at);
+        var headingAt = new Rect(16, 10, at.width - 32, 20);
+        grows.Piece(Label(panel, "Heading", "BATTLE LOG", 16, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(headingAt), headingAt);
         var log = panel.AddComponent<BattleLog>();
         // One text per line, spaced as the lines of one text would be.
         const int size = 16;
@@ -129,7 +132,9 @@ internal static class BattlePanels
         log.rows = new Text[BattleLog.Shown];
         for (var i = 0; i < log.rows.Length; i++)
         {
-            log.rows[i] = Label(panel, "Line" + i, "", size, Theme.Ink, align: TextAnchor.UpperLeft).At(16, 34 + i * lineHeight, at.width - 32, lineHeight);
+            var rowAt = new Rect(16, 34 + i * lineHeight, at.width - 32, lineHeight);
+            log.rows[i] = Label(panel, "Line" + i, "", size, Theme.Ink, align: TextAnchor.UpperLeft).At(rowAt);
+            grows.Piece(log.rows[i], rowAt);
             // Room for the longest line from the start, so a row given a longer line than before makes nothing new.
             log.rows[i].Reserve(BattleText.LineLength);
         }

@@ -178,7 +178,8 @@ public static class UiKit
         pill.raycastTarget = false;
         var label = Label(o, "Text", text, SmallSize, NavyDeep, bold: true);
         label.shadow = false;
-        label.Stretched();
+        // Clear of the pill's rounded ends, however large the player's text size draws it.
+        label.gameObject.Rt().Stretch(6, 1, 6, 1);
         return pill;
     }
 
