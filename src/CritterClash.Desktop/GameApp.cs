@@ -171,6 +171,7 @@ internal static class GameApp
         var icon = new WindowIcon();
         var frames = 0;
         var pacing = new FramePacing(host.Log);
+        var rate = options.Verbose ? new FrameRateNote(host.Log) : null;
         var display = host.Settings.Section<DisplaySettings>();
         while (!window.CloseRequested && !host.QuitRequested)
         {
@@ -179,8 +180,7 @@ internal static class GameApp
                 pacing.Loading = false;
                 BehindFirstScreen.Start(frame);
             }
-            // Minimised: no step and no drawing, the loop waits for the window to come back.
-            if (!pacing.Frame(display)) continue;
+            pacing.Frame(display);
             icon.Update();
             keys.Collect();
             // The settings panel shows the mode the fullscreen keys chose.
@@ -196,9 +196,11 @@ internal static class GameApp
                 frame.Render(host.Scene);
                 frame.Finish(ArtWaitForScreenshot);
             }
+            frame.Fit(window.Letterbox, window.PixelsPerPoint);
             frame.Render(host.Scene);
             frame.Present(window.Letterbox);
             EndDrawing();
+            rate?.Drawn();
 
             if (!last) continue;
             if (options.ScreenshotPath is { } path && !Screenshot.TrySave(frame.Screen, path))

@@ -157,12 +157,15 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// </summary>
     public void MakeAhead(bool bold, float size)
     {
-        For(bold, size);
-        if (TextScale != 1f) For(bold, MathF.Round(size * TextScale));
+        For(bold, size * PixelScale);
+        if (TextScale != 1f) For(bold, MathF.Round(size * TextScale) * PixelScale);
     }
 
     /// <summary>The player's text size: a size made ahead is made at it too, as the texts that ask for it are drawn larger.</summary>
     public float TextScale { get; set; } = 1f;
+
+    /// <summary>Picture pixels per pixel of the game's screen, which the glyphs are made at.</summary>
+    public float PixelScale { get; set; } = 1f;
 
     // Kept apart from For, and the lambda from both: a lambda's captures are allocated on every call of the method
     // that holds them, whichever way it goes, and a stand-in is returned here every frame until its size is up.

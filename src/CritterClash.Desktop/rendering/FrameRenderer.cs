@@ -54,6 +54,7 @@ internal sealed class FrameRenderer : IDisposable
         Fonts.Pump();
         // The player's text size, which the comfort panel changes at any moment.
         ui.TextScale = Fonts.TextScale = scene.Host.Settings.Section<ComfortSettings>().TextSize;
+        ui.PixelScale = Fonts.PixelScale = Screen.PixelScale;
         Screen.Begin();
         world.Draw(scene);
         ui.Draw(scene);
@@ -61,6 +62,9 @@ internal sealed class FrameRenderer : IDisposable
         // The pictures drawn for the first time leave large arrays behind, which the collector takes back once quiet.
         collection.Frame(inPlay);
     }
+
+    /// <summary>Draws from the next frame on at the pixels the letterbox fills on the screen (see <see cref="VirtualScreen.Fit"/>).</summary>
+    public void Fit(Letterbox box, float pixelsPerPoint) => Screen.Fit(box, pixelsPerPoint);
 
     /// <summary>Starts the window's frame with the virtual screen letterboxed in it; the caller ends the frame.</summary>
     public void Present(Letterbox box) => Screen.Present(box);

@@ -1,4 +1,5 @@
 using CritterClash.Desktop.Window;
+using CritterClash.Engine;
 using static Raylib_cs.Raylib;
 
 namespace CritterClash.Desktop.Rendering;
@@ -26,6 +27,8 @@ internal static class Screenshot
         var image = LoadImageFromTexture(screen.Target.Texture);
         // Render textures are stored bottom row first.
         ImageFlipVertical(ref image);
+        // Drawn at a larger window's pixels, the picture on file is still the game's 1280 x 720.
+        if (image.Width != (int)Camera.ScreenWidth) ImageResize(ref image, (int)Camera.ScreenWidth, (int)Camera.ScreenHeight);
         var written = ExportImage(image, path);
         UnloadImage(image);
         return written && File.Exists(path);

@@ -26,6 +26,9 @@ internal sealed class TextDrawer
         measureBold = (s, size) => fonts.Measure(s, true, size).X;
     }
 
+    /// <summary>Picture pixels per pixel of the game's screen: glyphs are made at that many times a text's size, so they stay sharp.</summary>
+    public float PixelScale { get; set; } = 1f;
+
     /// <summary>The player's text size: every text is drawn this much larger where its box has room (see <see cref="TextLayout.Lay"/>).</summary>
     public float Scale { get; set; } = 1f;
 
@@ -138,7 +141,9 @@ internal sealed class TextDrawer
     {
         var layout = Layout(text, rect);
         var written = Written(text);
-        var font = written ? fonts.For(text.bold, layout.Size, text.Chars) : fonts.For(text.bold, layout.Size, text.text);
+        // Glyphs of the size the picture shows them at, drawn at the text's size in the game's coordinates.
+        var glyphs = layout.Size * PixelScale;
+        var font = written ? fonts.For(text.bold, glyphs, text.Chars) : fonts.For(text.bold, glyphs, text.text);
         var spacing = fonts.Spacing(layout.Size);
 
         if (text.shadow && color.a > 0)

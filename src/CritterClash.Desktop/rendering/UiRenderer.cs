@@ -30,6 +30,13 @@ internal sealed class UiRenderer
         texts = new TextDrawer(fonts);
     }
 
+    /// <summary>Picture pixels per pixel of the game's screen (see <see cref="VirtualScreen.PixelScale"/>).</summary>
+    public float PixelScale
+    {
+        get => texts.PixelScale;
+        set => texts.PixelScale = value;
+    }
+
     /// <summary>The player's text size (see <see cref="TextDrawer.Scale"/>).</summary>
     public float TextScale
     {
@@ -146,9 +153,11 @@ internal sealed class UiRenderer
         scissor = clip;
         if (clip is { } c)
         {
-            var x = (int)MathF.Floor(c.x);
-            var y = (int)MathF.Floor(c.y);
-            BeginScissorMode(x, y, (int)MathF.Ceiling(c.xMax) - x, (int)MathF.Ceiling(c.yMax) - y);
+            // The clip is in the game's coordinates, the scissor in the picture's pixels.
+            var k = texts.PixelScale;
+            var x = (int)MathF.Floor(c.x * k);
+            var y = (int)MathF.Floor(c.y * k);
+            BeginScissorMode(x, y, (int)MathF.Ceiling(c.xMax * k) - x, (int)MathF.Ceiling(c.yMax * k) - y);
         }
     }
 }

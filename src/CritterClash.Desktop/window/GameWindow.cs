@@ -47,7 +47,8 @@ internal sealed class GameWindow : IDisposable
         NativeLogLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         SetTraceLogLevel(NativeLogLevel);
         RaylibLog.Attach(log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | (fitFirst ? ConfigFlags.HiddenWindow : 0));
+        // HiDPI: a window of the screen's scale, drawn at its real pixels (see VirtualScreen).
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (fitFirst ? ConfigFlags.HiddenWindow : 0));
         InitWindow(fitFirst ? Math.Min(width, WindowSettings.DefaultWidth) : width, fitFirst ? Math.Min(height, WindowSettings.DefaultHeight) : height, Title);
         if (!IsWindowReady() || !DisplayCheck.HasOpenGlContext())
         {
@@ -82,6 +83,9 @@ internal sealed class GameWindow : IDisposable
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight());
+
+    /// <summary>Screen pixels to a window point: above 1 on a HiDPI screen.</summary>
+    public float PixelsPerPoint => GetScreenWidth() > 0 ? (float)GetRenderWidth() / GetScreenWidth() : 1f;
 
     public bool CloseRequested => WindowShouldClose();
 
