@@ -49,7 +49,8 @@ internal sealed class TextDrawer
         if (!text.wrap)
         {
             var natural = Cached(text, float.PositiveInfinity, float.PositiveInfinity);
-            if (Fits(natural, rect) || (!text.bestFit && Grown(text) <= text.fontSize)) return natural;
+            // A grown text is fitted to its box even when it would fit it: it keeps a margin inside (TextLayout.Lay).
+            if (Grown(text) <= text.fontSize && (Fits(natural, rect) || !text.bestFit)) return natural;
         }
         return Cached(text, rect.width, rect.height);
     }
@@ -118,7 +119,7 @@ internal sealed class TextDrawer
         var measure = text.bold ? measureBold : measureRegular;
         var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure, grown);
         oneLine.SetLine("", natural.Width, natural.Size);
-        var (size, width) = Fits(oneLine, rect) || (!text.bestFit && grown <= text.fontSize) ? natural
+        var (size, width) = grown <= text.fontSize && (Fits(oneLine, rect) || !text.bestFit) ? natural
             : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure, grown);
         fit = new TextFit
         {

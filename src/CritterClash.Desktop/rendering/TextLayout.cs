@@ -39,11 +39,18 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
         while (true)
         {
             var w = measure(text, size);
-            var fits = size * LineSpacing <= height + 0.5f && w <= width + 0.5f;
+            var fits = size * LineSpacing <= height + 0.5f && w <= Room(width, size, fontSize) + 0.5f;
             if (fits || size <= floor) return (size, w);
             size--;
         }
     }
+
+    /// <summary>How far a text grown past its own size keeps from each side of its box, so it never reads as squeezed into it.</summary>
+    public const float GrownMargin = 6f;
+
+    // The width a text may fill at `size`: its box, or a little less once it is larger than its own size.
+    private static float Room(float width, int size, int fontSize) =>
+        size > Math.Max(1, fontSize) ? Math.Max(width - 2 * GrownMargin, width * 0.8f) : width;
 
     // Where the fit starts and how far it may shrink. A text grown by the player's text size shrinks back towards its
     // own size where its box has no room for more, so a larger text never leaves its box; below its own size only a
@@ -72,8 +79,9 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
         var (size, floor) = Sizes(fontSize, bestFit, grownSize);
         while (true)
         {
-            var layout = AtSize(text, width, size, wrap, measure);
-            var fits = layout.Height <= height + 0.5f && layout.Widths.All(w => w <= width + 0.5f);
+            var room = Room(width, size, fontSize);
+            var layout = AtSize(text, room, size, wrap, measure);
+            var fits = layout.Height <= height + 0.5f && layout.Widths.All(w => w <= room + 0.5f);
             if (fits || size <= floor) return layout;
             size--;
         }

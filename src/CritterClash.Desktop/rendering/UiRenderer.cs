@@ -92,6 +92,13 @@ internal sealed class UiRenderer
             case EngineImage image:
                 images.Draw(image, image.sprite, rect, color, greyed: button != null && state == ButtonVisualState.Disabled);
                 break;
+            case Text text when button != null && !string.IsNullOrEmpty(button.keyHint) && UnderBadge(button, rect):
+                // A label the key's badge stands over keeps the game's own size: grown, it would run under the badge.
+                var scale = texts.Scale;
+                texts.Scale = 1f;
+                texts.Draw(text, rect, color, caret);
+                texts.Scale = scale;
+                break;
             case Text text:
                 texts.Draw(text, rect, color, caret);
                 break;
@@ -130,14 +137,34 @@ internal sealed class UiRenderer
     // One text per hint, made the first time it shows.
     private readonly Dictionary<string, Text> badgeTexts = new();
 
-    private void DrawBadge(string hint, Rect buttonRect, bool interactable)
+    private Text BadgeTextOf(string hint)
     {
         if (!badgeTexts.TryGetValue(hint, out var badgeText))
             badgeTexts[hint] = badgeText = new Text { text = hint, fontSize = 16, bold = true, bestFit = false, shadow = false };
-        var layout = texts.Layout(badgeText, new Rect(0, 0, 400, 40));
+        return badgeText;
+    }
+
+    // Where the key's badge stands on a button of the rectangle.
+    private Rect BadgeRect(string hint, Rect buttonRect)
+    {
+        var layout = texts.Layout(BadgeTextOf(hint), new Rect(0, 0, 400, 40));
         var width = MathF.Max(26, layout.Widths[0] + 14);
         const float height = 26;
-        var rect = new Rect(buttonRect.xMax - width - 6, buttonRect.y + 6, width, height);
+        return new Rect(buttonRect.xMax - width - 6, buttonRect.y + 6, width, height);
+    }
+
+    // Whether a text of the button reaches the badge of its key.
+    private bool UnderBadge(Button button, Rect text)
+    {
+        if (texts.Scale == 1f || button.targetGraphic is not { } face) return false;
+        var badge = BadgeRect(button.keyHint!, face.rectTransform.ScreenRect);
+        return text.x < badge.xMax && badge.x < text.xMax && text.y < badge.yMax && badge.y < text.yMax;
+    }
+
+    private void DrawBadge(string hint, Rect buttonRect, bool interactable)
+    {
+        var badgeText = BadgeTextOf(hint);
+        var rect = BadgeRect(hint, buttonRect);
         var fill = interactable ? BadgeFill : Tint.Greyed(BadgeFill);
         var rim = interactable ? BadgeRim : Tint.Greyed(BadgeRim);
         var box = ImageDrawer.ToRectangle(rect);

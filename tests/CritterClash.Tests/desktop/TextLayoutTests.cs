@@ -48,8 +48,9 @@ public class GrownTextLayoutTests
     // Each row: the text, the box, its own size, best fit, the size asked for, and the size it is drawn at.
     [Theory]
     [InlineData("Attack 1", 400, 60, 20, true, 30, 30)]
-    [InlineData("Attack 1", 120, 60, 20, true, 30, 25)]
-    [InlineData("Attack 1", 120, 60, 20, false, 30, 25)]
+    // 120 wide, less the margin a grown text keeps on each side: 108, where 8 characters of 0.6 fit at 22.
+    [InlineData("Attack 1", 120, 60, 20, true, 30, 22)]
+    [InlineData("Attack 1", 120, 60, 20, false, 30, 22)]
     [InlineData("Attack 1", 60, 60, 20, false, 30, 20)]
     [InlineData("Attack 1", 60, 60, 20, true, 30, 16)]
     [InlineData("Attack 1", 400, 30, 20, true, 30, 25)]

@@ -1,6 +1,7 @@
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Minigame;
+using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Scenes.Ui.UiKit;
 
@@ -50,7 +51,7 @@ internal static class ArcadePanels
     {
         var (panel, box) = Modal(canvas, "PausePanel", 440, 330);
         Label(box, "Title", "PAUSED", Theme.TitleSize, bold: true).At(20, 24, 400, 56);
-        Label(box, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 400, 30);
+        KeyedText.On(Label(box, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 400, 30), BattlePanels.PauseHint);
         var resume = Button(box, "ResumeButton", "RESUME", ButtonLook.Primary, fontSize: 30).At(80, 128, 280, 76);
         var quit = Button(box, "LeaveButton", "LEAVE", ButtonLook.Secondary, leave, fontSize: 24).At(120, 224, 200, 60);
         return new PauseParts(panel, resume, quit);

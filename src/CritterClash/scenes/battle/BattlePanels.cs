@@ -2,6 +2,7 @@ using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Scenes.Ui.UiKit;
 
@@ -168,6 +169,9 @@ internal static class BattlePanels
 
     public sealed record PauseParts(GameObject Panel, Button Resume, Button Leave, Button Quit);
 
+    /// <summary>The pause panel's hint, with the keys that pause and resume now.</summary>
+    public static string PauseHint(Func<GameAction, string> key) => $"Press {key(GameAction.Back)} or {key(GameAction.Pause)} to carry on";
+
     /// <summary>
     /// A dimmed screen that takes every tap, with "PAUSED", RESUME, LEAVE BATTLE (the fight counts as lost) and
     /// QUIT GAME; hidden until a pause.
@@ -179,7 +183,7 @@ internal static class BattlePanels
         dim.raycastTarget = true;
         var box = Panel(shade, "Box").At(440, 130, 400, 430).gameObject;
         Label(box, "Title", "PAUSED", Theme.TitleSize, bold: true).At(20, 22, 360, 56);
-        Label(box, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 360, 30);
+        KeyedText.On(Label(box, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 360, 30), PauseHint);
         var resume = Button(box, "ResumeButton", "RESUME", ButtonLook.Primary, fontSize: 32).At(60, 124, 280, 80);
         var leave = Button(box, "LeaveButton", "LEAVE BATTLE", ButtonLook.Secondary, fontSize: 24).At(60, 224, 280, 64);
         Label(box, "LeaveHint", "Counts as a lost battle: no points.", 16, Theme.Muted).At(20, 292, 360, 24);

@@ -22,7 +22,8 @@ internal static class SettingsScreen
         var shade = Shade(ctx.Canvas, "SettingsPanel", 0.75f).gameObject;
         var settings = shade.AddComponent<MenuSettings>();
         var bindings = UiBindings.Of(shade);
-        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(600, 540).gameObject;
+        // Taller than it was by the row of the panels it opens, and raised so DONE and QUIT GAME stay where they were.
+        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(600, 540, dy: -40).gameObject;
         Label(box, "Title", "Settings", TitleSize, Ink, bold: true).At(20, 24, 560, 56);
 
         RowLabel(box, "VolumeLabel", "Volume", 112);
