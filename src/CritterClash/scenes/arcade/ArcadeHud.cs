@@ -2,6 +2,7 @@ using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Minigame;
 using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Ui;
@@ -65,11 +66,20 @@ internal static class ArcadeHud
         var hintPill = Panel(canvas, "HintPill").Centred(860, 52, dy: 110);
         hintPill.raycastTarget = false;
         hintPill.color = Color4.White.WithAlpha(0.85f);
-        var hint = Label(hintPill.gameObject, "Hint", "Hold the mouse button to steer · arrow keys or WASD work too · P pauses",
-            Theme.BodySize, Theme.Ink, bold: true).Stretched(8);
+        var hint = Label(hintPill.gameObject, "Hint", "", Theme.BodySize, Theme.Ink, bold: true).Stretched(8);
+        KeyedText.On(hint, Hint);
         bindings.Shown(hintPill.gameObject, () => scene.Clock.Now < HintFor);
 
         return new HudParts(canvas, wave, pauseButton, health, pips, banner, hint, vignette);
+    }
+
+    /// <summary>The first hint, naming the steering and pause keys that work now.</summary>
+    public static string Hint(Func<GameAction, string> key)
+    {
+        var steer = key(GameAction.SteerUp) + key(GameAction.SteerLeft) + key(GameAction.SteerDown) + key(GameAction.SteerRight);
+        // The game's own keys: the arrows, and WASD beside them.
+        var keys = steer == "↑←↓→" ? "arrow keys or WASD work too" : steer + " work too";
+        return $"Hold the mouse button to steer · {keys} · {key(GameAction.Pause)} pauses";
     }
 
     // Made once: a wave's start shows one of them rather than a new string.

@@ -90,7 +90,7 @@ internal static class CardScreen
         ClickCue.On(button);
         button.onClick.AddListener(card.ClickedOnImage);
         card.monsterimage = image;
-        var turn = Label(well.gameObject, "TurnHint", "", SmallSize, Muted).At(0, 342, 420, 26);
+        var turn = Label(well.gameObject, "TurnHint", "", SmallSize, Muted).At(0, 338, 420, 26);
         bindings.Text(turn, () => card.ShowsFront ? "Tap the picture to see its back" : "Tap the picture to see its front");
 
         card.nametext = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(24, 402, 420, 40);
