@@ -31,6 +31,10 @@ public sealed class KeyedText : Behaviour, IView
         var actions = this.Actions();
         if (actions.Version == seen || text == null || words == null) return;
         seen = actions.Version;
-        text.text = words(action => KeyNames.Short(actions.FirstKeyOf(action)));
+        Write(actions, text, words);
     }
+
+    // Apart from Show: a lambda's captures are made on every call of the method that holds them, and Show runs every frame.
+    private static void Write(ActionMap<GameAction> actions, Text text, Func<Func<GameAction, string>, string> words) =>
+        text.text = words(action => KeyNames.Short(actions.FirstKeyOf(action)));
 }
