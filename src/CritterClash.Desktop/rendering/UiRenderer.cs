@@ -144,10 +144,14 @@ internal sealed class UiRenderer
         return badgeText;
     }
 
-    // Where the key's badge stands on a button of the rectangle.
+    // Where the key's badge stands on a button of the rectangle. A badge keeps the game's own size at any text size:
+    // grown, it would cover the label it stands over.
     private Rect BadgeRect(string hint, Rect buttonRect)
     {
+        var scale = texts.Scale;
+        texts.Scale = 1f;
         var layout = texts.Layout(BadgeTextOf(hint), new Rect(0, 0, 400, 40));
+        texts.Scale = scale;
         var width = MathF.Max(26, layout.Widths[0] + 14);
         const float height = 26;
         return new Rect(buttonRect.xMax - width - 6, buttonRect.y + 6, width, height);
@@ -170,7 +174,10 @@ internal sealed class UiRenderer
         var box = ImageDrawer.ToRectangle(rect);
         DrawRectangleRounded(box, 0.5f, 8, Tint.Premultiplied(fill));
         DrawRectangleRoundedLinesEx(box, 0.5f, 8, 1.5f, Tint.Premultiplied(rim));
+        var scale = texts.Scale;
+        texts.Scale = 1f;
         texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), caret: false);
+        texts.Scale = scale;
     }
 
     private void SetClip(Rect? clip)

@@ -47,8 +47,9 @@ internal sealed class GameWindow : IDisposable
         NativeLogLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         SetTraceLogLevel(NativeLogLevel);
         RaylibLog.Attach(log);
-        // HiDPI: a window of the screen's scale, drawn at its real pixels (see VirtualScreen).
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (fitFirst ? ConfigFlags.HiddenWindow : 0));
+        // HiDPI: a window of the screen's scale, drawn at its real pixels (see VirtualScreen), unless the player chose not.
+        var highDpi = settings.Section<DisplaySettings>().HighDpi ? ConfigFlags.HighDpiWindow : 0;
+        SetConfigFlags(ConfigFlags.ResizableWindow | highDpi | (fitFirst ? ConfigFlags.HiddenWindow : 0));
         InitWindow(fitFirst ? Math.Min(width, WindowSettings.DefaultWidth) : width, fitFirst ? Math.Min(height, WindowSettings.DefaultHeight) : height, Title);
         if (!IsWindowReady() || !DisplayCheck.HasOpenGlContext())
         {

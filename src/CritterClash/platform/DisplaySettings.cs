@@ -23,6 +23,12 @@ public sealed class DisplaySettings : SettingsSection
     public int FrameLimit { get; set; } = DefaultFrameLimit;
     /// <summary>Draw only <see cref="UnfocusedFps"/> frames a second while the window does not have the focus.</summary>
     public bool SlowWhenUnfocused { get; set; } = true;
+    /// <summary>
+    /// Open the window at the screen's scale and draw it at the screen's real pixels (from the next start: the window
+    /// is made so). Off, a HiDPI screen shows a window of the game's own pixels, for a system whose scaled window
+    /// misplaces the pointer.
+    /// </summary>
+    public bool HighDpi { get; set; } = true;
 
     public override void Read(SettingsReader values)
     {
@@ -35,6 +41,7 @@ public sealed class DisplaySettings : SettingsSection
             FrameLimit = DefaultFrameLimit;
         }
         SlowWhenUnfocused = values.Bool("slowWhenUnfocused", true);
+        HighDpi = values.Bool("highDpi", true);
     }
 
     public override void Write(SettingsWriter values)
@@ -43,6 +50,7 @@ public sealed class DisplaySettings : SettingsSection
         values.Bool("vsync", VSync);
         values.Int("frameLimit", FrameLimit);
         values.Bool("slowWhenUnfocused", SlowWhenUnfocused);
+        values.Bool("highDpi", HighDpi);
     }
 
     /// <summary>The next limit of <see cref="FrameLimits"/> after the one chosen (after none, the first again).</summary>

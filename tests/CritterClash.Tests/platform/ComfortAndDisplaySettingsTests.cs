@@ -16,7 +16,7 @@ public sealed class ComfortAndDisplaySettingsTests : IDisposable
 
     [Theory]
     [InlineData("{ }", false, 60, true, null)]
-    [InlineData("""{ "display": { "vsync": true, "frameLimit": 0, "slowWhenUnfocused": false } }""", true, 0, false, null)]
+    [InlineData("""{ "display": { "vsync": true, "frameLimit": 0, "slowWhenUnfocused": false, "highDpi": false } }""", true, 0, false, null)]
     [InlineData("""{ "display": { "frameLimit": 120 } }""", false, 120, true, null)]
     [InlineData("""{ "display": { "frameLimit": 75 } }""", false, 60, true, "\"display.frameLimit\" holds 75, not one of 30, 60, 120 or 0")]
     [InlineData("""{ "display": { "frameLimit": "fast" } }""", false, 60, true, "\"display.frameLimit\" holds \"fast\"")]

@@ -140,11 +140,12 @@ public class MenuSceneChoicesTests
         menu.Tap(pages.Display.VSync);
         menu.Tap(pages.Display.FrameLimits[3]);
         menu.Tap(pages.Display.SlowWhenUnfocused);
+        menu.Tap(pages.Display.HighDpi);
         var display = host.Settings.Section<DisplaySettings>();
-        Assert.Equal((true, 0, false), (display.VSync, display.FrameLimit, display.SlowWhenUnfocused));
+        Assert.Equal((true, 0, false, false), (display.VSync, display.FrameLimit, display.SlowWhenUnfocused, display.HighDpi));
         Assert.Equal("FULL SPEED", pages.Display.SlowWhenUnfocused.gameObject.GetChild(0).GetComponent<Text>()!.text);
         menu.Tap(pages.Display.Done);
         Assert.True(menu.Visible(menu.Refs.Settings.Panel));
-        Assert.Equal(7, told);
+        Assert.Equal(8, told);
     }
 }

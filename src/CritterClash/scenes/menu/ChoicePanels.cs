@@ -8,7 +8,8 @@ using static CritterClash.Scenes.Ui.UiKit;
 namespace CritterClash.Scenes.Menu;
 
 /// <summary>The display panel's controls: the frame limit's buttons in the order of <see cref="DisplaySettings.FrameLimits"/>.</summary>
-public sealed record DisplayParts(GameObject Panel, Button VSync, IReadOnlyList<Button> FrameLimits, Button SlowWhenUnfocused, Button Done);
+public sealed record DisplayParts(GameObject Panel, Button VSync, IReadOnlyList<Button> FrameLimits, Button SlowWhenUnfocused, Button HighDpi,
+    Button Done);
 
 /// <summary>The comfort panel's controls: the text size's buttons in the order of <see cref="ComfortSettings.TextSizes"/>.</summary>
 public sealed record ComfortParts(GameObject Panel, Button ReducedMotion, IReadOnlyList<Button> TextSizes, Button HighContrastBars,
@@ -30,9 +31,11 @@ internal static class ChoicePanels
             fps => fps == 0 ? "NONE" : fps.ToString(), () => rules.Display.FrameLimit, rules.LimitFrames);
         var slow = Switch(box, bindings, "SlowWhenUnfocused", "Slow in the background", 2, () => rules.Display.SlowWhenUnfocused,
             rules.ToggleSlowWhenUnfocused, on: $"{DisplaySettings.UnfocusedFps} FPS", off: "FULL SPEED");
-        Label(box, "Hint", "While the window is minimised the game sleeps and draws nothing.", SmallSize, Muted).At(24, FirstRow + 3 * RowPitch, Width - 48, 40);
+        var highDpi = Switch(box, bindings, "HighDpi", "Sharp on HiDPI screens", 3, () => rules.Display.HighDpi, rules.ToggleHighDpi);
+        Label(box, "Hint", "HiDPI changes from the next start. Minimised, the game sleeps and draws nothing.", SmallSize, Muted)
+            .At(24, FirstRow + 4 * RowPitch - 16, Width - 48, 32);
         var done = Done(box, shade);
-        return new DisplayParts(shade, vsync, limits, slow, done);
+        return new DisplayParts(shade, vsync, limits, slow, highDpi, done);
     }
 
     public static ComfortParts Comfort(MenuContext ctx, ChoiceRules rules)

@@ -16,6 +16,7 @@ public sealed class ChoiceRules : Behaviour
     public void ToggleVSync() => Change(() => Display.VSync = !Display.VSync);
     public void LimitFrames(int fps) => Change(() => Display.FrameLimit = DisplaySettings.FrameLimits.Contains(fps) ? fps : DisplaySettings.DefaultFrameLimit);
     public void ToggleSlowWhenUnfocused() => Change(() => Display.SlowWhenUnfocused = !Display.SlowWhenUnfocused);
+    public void ToggleHighDpi() => Change(() => Display.HighDpi = !Display.HighDpi);
 
     public void ToggleReducedMotion() => Change(() => Comfort.ReducedMotion = !Comfort.ReducedMotion);
     public void SizeText(float size) => Change(() => Comfort.TextSize = ComfortSettings.TextSizes.Contains(size) ? size : 1f);
