@@ -11,10 +11,12 @@ internal sealed class TextDrawer
     private const int CacheLimit = 4096;
 
     private readonly FontSet fonts;
-    private readonly Dictionary<(string, float, float, int, int, bool, bool, bool), TextLayout> layouts = new();
+    // Keyed by the text's own size and the size it grows to in one number (Sizes): a tuple of more than seven would
+    // box its rest on every look-up.
+    private readonly Dictionary<(string, float, float, int, bool, bool, bool), TextLayout> layouts = new();
     // One-line texts (most of them) keep only their size and width, made room for at the start, and share one layout
     // filled again for each: a number that changes every few frames costs no new layout.
-    private readonly Dictionary<(string, float, float, int, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
+    private readonly Dictionary<(string, float, float, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
     private readonly TextLayout oneLine = TextLayout.OneLine();
     private readonly MeasureChars measureRegular, measureBold;
     private readonly Utf8 encoded = new();
@@ -34,6 +36,9 @@ internal sealed class TextDrawer
 
     // The size a text asks for at the player's text size.
     private int Grown(Text text) => Scale == 1f ? text.fontSize : (int)MathF.Round(text.fontSize * Scale);
+
+    // A text's own size and the size it grows to, as one key.
+    private int Sizes(Text text) => (text.fontSize & 0xFFFF) | (Grown(text) << 16);
 
     public TextLayout Layout(Text text, Rect rect)
     {
@@ -72,7 +77,7 @@ internal sealed class TextDrawer
         }
         if (TextLayout.IsOneLine(text.text, text.wrap))
         {
-            var lineKey = (text.text, width, height, text.fontSize, Grown(text), text.bestFit, text.bold);
+            var lineKey = (text.text, width, height, Sizes(text), text.bestFit, text.bold);
             if (!oneLines.TryGetValue(lineKey, out var fit))
             {
                 if (oneLines.Count >= CacheLimit) oneLines.Clear();
@@ -82,7 +87,7 @@ internal sealed class TextDrawer
             oneLine.SetLine(text.text, fit.Width, fit.Size);
             return oneLine;
         }
-        var key = (text.text, width, height, text.fontSize, Grown(text), text.wrap, text.bestFit, text.bold);
+        var key = (text.text, width, height, Sizes(text), text.wrap, text.bestFit, text.bold);
         if (layouts.TryGetValue(key, out var layout)) return layout;
         if (layouts.Count >= CacheLimit) layouts.Clear();
         layout = LayOut(text, width, height);
