@@ -4,7 +4,7 @@ using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Battle;
 
-/// <summary>The energy pips with high-contrast bars: empty sockets black, the refilling pip a solid cyan, so lit, filling and empty pips stand apart.</summary>
+/// <summary>The energy pips with high-contrast bars: empty sockets black, the refilling pip solid green, so lit, filling and empty pips stand apart.</summary>
 public sealed class EnergyContrast : Behaviour, IView
 {
     public Image[] sockets = [];

@@ -25,7 +25,7 @@ public static class Theme
     public static readonly Color4 ContrastWounded = Color4.FromHex("#FFC400");
     public static readonly Color4 ContrastCritical = Color4.FromHex("#FF2E7E");
     public static readonly Color4 ContrastBack = Color4.FromHex("#000000");
-    /// <summary>A refilling energy pip with high-contrast bars.</summary>
+    /// <summary>The tint of a refilling energy pip with high-contrast bars: over the pip's yellow it shows green.</summary>
     public static readonly Color4 ContrastRefill = Color4.FromHex("#46E0FF");
 
     /// <summary>The colour of a move's role, as the ring on its icon wears it (damage, which has no ring, in coral).</summary>
