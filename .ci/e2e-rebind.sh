@@ -3,7 +3,7 @@
 # the battle that follows Y pauses and P no longer does; after a restart of the game Y still pauses. A damaged
 # binding in settings.json falls back to its default with a line in the log. Prints PASS or FAIL and exits 0 or 1.
 #
-#   .ci/e2e-keys.sh [path/to/CritterClash.dll]   screenshots go to $E2E_OUT (default: a fresh temporary folder)
+#   .ci/e2e-rebind.sh [path/to/CritterClash.dll]   screenshots go to $E2E_OUT (default: a fresh temporary folder)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -11,9 +11,9 @@ game="${1:-}"
 if [ -z "$game" ]; then
   game="$(ls -t src/CritterClash.Desktop/bin/{Release,Debug}/net10.0/CritterClash.dll 2>/dev/null | head -n 1)"
 fi
-[ -n "$game" ] && [ -f "$game" ] || { echo "e2e-keys: FAIL (no built game; build src/CritterClash.Desktop first)"; exit 1; }
+[ -n "$game" ] && [ -f "$game" ] || { echo "e2e-rebind: FAIL (no built game; build src/CritterClash.Desktop first)"; exit 1; }
 LIMIT=240
-ROAD=e2e-keys
+ROAD=e2e-rebind
 source .ci/e2e-lib.sh
 
 gold_at() { # virtual x y: a gold button is there in the last screenshot
@@ -36,7 +36,7 @@ battle() { # screenshot prefix: PLAY, then wait for the fight to start
   paused "$1-fight" && fail "the battle is paused before any key"
 }
 
-echo "e2e-keys: $game on $display, screenshots in $out"
+echo "e2e-rebind: $game on $display, screenshots in $out"
 start_game --seed 5
 first_start "Keys"
 
@@ -60,14 +60,14 @@ xdotool key y; sleep 0.6
 paused 06-y-again && fail "Y does not resume the battle"
 stop_game
 
-echo "e2e-keys: after a restart"
+echo "e2e-rebind: after a restart"
 start_game --seed 5
 battle 07
 xdotool key y; sleep 0.6
 paused 08-y || fail "Y does not pause the battle after a restart"
 stop_game
 
-echo "e2e-keys: a damaged binding"
+echo "e2e-rebind: a damaged binding"
 python3 - "$save/settings.json" <<'PY'
 import json, sys
 d = json.load(open(sys.argv[1]))
@@ -82,5 +82,5 @@ xdotool key p; sleep 0.6
 paused 10-p || fail "P (the default again) does not pause the battle"
 stop_game
 
-echo "e2e-keys: done in $((SECONDS - started)) s"
+echo "e2e-rebind: done in $((SECONDS - started)) s"
 echo "PASS"
