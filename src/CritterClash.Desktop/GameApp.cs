@@ -125,7 +125,6 @@ internal static class GameApp
             else GameScenes.Register(host, HouseAds(host, options));
             var building = Task.Run(() => host.Start(GameScenes.First));
 
-            var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
             if (window == null)
             {
@@ -133,7 +132,6 @@ internal static class GameApp
                 return 1;
             }
             var bench = options.BenchFrames != null;
-            var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
                 using var frame = new FrameRenderer(log);
@@ -152,7 +150,7 @@ internal static class GameApp
                 };
 
                 var code = options.BenchFrames is { } benchFrames
-                    ? Bench.Run(benchFrames, new BenchStartup(mainEntered, bareWindow), host, frame, window)
+                    ? Bench.Run(benchFrames, new BenchStartup(mainEntered), options.ScreenshotPath, host, frame, window)
                     : options.Soak is { } events ? WindowedSoak.Run(events, host.Seed, host, frame, window)
                     : Play(options, host, frame, window);
 

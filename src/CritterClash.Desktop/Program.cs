@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using CritterClash.Platform;
 using CritterClash.Desktop.Commands;
 using CritterClash.Desktop.Runtime;
@@ -9,6 +10,14 @@ namespace CritterClash.Desktop;
 public static class Program
 {
     public static int Main(string[] args)
+    {
+        // The bench's bare program is started as this executable, and must meet none of the game on its way.
+        if (args is [BareProgram.Option, var frame]) return BareProgram.Run(frame);
+        return Run(args);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Run(string[] args)
     {
         // The bench measures the start-up from here.
         var entered = Stopwatch.GetTimestamp();

@@ -149,6 +149,9 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         return new FontSet(regular, bold, scripts);
     }
 
+    /// <summary>The font file of the weight, or null when the built-in font stands in.</summary>
+    public string? PathOf(bool bold) => bold ? boldPath : regularPath;
+
     /// <summary>True when the text is drawn with raylib's small built-in font (no TrueType font was found).</summary>
     public bool UsesBuiltIn => regularPath == null;
 

@@ -153,7 +153,7 @@ internal sealed class TextDrawer
             if (text.Chars.Length == 0) return;
             var (x, y) = layout.LineOrigin(0, rect, text.alignment);
             fixed (byte* utf8 = encoded.Of(text.Chars)) DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y) + shift, layout.Size, spacing, tint);
-            DrawStats.TextLines++;
+            FrameDraws.Text(font, text.bold, new Vector2(x, y) + shift, layout.Size, spacing, text.Chars);
             return;
         }
         for (var i = 0; i < layout.Lines.Count; i++)
@@ -161,7 +161,7 @@ internal sealed class TextDrawer
             if (layout.Lines[i].Length == 0) continue;
             var (x, y) = layout.LineOrigin(i, rect, text.alignment);
             DrawTextEx(font, layout.Lines[i], new Vector2(x, y) + shift, layout.Size, spacing, tint);
-            DrawStats.TextLines++;
+            FrameDraws.Text(font, text.bold, new Vector2(x, y) + shift, layout.Size, spacing, layout.Lines[i]);
         }
     }
 
@@ -172,6 +172,8 @@ internal sealed class TextDrawer
         var last = layout.Lines.Count - 1;
         var (x, y) = layout.LineOrigin(last, rect, text.alignment);
         var caretX = x + layout.Widths[last] + 2;
-        DrawRectangleRec(new Rectangle(caretX, y, MathF.Max(2, layout.Size / 12f), layout.Size), Tint.Premultiplied(color.WithAlpha(1f)));
+        var bar = new Rectangle(caretX, y, MathF.Max(2, layout.Size / 12f), layout.Size);
+        DrawRectangleRec(bar, Tint.Premultiplied(color.WithAlpha(1f)));
+        FrameDraws.Solid(bar);
     }
 }

@@ -129,6 +129,7 @@ internal sealed class UiRenderer
         var box = ImageDrawer.ToRectangle(rect);
         DrawRectangleRounded(box, 0.5f, 8, Tint.Premultiplied(fill));
         DrawRectangleRoundedLinesEx(box, 0.5f, 8, 1.5f, Tint.Premultiplied(rim));
+        FrameDraws.Solid(box);
         texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), caret: false);
     }
 

@@ -43,7 +43,7 @@ internal sealed class WorldRenderer
             var dest = new Rectangle(anchor.X, anchor.Y, size.X, size.Y);
             var origin = new Vector2(pivotX * size.X, (1 - r.pivot.Y) * size.Y);
             DrawTexturePro(texture, source, dest, origin, pose.Degrees, Tint.Premultiplied(r.color));
-            DrawStats.Pictures++;
+            FrameDraws.Picture(texture, dest, origin, pose.Degrees, flip);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed record LaunchOptions
         new("--seed", "N", "seed the game's randomness with the whole number N", (o, v) => o with { Seed = Integer("--seed", v) }),
         new("--windowed", "WxH", "open a window of W by H pixels (for example 960x540)", (o, v) => o with { Windowed = WindowSize.Parse("--windowed", v) }),
         new("--frames", "N", "run N frames, then exit", (o, v) => o with { Frames = Positive("--frames", v) }),
-        new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
+        new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG; with --bench-frames: each screen's middle frame, as the game and as the bare reference drew it, beside PATH", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
         new("--bench-frames", "N", "print start-up times and per-frame times and allocations of the main screen, a battle, the arcade and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--verbose", null, "print every diagnostic line to the terminal (they always go to critterclash.log beside the save)", (o, _) => o with { Verbose = true }),
@@ -133,10 +133,10 @@ public sealed record LaunchOptions
     private LaunchOptions CheckCombination()
     {
         if (ShowHelp || ShowVersion) return this;
-        if (ScreenshotPath != null && Frames == null)
+        if (ScreenshotPath != null && Frames == null && BenchFrames == null)
             throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
-        if (BenchFrames != null && (Frames != null || ScreenshotPath != null || QuickBattle))
-            throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
+        if (BenchFrames != null && (Frames != null || QuickBattle))
+            throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames and --battle");
         if (SoakHeadless != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null || Soak != null || BenchContacts))
             throw new LaunchOptionsException("--soak-headless runs on its own, without a window; only --seed and --save-dir go with it");
         if (Soak != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || SimulateBattles != null))

@@ -20,6 +20,7 @@ public class LaunchOptionsTests
         { new[] { "--frames", "60" }, None with { Frames = 60 } },
         { new[] { "--screenshot", "out/shot.png", "--frames", "90" }, None with { Frames = 90, ScreenshotPath = "out/shot.png" } },
         { new[] { "--bench-frames", "600", "--seed", "3" }, None with { BenchFrames = 600, Seed = 3 } },
+        { new[] { "--bench-frames", "60", "--screenshot", "shots/bench.png" }, None with { BenchFrames = 60, ScreenshotPath = "shots/bench.png" } },
         { new[] { "--ads-fail", "load" }, None with { AdLoadsFail = true } },
         { new[] { "--ads-fail=show" }, None with { AdShowsFail = true } },
         { new[] { "--ads-fail", "both" }, None with { AdLoadsFail = true, AdShowsFail = true } },
@@ -64,8 +65,8 @@ public class LaunchOptionsTests
     [InlineData("--screenshot needs --frames N to say which frame to write", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs a file path ending in .png, got 'shot.jpg'", "--frames", "5", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a file path ending in .png, got 'out/.png'", "--frames", "5", "--screenshot", "out/.png")]
-    [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--frames", "5")]
-    [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--battle")]
+    [InlineData("--bench-frames runs on its own; leave out --frames and --battle", "--bench-frames", "10", "--frames", "5")]
+    [InlineData("--bench-frames runs on its own; leave out --frames and --battle", "--bench-frames", "10", "--battle")]
     [InlineData("--team needs --simulate N to say how many battles each team fights", "--team", "starters")]
     [InlineData("--team needs a value, got ' '", "--simulate", "3", "--team", " ")]
     public void Refuses_a_bad_line_with_one_clear_sentence(string message, params string[] args)
