@@ -160,7 +160,8 @@ internal sealed class TextDrawer
         {
             if (layout.Lines[i].Length == 0) continue;
             var (x, y) = layout.LineOrigin(i, rect, text.alignment);
-            DrawTextEx(font, layout.Lines[i], new Vector2(x, y) + shift, layout.Size, spacing, tint);
+            // Through the kept buffer: raylib's string overload allocates and frees native memory for every call.
+            fixed (byte* utf8 = encoded.Of(layout.Lines[i])) DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y) + shift, layout.Size, spacing, tint);
             FrameDraws.Text(font, text.bold, new Vector2(x, y) + shift, layout.Size, spacing, layout.Lines[i]);
         }
     }

@@ -64,6 +64,10 @@ public sealed class Scene
 
     private readonly List<Collider2D> colliders = new();
     private readonly List<Canvas> canvases = new();
+    private readonly List<Camera> cameras = new();
+
+    /// <summary>Every camera of the scene, active or not, in the order added.</summary>
+    internal IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>Every contact area of the scene, active or not, in the order added.</summary>
     internal IReadOnlyList<Collider2D> Colliders => colliders;
@@ -90,6 +94,7 @@ public sealed class Scene
             colliders.Add(area);
         }
         if (c is Canvas canvas) canvases.Add(canvas);
+        if (c is Camera camera) cameras.Add(camera);
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
@@ -450,6 +455,7 @@ public sealed class Scene
         fixedUpdaters.RemoveAll(static b => b.gameObject.IsDestroyed);
         colliders.RemoveAll(static c => c.gameObject.IsDestroyed);
         canvases.RemoveAll(static c => c.gameObject.IsDestroyed);
+        cameras.RemoveAll(static c => c.gameObject.IsDestroyed);
         pendingStart.RemoveAll(static b => b.gameObject.IsDestroyed);
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
@@ -480,6 +486,7 @@ public sealed class Scene
         fixedUpdaters.Clear();
         colliders.Clear();
         canvases.Clear();
+        cameras.Clear();
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
         activeColliders.Invalidate();
