@@ -12,9 +12,12 @@ namespace CritterClash.Desktop.Rendering;
 /// </summary>
 internal static class FrameDraws
 {
-    public enum Kind : byte { Picture, Solid, Text }
+    public enum Kind : byte { Picture, Sliced, Solid, Text }
 
-    /// <summary>One draw. A picture or a solid rectangle fills <see cref="Dest"/>; a line of text starts at its corner.</summary>
+    /// <summary>
+    /// One draw. A picture, a nine-sliced picture (<see cref="Border"/>: its slices' widths in the texture's pixels)
+    /// or a solid rectangle fills <see cref="Dest"/>; a line of text starts at its corner.
+    /// </summary>
     public struct Draw
     {
         public Kind Kind;
@@ -23,6 +26,7 @@ internal static class FrameDraws
         public Vector2 Origin;
         public float Degrees;
         public bool Flipped;
+        public (int Left, int Top, int Right, int Bottom) Border;
         public Font Font;
         public bool Bold;
         public float Size;
@@ -32,6 +36,9 @@ internal static class FrameDraws
 
         /// <summary>A picture drawn with trilinear filtering from a mipmapped texture.</summary>
         public readonly bool Mipmapped => Texture.Mipmaps > 1;
+
+        /// <summary>A picture, whole or in slices.</summary>
+        public readonly bool Textured => Kind is Kind.Picture or Kind.Sliced;
     }
 
     private static Draw[] draws = new Draw[512];
@@ -44,6 +51,9 @@ internal static class FrameDraws
 
     public static void Picture(Texture2D texture, Rectangle dest, Vector2 origin = default, float degrees = 0, bool flipped = false) =>
         Add(new Draw { Kind = Kind.Picture, Texture = texture, Dest = dest, Origin = origin, Degrees = degrees, Flipped = flipped });
+
+    public static void Sliced(Texture2D texture, Rectangle dest, (int Left, int Top, int Right, int Bottom) border) =>
+        Add(new Draw { Kind = Kind.Sliced, Texture = texture, Dest = dest, Border = border });
 
     public static void Solid(Rectangle dest) => Add(new Draw { Kind = Kind.Solid, Dest = dest });
 
@@ -61,13 +71,17 @@ internal static class FrameDraws
         draws[Count++] = draw;
     }
 
-    /// <summary>How many draws of the kind the frame made.</summary>
-    public static int CountOf(Kind kind)
+    /// <summary>How many pictures (whole or sliced), solid rectangles and lines of text the frame drew.</summary>
+    public static (int Pictures, int Solids, int Lines) Counts()
     {
-        var n = 0;
+        int pictures = 0, solids = 0, lines = 0;
         foreach (ref readonly var d in Draws)
-            if (d.Kind == kind) n++;
-        return n;
+        {
+            if (d.Textured) pictures++;
+            else if (d.Kind == Kind.Solid) solids++;
+            else lines++;
+        }
+        return (pictures, solids, lines);
     }
 
     /// <summary>The area the pictures cover on the virtual screen, in pixels (a turned one by its bounds), clipped to the screen.</summary>
@@ -75,7 +89,7 @@ internal static class FrameDraws
     {
         double area = 0;
         foreach (ref readonly var d in Draws)
-            if (d.Kind == Kind.Picture)
+            if (d.Textured)
             {
                 var (x0, y0, x1, y1) = Bounds(d);
                 var w = Math.Min(x1, Camera.ScreenWidth) - Math.Max(x0, 0);
@@ -90,7 +104,7 @@ internal static class FrameDraws
     {
         double texels = 0;
         foreach (ref readonly var d in Draws)
-            if (d.Kind == Kind.Picture) texels += (double)d.Texture.Width * d.Texture.Height;
+            if (d.Textured) texels += (double)d.Texture.Width * d.Texture.Height;
         return texels;
     }
 

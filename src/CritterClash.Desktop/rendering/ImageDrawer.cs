@@ -49,7 +49,7 @@ internal sealed class ImageDrawer
                     Layout = NPatchLayout.NinePatch,
                 };
                 DrawTextureNPatch(texture, patch, ToRectangle(rect), Vector2.Zero, 0, tint);
-                FrameDraws.Picture(texture, ToRectangle(rect));
+                FrameDraws.Sliced(texture, ToRectangle(rect), b);
                 break;
             case ImageType.Filled:
                 DrawFilled(image, texture, rect, tint);

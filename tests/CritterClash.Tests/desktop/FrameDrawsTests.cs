@@ -48,6 +48,7 @@ public class FrameDrawsTests
         FrameDraws.Reset();
         FrameDraws.Picture(Picture(256, levels: 9), new Rectangle(10, 20, 120, 80), new Vector2(60, 80), 12.5f, flipped: true);
         FrameDraws.Solid(new Rectangle(0, 600, 1280, 120));
+        FrameDraws.Sliced(Picture(96), new Rectangle(16, 92, 340, 156), (24, 20, 24, 28));
         FrameDraws.Text(new Font { BaseSize = 28 }, bold: false, new Vector2(40, 50), 26, 0, "YOU WON!");
         var path = Path.Combine(Path.GetTempPath(), $"frame-draws-{Guid.NewGuid():N}.bin");
         try
@@ -61,8 +62,8 @@ public class FrameDrawsTests
             for (var i = 0; i < read.Draws.Length; i++)
             {
                 var (a, b) = (written.Draws[i], read.Draws[i]);
-                Assert.Equal((a.Kind, a.Texture.Id, a.Texture.Width, a.Texture.Height, a.Mipmapped, a.Dest, a.Origin, a.Degrees, a.Flipped),
-                    (b.Kind, b.Texture.Id, b.Texture.Width, b.Texture.Height, b.Mipmapped, b.Dest, b.Origin, b.Degrees, b.Flipped));
+                Assert.Equal((a.Kind, a.Texture.Id, a.Texture.Width, a.Texture.Height, a.Mipmapped, a.Dest, a.Origin, a.Degrees, a.Flipped, a.Border),
+                    (b.Kind, b.Texture.Id, b.Texture.Width, b.Texture.Height, b.Mipmapped, b.Dest, b.Origin, b.Degrees, b.Flipped, b.Border));
                 Assert.Equal((a.Bold, a.Font.BaseSize, a.Size, a.Spacing, a.Glyphs), (b.Bold, b.Font.BaseSize, b.Size, b.Spacing, b.Glyphs));
             }
         }

@@ -8,7 +8,8 @@ namespace CritterClash.Desktop.Commands;
 /// <summary>
 /// Draws a recorded frame (<see cref="FrameDraws"/>) again as a bare raylib program would: every picture where the
 /// game put it, turned and flipped as it was, from a bare texture of the size it takes on screen, texel for pixel,
-/// with the game's filtering; one texture for each of the game's, so the batch changes texture as often; the same
+/// with the game's filtering (a nine-sliced one in the same nine slices); one texture for each of the game's, so the
+/// batch changes texture as often; the same
 /// solid rectangles; and each line of text as as many glyphs of the same font and size at the same place, in the
 /// game's order. Uses raylib alone, so the bare program (<see cref="BareProgram"/>) loads none of the game.
 /// </summary>
@@ -36,7 +37,7 @@ internal sealed class BareFrame : IDisposable
     {
         foreach (ref readonly var d in draws)
         {
-            if (d.Kind != FrameDraws.Kind.Picture) continue;
+            if (!d.Textured) continue;
             var (w, h) = Needed(d);
             var key = Key(d);
             if (textures.TryGetValue(key, out var t))
@@ -63,6 +64,9 @@ internal sealed class BareFrame : IDisposable
                         var source = new Rectangle(0, 0, d.Flipped ? -Math.Min(w, t.Width) : Math.Min(w, t.Width), Math.Min(h, t.Height));
                         DrawTexturePro(t, source, d.Dest, d.Origin, d.Degrees, Color.White);
                         break;
+                    case FrameDraws.Kind.Sliced:
+                        DrawSliced(d);
+                        break;
                     case FrameDraws.Kind.Solid:
                         DrawRectangleRec(d.Dest, SolidTint);
                         break;
@@ -70,6 +74,23 @@ internal sealed class BareFrame : IDisposable
                         DrawTextCodepoints(d.Font, sample, Math.Min(d.Glyphs, MostGlyphs), new Vector2(d.Dest.X, d.Dest.Y), d.Size, d.Spacing, Color.White);
                         break;
                 }
+    }
+
+    // As raylib draws the game's: nine quads, the corners at the texture's size, from a bare texture of the drawn size.
+    private void DrawSliced(in FrameDraws.Draw d)
+    {
+        var t = textures[Key(d)];
+        var (w, h) = Needed(d);
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, Math.Min(w, t.Width), Math.Min(h, t.Height)),
+            Left = d.Border.Left,
+            Top = d.Border.Top,
+            Right = d.Border.Right,
+            Bottom = d.Border.Bottom,
+            Layout = NPatchLayout.NinePatch,
+        };
+        DrawTextureNPatch(t, patch, d.Dest, Vector2.Zero, 0, Color.White);
     }
 
     private static int[] SampleLine(string letters)

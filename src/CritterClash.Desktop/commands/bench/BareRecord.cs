@@ -12,7 +12,7 @@ internal sealed record BareRecord(
     int WindowWidth, int WindowHeight, int ScreenWidth, int ScreenHeight, Rectangle Letterbox,
     string RegularFont, string BoldFont, int Frames, FrameDraws.Draw[] Draws)
 {
-    private const int Format = 1;
+    private const int Format = 2;
 
     public void Write(string path)
     {
@@ -39,6 +39,10 @@ internal sealed record BareRecord(
             w.Write(d.Origin.Y);
             w.Write(d.Degrees);
             w.Write(d.Flipped);
+            w.Write(d.Border.Left);
+            w.Write(d.Border.Top);
+            w.Write(d.Border.Right);
+            w.Write(d.Border.Bottom);
             w.Write(d.Bold);
             w.Write(d.Font.BaseSize);
             w.Write(d.Size);
@@ -66,6 +70,7 @@ internal sealed record BareRecord(
                 Origin = new(r.ReadSingle(), r.ReadSingle()),
                 Degrees = r.ReadSingle(),
                 Flipped = r.ReadBoolean(),
+                Border = (r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32()),
                 Bold = r.ReadBoolean(),
                 Font = new Font { BaseSize = r.ReadInt32() },
                 Size = r.ReadSingle(),

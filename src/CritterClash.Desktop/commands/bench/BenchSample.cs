@@ -54,9 +54,8 @@ internal sealed class BenchRow(string label, int capacity = 600)
     public void AddGameFrame(BenchSample sample)
     {
         Samples.Add(sample);
-        pictures += FrameDraws.CountOf(FrameDraws.Kind.Picture);
-        solids += FrameDraws.CountOf(FrameDraws.Kind.Solid);
-        textLines += FrameDraws.CountOf(FrameDraws.Kind.Text);
+        var (p, s, l) = FrameDraws.Counts();
+        (pictures, solids, textLines) = (pictures + p, solids + s, textLines + l);
         onScreen += FrameDraws.PictureArea();
         texels += FrameDraws.PictureTexels();
     }
