@@ -65,6 +65,11 @@ public sealed class Scene
     private readonly List<Collider2D> colliders = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Camera> cameras = new();
+    // Room for an arcade level's busiest moment (ships, enemies, bullets, drops, explosions), so it never grows in play.
+    private readonly List<SpriteRenderer> spriteRenderers = new(512);
+
+    /// <summary>Every sprite renderer of the scene, active or not, in the order added: the renderer draws from this.</summary>
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => spriteRenderers;
 
     /// <summary>Every camera of the scene, active or not, in the order added.</summary>
     internal IReadOnlyList<Camera> Cameras => cameras;
@@ -95,6 +100,7 @@ public sealed class Scene
         }
         if (c is Canvas canvas) canvases.Add(canvas);
         if (c is Camera camera) cameras.Add(camera);
+        if (c is SpriteRenderer sprite) spriteRenderers.Add(sprite);
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
@@ -456,6 +462,7 @@ public sealed class Scene
         colliders.RemoveAll(static c => c.gameObject.IsDestroyed);
         canvases.RemoveAll(static c => c.gameObject.IsDestroyed);
         cameras.RemoveAll(static c => c.gameObject.IsDestroyed);
+        spriteRenderers.RemoveAll(static r => r.gameObject.IsDestroyed);
         pendingStart.RemoveAll(static b => b.gameObject.IsDestroyed);
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
@@ -487,6 +494,7 @@ public sealed class Scene
         colliders.Clear();
         canvases.Clear();
         cameras.Clear();
+        spriteRenderers.Clear();
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
         activeColliders.Invalidate();
