@@ -84,28 +84,38 @@ internal static class FrameDraws
         return (pictures, solids, lines);
     }
 
-    /// <summary>The area the pictures cover on the virtual screen, in pixels (a turned one by its bounds), clipped to the screen.</summary>
-    public static double PictureArea()
+    /// <summary>
+    /// The pictures' area on the virtual screen, in pixels (a turned one by its bounds), clipped to the screen; and the
+    /// texels under that area: each visible pixel's share of its texture, at the mipmap level a mipmapped picture is
+    /// read from. Near the area, the pictures are drawn at about their own size; far above it, from more pixels than
+    /// the screen shows.
+    /// </summary>
+    public static (double Area, double Texels) PictureArea()
     {
-        double area = 0;
+        double area = 0, texels = 0;
         foreach (ref readonly var d in Draws)
-            if (d.Textured)
-            {
-                var (x0, y0, x1, y1) = Bounds(d);
-                var w = Math.Min(x1, Camera.ScreenWidth) - Math.Max(x0, 0);
-                var h = Math.Min(y1, Camera.ScreenHeight) - Math.Max(y0, 0);
-                if (w > 0 && h > 0) area += (double)w * h;
-            }
-        return area;
+        {
+            if (!d.Textured) continue;
+            var (x0, y0, x1, y1) = Bounds(d);
+            var w = Math.Min(x1, Camera.ScreenWidth) - Math.Max(x0, 0);
+            var h = Math.Min(y1, Camera.ScreenHeight) - Math.Max(y0, 0);
+            if (w <= 0 || h <= 0 || d.Dest.Width == 0 || d.Dest.Height == 0) continue;
+            var visible = (double)w * h;
+            area += visible;
+            texels += visible * TexelsPerPixel(d);
+        }
+        return (area, texels);
     }
 
-    /// <summary>The pixels of the pictures handed to the renderer: each drawn picture's whole texture (its first level).</summary>
-    public static double PictureTexels()
+    // A nine-sliced picture's corners are drawn at the texture's size, and its middle stretched: it counts as drawn
+    // at its size. A mipmapped picture is read from the level whose texels come nearest one a pixel.
+    private static double TexelsPerPixel(in Draw d)
     {
-        double texels = 0;
-        foreach (ref readonly var d in Draws)
-            if (d.Textured) texels += (double)d.Texture.Width * d.Texture.Height;
-        return texels;
+        if (d.Kind == Kind.Sliced) return 1;
+        var density = (double)d.Texture.Width * d.Texture.Height / Math.Abs((double)d.Dest.Width * d.Dest.Height);
+        if (!d.Mipmapped || density <= 1) return density;
+        var level = Math.Min(d.Texture.Mipmaps - 1, (int)Math.Floor(Math.Log2(density) / 2));
+        return density / Math.Pow(4, level);
     }
 
     /// <summary>A quad's bounds on the virtual screen as raylib places it: <c>Dest</c>'s corner at the pivot, turned about it.</summary>

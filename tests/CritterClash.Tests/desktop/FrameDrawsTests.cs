@@ -28,8 +28,25 @@ public class FrameDrawsTests
         FrameDraws.Picture(Picture(64), new Rectangle(x, y, 100, 50), new Vector2(50, 25), degrees);
         FrameDraws.Solid(new Rectangle(0, 0, 1280, 720));
 
-        Assert.True(Math.Abs(FrameDraws.PictureArea() - area) < 1, $"{what}: {FrameDraws.PictureArea():0.0} px");
-        Assert.Equal(64 * 64, FrameDraws.PictureTexels());
+        var (drawn, _) = FrameDraws.PictureArea();
+        Assert.True(Math.Abs(drawn - area) < 1, $"{what}: {drawn:0.0} px");
+    }
+
+    // A picture of this size and mipmap levels drawn 100 x 100 on screen: the texels under its 10,000 pixels.
+    [Theory]
+    [InlineData("At its own size", 100, 1, 10_000)]
+    [InlineData("Twice its size: a quarter texel a pixel", 50, 1, 2_500)]
+    [InlineData("Drawn from four times as many pixels", 200, 1, 40_000)]
+    [InlineData("Mipmapped, read from the level of its size", 400, 9, 10_000)]
+    [InlineData("Mipmapped, between levels: from the larger", 300, 9, 22_500)]
+    [InlineData("Mipmapped, but larger on screen: its first level", 50, 7, 2_500)]
+    public void The_texels_under_a_picture_follow_its_size_on_screen(string what, int size, int levels, double texels)
+    {
+        FrameDraws.Reset();
+        FrameDraws.Picture(Picture(size, levels), new Rectangle(100, 100, 100, 100));
+
+        var (area, under) = FrameDraws.PictureArea();
+        Assert.True(area == 10_000 && Math.Abs(under - texels) < 1, $"{what}: {under:0} texels under {area:0} px");
     }
 
     [Fact]

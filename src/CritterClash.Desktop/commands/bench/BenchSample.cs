@@ -41,7 +41,7 @@ internal sealed class BenchRow(string label, int capacity = 600)
     public double Pictures => Mean(pictures);
     public double Solids => Mean(solids);
     public double TextLines => Mean(textLines);
-    /// <summary>Per frame on average, in pixels: the pictures' area on the virtual screen, and their textures' size.</summary>
+    /// <summary>Per frame on average, in pixels: the pictures' area on the virtual screen, and the texels under it (<see cref="FrameDraws.PictureArea"/>).</summary>
     public double OnScreen => Mean(onScreen);
     public double Texels => Mean(texels);
 
@@ -56,8 +56,8 @@ internal sealed class BenchRow(string label, int capacity = 600)
         Samples.Add(sample);
         var (p, s, l) = FrameDraws.Counts();
         (pictures, solids, textLines) = (pictures + p, solids + s, textLines + l);
-        onScreen += FrameDraws.PictureArea();
-        texels += FrameDraws.PictureTexels();
+        var (area, under) = FrameDraws.PictureArea();
+        (onScreen, texels) = (onScreen + area, texels + under);
     }
 
     private double Mean(double total) => Samples.Count == 0 ? 0 : total / Samples.Count;
