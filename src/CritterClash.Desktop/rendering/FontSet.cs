@@ -395,6 +395,9 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// </summary>
     public int Version { get; private set; }
 
+    /// <summary>Counts the measures made from a stand-in size: a layout made while it stood still holds whatever arrives.</summary>
+    public long StandInMeasures { get; private set; }
+
     // The sizes that texts were measured without (from a stand-in) since they last arrived.
     private readonly HashSet<(bool Bold, int Size, bool Scripts)> measuredWithout = new();
 
@@ -412,6 +415,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         var needs = NeedsScripts(text);
         if (!fonts.TryGetValue((bold, px, needs), out var font))
         {
+            StandInMeasures++;
             measuredWithout.Add((bold, px, needs));
             var distance = int.MaxValue;
             foreach (var (k, f) in fonts)

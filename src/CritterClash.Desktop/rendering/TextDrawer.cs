@@ -82,13 +82,16 @@ internal sealed class TextDrawer
     // One line, never broken: drawn from its characters, however it was set.
     private static bool OneLine(Text text) => TextLayout.IsOneLine(text.Chars, text.wrap);
 
+    // A fit that no font size arriving can change.
+    private const int AnyFontVersion = -1;
+
     // As Layout does for texts of several lines: the text's own size when it fits its box (or has no best fit), else
     // the size it shrinks to in the box. Kept on the text until it, its font or its box changes; a box that changes
     // but still holds the text at its own size (a pulsing button) keeps the fit too.
     private (float Size, float Width) Fit(Text text, Rect rect)
     {
         ref var fit = ref text.fit;
-        if (fit.Made && fit.Changes == text.Changes && fit.FontVersion == fonts.Version && fit.FontSize == text.fontSize
+        if (fit.Made && fit.Changes == text.Changes && (fit.FontVersion == AnyFontVersion || fit.FontVersion == fonts.Version) && fit.FontSize == text.fontSize
             && fit.BestFit == text.bestFit && fit.Bold == text.bold)
         {
             if (fit.BoxWidth == rect.width && fit.BoxHeight == rect.height) return (fit.Size, fit.Width);
@@ -100,6 +103,7 @@ internal sealed class TextDrawer
         }
         var chars = text.Chars;
         var measure = text.bold ? measureBold : measureRegular;
+        var standIns = fonts.StandInMeasures;
         var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure);
         var (size, width) = !text.bestFit || FitsLine(natural.Size, natural.Width, rect)
             ? natural
@@ -108,7 +112,8 @@ internal sealed class TextDrawer
         {
             Made = true,
             Changes = text.Changes,
-            FontVersion = fonts.Version,
+            // Measured with the real glyphs of every size it tried: no size arriving changes it.
+            FontVersion = fonts.StandInMeasures == standIns ? AnyFontVersion : fonts.Version,
             FontSize = text.fontSize,
             BoxWidth = rect.width,
             BoxHeight = rect.height,
