@@ -90,14 +90,25 @@ public class FrameDrawsTests
         }
     }
 
-    [Fact]
-    public void A_file_of_another_kind_is_refused()
+    // A file that is not a frame of this build: another format, cut short, a count of draws below zero.
+    [Theory]
+    [InlineData("another format")]
+    [InlineData("cut short")]
+    [InlineData("a count below zero")]
+    public void A_file_of_another_kind_is_refused(string what)
     {
         var path = Path.Combine(Path.GetTempPath(), $"frame-draws-{Guid.NewGuid():N}.bin");
         try
         {
-            File.WriteAllBytes(path, new byte[] { 9, 0, 0, 0, 1, 2, 3 });
-            Assert.Throws<InvalidDataException>(() => BareRecord.Read(path));
+            new BareRecord(1280, 720, 1280, 720, new Rectangle(0, 0, 1280, 720), "", "", 1, Array.Empty<FrameDraws.Draw>()).Write(path);
+            var bytes = File.ReadAllBytes(path);
+            if (what == "another format") bytes[0] = 9;
+            if (what == "cut short") bytes = bytes[..^2];
+            if (what == "a count below zero") BitConverter.GetBytes(-1).CopyTo(bytes, bytes.Length - 4);
+            File.WriteAllBytes(path, bytes);
+
+            var e = Record.Exception(() => BareRecord.Read(path));
+            Assert.True(e is InvalidDataException or EndOfStreamException, $"{what}: {e?.GetType().Name ?? "read"}");
         }
         finally
         {

@@ -20,7 +20,16 @@ internal static class BareProgram
 
     public static int Run(string path)
     {
-        var record = BareRecord.Read(path);
+        BareRecord record;
+        try
+        {
+            record = BareRecord.Read(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"bare program: cannot read '{path}': {e.Message}");
+            return 1;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(record.WindowWidth, record.WindowHeight, "CritterClash bare reference");

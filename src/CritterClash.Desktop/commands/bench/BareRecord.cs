@@ -13,10 +13,12 @@ internal sealed record BareRecord(
     string RegularFont, string BoldFont, int Frames, FrameDraws.Draw[] Draws)
 {
     private const int Format = 2;
+    private const int MostDraws = 1 << 16;
 
     public void Write(string path)
     {
-        using var w = new BinaryWriter(File.Create(path));
+        // A new file only: the bench names it afresh each run, and never writes through what is there already.
+        using var w = new BinaryWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write));
         w.Write(Format);
         w.Write(WindowWidth);
         w.Write(WindowHeight);
@@ -51,7 +53,10 @@ internal sealed record BareRecord(
         }
     }
 
-    /// <summary>Reads a record; the lines' fonts are left for the reader to load (their <c>BaseSize</c> says which).</summary>
+    /// <summary>
+    /// Reads a record; the lines' fonts are left for the reader to load (their <c>BaseSize</c> says which). Throws
+    /// <see cref="InvalidDataException"/> or <see cref="EndOfStreamException"/> for a file that is not one.
+    /// </summary>
     public static BareRecord Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path));
@@ -59,7 +64,9 @@ internal sealed record BareRecord(
         var (ww, wh, sw, sh) = (r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
         var letterbox = ReadRectangle(r);
         var (regular, bold, frames) = (r.ReadString(), r.ReadString(), r.ReadInt32());
-        var draws = new FrameDraws.Draw[r.ReadInt32()];
+        var count = r.ReadInt32();
+        if (count is < 0 or > MostDraws) throw new InvalidDataException($"'{path}' holds {count} draws");
+        var draws = new FrameDraws.Draw[count];
         for (var i = 0; i < draws.Length; i++)
         {
             draws[i] = new FrameDraws.Draw

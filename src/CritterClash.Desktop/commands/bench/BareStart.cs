@@ -29,7 +29,7 @@ internal static class BareStart
     /// <summary>The bare program's figures, or why there are none.</summary>
     public static (StartFigures? Figures, string? Problem) Run(FrameRenderer frame, int frames)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"critterclash-bare-{Environment.ProcessId}.bin");
+        var path = Path.Combine(Path.GetTempPath(), $"critterclash-bare-{Guid.NewGuid():N}.bin");
         try
         {
             var box = Letterbox.For(GetScreenWidth(), GetScreenHeight()).Destination;
