@@ -230,6 +230,22 @@ public class MenuSceneLaunchTests
     }
 
     [Fact]
+    public void The_battle_views_text_styles_are_asked_for_behind_the_loader()
+    {
+        var menu = TwoInTeam();
+        var styles = new StyleLog();
+        menu.World.Host.Glyphs = styles;
+
+        menu.Tap(menu.Refs.Main.Play);
+
+        Assert.True(menu.Visible(menu.Refs.Loader));
+        Assert.False(menu.Refs.Battle.Canvas.activeSelf);
+        var countdown = menu.Player.CountdownText!;
+        Assert.Contains((countdown.bold, (float)countdown.fontSize), styles.Asked);
+        Assert.All(menu.Refs.Battle.Canvas.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()), t => Assert.Contains((t.bold, (float)t.fontSize), styles.Asked));
+    }
+
+    [Fact]
     public void The_battle_view_asks_for_the_styles_of_its_hit_numbers_before_the_first_hit()
     {
         var menu = TwoInTeam();
