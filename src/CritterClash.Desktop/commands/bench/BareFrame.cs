@@ -9,14 +9,14 @@ namespace CritterClash.Desktop.Commands;
 /// Draws a recorded frame (<see cref="FrameDraws"/>) again as a bare raylib program would: every picture where the
 /// game put it, turned and flipped as it was, from a bare texture of the size it takes on screen, texel for pixel,
 /// with the game's filtering (a nine-sliced one in the same nine slices); one texture for each of the game's, so the
-/// batch changes texture as often; the same
-/// solid rectangles; and each line of text as as many glyphs of the same font and size at the same place, in the
-/// game's order. Uses raylib alone, so the bare program (<see cref="BareProgram"/>) loads none of the game.
+/// batch changes texture as often; the same solid rectangles; and each line of text as as many glyphs of the same
+/// font and size at the same place, in the game's order. Uses raylib alone, so the bare program
+/// (<see cref="BareProgram"/>) loads none of the game.
 /// </summary>
 internal sealed class BareFrame : IDisposable
 {
-    /// <summary>The background the game's screens clear to, near enough.</summary>
-    public static readonly Color Clear = new(20, 23, 40, 255);
+    // The background the game's screens clear to, near enough.
+    private static readonly Color Clear = new(20, 23, 40, 255);
     private static readonly Color SolidTint = new(0, 0, 0, 90);
     // Room for the longest line a screen shows (raylib draws a glyph per codepoint).
     private const int MostGlyphs = 512;
@@ -28,9 +28,6 @@ internal sealed class BareFrame : IDisposable
 
     /// <param name="headroom">how much larger than the size asked for a texture is made again when it must grow (1: exactly)</param>
     public BareFrame(float headroom) => this.headroom = headroom;
-
-    /// <summary>Textures made so far, and their pixels (first levels).</summary>
-    public int TextureCount => textures.Count;
 
     /// <summary>Makes (or makes larger) the textures the draws need; untimed, before <see cref="Draw"/>.</summary>
     public void Prepare(ReadOnlySpan<FrameDraws.Draw> draws)
