@@ -230,34 +230,28 @@ public class MenuSceneLaunchTests
     }
 
     [Fact]
-    public void The_battle_views_text_styles_are_asked_for_behind_the_loader()
+    public void The_battles_text_styles_are_asked_for_ahead_the_views_behind_the_loader_the_hit_numbers_before_the_first_hit()
     {
         var menu = TwoInTeam();
         var styles = new StyleLog();
         menu.World.Host.Glyphs = styles;
+        void AllAskedFor(GameObject root)
+        {
+            var texts = root.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()).ToList();
+            Assert.NotEmpty(texts);
+            Assert.All(texts, t => Assert.Contains((t.bold, (float)t.fontSize), styles.Asked));
+        }
 
         menu.Tap(menu.Refs.Main.Play);
 
+        // The battle view, its countdown's large figures among its texts, while the loader still shows.
         Assert.True(menu.Visible(menu.Refs.Loader));
         Assert.False(menu.Refs.Battle.Canvas.activeSelf);
-        var countdown = menu.Player.CountdownText!;
-        Assert.Contains((countdown.bold, (float)countdown.fontSize), styles.Asked);
-        Assert.All(menu.Refs.Battle.Canvas.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()), t => Assert.Contains((t.bold, (float)t.fontSize), styles.Asked));
-    }
+        Assert.Contains(menu.Player.CountdownText!, menu.Refs.Battle.Canvas.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()));
+        AllAskedFor(menu.Refs.Battle.Canvas);
 
-    [Fact]
-    public void The_battle_view_asks_for_the_styles_of_its_hit_numbers_before_the_first_hit()
-    {
-        var menu = TwoInTeam();
-        var styles = new StyleLog();
-        menu.World.Host.Glyphs = styles;
-
-        menu.Tap(menu.Refs.Main.Play);
         menu.World.RunFor(1.1f);
-
         // The hit numbers wait hidden, away from the battle view, until the first hit.
-        var numbers = menu.World.Scene.Objects.Single(o => o.name == "SpareDamageNumbers");
-        Assert.NotEmpty(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()));
-        Assert.All(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()), t => Assert.Contains((t.bold, (float)t.fontSize), styles.Asked));
+        AllAskedFor(menu.World.Scene.Objects.Single(o => o.name == "SpareDamageNumbers"));
     }
 }
