@@ -22,7 +22,7 @@ internal sealed record BenchReport(
             o.WriteLine(Line(s.Game, "  "));
             o.WriteLine(Line(s.Bare, "    "));
         }
-        o.WriteLine($"  (bytes/frame counts this thread's allocations from the {SteadyFrom + 1}th frame of a row on; a collection counts in the frame it paused)");
+        o.WriteLine($"  (bytes/frame counts this thread's allocations from frame {SteadyFrom + 1} of a row on; a collection counts in the frame it paused)");
         o.WriteLine("game ÷ bare, with the swap: median    p99 | before the swap, ms more: median | drawn a frame: pictures solids texts | Mpx on screen, texels under them");
         foreach (var s in Screens) o.WriteLine(Comparison(s));
     }
