@@ -65,7 +65,7 @@ public sealed class Scene
     private readonly List<Collider2D> colliders = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Camera> cameras = new();
-    // Room for an arcade level's busiest moment (ships, enemies, bullets, drops, explosions), so it never grows in play.
+    // Room for a busy scene's sprites from the start, so the list does not grow in the middle of play.
     private readonly List<SpriteRenderer> spriteRenderers = new(512);
 
     /// <summary>Every sprite renderer of the scene, active or not, in the order added: the renderer draws from this.</summary>
