@@ -122,10 +122,6 @@ public sealed partial class Player
         // pictures are drawn behind the loader and the countdown runs over the finished battlefield.
         gc?.SetUp();
         this.PreparePictures(LaunchPictures());
-        // And the glyphs of its texts' styles (the countdown's large figures among them), made and uploaded behind
-        // the still loader rather than in the first frames of the battlefield, where each one arriving laid its texts
-        // out again.
-        this.PrepareTexts(gameCanvas);
         Invoke(PlayGame, 1f);
     }
 

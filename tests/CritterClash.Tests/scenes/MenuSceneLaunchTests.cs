@@ -230,28 +230,18 @@ public class MenuSceneLaunchTests
     }
 
     [Fact]
-    public void The_battles_text_styles_are_asked_for_ahead_the_views_behind_the_loader_the_hit_numbers_before_the_first_hit()
+    public void The_battle_view_asks_for_the_styles_of_its_hit_numbers_before_the_first_hit()
     {
         var menu = TwoInTeam();
         var styles = new StyleLog();
         menu.World.Host.Glyphs = styles;
-        void AllAskedFor(GameObject root)
-        {
-            var texts = root.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()).ToList();
-            Assert.NotEmpty(texts);
-            Assert.All(texts, t => Assert.Contains((t.bold, (float)t.fontSize), styles.Asked));
-        }
 
         menu.Tap(menu.Refs.Main.Play);
-
-        // The battle view, its countdown's large figures among its texts, while the loader still shows.
-        Assert.True(menu.Visible(menu.Refs.Loader));
-        Assert.False(menu.Refs.Battle.Canvas.activeSelf);
-        Assert.Contains(menu.Player.CountdownText!, menu.Refs.Battle.Canvas.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()));
-        AllAskedFor(menu.Refs.Battle.Canvas);
-
         menu.World.RunFor(1.1f);
+
         // The hit numbers wait hidden, away from the battle view, until the first hit.
-        AllAskedFor(menu.World.Scene.Objects.Single(o => o.name == "SpareDamageNumbers"));
+        var numbers = menu.World.Scene.Objects.Single(o => o.name == "SpareDamageNumbers");
+        Assert.NotEmpty(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()));
+        Assert.All(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()), t => Assert.Contains((t.bold, (float)t.fontSize), styles.Asked));
     }
 }
