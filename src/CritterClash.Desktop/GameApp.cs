@@ -168,6 +168,9 @@ internal static class GameApp
         var input = new InputFeeder(raw);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
+        var speed = new GameSpeed(options.GameSpeed);
+        Action holdKeys = () => InputFeeder.FeedHeldKeys(host.Input, keys, host.Scene.Ui.FocusedField != null);
+        var report = options.ScreenReportPath is { } reportPath ? new ScreenReportFile(reportPath, host.Log) : null;
         var frames = 0;
         // Until the first screen has all its pictures, frames run unpaced: each one uploads more of them.
         var loading = true;
@@ -185,7 +188,8 @@ internal static class GameApp
             // The settings panel shows the mode the fullscreen keys chose.
             if (window.Update(keys)) host.Settings.Fullscreen = window.IsFullscreen;
             input.Feed(host.Input, window.Letterbox, keys, host.Scene.Ui.FocusedField != null);
-            host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
+            speed.Step(host, MathF.Min(GetFrameTime(), MaxFrameTime), holdKeys);
+            report?.Update(host.Scene, frame.PendingCount);
             frames++;
 
             var last = options.Frames is { } limit && frames >= limit;

@@ -112,6 +112,13 @@ internal sealed class InputFeeder
             if (sent) input.QueueAction(b.Action);
         }
     }
+
+    /// <summary>Sends the actions of the held keys again, for a further step of the same frame (a faster game speed).</summary>
+    public static void FeedHeldKeys(InputState input, KeyPresses keys, bool typingInField)
+    {
+        foreach (var b in Bindings)
+            if (b.Held && (!typingInField || b.Typing) && keys.Down(b.Key)) input.QueueAction(b.Action);
+    }
 }
 
 /// <summary>One key of <see cref="InputFeeder.Bindings"/>.</summary>

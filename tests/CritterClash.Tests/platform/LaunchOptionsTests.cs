@@ -26,6 +26,8 @@ public class LaunchOptionsTests
         { new[] { "--frames=2", "--windowed=320x180", "--save-dir=saves" }, None with { Frames = 2, Windowed = new WindowSize(320, 180), SaveDirectory = "saves" } },
         { new[] { "--simulate", "40", "--team", "starters:1" }, None with { SimulateBattles = 40, SimulateTeam = "starters:1" } },
         { new[] { "--team=profile", "--simulate=5", "--save-dir", "saves" }, None with { SimulateBattles = 5, SimulateTeam = "profile", SaveDirectory = "saves" } },
+        { new[] { "--game-speed", "4", "--screen-report", "/tmp/e2e/screen.tsv" }, None with { GameSpeed = 4, ScreenReportPath = "/tmp/e2e/screen.tsv" } },
+        { new[] { "--game-speed=8", "--battle" }, None with { GameSpeed = 8, QuickBattle = true } },
     };
 
     [Theory]
@@ -68,6 +70,12 @@ public class LaunchOptionsTests
     [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--battle")]
     [InlineData("--team needs --simulate N to say how many battles each team fights", "--team", "starters")]
     [InlineData("--team needs a value, got ' '", "--simulate", "3", "--team", " ")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '0'", "--game-speed", "0")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '9'", "--game-speed", "9")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '2.5'", "--game-speed", "2.5")]
+    [InlineData("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs", "--game-speed", "2", "--simulate", "5")]
+    [InlineData("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs", "--screen-report", "s.tsv", "--soak", "5")]
+    [InlineData("--screen-report needs a file path, got 'reports/'", "--screen-report", "reports/")]
     public void Refuses_a_bad_line_with_one_clear_sentence(string message, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
