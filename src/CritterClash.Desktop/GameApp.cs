@@ -189,7 +189,6 @@ internal static class GameApp
             if (window.Update(keys)) host.Settings.Fullscreen = window.IsFullscreen;
             input.Feed(host.Input, window.Letterbox, keys, host.Scene.Ui.FocusedField != null);
             speed.Step(host, MathF.Min(GetFrameTime(), MaxFrameTime), holdKeys);
-            report?.Update(host.Scene, frame.PendingCount);
             frames++;
 
             var last = options.Frames is { } limit && frames >= limit;
@@ -202,6 +201,8 @@ internal static class GameApp
             frame.Render(host.Scene);
             frame.Present(window.Letterbox);
             EndDrawing();
+            // After the frame is shown: a script that reads the report finds it on the screen.
+            report?.Update(host.Scene, frame.PendingCount);
 
             if (!last) continue;
             if (options.ScreenshotPath is { } path && !Screenshot.TrySave(frame.Screen, path))

@@ -10,9 +10,10 @@ namespace CritterClash.Engine;
 /// What a script driving the real window needs to find its way, by name: every button, text field and text that
 /// shows, and every world object that takes presses, with its rectangle on the 1280 x 720 virtual screen. One line
 /// each, tab-separated, in drawing order (the interface's, then the world's):
-/// <c>button|field|text|world, path, x, y, width, height, on|off, hit|covered, text</c>. The path is the object's
-/// name after its parents' (<c>MainScreen/PlayButton</c>); <c>hit</c> says that a press at the centre reaches the
-/// object itself, not something drawn over it; <c>off</c> marks a button or field that does not take presses.
+/// <c>button|field|text|world, path, x, y, width, height, on|dim|off, hit|covered, text</c>. The path is the object's
+/// name after its parents' (<c>MainScreen/PlayButton</c>); <c>hit</c> says that the centre is on the screen and a
+/// press there reaches the object itself, not something drawn over it; <c>off</c> marks a button or field that does
+/// not take presses, <c>dim</c> a button drawn as unavailable that still takes them (the game answers with a cue).
 /// </summary>
 public static class ScreenReport
 {
@@ -34,11 +35,11 @@ public static class ScreenReport
             var first = o != previous;
             previous = o;
             if (first && o.GetComponent<Button>() is { } button)
-                Line(into, "button", o, rect, button.interactable, ui.ButtonAt(rect.center) == button, null);
+                Line(into, "button", o, rect, !button.interactable ? "off" : button.dimmed ? "dim" : "on", Shown(rect) && ui.ButtonAt(rect.center) == button, null);
             else if (first && o.GetComponent<InputField>() is { } field)
-                Line(into, "field", o, rect, field.interactable,
-                    ui.HitTest(rect.center)?.gameObject.GetComponentInParent<InputField>() == field, field.text);
-            if (element.Graphic is Text text) Line(into, "text", o, rect, null, null, text.text);
+                Line(into, "field", o, rect, field.interactable ? "on" : "off",
+                    Shown(rect) && ui.HitTest(rect.center)?.gameObject.GetComponentInParent<InputField>() == field, field.text);
+            if (element.Graphic is Text text) Line(into, "text", o, rect, "-", null, text.text);
         }
 
         if (Camera.Main(scene) is not { } camera) return;
@@ -48,8 +49,8 @@ public static class ScreenReport
             if (!area.enabled || !TakesPresses(o)) continue;
             var rect = OnScreen(camera, area);
             var centre = rect.center;
-            var reached = ui.HitTest(centre) == null && ui.WorldAt(centre) == o;
-            Line(into, "world", o, rect, true, reached, null);
+            var reached = Shown(rect) && ui.HitTest(centre) == null && ui.WorldAt(centre) == o;
+            Line(into, "world", o, rect, "on", reached, null);
         }
     }
 
@@ -60,6 +61,8 @@ public static class ScreenReport
         Write(scene, text);
         return text.ToString();
     }
+
+    private static bool Shown(Rect rect) => RectTransform.Screen.Contains(rect.center);
 
     private static bool TakesPresses(GameObject o)
     {
@@ -88,7 +91,7 @@ public static class ScreenReport
         return new Rect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
 
-    private static void Line(StringBuilder into, string kind, GameObject o, Rect rect, bool? on, bool? reached, string? text)
+    private static void Line(StringBuilder into, string kind, GameObject o, Rect rect, string state, bool? reached, string? text)
     {
         into.Append(kind).Append('\t');
         AppendPath(into, o);
@@ -96,7 +99,7 @@ public static class ScreenReport
         Number(into, rect.y);
         Number(into, rect.width);
         Number(into, rect.height);
-        into.Append('\t').Append(on switch { true => "on", false => "off", null => "-" });
+        into.Append('\t').Append(state);
         into.Append('\t').Append(reached switch { true => "hit", false => "covered", null => "-" });
         into.Append('\t');
         if (text != null) AppendText(into, text);

@@ -40,6 +40,7 @@ public class ScreenReportTests
         label.AddComponent<RectTransform>().Stretch();
         label.AddComponent<Text>().text = "GO\tnow\nplease";
         MakeButton(canvas, "Asleep", new Rect(400, 0, 100, 50)).interactable = false;
+        MakeButton(canvas, "Dimmed", new Rect(400, 100, 100, 50)).dimmed = true;
         MakeButton(canvas, "Hidden", new Rect(600, 0, 100, 50)).gameObject.SetActive(false);
         var fieldObject = new GameObject("Name", world.Scene, canvas);
         fieldObject.AddComponent<RectTransform>().Place(Vector2.Zero, 0, 300, 300, 60);
@@ -52,6 +53,7 @@ public class ScreenReportTests
             "button\tCanvas/Above\t100\t100\t200\t200\ton\thit\t",
             "text\tCanvas/Above/Label\t100\t100\t200\t200\t-\t-\tGO now please",
             "button\tCanvas/Asleep\t400\t0\t100\t50\toff\thit\t",
+            "button\tCanvas/Dimmed\t400\t100\t100\t50\tdim\thit\t",
             "field\tCanvas/Name\t0\t300\t300\t60\ton\thit\tRobin",
         }, Lines(world.Scene));
     }
@@ -70,8 +72,12 @@ public class ScreenReportTests
 
         Assert.Equal(new[] { "world\tStone\t748\t252\t72\t72\ton\thit\t" }, Lines(world.Scene));
 
-        MakeButton(Canvas(world.Scene), "Panel", new Rect(700, 200, 200, 200));
+        var panel = MakeButton(Canvas(world.Scene), "Panel", new Rect(700, 200, 200, 200));
         Assert.Equal("world\tStone\t748\t252\t72\t72\ton\tcovered\t", Lines(world.Scene)[^1]);
+
+        panel.gameObject.SetActive(false);
+        stone.localPosition = new Vector3(9.5f, 1, 0); // off the right edge, where no press can reach it
+        Assert.Equal("world\tStone\t1288\t252\t72\t72\ton\tcovered\t", Lines(world.Scene)[^1]);
     }
 
     [Fact]
