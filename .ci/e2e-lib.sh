@@ -20,6 +20,8 @@ cleanup() {
   rm -rf "$save"
 }
 trap cleanup EXIT
+# A timeout's TERM (or a Ctrl-C) ends the run through the same clean-up.
+trap 'exit 143' TERM INT
 
 fail() {
   echo "${ROAD:-e2e}: step failed: $*"
