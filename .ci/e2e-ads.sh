@@ -31,7 +31,7 @@ gold_shot PlayButton 01_main_screen
 gold_before="$(crop_of "$last_shot" gold_100 GoldText)"
 # The rewarded ad loads in the background; the button says so once it is ready.
 wait_until 15 "the rewarded ad did not load" logged "HandleRewardedAdLoaded event received"
-wait_until 5 "Watch ad still says '$(text_of AdButton/Label)' after the ad loaded" text_is AdButton/Label "Watch ad"
+wait_until 5 "Watch ad still says '\$(text_of AdButton/Label)' after the ad loaded" text_is AdButton/Label "Watch ad"
 
 press AdButton
 opened=$SECONDS
@@ -52,7 +52,7 @@ moved="$(changed "$second_frame" "$first_frame")"
 echo "  the ad moves: $moved% of the picture changed in 0.7 s"
 
 # The reward is paid and saved at the end of the 5 s countdown, and a CLOSE button shows.
-wait_until 15 "the reward was not paid and saved at the end of the countdown (Gold is '$(stored Gold)')" stored_is Gold 175
+wait_until 15 "the reward was not paid and saved at the end of the countdown (Gold is '\$(stored Gold)')" stored_is Gold 175
 [ $((SECONDS - opened)) -ge 4 ] || fail "the reward came $((SECONDS - opened)) s after the tap, before the 5 s countdown ran out"
 gold_shot CloseAd 04_reward_earned
 

@@ -74,8 +74,8 @@ wait_for LeaveButton 5
 shot 05-pause
 tap LeaveButton
 # The end of the battle writes OpenMap and the result; the menu that comes back a second later takes the result.
-wait_until 15 "LEAVE BATTLE did not end the battle (OpenMap is '$(stored OpenMap)')" stored_is OpenMap 0
-wait_until 15 "the result was not taken by the menu (LastBattle is '$(stored LastBattle)')" stored_is LastBattle ""
+wait_until 15 "LEAVE BATTLE did not end the battle (OpenMap is '\$(stored OpenMap)')" stored_is OpenMap 0
+wait_until 15 "the result was not taken by the menu (LastBattle is '\$(stored LastBattle)')" stored_is LastBattle ""
 gold_shot OkButton 06-result
 [ "$(stored MonsterPoints)" = "0," ] || fail "leaving paid points (MonsterPoints is '$(stored MonsterPoints)')"
 xdotool key Return

@@ -67,12 +67,13 @@ alive() {
 in_time() { [ $((SECONDS - started)) -lt $LIMIT ] || fail "the run took more than $LIMIT seconds"; }
 
 # Waits until a command succeeds, checking the game and the time between tries; fails with a message after a while.
+# The message is expanded when it is shown, so a \$(stored KEY) in it tells the value at that moment.
 wait_until() { # seconds message command...
   local until=$((SECONDS + $1)) message="$2"
   shift 2
   until "$@"; do
     alive; in_time
-    [ $SECONDS -lt $until ] || fail "$message"
+    [ $SECONDS -lt $until ] || fail "$(eval "echo \"$message\"")"
     sleep 0.1
   done
 }
@@ -112,7 +113,7 @@ PY
 stored_is() { [ "$(stored "$1")" = "$2" ]; }
 
 # --- the screen report: what shows, by name --------------------------------------------------------------------
-# One line an element: kind, path, x, y, width, height (virtual screen), on|off, hit|covered, text. A name is the
+# One line an element: kind, path, x, y, width, height (virtual screen), on|dim|off, hit|covered, text. A name is the
 # path or its end (PlayButton, WonPanel/Box/Title); of several, the last hit one wins (it is drawn on top).
 element() { # name [kind]
   awk -F'\t' -v name="$1" -v kind="${2:-}" '
@@ -126,7 +127,7 @@ gone() { ! showing "$1"; }
 takes_presses() { [ "$(element "$1" | cut -f7,8)" = "on	hit" ]; }
 text_of() { element "$1" text | cut -f9; }
 text_is() { [ "$(text_of "$1")" = "$2" ]; }
-# The name of the first button (leftmost, topmost) whose name matches a pattern, for example Starter[0-9]+.
+# The name of the first button drawn (the starters: the leftmost) whose name matches a pattern, as Starter[0-9]+.
 first_named() { # pattern
   awk -F'\t' -v p="$1" '$1 == "button" && $8 == "hit" { n = $2; sub(/.*\//, "", n); if (n ~ ("^" p "$")) { print n; exit } }' "$report"
 }
@@ -247,7 +248,7 @@ first_start() { # name
   wait_until 10 "the name field did not take '$1'" text_is NameField/Text "$1"
   press "$(first_named 'Starter[0-9]+')"
   press ConfirmButton
-  wait_until 10 "the profile was not saved (Username is '$(stored Username)')" stored_is Username "$1"
+  wait_until 10 "the profile was not saved (Username is '\$(stored Username)')" stored_is Username "$1"
 }
 
 # Presses the attack keys until a battle's result is stored (the end of a battle writes "OpenMap" with its result),
@@ -269,7 +270,7 @@ fight() { # name of the screenshot; the condition that the battle is over, as a 
 # After a battle's reload the result panel greets the player: waits for the menu to take the stored result and for
 # the panel's gold OK button, and closes it with Enter.
 close_result_panel() { # screenshot name
-  wait_until 20 "the menu did not take the battle's result (LastBattle is '$(stored LastBattle)')" stored_is LastBattle ""
+  wait_until 20 "the menu did not take the battle's result (LastBattle is '\$(stored LastBattle)')" stored_is LastBattle ""
   gold_shot OkButton "$1"
   xdotool key Return
   wait_until 10 "Enter did not close the result panel" gone OkButton

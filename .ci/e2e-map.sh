@@ -79,7 +79,7 @@ target=""
 for field in $road; do
   wait_until 10 "field $field is not on the screen to step on" stone_still "Field$field"
   press "Field$field"
-  wait_until 5 "a press on field $field left the player on '$(stored PlayerPostionField)'" stored_is PlayerPostionField "$field"
+  wait_until 5 "a press on field $field left the player on '\$(stored PlayerPostionField)'" stored_is PlayerPostionField "$field"
   target="$field"
 done
 echo "  walked to field $target"

@@ -32,7 +32,7 @@ press "$(first_named 'Starter[0-9]+')"
 wait_until 10 "LET'S GO! did not become pressable" takes_presses ConfirmButton
 shot 03_starter_chosen
 press ConfirmButton
-wait_until 10 "the profile was not saved (Username is '$(stored Username)')" stored_is Username Robin
+wait_until 10 "the profile was not saved (Username is '\$(stored Username)')" stored_is Username Robin
 [ "$(stored Gold)" = "100" ] || fail "a new profile should have 100 gold, has '$(stored Gold)'"
 gold_shot PlayButton 04_main_screen
 text_is GoldText 100 || fail "the main screen shows '$(text_of GoldText)' gold, not 100"

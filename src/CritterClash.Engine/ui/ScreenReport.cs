@@ -10,14 +10,15 @@ namespace CritterClash.Engine;
 /// What a script driving the real window needs to find its way, by name: every button, text field and text that
 /// shows, and every world object that takes presses, with its rectangle on the 1280 x 720 virtual screen. One line
 /// each, tab-separated, in drawing order (the interface's, then the world's):
-/// <c>button|field|text|world, path, x, y, width, height, on|dim|off, hit|covered, text</c>. The path is the object's
-/// name after its parents' (<c>MainScreen/PlayButton</c>); <c>hit</c> says that the centre is on the screen and a
-/// press there reaches the object itself, not something drawn over it; <c>off</c> marks a button or field that does
-/// not take presses, <c>dim</c> a button drawn as unavailable that still takes them (the game answers with a cue).
+/// <c>button|field|text|world, path, x, y, width, height, on|dim|off, hit|covered, text</c> (what a field or a text
+/// says). The path is the object's name after its parents' (<c>MainScreen/PlayButton</c>); <c>hit</c> says that the
+/// centre is on the screen and a press there reaches the object itself, not something drawn over it; <c>off</c>
+/// marks a button or field that does not take presses, <c>dim</c> a button drawn as unavailable that still takes
+/// them (the game answers with a cue).
 /// </summary>
 public static class ScreenReport
 {
-    /// <summary>Text is cut to this many characters, so a long log line stays one short line.</summary>
+    /// <summary>A text is cut to this many characters, so a long one (a battle log's row) stays one short line.</summary>
     public const int TextLength = 80;
 
     private static readonly ConcurrentDictionary<Type, bool> takesPresses = new();
@@ -35,7 +36,8 @@ public static class ScreenReport
             var first = o != previous;
             previous = o;
             if (first && o.GetComponent<Button>() is { } button)
-                Line(into, "button", o, rect, !button.interactable ? "off" : button.dimmed ? "dim" : "on", Shown(rect) && ui.ButtonAt(rect.center) == button, null);
+                Line(into, "button", o, rect, !button.interactable ? "off" : button.dimmed ? "dim" : "on",
+                    Shown(rect) && ui.ButtonAt(rect.center) == button, null);
             else if (first && o.GetComponent<InputField>() is { } field)
                 Line(into, "field", o, rect, field.interactable ? "on" : "off",
                     Shown(rect) && ui.HitTest(rect.center)?.gameObject.GetComponentInParent<InputField>() == field, field.text);
