@@ -27,6 +27,7 @@ fail() {
   echo "${ROAD:-e2e}: step failed: $*"
   [ -f "$log" ] && { echo "--- last lines of the game's output ---"; grep -v '^ALSA' "$log" | tail -n 15; }
   [ -f "$report" ] && { echo "--- what showed (the screen report, without its texts) ---"; grep -v '^text' "$report" | cut -f1-8; }
+  [ -s "$out/xvfb.log" ] && { echo "--- the X server's output ---"; tail -n 10 "$out/xvfb.log"; }
   echo "${ROAD:-e2e}: screenshots in $out"
   echo "FAIL"
   exit 1
@@ -41,7 +42,7 @@ start_display() {
   local number="$out/.display"
   for _ in 1 2 3; do
     rm -f "$number"
-    Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$number" >/dev/null 2>&1 &
+    Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$number" >>"$out/xvfb.log" 2>&1 &
     xvfb_pid=$!
     for _ in $(seq 1 100); do
       [ -s "$number" ] && break
@@ -78,16 +79,30 @@ wait_until() { # seconds message command...
   done
 }
 
-# Starts the game on the save and waits for its window and its first screen with all its pictures (sets wid).
+# Starts the game on the save and waits for its window and its first screen with all its pictures (sets wid). A
+# display that does not answer the game is given up for a new one, once.
 start_game() { # extra options...
-  rm -f "$report"
-  local speed=()
+  local speed=() attempt until
   [ "$GAME_SPEED" != 1 ] && speed=(--game-speed "$GAME_SPEED")
-  dotnet "$game" --save-dir "$save" --screen-report "$report" "${speed[@]}" "$@" >"$log" 2>&1 &
-  game_pid=$!
-  wid=""
-  find_window() { wid="$(xdotool search --name '^CritterClash$' 2>/dev/null | head -n 1)"; [ -n "$wid" ]; }
-  wait_until 60 "no game window within a minute" find_window
+  for attempt in 1 2; do
+    rm -f "$report"
+    dotnet "$game" --save-dir "$save" --screen-report "$report" "${speed[@]}" "$@" >"$log" 2>&1 &
+    game_pid=$!
+    wid="" until=$((SECONDS + 60))
+    while [ -z "$wid" ] && kill -0 "$game_pid" 2>/dev/null && [ $SECONDS -lt $until ]; do
+      sleep 0.1
+      wid="$(xdotool search --name '^CritterClash$' 2>/dev/null | head -n 1)"
+    done
+    [ -n "$wid" ] && break
+    kill -0 "$game_pid" 2>/dev/null && fail "no game window within a minute"
+    if [ "$attempt" = 1 ] && grep -q "does not answer" "$log"; then
+      echo "  the display $display did not answer the game: on a new one"
+      kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null
+      start_display
+      continue
+    fi
+    alive
+  done
   xdotool windowfocus "$wid" 2>/dev/null || true
   measure_window
   wait_until 60 "the first screen did not finish drawing its pictures" ready
