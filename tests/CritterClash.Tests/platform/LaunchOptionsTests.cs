@@ -27,7 +27,7 @@ public class LaunchOptionsTests
         { new[] { "--simulate", "40", "--team", "starters:1" }, None with { SimulateBattles = 40, SimulateTeam = "starters:1" } },
         { new[] { "--team=profile", "--simulate=5", "--save-dir", "saves" }, None with { SimulateBattles = 5, SimulateTeam = "profile", SaveDirectory = "saves" } },
         { new[] { "--game-speed", "4", "--screen-report", "/tmp/e2e/screen.tsv" }, None with { GameSpeed = 4, ScreenReportPath = "/tmp/e2e/screen.tsv" } },
-        { new[] { "--game-speed=8", "--battle" }, None with { GameSpeed = 8, QuickBattle = true } },
+        { new[] { "--game-speed=8", "--seed", "3" }, None with { GameSpeed = 8, Seed = 3 } },
     };
 
     [Theory]
