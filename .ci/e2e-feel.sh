@@ -20,11 +20,9 @@ source .ci/e2e-lib.sh
 # A click with no pause between press and release: both reach the game within one frame.
 tap() { # name
   wait_until 15 "no $1 to tap" takes_presses "$1"
-  local c p
-  c="$(centre_of "$1")"
-  p="$(at ${c% *} ${c#* })"
-  xdotool mousemove ${p% *} ${p#* }
-  sleep 0.05; xdotool click 1
+  local c; c="$(centre_of "$1")"
+  point_at ${c% *} ${c#* }
+  xdotool click 1
 }
 
 window_width() { xdotool getwindowgeometry --shell "$wid" | sed -n 's/^WIDTH=//p'; }

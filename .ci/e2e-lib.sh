@@ -170,11 +170,19 @@ at() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$sca
 # A box of the virtual screen as display pixels: x y w h.
 box() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$scale), max(2,int($3*$scale)), max(2,int($4*$scale)))"; }
 
-# A click held across a frame, as a person clicks (e2e-feel.sh also taps without holding, as a touchpad does).
-click() { # virtual x y
+# Moves the pointer to a point of the virtual screen and waits until the game has it there (the screen report
+# says where the game has the pointer), so a press that follows lands where it is meant to.
+point_at() { # virtual x y
   local p; p="$(at "$1" "$2")"
   xdotool mousemove ${p% *} ${p#* }
-  sleep 0.05; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.05
+  wait_until 10 "the game did not see the pointer move to $1,$2" pointer_near "$1" "$2"
+}
+pointer_near() { head -n 1 "$report" 2>/dev/null | awk -F'\t' -v x="$1" -v y="$2" '{ exit !(($4 - x)^2 + ($5 - y)^2 <= 9) }'; }
+
+# A click held across a frame, as a person clicks (e2e-feel.sh also taps without holding, as a touchpad does).
+click() { # virtual x y
+  point_at "$1" "$2"
+  xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.05
 }
 
 # --- screenshots and what they show ------------------------------------------------------------------------------
@@ -220,14 +228,16 @@ gold_face() { # name
 # Waits for a gold button to take presses and to be drawn, once its screen has all its pictures, with a screenshot
 # of it (a screen that is still fading in gets a few more looks).
 gold_shot() { # button screenshot-name
+  local n
   wait_until 15 "no $1 showed" takes_presses "$1"
   wait_until 15 "the screen of $1 did not finish drawing its pictures" ready
-  for _ in 1 2 3 4 5; do
-    shot "$2"
-    gold_face "$1" && return 0
+  for _ in $(seq 1 10); do
+    last_shot="$(screenshot "$2")"
+    n="$(colours "$last_shot")"
+    if [ "$n" -ge 16 ] && gold_face "$1"; then echo "  $2: $n colours"; return 0; fi
     sleep 0.2
   done
-  fail "$1 is not drawn where the screen report has it (colour $(colour_of "$1" 0.07 0.35 0.1 0.3))"
+  fail "$1 is not drawn where the screen report has it ($n colours; its face $(colour_of "$1" 0.07 0.35 0.1 0.3))"
 }
 
 # A box of a screenshot, as a picture of its own, to compare two moments.

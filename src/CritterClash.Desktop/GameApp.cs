@@ -202,7 +202,7 @@ internal static class GameApp
             frame.Present(window.Letterbox);
             EndDrawing();
             // After the frame is shown: a script that reads the report finds it on the screen.
-            report?.Update(host.Scene, frame.PendingCount);
+            report?.Update(host.Scene, host.Input, frame.PendingCount);
 
             if (!last) continue;
             if (options.ScreenshotPath is { } path && !Screenshot.TrySave(frame.Screen, path))

@@ -5,7 +5,8 @@ namespace CritterClash.Desktop.Runtime;
 
 /// <summary>
 /// --screen-report PATH: after every frame, the screen as a script needs it (<see cref="ScreenReport"/>), under a
-/// first line <c>scene INDEX ready|drawing</c> (drawing: pictures of the screen are still being made). The file is
+/// first line <c>scene INDEX ready|drawing X Y</c> (drawing: pictures of the screen are still being made; X Y: where
+/// the game has the pointer, so a script can move it and know the game saw it before it presses). The file is
 /// written only when it changes, whole (a new file moved over the old), so a reader never sees half of it.
 /// </summary>
 internal sealed class ScreenReportFile(string path, ILog log)
@@ -14,11 +15,13 @@ internal sealed class ScreenReportFile(string path, ILog log)
     private string written = "";
     private bool broken;
 
-    public void Update(Scene scene, int picturesPending)
+    public void Update(Scene scene, InputState input, int picturesPending)
     {
         if (broken) return;
         text.Clear();
-        text.Append("scene\t").Append(scene.buildIndex).Append('\t').Append(picturesPending == 0 ? "ready" : "drawing").Append('\n');
+        var pointer = input.pointerPosition;
+        text.Append("scene\t").Append(scene.buildIndex).Append('\t').Append(picturesPending == 0 ? "ready" : "drawing")
+            .Append('\t').Append((int)MathF.Round(pointer.X)).Append('\t').Append((int)MathF.Round(pointer.Y)).Append('\n');
         ScreenReport.Write(scene, text);
         if (text.Equals(written)) return;
         written = text.ToString();
