@@ -62,12 +62,16 @@ xdotool key p
 wait_until 5 "no PAUSED panel after P" paused
 text_is PausePanel/Box/Title PAUSED || fail "the pause panel's title reads '$(text_of PausePanel/Box/Title)'"
 shot 04_paused
-frozen_a="$last_shot"
 above "$(share_of "$last_shot" "#F4F6FF" PausePanel/Box/Title)" 0.08 || fail "the PAUSED title is not drawn"
-sleep 0.8
-frozen_b="$(screenshot 05_still_paused)"
-moved="$(differing "$frozen_b" "$frozen_a")"
-[ "$moved" -le 50 ] || fail "the game went on while paused ($moved pixels changed)"
+# Two screenshots 0.8 s apart must be the same (the panel may still be settling at the first look: three tries).
+for _ in 1 2 3; do
+  frozen_a="$(screenshot 05_still_paused_a)"
+  sleep 0.8
+  frozen_b="$(screenshot 05_still_paused_b)"
+  moved="$(differing "$frozen_b" "$frozen_a")"
+  [ "$moved" -le 50 ] && break
+done
+[ "$moved" -le 50 ] || fail "the game went on while paused ($moved pixels changed in 0.8 s)"
 xdotool key p
 wait_until 5 "P did not resume the game" running
 running_a="$(screenshot 06_running)"

@@ -37,12 +37,17 @@ for tool in Xvfb xdotool python3 convert compare identify; do command -v "$tool"
 
 # --- a private X display ------------------------------------------------------------------------------------
 # Xvfb picks a free display number itself (-displayfd) and writes it once it takes connections, so two runs never
-# share one; it is asked again if it did not come up.
+# share one; it is asked again if it did not come up. Servers of these scripts start one at a time: one that looks
+# at a number while another is still taking it can remove the other's socket file, which X11 programs (not
+# xdotool) need.
 start_display() {
-  local number="$out/.display"
+  local number="$out/.display" starting
+  exec {starting}>"${TMPDIR:-/tmp}/critterclash-xvfb-start.lock"
+  flock "$starting"
   for _ in 1 2 3; do
     rm -f "$number"
-    Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$number" >>"$out/xvfb.log" 2>&1 &
+    # (the server must not hold the start's lock: its copy of the lock's file is closed)
+    Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$number" {starting}>&- >>"$out/xvfb.log" 2>&1 &
     xvfb_pid=$!
     for _ in $(seq 1 100); do
       [ -s "$number" ] && break
@@ -52,10 +57,14 @@ start_display() {
     if [ -s "$number" ] && kill -0 "$xvfb_pid" 2>/dev/null; then
       display=":$(head -n 1 "$number")"
       export DISPLAY="$display"
-      xdotool getdisplaygeometry >/dev/null 2>&1 && return 0
+      if [ -S "/tmp/.X11-unix/X${display#:}" ] && xdotool getdisplaygeometry >/dev/null 2>&1; then
+        exec {starting}>&-
+        return 0
+      fi
     fi
     kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; xvfb_pid=""
   done
+  exec {starting}>&-
   fail "Xvfb did not start"
 }
 start_display
@@ -63,6 +72,7 @@ start_display
 # --- the game ----------------------------------------------------------------------------------------------------
 alive() {
   kill -0 "$xvfb_pid" 2>/dev/null || fail "the X server is gone"
+  [ -S "/tmp/.X11-unix/X${display#:}" ] || fail "the X server's socket file /tmp/.X11-unix/X${display#:} is gone"
   kill -0 "$game_pid" 2>/dev/null || fail "the game quit unexpectedly"
 }
 in_time() { [ $((SECONDS - started)) -lt $LIMIT ] || fail "the run took more than $LIMIT seconds"; }
@@ -70,11 +80,17 @@ in_time() { [ $((SECONDS - started)) -lt $LIMIT ] || fail "the run took more tha
 # Waits until a command succeeds, checking the game and the time between tries; fails with a message after a while.
 # The message is expanded when it is shown, so a \$(stored KEY) in it tells the value at that moment.
 wait_until() { # seconds message command...
-  local until=$((SECONDS + $1)) message="$2"
+  local seconds="$1" message="$2"
   shift 2
+  within "$seconds" "$@" || fail "$(eval "echo \"$message\"")"
+}
+# The same without the failure: the command's success within the time, or 1.
+within() { # seconds command...
+  local until=$((SECONDS + $1))
+  shift
   until "$@"; do
     alive; in_time
-    [ $SECONDS -lt $until ] || fail "$(eval "echo \"$message\"")"
+    [ $SECONDS -lt $until ] || return 1
     sleep 0.1
   done
 }
@@ -95,7 +111,7 @@ start_game() { # extra options...
     done
     [ -n "$wid" ] && break
     kill -0 "$game_pid" 2>/dev/null && fail "no game window within a minute"
-    if [ "$attempt" = 1 ] && grep -q "does not answer" "$log"; then
+    if [ "$attempt" = 1 ] && grep -Eq "does not answer|Failed to open display" "$log"; then
       echo "  the display $display did not answer the game: on a new one"
       kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null
       start_display
@@ -104,8 +120,8 @@ start_game() { # extra options...
     alive
   done
   xdotool windowfocus "$wid" 2>/dev/null || true
-  measure_window
   wait_until 60 "the first screen did not finish drawing its pictures" ready
+  measure_window
 }
 
 # Ends the game (as a kill would) and waits for its window to go.
@@ -173,9 +189,15 @@ box() { python3 -c "print(int($win_x+$pad_x+$1*$scale), int($win_y+$pad_y+$2*$sc
 # Moves the pointer to a point of the virtual screen and waits until the game has it there (the screen report
 # says where the game has the pointer), so a press that follows lands where it is meant to.
 point_at() { # virtual x y
-  local p; p="$(at "$1" "$2")"
-  xdotool mousemove ${p% *} ${p#* }
-  wait_until 10 "the game did not see the pointer move to $1,$2" pointer_near "$1" "$2"
+  local p
+  for _ in 1 2 3; do
+    p="$(at "$1" "$2")"
+    xdotool mousemove ${p% *} ${p#* }
+    within 3 pointer_near "$1" "$2" && return 0
+    # The window moved or changed its size since it was measured (the window system places it after it shows).
+    measure_window
+  done
+  fail "the game did not see the pointer move to $1,$2 (it has it at $(head -n 1 "$report" | cut -f4,5 | tr '\t' ,))"
 }
 pointer_near() { head -n 1 "$report" 2>/dev/null | awk -F'\t' -v x="$1" -v y="$2" '{ exit !(($4 - x)^2 + ($5 - y)^2 <= 9) }'; }
 
