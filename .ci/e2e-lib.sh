@@ -47,7 +47,9 @@ start_display() {
   for _ in 1 2 3; do
     rm -f "$number"
     # (the server must not hold the start's lock: its copy of the lock's file is closed)
-    Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$number" {starting}>&- >>"$out/xvfb.log" 2>&1 &
+    # -noreset: a server whose last client leaves (each xdotool call is one) starts afresh and drops the connections
+    # that come meanwhile, the game's among them.
+    Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset 3>"$number" {starting}>&- >>"$out/xvfb.log" 2>&1 &
     xvfb_pid=$!
     for _ in $(seq 1 100); do
       [ -s "$number" ] && break

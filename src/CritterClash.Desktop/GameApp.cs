@@ -127,6 +127,7 @@ internal static class GameApp
 
             var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
+            DisplayCheck.Release();
             if (window == null)
             {
                 building.Wait();

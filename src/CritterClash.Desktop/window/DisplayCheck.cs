@@ -4,10 +4,15 @@ namespace CritterClash.Desktop.Window;
 
 /// <summary>
 /// Whether there is a display to open the window on, asked before anything is opened: without one the window
-/// library fails deep inside and can take the process down, leaving the save's side files behind.
+/// library fails deep inside and can take the process down, leaving the save's side files behind. The connection
+/// that asked stays open until the window is (<see cref="Release"/>): an X server with no other client (Xvfb, as
+/// in CI) starts itself afresh when its last client leaves, and drops the connections that come meanwhile, so a
+/// window opened just after the check closed could find no display.
 /// </summary>
 internal static partial class DisplayCheck
 {
+    private static IntPtr held;
+
     /// <summary>Why no window can be opened, or null when a display answers (or this system is not one to ask).</summary>
     public static string? Problem()
     {
@@ -20,7 +25,8 @@ internal static partial class DisplayCheck
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero)
                 return $"cannot open a window: the display '{display}' does not answer";
-            _ = XCloseDisplay(connection);
+            Release();
+            held = connection;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -28,6 +34,14 @@ internal static partial class DisplayCheck
             // No X library to ask with: the window library will say for itself.
             return null;
         }
+    }
+
+    /// <summary>Closes the connection the check opened; call once the window is open (or could not be).</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]
