@@ -127,6 +127,7 @@ internal static class GameApp
 
             var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
+            DisplayCheck.Release();
             if (window == null)
             {
                 building.Wait();
@@ -169,6 +170,9 @@ internal static class GameApp
         var input = new InputFeeder(raw);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
+        var speed = new GameSpeed(options.GameSpeed);
+        Action holdKeys = () => InputFeeder.FeedHeldKeys(host.Input, keys);
+        var report = options.ScreenReportPath is { } reportPath ? new ScreenReportFile(reportPath, host.Log) : null;
         var frames = 0;
         // Until the first screen has all its pictures, frames run unpaced: each one uploads more of them.
         var loading = true;
@@ -186,7 +190,7 @@ internal static class GameApp
             // The settings panel shows the mode the fullscreen keys chose.
             if (window.Update(keys)) host.Settings.Section<DisplaySettings>().Fullscreen = window.IsFullscreen;
             input.Feed(host.Input, window.Letterbox, keys);
-            host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
+            speed.Step(host, MathF.Min(GetFrameTime(), MaxFrameTime), holdKeys);
             frames++;
 
             var last = options.Frames is { } limit && frames >= limit;
@@ -199,6 +203,8 @@ internal static class GameApp
             frame.Render(host.Scene);
             frame.Present(window.Letterbox);
             EndDrawing();
+            // After the frame is shown: a script that reads the report finds it on the screen.
+            report?.Update(host.Scene, host.Input, frame.PendingCount);
 
             if (!last) continue;
             if (options.ScreenshotPath is { } path && !Screenshot.TrySave(frame.Screen, path))

@@ -203,17 +203,22 @@ public sealed class UiSystem
     // every press would otherwise make the closure over the world point, interface presses too.
     private void PressWorld(Vector2 point)
     {
+        if (WorldAt(point) is not { } touched) return;
+        foreach (var c in touched.Components.ToArray())
+            if (c is Behaviour { isActiveAndEnabled: true } b) b.RunOnPointerDown();
+    }
+
+    /// <summary>The world object a press at <paramref name="point"/> reaches when no interface is there: the topmost drawn of those whose area holds it.</summary>
+    public GameObject? WorldAt(Vector2 point)
+    {
         var camera = Camera.Main(scene);
-        if (camera == null) return;
+        if (camera == null) return null;
         var world = camera.ScreenToWorld(point);
-        var touched = scene.FindObjectsOfType<Collider2D>()
+        return scene.FindObjectsOfType<Collider2D>()
             .Where(c => c.enabled && c.Contains(new Vector2(world.X, world.Y)))
             .Select(c => c.gameObject)
             .OrderByDescending(o => o.GetComponent<SpriteRenderer>()?.sortingOrder ?? int.MinValue)
             .FirstOrDefault();
-        if (touched == null) return;
-        foreach (var c in touched.Components.ToArray())
-            if (c is Behaviour { isActiveAndEnabled: true } b) b.RunOnPointerDown();
     }
 
     public void SetFocus(InputField? field)

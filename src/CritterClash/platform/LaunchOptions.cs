@@ -42,6 +42,13 @@ public sealed record LaunchOptions
     public int? Jobs { get; init; }
     /// <summary>Write the game's icon files (the PNG set, .ico and .icns) into this folder, for packaging.</summary>
     public string? WriteIcons { get; init; }
+    /// <summary>
+    /// For scripted runs: steps of the game in each shown frame of real-time play (a battle, an arcade level), so a
+    /// script's fight takes a quarter of the time at 4; every step is a frame's own length, so the rules come out as at 1.
+    /// </summary>
+    public int GameSpeed { get; init; } = 1;
+    /// <summary>For scripted runs: keep this file up to date with what shows, by name (see ScreenReport in the engine).</summary>
+    public string? ScreenReportPath { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
@@ -70,7 +77,14 @@ public sealed record LaunchOptions
         new("--jobs", "N", "with --simulate or --simulate-arcade: play the games on N threads at once (the results are the same)", (o, v) => o with { Jobs = Positive("--jobs", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
         new("--write-icons", "DIR", "write the game's icon at the sizes each system wants (PNG set, .ico, .icns) into DIR, for packaging", (o, v) => o with { WriteIcons = FolderPath("--write-icons", v) }),
+        new("--game-speed", "N", $"for scripts: run battles and the arcade N times as fast (1 to {MaxGameSpeed}); the rules come out the same",
+            (o, v) => o with { GameSpeed = Positive("--game-speed", v, MaxGameSpeed) }),
+        new("--screen-report", "PATH", "for scripts: keep PATH up to date with the buttons, fields, texts and map stones on screen, by name and place",
+            (o, v) => o with { ScreenReportPath = FilePath("--screen-report", v) }),
     };
+
+    /// <summary>The fastest --game-speed: beyond it a slow frame's many steps would make the next frame slower still.</summary>
+    public const int MaxGameSpeed = 8;
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
     public static LaunchOptions Parse(string[] args)
@@ -151,6 +165,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
         if (WriteIcons != null && this != new LaunchOptions { WriteIcons = WriteIcons })
             throw new LaunchOptionsException("--write-icons runs on its own");
+        if ((GameSpeed != 1 || ScreenReportPath != null) && (BenchFrames != null || Soak != null || SoakHeadless != null || BenchContacts || SimulateBattles != null || SimulateArcade != null))
+            throw new LaunchOptionsException("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs");
         if (SimulateTeam != null && SimulateBattles == null)
             throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
         if (Jobs != null && SimulateBattles == null && SimulateArcade == null)
@@ -176,6 +192,12 @@ public sealed record LaunchOptions
         throw new LaunchOptionsException($"{name} needs a whole number above 0, got '{Shown(value)}'");
     }
 
+    private static int Positive(string name, string value, int max)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 && n <= max) return n;
+        throw new LaunchOptionsException($"{name} needs a whole number from 1 to {max}, got '{Shown(value)}'");
+    }
+
     private static int Integer(string name, string value)
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
@@ -192,6 +214,12 @@ public sealed record LaunchOptions
     {
         if (value.Trim().Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return value;
         throw new LaunchOptionsException($"{name} needs a folder path, got '{Shown(value)}'");
+    }
+
+    private static string FilePath(string name, string value)
+    {
+        if (Path.GetFileName(value).Trim().Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return value;
+        throw new LaunchOptionsException($"{name} needs a file path, got '{Shown(value)}'");
     }
 
     private static string PngPath(string name, string value)

@@ -29,6 +29,8 @@ public class LaunchOptionsTests
         { new[] { "--simulate", "40", "--jobs", "8" }, None with { SimulateBattles = 40, Jobs = 8 } },
         { new[] { "--jobs=3", "--simulate-arcade", "10" }, None with { SimulateArcade = 10, Jobs = 3 } },
         { new[] { "--write-icons", "out/icons" }, None with { WriteIcons = "out/icons" } },
+        { new[] { "--game-speed", "4", "--screen-report", "/tmp/e2e/screen.tsv" }, None with { GameSpeed = 4, ScreenReportPath = "/tmp/e2e/screen.tsv" } },
+        { new[] { "--game-speed=8", "--seed", "3" }, None with { GameSpeed = 8, Seed = 3 } },
     };
 
     [Theory]
@@ -74,6 +76,12 @@ public class LaunchOptionsTests
     [InlineData("--team needs a value, got ' '", "--simulate", "3", "--team", " ")]
     [InlineData("--jobs needs --simulate N or --simulate-arcade N to share out", "--jobs", "4")]
     [InlineData("--jobs needs a whole number above 0, got '0'", "--simulate", "3", "--jobs", "0")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '0'", "--game-speed", "0")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '9'", "--game-speed", "9")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '2.5'", "--game-speed", "2.5")]
+    [InlineData("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs", "--game-speed", "2", "--simulate", "5")]
+    [InlineData("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs", "--screen-report", "s.tsv", "--soak", "5")]
+    [InlineData("--screen-report needs a file path, got 'reports/'", "--screen-report", "reports/")]
     public void Refuses_a_bad_line_with_one_clear_sentence(string message, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
