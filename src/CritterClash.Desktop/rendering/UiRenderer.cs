@@ -6,7 +6,7 @@ namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's interface in the order of <see cref="UiSystem.DrawList"/>: images and texts, button states
-/// (a state picture when the button has one, else a tint), key-hint badges on top of each button, the caret of
+/// (a state picture when the button has one, else a tint), key-hint badges on top of each button of the topmost layer, the caret of
 /// the focused field, and clipping for masked lists.
 /// </summary>
 internal sealed class UiRenderer
@@ -83,7 +83,7 @@ internal sealed class UiRenderer
                 break;
         }
 
-        if (isTarget && !string.IsNullOrEmpty(button!.keyHint)) pendingBadges.Add((button, element.Rect, state != ButtonVisualState.Disabled));
+        if (isTarget && !string.IsNullOrEmpty(button!.keyHint) && ui.ShowsKeyHint(button)) pendingBadges.Add((button, element.Rect, state != ButtonVisualState.Disabled));
     }
 
     // The other state pictures are drawn ahead, so the first hover or press already has its picture.
@@ -100,17 +100,10 @@ internal sealed class UiRenderer
         for (var i = pendingBadges.Count - 1; i >= 0; i--)
         {
             var (button, rect, lit) = pendingBadges[i];
-            if (next != null && IsWithin(next, button.gameObject)) continue;
+            if (next != null && next.IsWithin(button.gameObject)) continue;
             DrawBadge(button.keyHint!, rect, lit);
             pendingBadges.RemoveAt(i);
         }
-    }
-
-    private static bool IsWithin(GameObject obj, GameObject ancestor)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
     }
 
     // One text per hint, made the first time it shows.

@@ -123,7 +123,12 @@ public sealed class MapFixture
         return screen;
     }
 
-    public void TapField(int index) => World.Tap(OnScreen(index));
+    public void TapField(int index)
+    {
+        // Where the field is once the screen has settled: the camera may still follow the last step until then.
+        World.Settle();
+        World.Tap(OnScreen(index));
+    }
 
     /// <summary>Moves the player along <paramref name="path"/>, one neighbour at a time, closing any panel that opens on the way.</summary>
     public void Walk(params int[] path)

@@ -43,9 +43,13 @@ public sealed class TestWorld
         }
     }
 
-    /// <summary>Presses and releases the pointer at a point of the virtual screen, then runs one frame.</summary>
+    /// <summary>
+    /// Presses and releases the pointer at a point of the virtual screen, then runs one frame. Like a person, it first
+    /// waits for a panel that has just come to the top to settle (the interface takes no press until then).
+    /// </summary>
     public void Tap(Vector2 point)
     {
+        Settle();
         Host.Input.QueuePointer(PointerEventKind.Down, point);
         Host.Input.QueuePointer(PointerEventKind.Up, point);
         Host.Step(Frame);
@@ -53,10 +57,18 @@ public sealed class TestWorld
 
     public void Tap(GameObject uiObject) => Tap(uiObject.GetComponent<RectTransform>()!.ScreenRect.center);
 
+    /// <summary>A key's action in one frame, after a panel that has just come to the top has settled.</summary>
     public void Action(InputAction name)
     {
+        Settle();
         Host.Input.QueueAction(name);
         Host.Step(Frame);
+    }
+
+    /// <summary>Runs frames until the interface takes presses again, as a person's pause between two clicks would.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 60 && !Scene.Ui.Settled; i++) Host.Step(Frame);
     }
 }
 

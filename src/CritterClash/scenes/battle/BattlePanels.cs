@@ -168,6 +168,8 @@ internal static class BattlePanels
         var shade = Fill(canvas, "PausePanel");
         var dim = PictureOn(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
         dim.raycastTarget = true;
+        // Over the battle: the attack and bench keys' badges under it go while it shows.
+        UiLayer.On(shade);
         var box = Panel(shade, "Box").At(440, 130, 400, 430).gameObject;
         Label(box, "Title", "PAUSED", Theme.TitleSize, bold: true).At(20, 22, 360, 56);
         Label(box, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 360, 30);

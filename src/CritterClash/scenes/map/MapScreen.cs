@@ -64,6 +64,8 @@ public sealed class MapScreen : Behaviour
         var hint = MapViews.Hint(root);
         var panels = MapPanelsView.Build(root, player, content);
         KeyPanel.On(root, back: Close);
+        // The island under the screen takes the taps that nothing of the screen takes.
+        UiLayer.On(root).catchesPresses = false;
         root.SetActive(true);
 
         World = MapWorld.Build(Scene!, content.Data, content.Arenas, panels.Rules, playButton);
