@@ -102,7 +102,11 @@ public static class BattleSetup
         pauseButton.onClick.AddListener(pause.Pause);
         pauseParts.Resume.onClick.AddListener(pause.Resume);
         pauseParts.Leave.onClick.AddListener(pause.Leave);
-        pauseParts.Quit.onClick.AddListener(pause.Quit);
+        pause.menu = pauseParts.Menu;
+        pause.quitQuestion = pauseParts.QuitQuestion;
+        pauseParts.Quit.onClick.AddListener(pause.AskToQuit);
+        pauseParts.QuitYes.onClick.AddListener(pause.Quit);
+        pauseParts.QuitNo.onClick.AddListener(pause.KeepPlaying);
         var keys = canvas.AddComponent<BattleKeys>();
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
@@ -142,6 +146,8 @@ public static class BattleSetup
             ResumeButton = pauseParts.Resume,
             LeaveButton = pauseParts.Leave,
             QuitButton = pauseParts.Quit,
+            QuitYesButton = pauseParts.QuitYes,
+            QuitNoButton = pauseParts.QuitNo,
             Log = log,
             DamageNumbers = numbers,
             ResultNote = resultNote,
