@@ -6,7 +6,7 @@ using static CritterClash.Scenes.Ui.Theme;
 
 namespace CritterClash.Scenes.Map;
 
-/// <summary>The views over the map's world: the step glows, the figures stepping apart, the arrow keys and the hint line.</summary>
+/// <summary>The views over the map's world: the step glows, the figures walking and stepping apart, the arrow keys and the hint line.</summary>
 internal static class MapViews
 {
     public const string WalkHint = "Tap a glowing stone to walk there. Drag or use the arrow keys to look around.";
@@ -29,7 +29,11 @@ internal static class MapViews
             sprite.enabled = false;
             glows.glows.Add((field, sprite));
         }
-        root.AddComponent<MarkerSpacing>().map = world.Map;
+        var walk = root.AddComponent<MarkerWalk>();
+        walk.map = world.Map;
+        var spacing = root.AddComponent<MarkerSpacing>();
+        spacing.map = world.Map;
+        spacing.walk = walk;
         var follow = root.AddComponent<CameraFollow>();
         follow.map = world.Map;
         follow.pan = world.Camera;

@@ -66,6 +66,7 @@ public static class MapWorld
         var start = fields[data.Start];
         var player = new GameObject("PlayerMarker", scene, start.gameObject);
         Figure(player, "Figure", ArtKeys.Map.Player, PlayerOrder, new Vector2(FigureWidth, FigureHeight)).localPosition = new Vector3(0, FigureLift, 0);
+        TakesTaps(player);
 
         var camera = MapCamera(root, data);
 
@@ -182,6 +183,7 @@ public static class MapWorld
     {
         var template = GameObject.Template("Bot");
         var bot = template.AddComponent<Bot>();
+        TakesTaps(template);
         var figure = GameObject.Template("Figure", template);
         figure.localPosition = new Vector3(0, FigureLift, 0);
         var sprite = figure.AddComponent<SpriteRenderer>();
@@ -189,6 +191,15 @@ public static class MapWorld
         sprite.sortingOrder = BotOrder;
         bot.display = sprite;
         return template;
+    }
+
+    /// <summary>A marker's figure takes taps for the field it stands on, over the whole of its height.</summary>
+    private static void TakesTaps(GameObject marker)
+    {
+        var area = marker.AddComponent<BoxCollider2D>();
+        area.size = new Vector2(FigureWidth * 0.8f, FigureHeight);
+        area.offset = new Vector2(0, FigureLift);
+        marker.AddComponent<MarkerTap>();
     }
 
     /// <summary>The map camera, with drag bounds that keep the island filling the 1280 x 720 screen.</summary>
