@@ -38,6 +38,7 @@ internal sealed class InputFeeder
         new(KeyboardKey.Down, InputAction.SteerDown, Held: true), new(KeyboardKey.S, InputAction.SteerDown, Held: true),
         new(KeyboardKey.Left, InputAction.SteerLeft, Held: true), new(KeyboardKey.A, InputAction.SteerLeft, Held: true),
         new(KeyboardKey.Right, InputAction.SteerRight, Held: true), new(KeyboardKey.D, InputAction.SteerRight, Held: true),
+        new(KeyboardKey.Left, InputAction.ChoosePrevious, Typing: true, Repeats: true), new(KeyboardKey.Right, InputAction.ChooseNext, Typing: true, Repeats: true),
     };
 
     /// <summary>Sent when the window loses the focus rather than by a key.</summary>

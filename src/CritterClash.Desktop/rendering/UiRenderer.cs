@@ -34,14 +34,17 @@ internal sealed class UiRenderer
     {
         var ui = scene.Ui;
         var list = ui.DrawList();
-        var caretText = ui.FocusedField?.textComponent;
+        // An empty field shows its placeholder, with the caret before it rather than over it.
+        var field = ui.FocusedField;
+        var empty = field is { text.Length: 0, placeholder: { } p } && p.gameObject.activeInHierarchy;
+        var caretText = empty ? field!.placeholder : field?.textComponent;
         pendingBadges.Clear();
 
         for (var i = 0; i < list.Count; i++)
         {
             var element = list[i];
             SetClip(element.Clip);
-            DrawElement(ui, element, element.Graphic == caretText);
+            DrawElement(ui, element, element.Graphic != caretText ? TextDrawer.Caret.None : empty ? TextDrawer.Caret.Before : TextDrawer.Caret.After);
 
             var next = i + 1 < list.Count ? list[i + 1].Graphic.gameObject : null;
             FlushBadges(next);
@@ -49,7 +52,7 @@ internal sealed class UiRenderer
         SetClip(null);
     }
 
-    private void DrawElement(UiSystem ui, UiElement element, bool caret)
+    private void DrawElement(UiSystem ui, UiElement element, TextDrawer.Caret caret)
     {
         var graphic = element.Graphic;
         var rect = element.Rect;
@@ -122,7 +125,7 @@ internal sealed class UiRenderer
         var box = ImageDrawer.ToRectangle(rect);
         DrawRectangleRounded(box, 0.5f, 8, Tint.Premultiplied(fill));
         DrawRectangleRoundedLinesEx(box, 0.5f, 8, 1.5f, Tint.Premultiplied(rim));
-        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), caret: false);
+        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), TextDrawer.Caret.None);
     }
 
     private void SetClip(Rect? clip)

@@ -21,6 +21,8 @@ public enum InputAction
     PanLeft, PanRight, PanUp, PanDown,
     /// <summary>The arrow keys or WASD, sent in every frame in which the key is held: they steer the arcade's ship.</summary>
     SteerUp, SteerDown, SteerLeft, SteerRight,
+    /// <summary>Left and right, also while a name is typed: the choice before or after the one made (the starters).</summary>
+    ChoosePrevious, ChooseNext,
 }
 
 public static class InputActions
