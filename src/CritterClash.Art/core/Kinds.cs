@@ -33,5 +33,5 @@ internal enum UiPicture
 }
 
 /// <summary>The single pictures of the world map (map/stone, map/dot ...).</summary>
-internal enum MapPicture { Stone, Dot, Glow, Player, Stronghold, Gate }
+internal enum MapPicture { Stone, Dot, Glow, Player, Stronghold, Gate, ChampionKeep }
 internal enum AdPicture { Island, Space, StarsFar, StarsNear, Ship, Foe, Bolt, Trophy, Rays, Sparkle, Pin, Strip }

@@ -116,6 +116,8 @@ public static class ArtKeys
         public const string Glow = "map/glow";
         public const string Player = "map/player";
         public const string Stronghold = "map/stronghold";
+        /// <summary>The High Keep once every captain is beaten: gold roofs and the champion's banner.</summary>
+        public const string ChampionKeep = "map/champion-keep";
         public const string Gate = "map/gate";
 
         public static string Island(int column, int row) => $"map/island/{column}/{row}";

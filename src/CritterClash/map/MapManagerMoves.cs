@@ -65,7 +65,8 @@ public sealed partial class MapManager
         if (botTitleText != null) botTitleText.text = captain ? CaptainTitle : BotTitle;
         // A launch under way keeps the kind of fight it was started for.
         if (!IsLaunching) SetBattleKind(captain ? CaptainRank : -1, false);
-        if (botSayingText != null && botsayings.Count > 0) botSayingText.text = botsayings[Random.Range(0, botsayings.Count)];
+        var sayings = captain && CaptainRank < captainSayings.Count && captainSayings[CaptainRank].Count > 0 ? captainSayings[CaptainRank] : botsayings;
+        if (botSayingText != null && sayings.Count > 0) botSayingText.text = sayings[Random.Range(0, sayings.Count)];
         if (botPictureImage != null) botPictureImage.sprite = bot.botSprite;
         botfoundpanel?.gameObject.SetActive(true);
         Locked = true;

@@ -45,6 +45,16 @@ public sealed class MapFixture
         return new MapFixture(store, seed);
     }
 
+    /// <summary>The keys of a tournament entered at arena <paramref name="arena"/> with <paramref name="wins"/> wins, over or still running.</summary>
+    public static Action<IKeyValueStore> Tournament(int arena, int wins, bool finished, Action<IKeyValueStore>? more = null) => s =>
+    {
+        s.SetString(FlowKeys.TournamentInfo, arena.ToString());
+        s.SetInt(FlowKeys.TournamentStarted, 1);
+        s.SetInt(FlowKeys.TournamentFinished, finished ? 1 : 0);
+        s.SetInt(FlowKeys.TournamentWins, wins);
+        more?.Invoke(s);
+    };
+
     public static void WriteProfile(IKeyValueStore store, int owned, int level = 3, int gold = 100, int gems = 0)
     {
         static string List(IEnumerable<object> items) => string.Concat(items.Select(i => i + ","));

@@ -71,6 +71,14 @@ public static class BattleSetup
         // Top left: pause, the arena's name and the log.
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pressCue: false).At(BattleLayout.PauseButton.x, BattleLayout.PauseButton.y, BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
         Picture(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).At(14, 12, 32, 32);
+        var stakesTag = Tag(canvas, "StakesTag", "", Theme.Gold);
+        stakesTag.At(BattleLayout.StakesTag);
+        var stakes = canvas.AddComponent<StakesTag>();
+        stakes.bot = bot;
+        stakes.gc = gc;
+        stakes.pill = stakesTag.gameObject;
+        stakes.text = stakesTag.gameObject.GetComponentInChildren<Text>(includeInactive: true);
+        stakesTag.gameObject.SetActive(false);
         var arenaTitle = canvas.AddComponent<ArenaTitle>();
         arenaTitle.gc = gc;
         arenaTitle.text = Label(canvas, "ArenaName", "", 24, bold: true, align: TextAnchor.MiddleLeft).At(BattleLayout.ArenaName.x, BattleLayout.ArenaName.y, BattleLayout.ArenaName.width, BattleLayout.ArenaName.height);

@@ -138,21 +138,6 @@ internal static class FirstTimeScreen
         return bubble.gameObject;
     }
 
-    private static GameObject Sparkles(GameObject panel)
-    {
-        var sparkles = Node(panel, "Sparkles");
-        sparkles.Rt().Stretch();
-        var spots = new (float X, float Y, int Size)[] { (170, 36, 34), (218, 80, 22), (1070, 40, 30), (1118, 86, 20), (310, 20, 18), (960, 18, 22) };
-        for (var i = 0; i < spots.Length; i++)
-        {
-            var (x, y, size) = spots[i];
-            var star = Label(sparkles, "Sparkle" + i, "★", size, Gold).At(x, y, size + 12, size + 12);
-            star.bestFit = false;
-            var pulse = star.gameObject.AddComponent<Pulse>();
-            pulse.minAlpha = 0.15f;
-            pulse.speed = 2.4f;
-            pulse.phase = i * 1.7f;
-        }
-        return sparkles;
-    }
+    private static GameObject Sparkles(GameObject panel) =>
+        UiKit.Sparkles(panel, new (float, float, int)[] { (170, 36, 34), (218, 80, 22), (1070, 40, 30), (1118, 86, 20), (310, 20, 18), (960, 18, 22) }, 2.4f, 1.7f);
 }
