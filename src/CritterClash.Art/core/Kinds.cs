@@ -29,7 +29,7 @@ internal enum ArenaTheme { Volcano, Lake, Forest, Snowfield, Canyon, Plateau, Me
 internal enum UiPicture
 {
     Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Hitflash, HitRing, Shadow,
-    Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play,
+    Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play, Shine,
 }
 
 /// <summary>The single pictures of the world map (map/stone, map/dot ...).</summary>

@@ -36,12 +36,14 @@ public static class ArtKeys
         public const string Arcade = "ui/arcade";
         public const string Ad = "ui/ad";
         public const string Back = "ui/back";
+        /// <summary>A soft glint that sweeps across a strip.</summary>
+        public const string Shine = "ui/shine";
 
         /// <summary>Every fixed interface picture, for the coverage test.</summary>
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
-            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing,
+            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing, Shine,
         };
     }
 
