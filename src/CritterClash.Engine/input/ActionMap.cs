@@ -5,7 +5,8 @@ namespace CritterClash.Engine;
 /// <summary>One key of an <see cref="ActionMap{TAction}"/>: the action it sends, and when.</summary>
 /// <param name="Held">sent in every frame the key is down, not once per press (a view that pans for as long as it is held)</param>
 /// <param name="WhileTyping">sent while a text field has the keyboard too; the other keys are only letters and digits then</param>
-public readonly record struct KeyBinding<TAction>(InputKey Key, TAction Action, bool Held = false, bool WhileTyping = false)
+/// <param name="Repeats">sent again each time the system repeats the held key, as a text field's keys are</param>
+public readonly record struct KeyBinding<TAction>(InputKey Key, TAction Action, bool Held = false, bool WhileTyping = false, bool Repeats = false)
     where TAction : struct, Enum;
 
 /// <summary>What the frame asks of a game's action map once, before any behaviour runs.</summary>
@@ -53,7 +54,7 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
         foreach (var b in bindings)
         {
             if (typing && !b.WhileTyping) continue;
-            if (b.Held ? input.KeyHeld(b.Key) : input.KeyPressed(b.Key)) current.Add(Index(b.Action));
+            if (b.Held ? input.KeyHeld(b.Key) : b.Repeats ? input.KeyPressedOrRepeated(b.Key) : input.KeyPressed(b.Key)) current.Add(Index(b.Action));
         }
     }
 

@@ -297,7 +297,8 @@ public sealed class GamePlayer : BattleSide
                 if (wins == TournamentBattles) flow[FlowKeys.TournamentFinished] = 1;
             }
         }
-        var result = new BattleResult(survivors > 0, Left, gold, earned);
+        // Read before the batch below counts this battle: a tournament battle is the round after the wins stored so far.
+        var result = new BattleResult(survivors > 0, Left, gold, earned) { Stakes = BattleStakes.Of(store, referee.bot, referee) };
         LastResult = result;
         Profile.AddGold(gold);
         Profile.SaveWith(w =>

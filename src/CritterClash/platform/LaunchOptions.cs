@@ -66,7 +66,7 @@ public sealed record LaunchOptions
         new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
         new("--bench-frames", "N", "print start-up times and per-frame times and allocations of the main screen, a battle, the arcade and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
-        new("--verbose", null, "print every diagnostic line to the terminal (they always go to critterclash.log beside the save)", (o, _) => o with { Verbose = true }),
+        new("--verbose", null, "print every diagnostic line to the terminal and the log file (critterclash.log beside the save always has all but the contact rules' and field taps' lines)", (o, _) => o with { Verbose = true }),
         new("--soak", "N", "feed N seeded random clicks, drags, keys and resizes to the game in its window and print what broke", (o, v) => o with { Soak = Positive("--soak", v) }),
         new("--soak-headless", "N", "the same without a window, in this process, as fast as it goes", (o, v) => o with { SoakHeadless = Positive("--soak-headless", v) }),
         new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),

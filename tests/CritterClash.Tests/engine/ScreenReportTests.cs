@@ -86,7 +86,8 @@ public class ScreenReportTests
         var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), 1);
         GameScenes.Register(host, ads: null);
         host.Start(GameScenes.First);
-        host.Step(1 / 60f);
+        // The first-time panel has just come to the top: it takes presses once it has settled, as a person's would come.
+        for (var i = 0; i < 60 && !host.Scene.Ui.Settled; i++) host.Step(1 / 60f);
 
         string Confirm() => Lines(host.Scene).Single(l => l.Split('\t')[1].EndsWith("/ConfirmButton", StringComparison.Ordinal));
         Assert.Contains(Lines(host.Scene), l => l.StartsWith("field\t", StringComparison.Ordinal) && l.Contains("\thit\t", StringComparison.Ordinal));

@@ -45,6 +45,16 @@ public sealed class MapFixture
         return new MapFixture(store, seed);
     }
 
+    /// <summary>The keys of a tournament entered at arena <paramref name="arena"/> with <paramref name="wins"/> wins, over or still running.</summary>
+    public static Action<IKeyValueStore> Tournament(int arena, int wins, bool finished, Action<IKeyValueStore>? more = null) => s =>
+    {
+        s.SetString(FlowKeys.TournamentInfo, arena.ToString());
+        s.SetInt(FlowKeys.TournamentStarted, 1);
+        s.SetInt(FlowKeys.TournamentFinished, finished ? 1 : 0);
+        s.SetInt(FlowKeys.TournamentWins, wins);
+        more?.Invoke(s);
+    };
+
     public static void WriteProfile(IKeyValueStore store, int owned, int level = 3, int gold = 100, int gems = 0)
     {
         static string List(IEnumerable<object> items) => string.Concat(items.Select(i => i + ","));
@@ -123,7 +133,12 @@ public sealed class MapFixture
         return screen;
     }
 
-    public void TapField(int index) => World.Tap(OnScreen(index));
+    public void TapField(int index)
+    {
+        // Where the field is once the screen has settled: the camera may still follow the last step until then.
+        World.Settle();
+        World.Tap(OnScreen(index));
+    }
 
     /// <summary>Moves the player along <paramref name="path"/>, one neighbour at a time, closing any panel that opens on the way.</summary>
     public void Walk(params int[] path)

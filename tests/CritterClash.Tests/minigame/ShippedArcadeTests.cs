@@ -235,6 +235,34 @@ public class ShippedArcadeTests
     }
 
     [Fact]
+    public void The_interface_makes_way_for_the_ship_and_for_an_enemy_s_bar_and_shows_again_once_they_move_on()
+    {
+        var (world, refs) = Arcade();
+        var way = refs.Hud.Canvas.GetComponent<HudMakesWay>()!;
+        HudMakesWay.Piece Piece(Graphic g) => way.pieces.Single(p => p.graphics.Contains(g));
+        var shipBar = Piece(refs.Hud.ShipHealth);
+        var wavePill = Piece(refs.Hud.Wave);
+        world.RunFor(0.5f);
+        Assert.All(way.pieces, p => Assert.Equal(1f, p.Shown));
+
+        // The ship in the bottom left corner, an enemy up under the wave pill.
+        refs.Ship.gameObject.localPosition = new Vector3(-ArcadeLayout.HalfWidth + 1.2f, -4.4f, 0);
+        var enemy = refs.Manager.spawnedenemies[0];
+        enemy.GetComponent<Animation>()!.enabled = false;
+        enemy.position = new Vector3(-ArcadeLayout.HalfWidth + 2.4f, 4.2f, 0);
+        world.RunFor(0.5f);
+        Assert.Equal(HudMakesWay.Faded, shipBar.Shown);
+        Assert.Equal(HudMakesWay.Faded, wavePill.Shown);
+        Assert.Equal(HudMakesWay.Faded, refs.Hud.ShipHealth.color.a, 3);
+        Assert.Equal(1f, Piece(refs.Hud.Pause.targetGraphic!).Shown);
+
+        refs.Ship.gameObject.localPosition = ArcadeLayout.ShipStart;
+        enemy.position = ArcadeLayout.SpawnPoints[1];
+        world.RunFor(0.5f);
+        Assert.All(way.pieces, p => Assert.Equal(1f, p.Shown));
+    }
+
+    [Fact]
     public void The_interface_follows_the_level_the_ship_and_the_win()
     {
         var store = new MemoryKeyValueStore();

@@ -322,7 +322,7 @@ public sealed class BattleFixture
             b.AddComponent<Image>();
             var button = b.AddComponent<Button>();
             var k = i;
-            button.onClick.AddListener(() => Gm.useAttack(k));
+            button.onClick.AddListener(() => Gm.useAttack(filler.ListIndexOf(k)));
             UiImage("Icon", b);
             UiText("Text", Ui("Cost", b, 60, 60, 40, 40));
             buttons[i] = b;

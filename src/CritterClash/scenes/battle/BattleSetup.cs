@@ -72,6 +72,14 @@ public static class BattleSetup
         // Top left: pause, the arena's name and the log.
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pressCue: false).At(BattleLayout.PauseButton.x, BattleLayout.PauseButton.y, BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
         Picture(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).At(14, 12, 32, 32);
+        var stakesTag = Tag(canvas, "StakesTag", "", Theme.Gold);
+        stakesTag.At(BattleLayout.StakesTag);
+        var stakes = canvas.AddComponent<StakesTag>();
+        stakes.bot = bot;
+        stakes.gc = gc;
+        stakes.pill = stakesTag.gameObject;
+        stakes.text = stakesTag.gameObject.GetComponentInChildren<Text>(includeInactive: true);
+        stakesTag.gameObject.SetActive(false);
         var arenaTitle = canvas.AddComponent<ArenaTitle>();
         arenaTitle.gc = gc;
         arenaTitle.text = Label(canvas, "ArenaName", "", 24, bold: true, align: TextAnchor.MiddleLeft).At(BattleLayout.ArenaName.x, BattleLayout.ArenaName.y, BattleLayout.ArenaName.width, BattleLayout.ArenaName.height);
@@ -103,7 +111,11 @@ public static class BattleSetup
         pauseButton.onClick.AddListener(pause.Pause);
         pauseParts.Resume.onClick.AddListener(pause.Resume);
         pauseParts.Leave.onClick.AddListener(pause.Leave);
-        pauseParts.Quit.onClick.AddListener(pause.Quit);
+        pause.menu = pauseParts.Menu;
+        pause.quitQuestion = pauseParts.QuitQuestion;
+        pauseParts.Quit.onClick.AddListener(pause.AskToQuit);
+        pauseParts.QuitYes.onClick.AddListener(pause.Quit);
+        pauseParts.QuitNo.onClick.AddListener(pause.KeepPlaying);
         var keys = canvas.AddComponent<BattleKeys>();
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
@@ -143,6 +155,8 @@ public static class BattleSetup
             ResumeButton = pauseParts.Resume,
             LeaveButton = pauseParts.Leave,
             QuitButton = pauseParts.Quit,
+            QuitYesButton = pauseParts.QuitYes,
+            QuitNoButton = pauseParts.QuitNo,
             Log = log,
             DamageNumbers = numbers,
             ResultNote = resultNote,

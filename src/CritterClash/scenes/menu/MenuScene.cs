@@ -66,7 +66,7 @@ public static class MenuScene
         var mapScreen = MapScreen.Build(canvas, player, main.Screen, background.gameObject, map);
         ctx.OpenMap = mapScreen.Open;
         // Over the map too: a map fight's result greets the player on the map the reload opens again.
-        var result = ResultScreen.Build(ctx);
+        var result = ResultScreen.Build(ctx, mapScreen);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
         var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
