@@ -299,11 +299,14 @@ public sealed class GamePlayer : BattleSide
         }
         var result = new BattleResult(survivors > 0, Left, gold, earned);
         LastResult = result;
+        // The battle's replay joins its history in the same batch: a game killed at any moment keeps both or neither.
+        var replay = referee.recorder?.Finish(result);
         Profile.AddGold(gold);
         Profile.SaveWith(w =>
         {
             foreach (var (key, value) in flow) w.SetInt(key, value);
             w.SetString(FlowKeys.LastBattle, result.Format());
+            if (replay != null) w.AppendRow(Replay.BattleHistory.Table, replay, Replay.BattleHistory.Kept);
         });
         Invoke(ResetScene, ReloadDelay);
     }
