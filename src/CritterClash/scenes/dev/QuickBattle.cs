@@ -30,17 +30,19 @@ public static class QuickBattle
     /// battles fought by <paramref name="team"/> (by default the quick battle's) from those templates, so no two jobs
     /// copy from the same template.
     /// </summary>
-    public static Func<Action<Scene>> FromOwnContent(IReadOnlyList<TeamMember>? team = null) => () =>
+    /// <param name="record">whether the battles are recorded for their replays, into the host's save</param>
+    public static Func<Action<Scene>> FromOwnContent(IReadOnlyList<TeamMember>? team = null, bool record = false) => () =>
     {
         var (roster, arenas, _) = GameScenes.LoadShipped();
-        return scene => Build(scene, roster, arenas, team);
+        return scene => Build(scene, roster, arenas, team, record);
     };
 
     /// <summary>
     /// Builds the quick battle into <paramref name="scene"/> from the given roster templates and arenas, fought by
     /// <paramref name="team"/> (by default the first <see cref="TeamSize"/> kinds at level <see cref="TeamLevel"/>).
     /// </summary>
-    public static QuickBattleScene Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IReadOnlyList<TeamMember>? team = null)
+    public static QuickBattleScene Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IReadOnlyList<TeamMember>? team = null,
+        bool record = false)
     {
         if (team == null && roster.Count < TeamSize) throw new ArgumentException($"A quick battle needs at least {TeamSize} monster kinds.", nameof(roster));
         team ??= Enumerable.Range(0, TeamSize).Select(k => new TeamMember(k, TeamLevel)).ToList();
@@ -61,7 +63,8 @@ public static class QuickBattle
             player.AddToUsing(i);
         }
 
-        var rig = BattleSetup.Build(scene, roster, arenas, player);
+        var rig = BattleSetup.Build(scene, roster, arenas, player, record: record);
+        if (rig.Referee.recorder is { } recorder) recorder.PlainKind = CritterClash.Replay.BattleKind.Practice;
 
         var menu = new GameObject("QuickBattleMenu", scene);
         menu.AddComponent<RectTransform>().Stretch();
