@@ -40,7 +40,7 @@ public static class ArtKeys
         public const string History = "ui/history";
         public const string Restart = "ui/restart";
         public const string Step = "ui/step";
-        public const string StepBack = "ui/stepback";
+        public const string StepBack = "ui/step-back";
         public const string Export = "ui/export";
         public const string Faint = "ui/faint";
         public const string Special = "ui/special";

@@ -28,7 +28,7 @@ internal static class HistoryScreen
 
         var shade = Shade(ctx.Canvas, "History");
         var box = ModalBox(shade.gameObject, "HistoryBox").Place(new System.Numerics.Vector2(0.5f, 0.5f), -560, -320, 1120, 640);
-        Label(box.gameObject, "Title", "BATTLE HISTORY", TitleSize, Gold, bold: true).At(40, 22, 700, 56);
+        Label(box.gameObject, "Title", "BATTLE HISTORY", TitleSize, Gold, bold: true).At(40, 22, 1040, 56);
         Label(box.gameObject, "Hint", $"Your last {BattleHistory.Kept} battles. Watch any of them again, or drop a .replay file on the window.",
             SmallSize, Muted, align: TextAnchor.MiddleLeft).At(42, 76, 900, 26);
         CloseButton(box.gameObject, list.Close);

@@ -14,7 +14,7 @@ namespace CritterClash.Scenes.Replay;
 /// </summary>
 public sealed class TimelineBar : Behaviour
 {
-    public const float MarkSize = 26;
+    public const float MarkSize = 30;
     public static readonly Color4 PlayerMark = Gold;
     public static readonly Color4 FoeMark = Color4.FromHex("#FF8A7A");
 

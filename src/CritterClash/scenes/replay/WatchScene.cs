@@ -19,7 +19,7 @@ public sealed record WatchParts(ReplayWatch Watch, Button Back, Button Restart, 
 /// </summary>
 public static class WatchScene
 {
-    public const float BarTop = 596;
+    public const float BarTop = 584;
     public const float TimelineLeft = 40, TimelineRight = 1240, TimelineTop = 638, TimelineHeight = 14;
 
     public static WatchParts Build(Scene scene, ReplayDesk desk, IReadOnlyList<GameObject> roster, List<Arena> arenas, Action back)
@@ -30,7 +30,7 @@ public static class WatchScene
         var watch = canvas.AddComponent<ReplayWatch>();
         watch.back = back;
 
-        var bar = Picture(canvas, "ControlBar", ArtKeys.Ui.Panel, NavyDeep.WithAlpha(0.93f)).At(0, BarTop, 1280, 720 - BarTop + 24);
+        var bar = Picture(canvas, "ControlBar", ArtKeys.Ui.Panel, NavyDeep.WithAlpha(0.97f)).At(0, BarTop, 1280, 720 - BarTop + 24);
         bar.type = ImageType.Sliced;
         var timeline = TimelineBar.Build(canvas, watch, new Rect(TimelineLeft, TimelineTop, TimelineRight - TimelineLeft, TimelineHeight));
 
@@ -39,7 +39,6 @@ public static class WatchScene
         var restart = IconOnly(canvas, "Restart", ArtKeys.Ui.Restart, 136, row, size, watch.Restart);
         var stepBack = IconOnly(canvas, "StepBack", ArtKeys.Ui.StepBack, 188, row, size, watch.StepBack);
         var play = IconOnly(canvas, "Play", ArtKeys.Ui.Pause, 240, row, size, watch.TogglePlay, out var playIcon);
-        play.keyHint = "P";
         var step = IconOnly(canvas, "Step", ArtKeys.Ui.Step, 292, row, size, watch.StepForward);
         var slower = Button(canvas, "Slower", "−", ButtonLook.Plain, watch.Slower, fontSize: 30).At(364, row, size, size);
         var speed = Label(canvas, "Speed", "1×", BodySize, Gold, bold: true).At(412, row, 64, size);
@@ -47,6 +46,11 @@ public static class WatchScene
         var time = Label(canvas, "Time", "0:00 / 0:00", BodySize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(544, row, 150, size);
         var export = Button(canvas, "Export", "EXPORT", ButtonLook.Plain, null, fontSize: 20).At(1160, row, 104, size);
         var title = Label(canvas, "Title", "", SmallSize, Muted, bold: true, align: TextAnchor.MiddleRight).At(700, row - 6, 448, 26);
+        // Over the battle's own pause button and arena name, which take no press here: what is being watched.
+        Picture(canvas, "ReplayBadgeBacking", null, Navy).At(18, 16, 414, 58);
+        var badge = Panel(canvas, "ReplayBadge").At(10, 10, 430, 72);
+        Label(badge.gameObject, "Replay", "REPLAY", HeadingSize, Gold, bold: true, align: TextAnchor.MiddleLeft).At(18, 6, 140, 36);
+        var kind = Label(badge.gameObject, "Battle", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(18, 40, 400, 24);
         var status = Label(canvas, "Status", "", SmallSize, Muted, bold: true, align: TextAnchor.MiddleRight).At(700, row + 20, 448, 26);
 
         // When the replay does not play out as recorded, this says so in place of the battle's result.
@@ -73,7 +77,8 @@ public static class WatchScene
             return parts;
         }
         var arena = replay.Arena < arenas.Count ? arenas[replay.Arena].name : "";
-        title.text = $"REPLAY · {replay.Describe()} · {arena} · {replay.RecordedAt:d MMM yyyy HH:mm}";
+        kind.text = $"{replay.Describe()} · {arena}";
+        title.text = replay.RecordedAt.ToString("d MMM yyyy, HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         var marks = timeline.PlaceMarks();
         if (desk.ExportFolder is { } folder)
             export.onClick.AddListener(() => status.text = ReplayExport.Say(folder, replay));
