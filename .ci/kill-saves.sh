@@ -3,7 +3,10 @@
 # of random input (--soak-headless, the whole game in the executable, saving to a real SQLite file) makes it create
 # its profile, fight, buy and open cards, so kills land around its saves. After each kill the save must pass
 # PRAGMA integrity_check and hold a whole profile (all nine keys or none, lists of one length, a team of owned
-# monsters). At the end the game itself opens the save once more and must not set any of it aside as damaged.
+# monsters), and its battle history must hold together with it: every kept replay reads whole (its CRC-32 and its
+# deflated body), and while the result of the last battle waits for the menu ("LastBattle"), the newest replay is that
+# battle's, whose team's points are the profile's: a result without its replay or a replay without its result is torn.
+# At the end the game itself opens the save once more and must not set any of it aside as damaged.
 # Prints the counts and PASS or FAIL; exits 0 or 1.
 #
 #   .ci/kill-saves.sh [kills (200)] [path/to/CritterClash.dll]
@@ -22,6 +25,52 @@ import sqlite3, sys, hashlib
 db = sqlite3.connect(sys.argv[1])
 if db.execute("PRAGMA integrity_check").fetchone()[0] != "ok":
     print("corrupt -"); sys.exit()
+import struct, zlib
+def replay(data):
+    """The result and the team's points at entry of a kept replay (src/CritterClash/replay/ReplayFile.cs), or None."""
+    if len(data) < 18 or data[:8] != b"CCREPLAY": return None
+    length, crc = struct.unpack_from("<iI", data, 10)
+    body = data[18:]
+    if len(body) != length or zlib.crc32(body) != crc: return None
+    try: b = zlib.decompress(body, -15)
+    except zlib.error: return None
+    pos = 0
+    def take(fmt):
+        nonlocal pos
+        v = struct.unpack_from(fmt, b, pos); pos += struct.calcsize(fmt); return v
+    def varint():
+        nonlocal pos
+        n = shift = 0
+        while True:
+            byte = b[pos]; pos += 1; n |= (byte & 0x7F) << shift; shift += 7
+            if byte < 0x80: return n
+    pos += varint()                      # game version
+    take("<qBi4Iidd")                    # date, kind, detail, random state, arena, clock, physics debt
+    teams = []
+    for _ in range(2):
+        (count,) = take("<B"); team = []
+        for _ in range(count):
+            kind, level, points, attacks = take("<iiiB"); pos += attacks; team.append(points)
+        teams.append(team)
+    (frames,) = take("<i"); pos += 4 * frames
+    (events,) = take("<i")
+    for _ in range(events): varint(); pos += 1; varint()
+    won, left, gold, earned = take("<??iB")
+    earned = list(take(f"<{earned}?"))
+    return won, left, gold, earned, teams[0]
+def check_history(db, rows):
+    try: kept = [r[0] for r in db.execute("SELECT data FROM battle_history ORDER BY id")]
+    except sqlite3.OperationalError: kept = []
+    read = [replay(bytes(d)) for d in kept]
+    if any(r is None for r in read): return False
+    last = rows.get("LastBattle")
+    if not last: return True
+    if not read: return False
+    won, left, gold, earned, points = read[-1]
+    if last != f"won:{int(won)} left:{int(left)} gold:{gold} points:{''.join(str(int(e)) for e in earned)}": return False
+    owned = str(rows.get("MonsterPoints", "")).split(",")[:-1]
+    team = [int(t) for t in str(rows.get("Using", "")).split(",")[:-1]]
+    return all(int(owned[team[i]]) == points[i] + int(earned[i]) for i in range(min(len(team), len(points))))
 keys = ["Username", "Points", "Gold", "Gems", "Available", "Using", "Levels", "MonsterPoints", "AttacksActive"]
 try:
     rows = {k: v for k, v in db.execute("SELECT key, coalesce(int_value, text_value) FROM kv")}
@@ -35,7 +84,8 @@ lists = [entries(k) for k in ("Available", "Levels", "MonsterPoints", "AttacksAc
 team = entries("Using")
 whole = len(present) == len(keys) and len({len(l) for l in lists}) == 1 \
     and all(t.lstrip("-").isdigit() and 0 <= int(t) < len(lists[0]) for t in team)
-print(("ok " if whole else "torn ") + hashlib.sha1(repr(sorted((k, rows[k]) for k in present)).encode()).hexdigest()[:10])
+history_ok = check_history(db, rows) if whole else True
+print(("ok " if whole and history_ok else "torn ") + hashlib.sha1(repr(sorted((k, rows[k]) for k in present)).encode()).hexdigest()[:10])
 PY
 }
 
@@ -65,7 +115,11 @@ aside=$(ls "$save" | grep -c damaged || true)
 
 echo "kill-saves: $kills kills; the profile changed between kills $changed times"
 echo "  failed integrity checks   $corrupt"
-echo "  torn profiles             $torn"
+echo "  torn profiles or results  $torn (a result without its replay, or the other way round, counts here)"
+echo "  battles kept in history   $(python3 -c "
+import sqlite3; db = sqlite3.connect('$save/critterclash.db')
+try: print(db.execute('SELECT count(*) FROM battle_history').fetchone()[0])
+except sqlite3.OperationalError: print(0)")"
 echo "  backups made on reopening $backups (files set aside: $aside)"
 if [ "$corrupt" -eq 0 ] && [ "$torn" -eq 0 ] && [ "$backups" -eq 0 ] && [ "$aside" -eq 0 ]; then echo PASS; exit 0; fi
 echo FAIL; exit 1
