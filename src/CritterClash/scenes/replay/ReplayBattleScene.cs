@@ -23,33 +23,10 @@ public static class ReplayBattleScene
         scene.Clock.StartAt(replay.ClockStart);
         scene.Host.PhysicsDebt = replay.PhysicsDebt;
 
-        var menuCamera = new GameObject("MenuCamera", scene).AddComponent<Camera>();
-        menuCamera.orthographicSize = BattleLayout.CameraHalfHeight;
-        menuCamera.backgroundColor = Theme.Navy;
-
-        // The profile stays hidden, as in the quick battle: its own monsters are not drawn and the menu's start-up does not run.
-        var profileObject = new GameObject("Profile", scene);
-        profileObject.SetActive(false);
-        var player = profileObject.AddComponent<Player>();
-        player.SetRoster(roster.ToArray());
-        for (var i = 0; i < replay.Player.Count; i++)
-        {
-            var member = replay.Player[i];
-            player.AddToAvailable(member.Kind, member.Level, "n", member.Points);
-            player.OwnedMonsters[i].GetComponent<Model.Monster>()!.UseAttacks(member.Attacks);
-            player.AddToUsing(i);
-        }
-
-        var rig = BattleSetup.Build(scene, roster, arenas, player);
+        var (rig, player, _) = Dev.QuickBattle.Stage(scene, roster, arenas, replay.Player.Select(m => (m.Kind, m.Level, "n", m.Points)).ToList(),
+            record: true, "ReplayMenu");
+        for (var i = 0; i < replay.Player.Count; i++) player.OwnedMonsters[i].GetComponent<Model.Monster>()!.UseAttacks(replay.Player[i].Attacks);
         rig.Bot.FixedTeam = replay.Bot.Select(m => (m.Kind, m.Level, m.Attacks)).ToList();
-
-        var menu = new GameObject("ReplayMenu", scene);
-        menu.AddComponent<RectTransform>().Stretch();
-        menu.AddComponent<Canvas>();
-        player.mainCanvas = menu;
-        player.gameCanvas = rig.Canvas;
-        player.cameraGame = rig.Camera;
-        player.cameraUI = menuCamera.gameObject;
 
         var launch = new GameObject("ReplayLaunch", scene).AddComponent<ReplayLaunch>();
         (launch.player, launch.gc, launch.arena, launch.random) = (player, rig.Referee, replay.Arena, replay.Random);
