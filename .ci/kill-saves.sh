@@ -44,7 +44,7 @@ def replay(data):
         while True:
             byte = b[pos]; pos += 1; n |= (byte & 0x7F) << shift; shift += 7
             if byte < 0x80: return n
-    pos += varint()                      # game version
+    version = varint(); pos += version  # the game version, after its length
     take("<qBi4Iidd")                    # date, kind, detail, random state, arena, clock, physics debt
     teams = []
     for _ in range(2):
@@ -84,7 +84,8 @@ lists = [entries(k) for k in ("Available", "Levels", "MonsterPoints", "AttacksAc
 team = entries("Using")
 whole = len(present) == len(keys) and len({len(l) for l in lists}) == 1 \
     and all(t.lstrip("-").isdigit() and 0 <= int(t) < len(lists[0]) for t in team)
-history_ok = check_history(db, rows) if whole else True
+try: history_ok = check_history(db, rows) if whole else True
+except (struct.error, IndexError, ValueError): history_ok = False  # a kept replay that cannot be read through
 print(("ok " if whole and history_ok else "torn ") + hashlib.sha1(repr(sorted((k, rows[k]) for k in present)).encode()).hexdigest()[:10])
 PY
 }
