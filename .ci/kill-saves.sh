@@ -1,12 +1,15 @@
 #!/usr/bin/env bash
 # Kills the real game with SIGKILL in the middle of its saves, again and again, on one save: a seeded stream of random
 # input (--soak-headless, the whole game in the executable, saving to a real SQLite file) plays on a profile that
-# owns one creature and has gold and gems to spare, so it buys creatures, gems and points and levels them up, and
-# every save it makes differs from the last, the lists of the profile growing together. Before each run the profile
-# is set back to that start; once the game has saved a change, it is killed a random moment later. After each kill
-# the save must pass PRAGMA integrity_check and hold a whole profile (all nine keys or none, lists of one length, a
-# team of owned creatures). At the end the game itself opens the save once more and must not set any of it aside
-# as damaged. Prints the counts and PASS or FAIL; exits 0 or 1.
+# owns one creature and has gold and gems to spare, so it buys creatures, gems and points, levels them up and fights,
+# and every save it makes differs from the last, the lists of the profile growing together. Before each run the
+# profile is set back to that start; once the game has saved a change, it is killed a random moment later. After each
+# kill the save must pass PRAGMA integrity_check and hold a whole profile (all nine keys or none, lists of one length,
+# a team of owned creatures), and its battle history must hold together with it: every kept replay reads whole (its
+# CRC-32 and its deflated body), and while the result of the last battle waits for the menu ("LastBattle"), the newest
+# replay is that battle's, whose team's points are the profile's: a result without its replay or a replay without its
+# result is torn. At the end the game itself opens the save once more and must not set any of it aside as damaged.
+# Prints the counts and PASS or FAIL; exits 0 or 1.
 #
 #   .ci/kill-saves.sh [kills (200)] [path/to/CritterClash.dll]
 set -uo pipefail
@@ -26,6 +29,54 @@ import sqlite3, sys, hashlib
 db = sqlite3.connect(sys.argv[1])
 if db.execute("PRAGMA integrity_check").fetchone()[0] != "ok":
     print("corrupt - 0"); sys.exit()
+import struct, zlib
+def replay(data):
+    """The result and the team's points at entry of a kept replay (src/CritterClash/replay/ReplayFile.cs), or None."""
+    if len(data) < 18 or data[:8] != b"CCREPLAY": return None
+    length, crc = struct.unpack_from("<iI", data, 10)
+    body = data[18:]
+    if len(body) != length or zlib.crc32(body) != crc: return None
+    try: b = zlib.decompress(body, -15)
+    except zlib.error: return None
+    pos = 0
+    def take(fmt):
+        nonlocal pos
+        v = struct.unpack_from(fmt, b, pos); pos += struct.calcsize(fmt); return v
+    def varint():
+        nonlocal pos
+        n = shift = 0
+        while True:
+            byte = b[pos]; pos += 1; n |= (byte & 0x7F) << shift; shift += 7
+            if byte < 0x80: return n
+    version = varint(); pos += version  # the game version, after its length
+    take("<qBi4Iidd")                    # date, kind, detail, random state, arena, clock, physics debt
+    teams = []
+    for _ in range(2):
+        (count,) = take("<B"); team = []
+        for _ in range(count):
+            kind, level, points, attacks = take("<iiiB"); pos += attacks; team.append(points)
+        teams.append(team)
+    (frames,) = take("<i"); pos += 4 * frames
+    (events,) = take("<i")
+    for _ in range(events): varint(); pos += 1; varint()
+    won, left, gold, earned = take("<??iB")
+    earned = list(take(f"<{earned}?"))
+    return won, left, gold, earned, teams[0]
+def check_history(db, rows):
+    try: kept = [r[0] for r in db.execute("SELECT data FROM battle_history ORDER BY id")]
+    except sqlite3.OperationalError: kept = []
+    read = [replay(bytes(d)) for d in kept]
+    if any(r is None for r in read): return False
+    last = rows.get("LastBattle")
+    if not last: return True
+    if not read: return False
+    won, left, gold, earned, points = read[-1]
+    # The stored result may go on with what the battle was fought for (a captain, a tournament's round): its first
+    # four fields are the replay's.
+    if last.split(" ")[:4] != f"won:{int(won)} left:{int(left)} gold:{gold} points:{''.join(str(int(e)) for e in earned)}".split(" "): return False
+    owned = str(rows.get("MonsterPoints", "")).split(",")[:-1]
+    team = [int(t) for t in str(rows.get("Using", "")).split(",")[:-1]]
+    return all(int(owned[team[i]]) == points[i] + int(earned[i]) for i in range(min(len(team), len(points))))
 keys = sys.argv[2:]
 try:
     rows = {k: v for k, v in db.execute("SELECT key, coalesce(int_value, text_value) FROM kv")}
@@ -39,7 +90,9 @@ lists = [entries(k) for k in ("Available", "Levels", "MonsterPoints", "AttacksAc
 team = entries("Using")
 whole = len(present) == len(keys) and len({len(l) for l in lists}) == 1 \
     and all(t.lstrip("-").isdigit() and 0 <= int(t) < len(lists[0]) for t in team)
-print(("ok " if whole else "torn ") + hashlib.sha1(repr(sorted((k, rows[k]) for k in present)).encode()).hexdigest()[:10], len(lists[0]))
+try: history_ok = check_history(db, rows) if whole else True
+except (struct.error, IndexError, ValueError): history_ok = False  # a kept replay that cannot be read through
+print(("ok " if whole and history_ok else "torn ") + hashlib.sha1(repr(sorted((k, rows[k]) for k in present)).encode()).hexdigest()[:10], len(lists[0]))
 PY
 }
 
@@ -63,6 +116,8 @@ db = sqlite3.connect(sys.argv[1])
 with db:
     for key, (kind, i, t) in json.loads(sys.argv[2]).items():
         db.execute("INSERT OR REPLACE INTO kv (key, kind, int_value, text_value) VALUES (?, ?, ?, ?)", (key, kind, i, t))
+    # A result left waiting by the last run belongs to the profile before the rewind.
+    db.execute("DELETE FROM kv WHERE key = 'LastBattle'")
 PY
 }
 
@@ -121,7 +176,11 @@ aside=$(ls "$save" | grep -c damaged || true)
 
 echo "kill-saves: $kills kills; the game had changed the profile before $changed of them (creatures owned at a kill: $(python3 -c "print(round($owned / max(1, $kills), 1))") on average, from 1)"
 echo "  failed integrity checks   $corrupt"
-echo "  torn profiles             $torn"
+echo "  torn profiles or results  $torn (a result without its replay, or the other way round, counts here)"
+echo "  battles kept in history   $(python3 -c "
+import sqlite3; db = sqlite3.connect('$save/critterclash.db')
+try: print(db.execute('SELECT count(*) FROM battle_history').fetchone()[0])
+except sqlite3.OperationalError: print(0)")"
 echo "  backups made on reopening $backups (files set aside: $aside)"
 if [ "$corrupt" -eq 0 ] && [ "$torn" -eq 0 ] && [ "$backups" -eq 0 ] && [ "$aside" -eq 0 ] && [ "$changed" -gt 0 ]; then echo PASS; exit 0; fi
 echo FAIL; exit 1

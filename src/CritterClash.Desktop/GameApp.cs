@@ -120,10 +120,29 @@ internal static class GameApp
 
             // The first scene is built on a worker while the window, the fonts and the sound open here.
             // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
-            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
+            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true, WallClock = () => DateTime.Now };
+            var first = GameScenes.First;
             if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
-            else GameScenes.Register(host, HouseAds(host, options));
-            var building = Task.Run(() => host.Start(GameScenes.First));
+            else
+            {
+                var replays = GameScenes.Register(host, HouseAds(host, options));
+                replays.ExportFolder = Path.Combine(saveDirectory, "replays");
+                if (options.ReplayPath is { } replayPath)
+                {
+                    // A file that is not a replay is refused in one line before anything opens; the save is not touched.
+                    try
+                    {
+                        replays.Watch(CritterClash.Replay.ReplayFile.Read(replayPath), Path.GetFileName(replayPath), fromHistory: false);
+                    }
+                    catch (CritterClash.Replay.ReplayRefused e)
+                    {
+                        Console.Error.WriteLine($"cannot watch '{replayPath}': {e.Message}");
+                        return 1;
+                    }
+                    first = GameScenes.Watch;
+                }
+            }
+            var building = Task.Run(() => host.Start(first));
 
             var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
@@ -190,6 +209,7 @@ internal static class GameApp
             // The settings panel shows the mode the fullscreen keys chose.
             if (window.Update(keys)) host.Settings.Section<DisplaySettings>().Fullscreen = window.IsFullscreen;
             input.Feed(host.Input, window.Letterbox, keys);
+            DroppedFiles.Feed(host.Input);
             speed.Step(host, MathF.Min(GetFrameTime(), MaxFrameTime), holdKeys);
             frames++;
 

@@ -37,6 +37,8 @@ public static class Program
         }
         if (options.BenchContacts) return ContactBench.Run();
         if (options.WriteIcons is { } iconFolder) return IconsCommand.Run(iconFolder);
+        if (options.VerifyReplays is { } replays) return ReplayCommands.Verify(replays);
+        if (options.BenchReplays) return ReplayBench.Run();
         if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
         if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed, options.Jobs ?? 1);

@@ -66,6 +66,15 @@ public sealed class Scene
     public UiSystem Ui { get; }
     public ILog Log => Host.Log;
 
+    /// <summary>What watches this scene's frames, if anything (see <see cref="IFrameTap"/>); it ends with the scene.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
+    /// <summary>
+    /// Another scene the window draws under this one (its world and its interface, then this scene's interface in
+    /// place of its world): a scene that plays back another host's scene and shows its own controls over it.
+    /// </summary>
+    public Scene? Beneath { get; set; }
+
     /// <summary>False while the scene is being built: creation hooks wait until <see cref="Begin"/>.</summary>
     public bool IsRunning { get; private set; }
     public bool IsUnloaded { get; private set; }
@@ -485,6 +494,8 @@ public sealed class Scene
     /// <summary>Ends the scene: nothing of it runs again.</summary>
     internal void Unload()
     {
+        FrameTap = null;
+        Beneath = null;
         IsRunning = false;
         IsUnloaded = true;
         foreach (var o in objects) o.IsDestroyed = true;

@@ -14,6 +14,12 @@ public interface IActionMap
 {
     /// <summary>Works out this frame's actions from its keys; <paramref name="typing"/> while a text field has the keyboard.</summary>
     void BeginFrame(InputState input, bool typing);
+
+    /// <summary>The actions sent this frame, one bit each by their number (the first 64 actions).</summary>
+    ulong SentBits { get; }
+
+    /// <summary>Sends in the next frame the actions whose bits <paramref name="bits"/> has, as <see cref="SentBits"/> gave them.</summary>
+    void QueueBits(ulong bits);
 }
 
 /// <summary>
@@ -47,6 +53,10 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
 
     /// <summary>Sends <paramref name="action"/> in the next frame, as its key would.</summary>
     public void Queue(TAction action) => queued.Add(Index(action));
+
+    public ulong SentBits => current.FirstWord;
+
+    public void QueueBits(ulong bits) => queued.AddFirstWord(bits);
 
     void IActionMap.BeginFrame(InputState input, bool typing)
     {

@@ -217,10 +217,28 @@ public sealed class UiSystem
         if (top != null) settledAt = uiTime + SettleTime;
     }
 
+    // Room for the clicks of a frame from the start: a click in the middle of play makes nothing.
+    private const int ClickRoom = 8;
+    private readonly List<Button> pointerClicks = new(ClickRoom);
+    private readonly List<Button> queuedClicks = new(ClickRoom);
+
+    /// <summary>
+    /// The buttons the input pressed this frame, in order: by the pointer, or queued with <see cref="QueueClick"/>
+    /// (clicks fired by code are not among them).
+    /// </summary>
+    public IReadOnlyList<Button> InputClicks => pointerClicks;
+
+    /// <summary>
+    /// Presses <paramref name="button"/> in the next frame where the pointer's presses are taken, as a press of the
+    /// pointer on it would (when it is interactable and shown then): what plays back recorded input does this.
+    /// </summary>
+    public void QueueClick(Button button) => queuedClicks.Add(button);
+
     internal void ProcessInput(InputState input)
     {
         uiTime += scene.Clock.unscaledDeltaTime;
         FollowTopLayer();
+        pointerClicks.Clear();
         var events = input.FrameEvents;
         for (var i = 0; i < events.Count; i++)
         {
@@ -244,6 +262,10 @@ public sealed class UiSystem
                     break;
             }
         }
+        for (var i = 0; i < queuedClicks.Count; i++)
+            if (queuedClicks[i] is { interactable: true } queued && !queued.gameObject.IsDestroyed && queued.gameObject.activeInHierarchy)
+                Press(queued);
+        queuedClicks.Clear();
         pointer = input.pointerPosition;
         hoveredFrame = -1;
         if (FocusedField != null)
@@ -261,6 +283,7 @@ public sealed class UiSystem
     // A press that throws is logged and, in the game, contained: the click's listeners are the game's code.
     private void Press(Button button)
     {
+        pointerClicks.Add(button);
         try { button.Click(); } catch (Exception e) when (scene.Host.Contain(button, "a click", e)) { }
     }
 

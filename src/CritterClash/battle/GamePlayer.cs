@@ -300,11 +300,14 @@ public sealed class GamePlayer : BattleSide
         // Read before the batch below counts this battle: a tournament battle is the round after the wins stored so far.
         var result = new BattleResult(survivors > 0, Left, gold, earned) { Stakes = BattleStakes.Of(store, referee.bot, referee) };
         LastResult = result;
+        // The battle's replay joins its history in the same batch: a game killed at any moment keeps both or neither.
+        var replay = referee.recorder?.Finish(result);
         Profile.AddGold(gold);
         Profile.SaveWith(w =>
         {
             foreach (var (key, value) in flow) w.SetInt(key, value);
             w.SetString(FlowKeys.LastBattle, result.Format());
+            if (replay != null) w.AppendRow(Replay.BattleHistory.Table, replay, Replay.BattleHistory.Kept);
         });
         Invoke(ResetScene, ReloadDelay);
     }

@@ -38,12 +38,22 @@ public static class ArtKeys
         public const string Back = "ui/back";
         /// <summary>A soft glint that sweeps across a strip.</summary>
         public const string Shine = "ui/shine";
+        public const string Play = "ui/play";
+        public const string History = "ui/history";
+        public const string Restart = "ui/restart";
+        public const string Step = "ui/step";
+        public const string StepBack = "ui/step-back";
+        public const string Export = "ui/export";
+        public const string Faint = "ui/faint";
+        public const string Special = "ui/special";
+        public const string Stun = "ui/stun";
 
         /// <summary>Every fixed interface picture, for the coverage test.</summary>
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
             Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing, Shine,
+            Play, History, Restart, Step, StepBack, Export, Faint, Special, Stun,
         };
     }
 

@@ -53,6 +53,14 @@ public sealed record LaunchOptions
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
     public bool AdShowsFail { get; init; }
+    /// <summary>Open the window watching the replay in this file.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>Check headless that every replay file in this folder plays out as it was recorded.</summary>
+    public string? VerifyReplays { get; init; }
+    /// <summary>With <see cref="SimulateBattles"/>: write each battle's replay into this folder.</summary>
+    public string? WriteReplays { get; init; }
+    /// <summary>Print what a backward seek in the longest battle and the recording of a frame cost, headless.</summary>
+    public bool BenchReplays { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -81,6 +89,10 @@ public sealed record LaunchOptions
             (o, v) => o with { GameSpeed = Positive("--game-speed", v, MaxGameSpeed) }),
         new("--screen-report", "PATH", "for scripts: keep PATH up to date with the buttons, fields, texts and map stones on screen, by name and place",
             (o, v) => o with { ScreenReportPath = FilePath("--screen-report", v) }),
+        new("--replay", "FILE", "open the window watching the replay in FILE (a .replay file)", (o, v) => o with { ReplayPath = FilePath("--replay", v) }),
+        new("--verify-replays", "DIR", "check headless that each .replay file in DIR plays out as it was recorded", (o, v) => o with { VerifyReplays = FolderPath("--verify-replays", v) }),
+        new("--write-replays", "DIR", "with --simulate: write each battle's replay into DIR", (o, v) => o with { WriteReplays = FolderPath("--write-replays", v) }),
+        new("--bench-replays", null, "print the time of a backward seek in the longest of a set of battles and the cost of recording a frame (headless)", (o, _) => o with { BenchReplays = true }),
     };
 
     /// <summary>The fastest --game-speed: beyond it a slow frame's many steps would make the next frame slower still.</summary>
@@ -173,6 +185,12 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--jobs needs --simulate N or --simulate-arcade N to share out");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
+        if (WriteReplays != null && SimulateBattles == null)
+            throw new LaunchOptionsException("--write-replays needs --simulate N to say how many battles to write");
+        if (VerifyReplays != null && (ReplayPath != null || SimulateBattles != null || BenchFrames != null || Soak != null || SoakHeadless != null || QuickBattle || Frames != null))
+            throw new LaunchOptionsException("--verify-replays runs on its own, without a window");
+        if (ReplayPath != null && (QuickBattle || BenchFrames != null || Soak != null || SimulateBattles != null))
+            throw new LaunchOptionsException("--replay opens the game's window on the replay; leave out --battle, --bench-frames, --soak and --simulate");
         if (SimulateArcade != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--simulate-arcade runs without a window; leave out --frames, --screenshot, --bench-frames, --battle, --windowed and --simulate");
         return this;

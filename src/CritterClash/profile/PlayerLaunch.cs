@@ -197,6 +197,8 @@ public sealed partial class Player
         }
         Invoke(CountDown, 1f);
         this.PlaySound(SoundCue.Countdown);
+        // Both teams are set: the replay begins from here.
+        gc?.recorder?.Begin();
     }
 
     public void CountDown()

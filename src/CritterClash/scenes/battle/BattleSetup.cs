@@ -46,7 +46,9 @@ public static class BattleSetup
     /// <param name="arenas">the arenas the referee chooses from; at least one</param>
     /// <param name="player">the profile; its countdown text and battle references are set here</param>
     /// <param name="gameCanvasParent">where the battle's interface goes; null for a canvas of its own</param>
-    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null)
+    /// <param name="record">whether its battles are recorded for their replays (see <see cref="CritterClash.Replay.BattleRecorder"/>)</param>
+    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null,
+        bool record = true)
     {
         if (arenas.Count == 0) throw new ArgumentException("A battle needs at least one arena.", nameof(arenas));
 
@@ -129,6 +131,8 @@ public static class BattleSetup
         gm.imagesEnergyFilled = energy.Pips;
         gm.SwitchingTime = SwitchingTime;
         bot.SetKinds(roster);
+
+        CritterClash.Replay.BattleRecorder.AddTo(gc, gm, bot, player, canvas, record);
 
         player.CountdownText = countdown;
         player.gm = gm;
