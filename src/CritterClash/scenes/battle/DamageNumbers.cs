@@ -65,7 +65,11 @@ public sealed class DamageNumbers : Behaviour, IView
     protected override void Start()
     {
         if (layer == null) return;
-        for (var i = 0; i < Prepared; i++) Put(Make(layer));
+        // All in the layer at once before they go to the spare ones, so the layer has room for that many showing
+        // together (a burst of ticks and heals) without growing its list of children in the fight.
+        var made = new Popup[Prepared];
+        for (var i = 0; i < Prepared; i++) made[i] = Make(layer);
+        foreach (var popup in made) Put(popup);
         // The first hit's number is then drawn at its own size, with nothing laid out again when that size arrives.
         this.PrepareTexts(spareHolder);
     }

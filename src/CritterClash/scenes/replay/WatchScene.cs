@@ -99,8 +99,8 @@ public static class WatchScene
         else export.gameObject.SetActive(false);
 
         var bindings = UiBindings.Of(canvas);
-        bindings.Text(speed, () => watch.SpeedIndex, i => Clock.Speed(ReplayWatch.Speeds[i]));
-        bindings.Text(time, () => (Whole(watch.Seconds), Whole(watch.Timeline.Length)), t => $"{Clock.Minutes(t.Item1)} / {Clock.Minutes(t.Item2)}");
+        bindings.Written(speed, () => watch.Speed, Clock.WriteSpeed);
+        bindings.Written(time, () => (Whole(watch.Seconds), Whole(watch.Timeline.Length)), Clock.WriteTimes);
         bindings.When(() => watch.Playing, p => playIcon.sprite = new Sprite(p ? ArtKeys.Ui.Pause : ArtKeys.Ui.Play));
         bindings.When(() => watch.Check, check =>
         {
