@@ -22,13 +22,15 @@ public class WatchLookTests
         public readonly TestWorld World = new();
         public readonly WatchParts Parts;
 
-        public Watching(BattleReplay replay)
+        public int Backs;
+
+        public Watching(BattleReplay replay, string? exportFolder = null)
         {
-            var desk = new ReplayDesk();
+            var desk = new ReplayDesk { ExportFolder = exportFolder };
             desk.Watch(replay, "From your battle history", fromHistory: true);
             var (roster, arenas, _) = GameScenes.Shipped.Value;
             WatchParts? parts = null;
-            World.Host.SceneManager.Register(GameScenes.Watch, s => parts = WatchScene.Build(s, desk, roster, arenas, () => { }));
+            World.Host.SceneManager.Register(GameScenes.Watch, s => parts = WatchScene.Build(s, desk, roster, arenas, () => Backs++));
             World.Host.Start(GameScenes.Watch);
             World.Frames(1);
             Parts = parts!;
@@ -133,6 +135,44 @@ public class WatchLookTests
 
         var w = new Watching(replay);
         Assert.Equal(dated ? shown : "From your battle history", w.Parts.Title.text);
+    }
+
+    [Fact]
+    public void P_pauses_and_plays_and_Escape_goes_back()
+    {
+        var w = new Watching(Watched.Value);
+        Assert.True(w.Watch.Playing);
+
+        w.World.Host.Input.QueueKeyPress(InputKey.P);
+        w.World.Frames(1);
+        var frame = w.Watch.Player.Frame;
+        w.World.Frames(30);
+        Assert.False(w.Watch.Playing);
+        Assert.Equal(frame, w.Watch.Player.Frame);
+
+        w.World.Host.Input.QueueKeyPress(InputKey.P);
+        w.World.Frames(30);
+        Assert.True(w.Watch.Player.Frame > frame);
+
+        w.World.Host.Input.QueueKeyPress(InputKey.Escape);
+        w.World.Frames(1);
+        Assert.Equal(1, w.Backs);
+    }
+
+    [Fact]
+    public void Export_says_for_a_while_beside_its_button_which_file_it_wrote_and_where()
+    {
+        using var folder = new Engine.Storage.TempDirectory();
+        var into = Path.Combine(folder.Path, "a folder whose name is long enough to be cut", "replays");
+        var w = new Watching(Watched.Value, into);
+
+        w.World.Tap(w.Parts.Export.gameObject);
+
+        var written = Path.GetFileName(Directory.GetFiles(into).Single());
+        Assert.True(w.Parts.Notice.Showing);
+        Assert.Equal($"Saved as {written} in …{into[^(ReplayExport.FolderShown - 1)..]}", w.Parts.Notice.Message);
+        w.World.RunFor(WatchScene.NoticeTime);
+        Assert.False(w.Parts.Notice.Showing);
     }
 
     public static TheoryData<float[], float[]> Crowds => new()

@@ -37,6 +37,7 @@ public static class WatchScene
         canvas.AddComponent<Canvas>().sortingOrder = 50;
         var watch = canvas.AddComponent<ReplayWatch>();
         watch.back = back;
+        canvas.AddComponent<WatchKeys>().watch = watch;
 
         // Opaque, and catching the pointer, so nothing of the battle shows through or is reached under it.
         var strip = Picture(canvas, "ControlBar", null, NavyDeep).At(0, BarTop, 1280, 720 - BarTop);
@@ -57,7 +58,7 @@ public static class WatchScene
         var title = Label(canvas, "Title", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleRight).At(680, row - 1, 464, 22);
         var status = Label(canvas, "Status", "", SmallSize, Muted, bold: true, align: TextAnchor.MiddleRight).At(680, row + 21, 464, 22);
         var export = Button(canvas, "Export", "EXPORT", ButtonLook.Plain, null, fontSize: 20).At(1160, row, 104, size);
-        var notice = Notice(canvas);
+        var notice = Notice(canvas, new Rect(680, row - 1, 464, 44));
 
         // What is being watched, where the battle's pause button and arena name stand (the replay does not show them).
         var header = Panel(canvas, "ReplayHeader").At(10, 8, 410, 80).gameObject;
@@ -125,16 +126,15 @@ public static class WatchScene
     /// <summary>How long what EXPORT did stays in sight.</summary>
     public const float NoticeTime = 5f;
 
-    // Over the battle, just above the strip's right end: where EXPORT put the file (a path may take two lines).
-    private static Toast Notice(GameObject canvas)
+    // Over the two lines beside EXPORT, for a while: where EXPORT put the file, or why it could not.
+    private static Toast Notice(GameObject canvas, Rect at)
     {
         var holder = Node(canvas, "Notice");
         holder.Rt().Stretch();
         var toast = holder.AddComponent<Toast>();
-        var bubble = Picture(holder, "Bubble", ArtKeys.Ui.BarBack, NavyDeep).At(1264 - 900, BarTop - 64, 900, 56);
-        bubble.type = ImageType.Sliced;
+        var bubble = Picture(holder, "Bubble", null, NavyDeep).At(at);
         toast.bubble = bubble.gameObject;
-        toast.message = Label(bubble.gameObject, "Message", "", SmallSize, Ink, bold: true).Stretched(10);
+        toast.message = Label(bubble.gameObject, "Message", "", SmallSize, Ink, bold: true, align: TextAnchor.MiddleRight).Stretched();
         toast.message.wrap = true;
         bubble.gameObject.SetActive(false);
         return toast;
