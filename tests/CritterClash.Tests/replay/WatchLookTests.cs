@@ -138,6 +138,20 @@ public class WatchLookTests
     }
 
     [Fact]
+    public void A_replay_this_version_cannot_play_is_refused_with_its_reason_and_the_scene_runs_on_to_BACK()
+    {
+        var w = new Watching(Watched.Value with { Arena = 99 });
+        w.World.Frames(30);
+
+        Assert.False(w.Watch.Watching);
+        Assert.True(w.Parts.Refusal.activeSelf);
+        Assert.Contains("arena this version of the game does not have", w.Parts.Refusal.GetComponentInChildren<Text>()!.text);
+        Assert.DoesNotContain(w.World.Log.Lines, l => l.Contains("Exception") || l.Contains("threw"));
+        w.World.Tap(w.Parts.Back.gameObject);
+        Assert.Equal(1, w.Backs);
+    }
+
+    [Fact]
     public void P_pauses_and_plays_and_Escape_goes_back()
     {
         var w = new Watching(Watched.Value);

@@ -148,7 +148,7 @@ public sealed class TimelineBar : Behaviour
 
     protected override void Update()
     {
-        if (watch is not { } w || fill == null || knob == null) return;
+        if (watch is not { Watching: true } w || fill == null || knob == null) return;
         var input = Scene!.Host.Input;
         var point = input.pointerPosition;
         var onBar = point.X >= bar.x - 8 && point.X <= bar.xMax + 8 && point.Y >= bar.y - 6 && point.Y <= bar.yMax + 6;
