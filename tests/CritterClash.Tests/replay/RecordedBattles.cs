@@ -20,6 +20,9 @@ public static class RecordedBattles
 {
     public enum Road { MainScreen, MapTrainer, Captain, Tournament }
 
+    /// <summary>A captain's battle of a team of five, with faints, switches and stuns on both sides: the one the watching tests watch.</summary>
+    public static readonly Lazy<BattleReplay> Watched = new(() => Fight(Road.Captain, seed: 9).Replay);
+
     /// <summary>The map fixture after a battle of <paramref name="road"/> fought to its result, and the replay its history kept.</summary>
     public static (MapFixture Game, BattleReplay Replay) Fight(Road road, int seed, int owned = 5)
     {
