@@ -45,6 +45,8 @@ internal sealed class WorldRenderer
             DrawTexturePro(texture, source, dest, origin, pose.Degrees, Tint.Premultiplied(r.color));
             FrameDraws.Picture(texture, dest, origin, pose.Degrees, flip);
         }
+        // Emptied once drawn: the window outlives its scenes, and a kept renderer would keep the one that ended.
+        renderers.Clear();
     }
 
     // Reused every frame. Each renderer is paired with its object's place in the scene and its own in the scene's

@@ -1,6 +1,7 @@
 using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
+using CritterClash.Tests.Support;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;
@@ -57,7 +58,7 @@ public class MenuSceneTeamTests
 
         var hint = menu.Refs.Collection.Panel.FindChild("Box")!.FindChild("Hint")!.GetComponent<Text>()!;
         Assert.Contains("Press Cancel", hint.text, StringComparison.Ordinal);
-        Assert.Equal("Cancel", UiKit.LabelOf(menu.Refs.Collection.SlotSwitches[0])!.text);
+        Assert.Equal("Cancel", ButtonLabels.LabelOf(menu.Refs.Collection.SlotSwitches[0]).text);
     }
 
     [Fact]

@@ -30,12 +30,14 @@ internal static class BareStart
     public static (StartFigures? Figures, string? Problem) Run(FrameRenderer frame, int frames)
     {
         var path = Path.Combine(Path.GetTempPath(), $"critterclash-bare-{Guid.NewGuid():N}.bin");
+        var fontFiles = new List<string>(2);
         try
         {
             var box = Letterbox.For(GetScreenWidth(), GetScreenHeight()).Destination;
+            var (regular, bold) = WriteFonts(frame.Fonts, path, fontFiles);
             new BareRecord(GetScreenWidth(), GetScreenHeight(), (int)Camera.ScreenWidth, (int)Camera.ScreenHeight,
                 new Raylib_cs.Rectangle(box.x, box.y, box.width, box.height),
-                frame.Fonts.PathOf(bold: false) ?? "", frame.Fonts.PathOf(bold: true) ?? "", frames, FrameDraws.Draws.ToArray()).Write(path);
+                regular, bold, frames, FrameDraws.Draws.ToArray()).Write(path);
             using var child = Process.Start(Command(path)) ?? throw new InvalidOperationException("the process did not start");
             var output = child.StandardOutput.ReadToEndAsync();
             if (!child.WaitForExit(Limit))
@@ -51,9 +53,34 @@ internal static class BareStart
         }
         finally
         {
-            try { File.Delete(path); }
-            catch (IOException) { }
+            foreach (var file in fontFiles.Append(path))
+            {
+                try { File.Delete(file); }
+                catch (IOException) { }
+            }
         }
+    }
+
+    /// <summary>
+    /// The game's font files, as the system's font manager gave them, written beside the record (new files, listed in
+    /// <paramref name="written"/> to be deleted after), so the bare program loads the same fonts from a file as a bare
+    /// raylib program would: their paths, one file for both weights when the family has no bold of its own, "" for
+    /// raylib's built-in font.
+    /// </summary>
+    private static (string Regular, string Bold) WriteFonts(FontSet fonts, string record, List<string> written)
+    {
+        string Write(byte[]? file, string weight)
+        {
+            if (file == null) return "";
+            var path = $"{record}.{weight}{(file.AsSpan().StartsWith("OTTO"u8) ? ".otf" : ".ttf")}";
+            using (var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write)) stream.Write(file);
+            written.Add(path);
+            return path;
+        }
+        var regular = fonts.FileOf(bold: false);
+        var bold = fonts.FileOf(bold: true);
+        var regularPath = Write(regular, "regular");
+        return (regularPath, ReferenceEquals(bold, regular) ? regularPath : Write(bold, "bold"));
     }
 
     // This same executable: the apphost or a published build directly, a build run by the dotnet host with its assembly.

@@ -202,11 +202,11 @@ internal static class CardScreen
             var name = Label(page, "SlotName" + k, "", SmallSize, Ink, bold: true, align: TextAnchor.UpperCenter).At(x - gap / 2 + 2, 122, SlotSize + gap - 4, 38);
             name.wrap = true;
             bindings.Text(name, () => card.monster is { } m && slot < m.usingAttacks.Count ? m.usingAttacks[slot].attackName : "Locked");
-            var swap = Button(page, "SwitchAttack" + k, "Swap", ButtonLook.Secondary, () => card.ClickedOnSwitchImage(slot), fontSize: SmallSize)
+            var swap = Button(page, "SwitchAttack" + k, "Swap", ButtonLook.Secondary, out var swapText, () => card.ClickedOnSwitchImage(slot), fontSize: SmallSize)
                 .At(x + 4, 162, SlotSize - 8, 34);
             // A slot that holds no attack cannot be swapped.
             bindings.Pressable(swap, () => card.monster != null && slot < card.monster.usingAttacks.Count);
-            bindings.Text(LabelOf(swap)!, () => card.Selected && card.SelectedInt == slot ? "Cancel" : "Swap");
+            bindings.Text(swapText, () => card.Selected && card.SelectedInt == slot ? "Cancel" : "Swap");
             switches.Add(swap);
         }
         card.ActiveAttacks = objects;

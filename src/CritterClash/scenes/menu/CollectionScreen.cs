@@ -57,9 +57,8 @@ internal static class CollectionScreen
             });
             slots.Add(button);
 
-            var swap = Button(box, "SwitchSlot" + k, "Move", ButtonLook.Secondary, () => player.ClickedOnSwitchImage(slot), fontSize: SmallSize)
+            var swap = Button(box, "SwitchSlot" + k, "Move", ButtonLook.Secondary, out var swapLabel, () => player.ClickedOnSwitchImage(slot), fontSize: SmallSize)
                 .At(x + 8, 72 + SlotSize + 10, SlotSize - 16, 42);
-            var swapLabel = LabelOf(swap)!;
             swapLabel.gameObject.Rt().Stretch(44, 4, 10, 8);
             swapLabel.alignment = TextAnchor.MiddleLeft;
             Icon(swap.gameObject, "Icon", ArtKeys.Ui.Swap).At(10, 6, 30, 28);
