@@ -33,6 +33,16 @@ public sealed class SaveGuard : IKeyValueStore
     /// <summary>Whether some values live only in memory because their write failed.</summary>
     public bool HasUnsavedWrites => unsaved.Count > 0;
 
+    /// <summary>How many values live only in memory.</summary>
+    public int UnsavedCount => unsaved.Count;
+
+    /// <summary>Tries once more to write what is kept in memory; true when nothing is left there.</summary>
+    public bool TryWriteKept()
+    {
+        if (unsaved.Count > 0) Commit(new List<(string Key, object Value)>());
+        return unsaved.Count == 0;
+    }
+
     public bool HasKey(string key) => unsaved.TryGetValue(key, out var value) ? value is not CopyOf c || inner.HasKey(c.From) : inner.HasKey(key);
 
     public int GetInt(string key) =>

@@ -81,7 +81,7 @@ public sealed partial class Player
 
     private GameObject? Marker(int n) => n >= 0 && n < ActiveAttacks.Length ? ActiveAttacks[n] : null;
 
-    /// <summary>Team slot n: swaps it with the selected slot (saved with the next save), or opens its card.</summary>
+    /// <summary>Team slot n: swaps it with the selected slot (saved at once), or opens its card.</summary>
     public void MonsterClicked(int n)
     {
         if (Selected)
@@ -96,6 +96,7 @@ public sealed partial class Player
             Marker(SelectedInt)?.SetActive(false);
             SelectedInt = 0;
             SetTeam();
+            saveData();
         }
         else if (n >= 0 && n < usingMonsters.Count)
         {

@@ -25,6 +25,12 @@ public sealed partial class Player
         });
     }
 
+    /// <summary>QUIT GAME or the window's close button: whatever the profile holds is saved before the game closes.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (HasProfile) saveData();
+    }
+
     /// <summary>Replaces the profile in memory by the stored one. A stored profile that cannot be read throws <see cref="DamagedProfileException"/> and leaves memory as it was.</summary>
     public void LoadData()
     {

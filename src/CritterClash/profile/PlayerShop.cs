@@ -127,20 +127,22 @@ public sealed partial class Player
 
     public void buyGems(int of) => offer = of;
 
-    /// <summary>Buys the chosen gem offer. Not saved here: it reaches the store with the next save.</summary>
+    /// <summary>Buys the chosen gem offer; saved at once, gold and gems in one batch.</summary>
     public void ConfirmPurchase()
     {
         if (!CanBuyChosenGemOffer) return;
         gold -= buyGemsPrice[offer];
         gems = GameMath.AddSaturated(gems, buyGemsAmount[offer]);
+        saveData();
         SetGoldAndGems();
         this.PlaySound(SoundCue.Coin);
     }
 
-    /// <summary>Adds gold, not saved here.</summary>
+    /// <summary>Adds gold; saved at once.</summary>
     public void BuyCoins(int p)
     {
         gold = GameMath.AddSaturated(gold, p);
+        saveData();
         SetGoldAndGems();
     }
 

@@ -159,7 +159,7 @@ public class MenuSceneShopTests
     }
 
     [Fact]
-    public void A_gem_purchase_is_lost_when_the_game_closes_before_the_next_save()
+    public void A_gem_offer_stays_chosen_so_BUY_buys_it_again_and_each_trade_is_saved()
     {
         var menu = WithProfile(400, 0, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
         menu.Tap(menu.Refs.Main.Shop);
@@ -172,8 +172,8 @@ public class MenuSceneShopTests
 
         var again = menu.Restart();
 
-        Assert.Equal(0, again.Player.Gems);
-        Assert.Equal(400, again.Player.Gold);
+        Assert.Equal(2, again.Player.Gems);
+        Assert.Equal(100, again.Player.Gold);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class MenuSceneTeamTests
     }
 
     [Fact]
-    public void Swapping_two_slots_changes_the_team_but_is_saved_only_with_the_next_save()
+    public void Swapping_two_slots_changes_the_team_and_saves_it_at_once()
     {
         var menu = FourOwned();
         var store = menu.Store;
@@ -76,19 +76,8 @@ public class MenuSceneTeamTests
         Assert.False(menu.Player.ActiveAttacks[2]!.activeSelf);
         Assert.False(menu.Player.Selected);
         Assert.Equal(menu.TeamMember(0).GetUISprite(), menu.Player.teamImages[0]!.sprite);
-        Assert.Equal("0,1,2,", store.GetString(ProfileKeys.Using));
-
-        // Closing the game now loses the swap.
-        var restarted = menu.Restart();
-        Assert.Equal("Ember", restarted.TeamMember(0).getName());
-
-        // The next save (a collection tap opens a card and saves) writes the swapped team.
-        restarted.Tap(restarted.Refs.Main.Team);
-        restarted.Tap(restarted.Refs.Collection.SlotSwitches[2]);
-        restarted.Tap(restarted.Refs.Collection.Slots[0]);
-        restarted.Tap(restarted.CollectionEntries[3]);
         Assert.Equal("2,1,0,", store.GetString(ProfileKeys.Using));
-        Assert.Equal("Sprout", restarted.Restart().TeamMember(0).getName());
+        Assert.Equal("Sprout", menu.Restart().TeamMember(0).getName());
     }
 
     [Fact]

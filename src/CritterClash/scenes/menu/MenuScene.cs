@@ -15,7 +15,7 @@ namespace CritterClash.Scenes.Menu;
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, ResultParts Result, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map);
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map, QuitWarningView.Parts QuitWarning);
 
 /// <summary>
 /// The menu scene, build index 0: the menu camera and canvas with every screen of the menus, a complete battle
@@ -79,7 +79,9 @@ public static class MenuScene
         var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas };
         if (adScreens.Video is { } video) screens.Add(video.Overlay);
         var fader = Fader(scene, screens);
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens, mapScreen);
+        var quitWarning = QuitWarningView.Build(scene);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens,
+            mapScreen, quitWarning);
     }
 
     /// <summary>

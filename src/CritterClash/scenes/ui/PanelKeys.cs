@@ -16,6 +16,7 @@ public sealed class PanelKeys : Behaviour
         var submit = input.WasPressed(InputAction.Submit);
         var back = input.WasPressed(InputAction.Back);
         if (!submit && !back) return;
+        if (OutrankedByAnother()) return;
         var top = Topmost();
         if (top == null) return;
         if (submit && top.main?.Invoke() is { interactable: true } button && button.gameObject.activeInHierarchy) button.Click();
@@ -24,6 +25,17 @@ public sealed class PanelKeys : Behaviour
             top.back();
             this.PlaySound(ClickCue.Cue);
         }
+    }
+
+    private readonly List<PanelKeys> others = new();
+
+    /// <summary>Whether the keys belong to an open panel of a canvas drawn above this one (the warning of a quit that could not save).</summary>
+    private bool OutrankedByAnother()
+    {
+        var mine = gameObject.GetComponent<Canvas>()?.sortingOrder ?? 0;
+        foreach (var other in Scene!.FindObjectsOfType(others))
+            if (other != this && (other.gameObject.GetComponent<Canvas>()?.sortingOrder ?? 0) > mine && other.Topmost() != null) return true;
+        return false;
     }
 
     /// <summary>The panel Enter and Escape would act on now.</summary>
