@@ -104,14 +104,22 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>Collection entry n: puts owned monster n into the selected team slot, or opens its card. Either way the profile is saved.</summary>
+    /// <summary>
+    /// Collection entry n: puts owned monster n into the selected team slot (the first empty slot takes it as a new member), or
+    /// opens its card. Either way the profile is saved.
+    /// </summary>
     public void MonsterClickedCollection(int n)
     {
         if (Selected)
         {
-            if (SelectedInt < 0 || SelectedInt >= usingMonsters.Count || n < 0 || n >= availableMonsters.Count) return;
-            usingmonsters[SelectedInt] = n;
-            usingMonsters[SelectedInt] = availableMonsters[n];
+            if (n < 0 || n >= availableMonsters.Count || usingMonsters.Contains(availableMonsters[n])) return;
+            if (SelectedInt == usingMonsters.Count && usingMonsters.Count < TeamSize) AddToUsing(n);
+            else if (SelectedInt < 0 || SelectedInt >= usingMonsters.Count) return;
+            else
+            {
+                usingmonsters[SelectedInt] = n;
+                usingMonsters[SelectedInt] = availableMonsters[n];
+            }
             Selected = false;
             Marker(SelectedInt)?.SetActive(false);
             SelectedInt = 0;
@@ -122,6 +130,32 @@ public sealed partial class Player
         {
             OpenCard(availableMonsters[n]);
         }
+        saveData();
+    }
+
+    /// <summary>Whether team slot n can be emptied: it holds a monster, and the team keeps at least one.</summary>
+    public bool CanTakeOut(int n) => n >= 0 && n < usingMonsters.Count && usingMonsters.Count > 1;
+
+    /// <summary>Whether the first empty team slot can take someone: the team has room and an owned monster stands outside it.</summary>
+    public bool CanAddToTeam => usingMonsters.Count < TeamSize && availableMonsters.Any(m => !usingMonsters.Contains(m));
+
+    /// <summary>
+    /// Takes the monster in team slot n out of the team (it stays in the collection); the members after it move up a slot.
+    /// The team keeps at least one member. A chosen slot is let go. Saved at once.
+    /// </summary>
+    public void TakeOutOfTeam(int n)
+    {
+        if (!CanTakeOut(n)) return;
+        if (Selected)
+        {
+            Marker(SelectedInt)?.SetActive(false);
+            Selected = false;
+            SelectedInt = 0;
+        }
+        usingmonsters.RemoveAt(n);
+        usingMonsters.RemoveAt(n);
+        SetTeam();
+        SetCollection();
         saveData();
     }
 
