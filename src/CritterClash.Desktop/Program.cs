@@ -38,6 +38,7 @@ public static class Program
         if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
         if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed);
+        if (options.SimulateCareer is { } careers) return SimulateCareerCommand.Run(careers, options.Seed, options.Verbose);
         return GameApp.Run(options, entered);
     }
 }

@@ -36,6 +36,8 @@ public sealed record LaunchOptions
     public int? SimulateBattles { get; init; }
     /// <summary>Play this many games of the arcade headless with simulated pilots and print how they went.</summary>
     public int? SimulateArcade { get; init; }
+    /// <summary>Play this many careers of a trainer who never watches ads, headless, and print when they reached each step.</summary>
+    public int? SimulateCareer { get; init; }
     /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
     public string? SimulateTeam { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
@@ -61,6 +63,8 @@ public sealed record LaunchOptions
         new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
         new("--simulate-arcade", "N", "play N arcade games headless with a new and a practised pilot, print wins and lengths", (o, v) => o with { SimulateArcade = Positive("--simulate-arcade", v) }),
+        new("--simulate-career", "N", "play N careers headless of a trainer who never watches ads, print the minutes of play to each step of the first hours",
+            (o, v) => o with { SimulateCareer = Positive("--simulate-career", v) }),
         new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
@@ -149,6 +153,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         if (SimulateArcade != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--simulate-arcade runs without a window; leave out --frames, --screenshot, --bench-frames, --battle, --windowed and --simulate");
+        if (SimulateCareer != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null || SimulateArcade != null))
+            throw new LaunchOptionsException("--simulate-career runs without a window; only --seed and --verbose go with it");
         return this;
     }
 
