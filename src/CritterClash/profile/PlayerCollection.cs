@@ -164,6 +164,15 @@ public sealed partial class Player
     /// <summary>The monster on the open card, if a card is open.</summary>
     public Monster? CardMonster => card?.GetComponent<SetTheCardForMonster>()?.monster;
 
+    /// <summary>Makes owned <paramref name="monster"/> the one points go to, as opening its card would, without showing the card.</summary>
+    public void ChoosePointsTarget(GameObject monster)
+    {
+        var c = card?.GetComponent<SetTheCardForMonster>();
+        if (c == null || !availableMonsters.Contains(monster)) return;
+        c.monster = monster.GetComponent<Monster>();
+        c.SetUp();
+    }
+
     private void OpenCard(GameObject monster)
     {
         var c = card?.GetComponent<SetTheCardForMonster>();

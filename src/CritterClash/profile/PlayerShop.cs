@@ -59,8 +59,11 @@ public sealed partial class Player
     /// <summary>Whether BUY on the gems page would go through now.</summary>
     public bool CanBuyChosenGemOffer => CanPayGemOffer(offer);
 
-    /// <summary>Whether BUY on the experience page would go through now: an offer chosen, paid for, and a monster on the card.</summary>
-    public bool CanBuyChosenExpOffer => CardMonster != null && CanPayExpOffer(expOffer);
+    /// <summary>
+    /// Whether BUY on the experience page would go through now: an offer chosen, paid for, and a monster on the card that
+    /// can still level up (at the top level points would only pile up).
+    /// </summary>
+    public bool CanBuyChosenExpOffer => CardMonster is { AtTopLevel: false } && CanPayExpOffer(expOffer);
 
     /// <summary>Whether <paramref name="monster"/> (an owned one) stands in the team.</summary>
     public bool InTeam(GameObject monster) => usingMonsters.Contains(monster);
@@ -117,6 +120,7 @@ public sealed partial class Player
         gems -= PriceOf(monsterpurchaseSelected);
         AddToAvailable(monsterpurchaseSelected, 1, "n", 0);
         if (usingMonsters.Count <= 4) AddToUsing(availableMonsters.Count - 1);
+        if (Milestones.ForOwned(availableMonsters.Count) is { } milestone) Reach(milestone);
         setUpShop();
         SetTeam();
         SetCollection();
@@ -170,11 +174,14 @@ public sealed partial class Player
         var monster = CardMonster;
         if (monster == null) return;
         var stage = monster.evolutionStage;
+        var level = monster.MonsterLevelReturn();
         if (!monster.LevelUp())
         {
             buyEvolutionPoints?.SetActive(true);
             return;
         }
+        if (monster.MonsterLevelReturn() > level) Reach(Milestone.FirstLevelUp);
+        if (monster.evolutionStage != stage) Reach(Milestone.FirstEvolution);
         if (monster.evolutionStage == stage)
         {
             SetImageForMonsterAfterEvolution();

@@ -15,7 +15,8 @@ namespace CritterClash.Scenes.Menu;
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, ResultParts Result, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map, QuitWarningView.Parts QuitWarning);
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map, QuitWarningView.Parts QuitWarning,
+    JourneyNotice JourneyNotice);
 
 /// <summary>
 /// The menu scene, build index 0: the menu camera and canvas with every screen of the menus, a complete battle
@@ -66,6 +67,9 @@ public static class MenuScene
         // Over the map too: a map fight's result greets the player on the map the reload opens again.
         var result = ResultScreen.Build(ctx);
         var toast = ToastView.Build(ctx);
+        var journeyNotice = JourneyView.Banner(ctx).Notice;
+        journeyNotice.calm = () => !result.Panel.activeInHierarchy && !shop.Evolution.activeInHierarchy
+            && mapScreen.World is not { Map.Locked: true } && mapScreen.Parts?.Panels.Rules.Reward.gameObject.activeInHierarchy != true;
         var loader = LoaderScreen.Build(ctx);
         var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
         PanelKeys(canvas, player, first, main, collection, card, shop, settings);
@@ -81,7 +85,7 @@ public static class MenuScene
         var fader = Fader(scene, screens);
         var quitWarning = QuitWarningView.Build(scene);
         return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens,
-            mapScreen, quitWarning);
+            mapScreen, quitWarning, journeyNotice);
     }
 
     /// <summary>
