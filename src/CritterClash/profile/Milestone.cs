@@ -28,14 +28,14 @@ public static class Milestones
 {
     public static readonly IReadOnlyList<MilestoneInfo> All = new MilestoneInfo[]
     {
-        new(Milestone.FirstWin, "Win a battle", "First win!", 50, 2),
-        new(Milestone.SecondMonster, "Get a second monster in the Shop", "A second monster!", 50, 2),
-        new(Milestone.FirstMapWin, "Beat a trainer on the Map", "First trainer beaten on the map!", 50, 2),
+        new(Milestone.FirstWin, "Win a battle", "First win!", 50, 1),
+        new(Milestone.SecondMonster, "Get a second monster in the Shop", "A second monster!", 50, 1),
+        new(Milestone.FirstMapWin, "Beat a trainer on the Map", "First trainer beaten on the map!", 50, 1),
         new(Milestone.FirstLevelUp, "Level up a monster on its card", "First level-up!", 50, 2),
-        new(Milestone.FirstArcadeWin, "Beat the Arcade's boss", "Arcade boss beaten!", 0, 3),
+        new(Milestone.FirstArcadeWin, "Beat the Arcade's boss", "Arcade boss beaten!", 0, 2),
         new(Milestone.ThirdMonster, "Get a third monster", "A third monster!", 100, 2),
-        new(Milestone.FiveMapWins, "Beat five trainers on the Map", "Five trainers beaten!", 100, 4, Target: 5),
-        new(Milestone.FourthMonster, "Get a fourth monster", "A fourth monster!", 100, 3),
+        new(Milestone.FiveMapWins, "Beat five trainers on the Map", "Five trainers beaten!", 100, 3, Target: 5),
+        new(Milestone.FourthMonster, "Get a fourth monster", "A fourth monster!", 100, 2),
         new(Milestone.FirstTournamentWin, "Win a tournament on the Map", "First tournament won!", 100, 3),
         new(Milestone.FirstEvolution, "Evolve a monster", "First evolution!", 100, 3),
         new(Milestone.FifthMonster, "Get a fifth monster: a captain waits for you", "Five monsters: a captain waits at the stronghold!", 150, 3),

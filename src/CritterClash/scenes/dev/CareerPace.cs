@@ -21,4 +21,5 @@ public static class CareerPace
     public const double GemTrade = 6;
     public const double BuyPoints = 8;
     public const double OpenArcade = 3;
+    public const double TeamChange = 4;
 }

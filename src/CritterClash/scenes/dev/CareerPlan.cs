@@ -12,11 +12,14 @@ namespace CritterClash.Scenes.Dev;
 /// the gems (or the gold, traded for gems) pay for it, and once five are owned spends spare gems on points for the
 /// weakest team member; then enters a tournament that stands, fights the captain once it stands (again when the team
 /// is within a level of the captain's), plays the arcade after every <see cref="MapFightsPerArcadeGame"/> map fights,
-/// and otherwise walks to the nearest trainer on the map and fights. The team is the first five monsters owned.
+/// and otherwise walks to the nearest trainer on the map and fights. The team is its <see cref="TeamSize"/> monsters of the
+/// highest levels.
 /// </summary>
 internal sealed class CareerPlan(CareerSimulation career, GameRandom random)
 {
     public const int MapFightsPerArcadeGame = 3;
+    /// <summary>How many monsters the trainer fights with.</summary>
+    public const int TeamSize = 3;
     /// <summary>Gold the trainer keeps back when trading for gems, to pay for a lost map fight or two.</summary>
     public const int GoldReserve = 10;
 
@@ -38,13 +41,37 @@ internal sealed class CareerPlan(CareerSimulation career, GameRandom random)
         if (!Trainer.HasProfile) throw new SimulationFailure("the first-time panel did not make a profile");
     }
 
-    /// <summary>Rewards collected, level-ups, purchases.</summary>
+    /// <summary>Rewards collected, level-ups, purchases, the team.</summary>
     public void Tidy()
     {
         CollectRewards();
         LevelUps();
         Buy();
         LevelUps();
+        ArrangeTeam();
+    }
+
+    /// <summary>
+    /// Keeps the team at the <see cref="TeamSize"/> monsters of the highest levels (the earliest owned first among equals):
+    /// five-a-side fights take four to five minutes, and a smaller team puts its points on fewer monsters.
+    /// </summary>
+    private void ArrangeTeam()
+    {
+        var owned = Trainer.OwnedMonsters;
+        var wanted = owned.OrderByDescending(o => o.GetComponent<Monster>()!.MonsterLevelReturn()).Take(TeamSize).ToHashSet();
+        var team = Trainer.usingMonsters;
+        for (var slot = team.Count - 1; slot >= 0; slot--)
+            if (!wanted.Contains(team[slot]) && Trainer.CanTakeOut(slot))
+            {
+                Trainer.TakeOutOfTeam(slot);
+                career.Spend(CareerPace.TeamChange);
+            }
+        foreach (var o in wanted.Where(o => !team.Contains(o)).ToList())
+        {
+            Trainer.ClickedOnSwitchImage(team.Count);
+            Trainer.MonsterClickedCollection(owned.ToList().IndexOf(o));
+            career.Spend(CareerPace.TeamChange);
+        }
     }
 
     private void CollectRewards()
@@ -253,8 +280,13 @@ internal sealed class CareerPlan(CareerSimulation career, GameRandom random)
         return map.currentField == target && map.Locked;
     }
 
-    /// <summary>The shortest walk to <paramref name="target"/> that passes no other stone where something waits; null when there is none.</summary>
-    private static List<FieldManager>? Path(MapManager map, FieldManager target)
+    /// <summary>
+    /// The shortest walk to <paramref name="target"/> that passes no other stone where something waits, or else the shortest
+    /// through them (the trainer walks away from each panel on the way); null when there is none.
+    /// </summary>
+    private static List<FieldManager>? Path(MapManager map, FieldManager target) => Path(map, target, true) ?? Path(map, target, false);
+
+    private static List<FieldManager>? Path(MapManager map, FieldManager target, bool roundOthers)
     {
         if (map.currentField is not { } from) return null;
         var tournament = map.tm?.activeField;
@@ -268,7 +300,7 @@ internal sealed class CareerPlan(CareerSimulation career, GameRandom random)
             foreach (var next in f.connectedFields)
             {
                 if (cameFrom.ContainsKey(next)) continue;
-                var blocked = next != target && (next == tournament || next.gameObject.Children.Any(c => c.GetComponent<Bot>() != null));
+                var blocked = roundOthers && next != target && (next == tournament || next.gameObject.Children.Any(c => c.GetComponent<Bot>() != null));
                 if (blocked) continue;
                 cameFrom[next] = f;
                 queue.Enqueue(next);
