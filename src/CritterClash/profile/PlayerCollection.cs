@@ -137,7 +137,7 @@ public sealed partial class Player
     public bool CanTakeOut(int n) => n >= 0 && n < usingMonsters.Count && usingMonsters.Count > 1;
 
     /// <summary>Whether the first empty team slot can take someone: the team has room and an owned monster stands outside it.</summary>
-    public bool CanAddToTeam => usingMonsters.Count < TeamSize && availableMonsters.Any(m => !usingMonsters.Contains(m));
+    public bool CanAddToTeam => usingMonsters.Count < TeamSize && usingMonsters.Count < availableMonsters.Count;
 
     /// <summary>
     /// Takes the monster in team slot n out of the team (it stays in the collection); the members after it move up a slot.
