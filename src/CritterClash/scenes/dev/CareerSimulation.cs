@@ -67,7 +67,6 @@ public sealed class CareerSimulation
     internal Player Trainer => Menu.Player;
     internal IKeyValueStore Store => host.Store;
     internal double PlayedSeconds => gameSeconds + menuSeconds;
-    internal int ArcadeGames => arcadeGames;
     internal int CaptainFights => captainFights;
 
     /// <summary>Counts a moment of the menus.</summary>
