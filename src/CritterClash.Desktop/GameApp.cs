@@ -56,11 +56,11 @@ internal static class GameApp
         }
     }
 
-    /// <summary>The lock of the save folder, or null (with the one line that says so) when another copy holds it.</summary>
-    public static SaveLock? TakeSave(string saveDirectory)
+    /// <summary>The lock of the save folder, or null (with the one line that says so, through <paramref name="say"/>) when another copy holds it.</summary>
+    public static SaveLock? TakeSave(string saveDirectory, Action<string>? say = null)
     {
         var held = SaveLock.TryTake(saveDirectory);
-        if (held == null) Console.Error.WriteLine($"CritterClash is already running with the save in '{saveDirectory}'");
+        if (held == null) (say ?? Console.Error.WriteLine)($"CritterClash is already running with the save in '{saveDirectory}'");
         return held;
     }
 
@@ -74,14 +74,14 @@ internal static class GameApp
         {
             if (usesSave)
             {
-                saveLock = TakeSave(saveDirectory);
+                saveLock = TakeSave(saveDirectory, NoticeWindow.Say);
                 if (saveLock == null) return 1;
                 logFile = new RotatingFileLog(saveDirectory, () => DateTime.Now);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"cannot open the save in '{saveDirectory}': {e.Message}");
+            NoticeWindow.Say($"cannot open the save in '{saveDirectory}': {e.Message}");
             return 1;
         }
         using (saveLock)
@@ -92,16 +92,16 @@ internal static class GameApp
     private static int RunWithLog(LaunchOptions options, long mainEntered, string saveDirectory, Task content, DesktopLog log)
     {
         var now = DateTime.Now;
-        JsonSettingsFile settings;
+        SettingsFile settings;
         IKeyValueStore store;
         try
         {
-            settings = JsonSettingsFile.Load(saveDirectory, log, now);
+            settings = SettingsFile.Load(saveDirectory, log, now);
             store = options.QuickBattle ? new MemoryKeyValueStore() : SqliteKeyValueStore.Open(saveDirectory, log, now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
-            Console.Error.WriteLine($"cannot open the save in '{saveDirectory}': {e.Message}");
+            NoticeWindow.Say($"cannot open the save in '{saveDirectory}': {e.Message}");
             return 1;
         }
 
@@ -120,13 +120,33 @@ internal static class GameApp
 
             // The first scene is built on a worker while the window, the fonts and the sound open here.
             // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
-            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
+            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true, WallClock = () => DateTime.Now };
+            var first = GameScenes.First;
             if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
-            else GameScenes.Register(host, HouseAds(host, options));
-            var building = Task.Run(() => host.Start(GameScenes.First));
+            else
+            {
+                var replays = GameScenes.Register(host, HouseAds(host, options));
+                replays.ExportFolder = Path.Combine(saveDirectory, "replays");
+                if (options.ReplayPath is { } replayPath)
+                {
+                    // A file that is not a replay is refused in one line before anything opens; the save is not touched.
+                    try
+                    {
+                        replays.Watch(CritterClash.Replay.ReplayFile.Read(replayPath), Path.GetFileName(replayPath), fromHistory: false);
+                    }
+                    catch (CritterClash.Replay.ReplayRefused e)
+                    {
+                        Console.Error.WriteLine($"cannot watch '{replayPath}': {e.Message}");
+                        return 1;
+                    }
+                    first = GameScenes.Watch;
+                }
+            }
+            var building = Task.Run(() => host.Start(first));
 
             var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
+            DisplayCheck.Release();
             if (window == null)
             {
                 building.Wait();
@@ -146,9 +166,10 @@ internal static class GameApp
                 host.HasAudioDevice = sound != null;
                 host.SettingsChanged += () =>
                 {
-                    sound?.SetVolume(settings.Volume, settings.Muted);
-                    window.Follow(settings);
-                    window.KeepIn(settings, saveDirectory, gameChangedSettings: true);
+                    var chosen = settings.Section<SoundSettings>();
+                    sound?.SetVolume(chosen.Volume, chosen.Muted);
+                    window.Follow(settings.Section<DisplaySettings>());
+                    window.KeepIn(settings, gameChangedSettings: true);
                 };
 
                 var code = options.BenchFrames is { } benchFrames
@@ -156,7 +177,7 @@ internal static class GameApp
                     : options.Soak is { } events ? WindowedSoak.Run(events, host.Seed, host, frame, window)
                     : Play(options, host, frame, window);
 
-                if (!bench && options.Soak == null) window.KeepIn(settings, saveDirectory);
+                if (!bench && options.Soak == null) window.KeepIn(settings);
                 return code;
             }
         }
@@ -168,6 +189,9 @@ internal static class GameApp
         var input = new InputFeeder(raw);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
+        var speed = new GameSpeed(options.GameSpeed);
+        Action holdKeys = () => InputFeeder.FeedHeldKeys(host.Input, keys);
+        var report = options.ScreenReportPath is { } reportPath ? new ScreenReportFile(reportPath, host.Log) : null;
         var frames = 0;
         // Until the first screen has all its pictures, frames run unpaced: each one uploads more of them.
         var loading = true;
@@ -186,9 +210,10 @@ internal static class GameApp
             icon.Update();
             keys.Collect();
             // The settings panel shows the mode the fullscreen keys chose.
-            if (window.Update(keys)) host.Settings.Fullscreen = window.IsFullscreen;
-            input.Feed(host.Input, window.Letterbox, keys, host.Scene.Ui.FocusedField != null);
-            host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
+            if (window.Update(keys)) host.Settings.Section<DisplaySettings>().Fullscreen = window.IsFullscreen;
+            input.Feed(host.Input, window.Letterbox, keys);
+            DroppedFiles.Feed(host.Input);
+            speed.Step(host, MathF.Min(GetFrameTime(), MaxFrameTime), holdKeys);
             frames++;
 
             var last = options.Frames is { } limit && frames >= limit;
@@ -201,6 +226,8 @@ internal static class GameApp
             frame.Render(host.Scene);
             frame.Present(window.Letterbox);
             EndDrawing();
+            // After the frame is shown: a script that reads the report finds it on the screen.
+            report?.Update(host.Scene, host.Input, frame.PendingCount);
 
             if (!last) continue;
             if (options.ScreenshotPath is { } path && !Screenshot.TrySave(frame.Screen, path))
@@ -215,14 +242,15 @@ internal static class GameApp
 
     /// <summary>The game's own ad service, on the ad units and failure switches of the settings and the command line.</summary>
     public static HouseAdService HouseAds(GameHost host, LaunchOptions options) =>
-        new(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Ads, options, host.Seed));
+        new(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Section<AdSettings>(), options, host.Seed));
 
-    private static SynthSoundPlayer? OpenSound(JsonSettingsFile settings, ILog log, bool verbose)
+    private static SynthSoundPlayer? OpenSound(SettingsFile settings, ILog log, bool verbose)
     {
         // The sound system tries every device it knows and prints each failure; --verbose shows that.
         if (verbose) InitAudioDevice();
         else QuietNativeOutput.Run(InitAudioDevice);
-        if (IsAudioDeviceReady()) return new SynthSoundPlayer(settings.Volume, settings.Muted, log);
+        var chosen = settings.Section<SoundSettings>();
+        if (IsAudioDeviceReady()) return new SynthSoundPlayer(chosen.Volume, chosen.Muted, log);
         log.Problem("no audio device found; the game plays without sound");
         return null;
     }

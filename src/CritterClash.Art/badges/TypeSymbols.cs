@@ -65,54 +65,48 @@ internal static class TypeSymbols
         }
     }
 
-    public static SKPath Drop(float cx, float cy, float r)
+    public static SKPath Drop(float cx, float cy, float r) => Closed(cx, cy - r * 1.55f, b =>
     {
-        using var b = new SKPathBuilder();
-        b.MoveTo(cx, cy - r * 1.55f);
         b.CubicTo(cx + r * 0.35f, cy - r * 0.9f, cx + r, cy - r * 0.45f, cx + r, cy + r * 0.2f);
         b.CubicTo(cx + r, cy + r * 0.75f, cx + r * 0.55f, cy + r * 1.1f, cx, cy + r * 1.1f);
         b.CubicTo(cx - r * 0.55f, cy + r * 1.1f, cx - r, cy + r * 0.75f, cx - r, cy + r * 0.2f);
         b.CubicTo(cx - r, cy - r * 0.45f, cx - r * 0.35f, cy - r * 0.9f, cx, cy - r * 1.55f);
-        b.Close();
-        return b.Detach();
-    }
+    });
 
-    public static SKPath Flame()
+    public static SKPath Flame() => Closed(50, 90, b =>
     {
-        using var b = new SKPathBuilder();
-        b.MoveTo(50, 90);
         b.CubicTo(26, 90, 16, 72, 20, 56);
         b.CubicTo(23, 44, 32, 40, 34, 28);
         b.CubicTo(42, 36, 42, 46, 42, 50);
         b.CubicTo(48, 38, 48, 22, 56, 8);
         b.CubicTo(62, 24, 82, 38, 82, 62);
         b.CubicTo(82, 78, 70, 90, 50, 90);
-        b.Close();
-        return b.Detach();
-    }
+    });
 
-    private static SKPath Leaf()
+    private static SKPath Leaf() => Closed(18, 82, b =>
     {
-        using var b = new SKPathBuilder();
-        b.MoveTo(18, 82);
         b.CubicTo(14, 46, 40, 18, 86, 14);
         b.CubicTo(84, 58, 58, 86, 24, 84);
         b.LineTo(14, 92);
         b.LineTo(10, 88);
-        b.Close();
-        return b.Detach();
-    }
+    });
 
-    private static SKPath Wing()
+    private static SKPath Wing() => Closed(14, 30, b =>
     {
-        using var b = new SKPathBuilder();
-        b.MoveTo(14, 30);
         b.CubicTo(40, 18, 72, 14, 90, 18);
         b.CubicTo(86, 30, 78, 34, 70, 36);
         b.CubicTo(76, 42, 72, 50, 62, 50);
         b.CubicTo(66, 58, 60, 66, 50, 64);
         b.CubicTo(50, 74, 40, 82, 28, 80);
         b.CubicTo(14, 70, 10, 48, 14, 30);
+    });
+
+    // A closed outline: from (x, y) along what draw adds, and back.
+    private static SKPath Closed(float x, float y, Action<SKPathBuilder> draw)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(x, y);
+        draw(b);
         b.Close();
         return b.Detach();
     }
@@ -137,18 +131,17 @@ internal static class TypeSymbols
 
     private static SKPath Fangs() => Union(b =>
     {
-        // Two curved fangs under a gum line, mirrored.
+        // Two curved fangs under a gum line: the left one, then the same mirrored about the middle.
         b.AddRoundRect(new SKRect(12, 10, 88, 26), 8, 8, SKPathDirection.Clockwise);
-        b.MoveTo(16, 20);
-        b.LineTo(46, 20);
-        b.CubicTo(46, 44, 44, 70, 38, 90);
-        b.CubicTo(26, 70, 18, 46, 16, 20);
-        b.Close();
-        b.MoveTo(84, 20);
-        b.LineTo(54, 20);
-        b.CubicTo(54, 44, 56, 70, 62, 90);
-        b.CubicTo(74, 70, 82, 46, 84, 20);
-        b.Close();
+        foreach (var side in new[] { 1f, -1f })
+        {
+            float X(float x) => 50 + side * (x - 50);
+            b.MoveTo(X(16), 20);
+            b.LineTo(X(46), 20);
+            b.CubicTo(X(46), 44, X(44), 70, X(38), 90);
+            b.CubicTo(X(26), 70, X(18), 46, X(16), 20);
+            b.Close();
+        }
     });
 
     /// <summary>A gear with the given outer and body radii, tooth count and hole radius.</summary>

@@ -12,106 +12,63 @@ internal static class SoundSynth
 
     private enum Wave { Sine, Triangle, Square, Noise }
 
+    /// <summary>
+    /// One note of a cue: <see cref="Length"/> seconds from <see cref="Start"/>, its pitch sliding from
+    /// <see cref="From"/> to <see cref="To"/> Hz, with a vibrato of <see cref="Vibrato"/> Hz when above 0.
+    /// </summary>
+    private readonly record struct Note(float Start, float Length, float From, float To, Wave Wave, float Volume, float Vibrato = 0);
+
+    // A cue a row: its notes, mixed in this order (the noise notes of a cue draw on one generator in turn).
+    private static readonly Dictionary<SoundCue, Note[]> Cues = new()
+    {
+        [SoundCue.Button] = [new(0, 0.05f, 880, 620, Wave.Triangle, 0.45f)],
+        [SoundCue.Coin] = [new(0, 0.07f, 988, 988, Wave.Square, 0.22f), new(0.07f, 0.3f, 1319, 1319, Wave.Square, 0.22f)],
+        [SoundCue.Purchase] = Arpeggio(0, 0.06f, Wave.Triangle, 0.4f, 1047, 1319, 1568, 2093),
+        [SoundCue.LevelUp] = [.. Arpeggio(0, 0.08f, Wave.Square, 0.2f, 523, 659, 784, 1047), new(0.32f, 0.35f, 1047, 1047, Wave.Triangle, 0.4f)],
+        [SoundCue.Evolve] = [new(0, 0.6f, 300, 1200, Wave.Triangle, 0.45f, Vibrato: 7), .. Arpeggio(0.45f, 0.07f, Wave.Sine, 0.3f, 1568, 2093, 2637)],
+        [SoundCue.Cast] = [new(0, 0.28f, 420, 900, Wave.Sine, 0.5f, Vibrato: 14)],
+        [SoundCue.Launch] = [new(0, 0.22f, 900, 300, Wave.Triangle, 0.35f), Noise(0, 0.2f, 0.18f)],
+        [SoundCue.Hit] = [Noise(0, 0.1f, 0.45f), new(0, 0.12f, 170, 60, Wave.Sine, 0.6f)],
+        [SoundCue.StrongHit] = [Noise(0, 0.22f, 0.55f), new(0, 0.26f, 130, 40, Wave.Square, 0.35f)],
+        [SoundCue.Stun] = [new(0, 0.4f, 620, 560, Wave.Square, 0.2f, Vibrato: 12)],
+        [SoundCue.Heal] = [.. Arpeggio(0, 0.09f, Wave.Sine, 0.4f, 784, 988, 1175), new(0.27f, 0.3f, 1568, 1568, Wave.Sine, 0.25f)],
+        [SoundCue.Switch] = [new(0, 0.09f, 500, 820, Wave.Triangle, 0.4f), new(0.09f, 0.1f, 820, 560, Wave.Triangle, 0.3f)],
+        [SoundCue.Faint] = [new(0, 0.65f, 600, 140, Wave.Triangle, 0.45f, Vibrato: 6)],
+        [SoundCue.Victory] =
+        [
+            .. Arpeggio(0, 0.12f, Wave.Square, 0.2f, 523, 659, 784),
+            new(0.36f, 0.5f, 1047, 1047, Wave.Square, 0.22f), new(0.36f, 0.5f, 523, 523, Wave.Triangle, 0.3f),
+        ],
+        [SoundCue.Defeat] = [.. Arpeggio(0, 0.2f, Wave.Triangle, 0.4f, 392, 330, 262), new(0.6f, 0.45f, 196, 180, Wave.Triangle, 0.4f)],
+        [SoundCue.Countdown] = [new(0, 0.12f, 660, 660, Wave.Square, 0.22f)],
+        [SoundCue.Fight] = [new(0, 0.38f, 990, 990, Wave.Square, 0.26f), new(0, 0.38f, 495, 495, Wave.Triangle, 0.3f)],
+        // Quiet and short: the ship fires five times a second.
+        [SoundCue.Shot] = [new(0, 0.07f, 1500, 600, Wave.Triangle, 0.14f)],
+        [SoundCue.ShipHit] = [Noise(0, 0.16f, 0.4f), new(0, 0.2f, 320, 110, Wave.Square, 0.28f)],
+        [SoundCue.Explosion] = [Noise(0, 0.45f, 0.6f), new(0, 0.4f, 110, 35, Wave.Sine, 0.7f)],
+        [SoundCue.PickUp] = [.. Arpeggio(0, 0.05f, Wave.Square, 0.2f, 784, 1047, 1319, 1568), new(0.2f, 0.2f, 2093, 2093, Wave.Sine, 0.25f)],
+        // Two short low buzzes: clearly "no", quieter than any hit.
+        [SoundCue.Refused] = [new(0, 0.06f, 180, 160, Wave.Square, 0.16f), new(0.08f, 0.07f, 150, 130, Wave.Square, 0.16f)],
+    };
+
     /// <summary>The samples of <paramref name="cue"/>.</summary>
     public static short[] Render(SoundCue cue)
     {
+        if (!Cues.TryGetValue(cue, out var notes)) throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound yet.");
         var mix = new Mix();
-        switch (cue)
-        {
-            case SoundCue.Button:
-                mix.Tone(0, 0.05f, 880, 620, Wave.Triangle, 0.45f);
-                break;
-            case SoundCue.Coin:
-                mix.Tone(0, 0.07f, 988, 988, Wave.Square, 0.22f);
-                mix.Tone(0.07f, 0.3f, 1319, 1319, Wave.Square, 0.22f);
-                break;
-            case SoundCue.Purchase:
-                Arpeggio(mix, 0, 0.06f, Wave.Triangle, 0.4f, 1047, 1319, 1568, 2093);
-                break;
-            case SoundCue.LevelUp:
-                Arpeggio(mix, 0, 0.08f, Wave.Square, 0.2f, 523, 659, 784, 1047);
-                mix.Tone(0.32f, 0.35f, 1047, 1047, Wave.Triangle, 0.4f);
-                break;
-            case SoundCue.Evolve:
-                mix.Tone(0, 0.6f, 300, 1200, Wave.Triangle, 0.45f, vibrato: 7);
-                Arpeggio(mix, 0.45f, 0.07f, Wave.Sine, 0.3f, 1568, 2093, 2637);
-                break;
-            case SoundCue.Cast:
-                mix.Tone(0, 0.28f, 420, 900, Wave.Sine, 0.5f, vibrato: 14);
-                break;
-            case SoundCue.Launch:
-                mix.Tone(0, 0.22f, 900, 300, Wave.Triangle, 0.35f);
-                mix.Tone(0, 0.2f, 0, 0, Wave.Noise, 0.18f);
-                break;
-            case SoundCue.Hit:
-                mix.Tone(0, 0.1f, 0, 0, Wave.Noise, 0.45f);
-                mix.Tone(0, 0.12f, 170, 60, Wave.Sine, 0.6f);
-                break;
-            case SoundCue.StrongHit:
-                mix.Tone(0, 0.22f, 0, 0, Wave.Noise, 0.55f);
-                mix.Tone(0, 0.26f, 130, 40, Wave.Square, 0.35f);
-                break;
-            case SoundCue.Stun:
-                mix.Tone(0, 0.4f, 620, 560, Wave.Square, 0.2f, vibrato: 12);
-                break;
-            case SoundCue.Heal:
-                Arpeggio(mix, 0, 0.09f, Wave.Sine, 0.4f, 784, 988, 1175);
-                mix.Tone(0.27f, 0.3f, 1568, 1568, Wave.Sine, 0.25f);
-                break;
-            case SoundCue.Switch:
-                mix.Tone(0, 0.09f, 500, 820, Wave.Triangle, 0.4f);
-                mix.Tone(0.09f, 0.1f, 820, 560, Wave.Triangle, 0.3f);
-                break;
-            case SoundCue.Faint:
-                mix.Tone(0, 0.65f, 600, 140, Wave.Triangle, 0.45f, vibrato: 6);
-                break;
-            case SoundCue.Victory:
-                Arpeggio(mix, 0, 0.12f, Wave.Square, 0.2f, 523, 659, 784);
-                mix.Tone(0.36f, 0.5f, 1047, 1047, Wave.Square, 0.22f);
-                mix.Tone(0.36f, 0.5f, 523, 523, Wave.Triangle, 0.3f);
-                break;
-            case SoundCue.Defeat:
-                Arpeggio(mix, 0, 0.2f, Wave.Triangle, 0.4f, 392, 330, 262);
-                mix.Tone(0.6f, 0.45f, 196, 180, Wave.Triangle, 0.4f);
-                break;
-            case SoundCue.Countdown:
-                mix.Tone(0, 0.12f, 660, 660, Wave.Square, 0.22f);
-                break;
-            case SoundCue.Fight:
-                mix.Tone(0, 0.38f, 990, 990, Wave.Square, 0.26f);
-                mix.Tone(0, 0.38f, 495, 495, Wave.Triangle, 0.3f);
-                break;
-            case SoundCue.Shot:
-                // Quiet and short: the ship fires five times a second.
-                mix.Tone(0, 0.07f, 1500, 600, Wave.Triangle, 0.14f);
-                break;
-            case SoundCue.ShipHit:
-                mix.Tone(0, 0.16f, 0, 0, Wave.Noise, 0.4f);
-                mix.Tone(0, 0.2f, 320, 110, Wave.Square, 0.28f);
-                break;
-            case SoundCue.Explosion:
-                mix.Tone(0, 0.45f, 0, 0, Wave.Noise, 0.6f);
-                mix.Tone(0, 0.4f, 110, 35, Wave.Sine, 0.7f);
-                break;
-            case SoundCue.PickUp:
-                Arpeggio(mix, 0, 0.05f, Wave.Square, 0.2f, 784, 1047, 1319, 1568);
-                mix.Tone(0.2f, 0.2f, 2093, 2093, Wave.Sine, 0.25f);
-                break;
-            case SoundCue.Refused:
-                // Two short low buzzes: clearly "no", quieter than any hit.
-                mix.Tone(0, 0.06f, 180, 160, Wave.Square, 0.16f);
-                mix.Tone(0.08f, 0.07f, 150, 130, Wave.Square, 0.16f);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound yet.");
-        }
+        foreach (var note in notes) mix.Tone(note);
         return mix.ToSamples();
     }
 
-    private static void Arpeggio(Mix mix, float start, float step, Wave wave, float volume, params float[] notes)
+    private static Note Noise(float start, float length, float volume) => new(start, length, 0, 0, Wave.Noise, volume);
+
+    // Notes one step apart, each held a little into the next.
+    private static Note[] Arpeggio(float start, float step, Wave wave, float volume, params float[] notes)
     {
+        var row = new Note[notes.Length];
         for (var i = 0; i < notes.Length; i++)
-            mix.Tone(start + i * step, step * 1.4f, notes[i], notes[i], wave, volume);
+            row[i] = new Note(start + i * step, step * 1.4f, notes[i], notes[i], wave, volume);
+        return row;
     }
 
     private sealed class Mix
@@ -119,9 +76,10 @@ internal static class SoundSynth
         private float[] buffer = Array.Empty<float>();
         private uint noise = 0x9E3779B9;
 
-        /// <summary>A note from <paramref name="from"/> to <paramref name="to"/> Hz with a quick attack and a smooth decay.</summary>
-        public void Tone(float start, float length, float from, float to, Wave wave, float volume, float vibrato = 0)
+        /// <summary>Mixes in a note, with a quick attack and a smooth decay.</summary>
+        public void Tone(Note note)
         {
+            var (start, length, from, to, wave, volume, vibrato) = note;
             var first = (int)(start * SampleRate);
             var count = (int)(length * SampleRate);
             if (first + count > buffer.Length) Array.Resize(ref buffer, first + count);

@@ -7,21 +7,23 @@ namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// --simulate-career N: plays N careers of a trainer who never watches ads, headless on the shipped game, each on its own
-/// seed, and prints the median minute of play at which they reached each step of the first hours.
+/// seed, and prints the median minute of play at which they reached each step of the first hours. --jobs plays them on
+/// as many threads, with the same figures.
 /// </summary>
 internal static class SimulateCareerCommand
 {
     public const double LimitMinutes = 300;
 
-    /// <param name="verbose">also print every career's battles, arcade games and steps as they come</param>
-    public static int Run(int careers, int? seed, bool verbose)
+    /// <param name="jobs">threads to share the careers out among (the figures are the same)</param>
+    /// <param name="verbose">also print every career's battles, arcade games and steps, career by career</param>
+    public static int Run(int careers, int? seed, int jobs, bool verbose)
     {
         var first = seed ?? 1;
         var clock = Stopwatch.StartNew();
         IReadOnlyList<CareerRecord> records;
         try
         {
-            records = CareerSimulation.PlayMany(careers, first, LimitMinutes, verbose ? (s, line) => Console.Out.WriteLine($"  career {s}: {line}") : null);
+            records = CareerSimulation.PlayMany(careers, first, LimitMinutes, jobs, diaries: verbose);
         }
         catch (Exception e) when (e is ContentException or SimulationFailure)
         {
@@ -29,8 +31,10 @@ internal static class SimulateCareerCommand
             return 1;
         }
         var inv = CultureInfo.InvariantCulture;
-        Console.Out.WriteLine(string.Format(inv, "simulate-career: {0} careers from seed {1}, never watching an ad, up to {2:0} min of play each ({3:0.0} s)",
-            careers, first, LimitMinutes, clock.Elapsed.TotalSeconds));
+        for (var c = 0; c < records.Count; c++)
+            foreach (var line in records[c].Diary) Console.Out.WriteLine($"  career {first + c}: {line}");
+        Console.Out.WriteLine(string.Format(inv, "simulate-career: {0} careers from seed {1}, never watching an ad, up to {2:0} min of play each ({3:0.0} s{4})",
+            careers, first, LimitMinutes, clock.Elapsed.TotalSeconds, jobs > 1 ? $" on {jobs} threads" : ""));
         Console.Out.WriteLine("  median minutes of play (a quarter of the careers were quicker than the first figure in brackets, a quarter slower than the second)");
         foreach (var step in Enum.GetValues<CareerStep>())
         {

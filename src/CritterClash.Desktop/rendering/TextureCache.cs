@@ -151,16 +151,8 @@ internal sealed class TextureCache : IPictureHost, IDisposable
         var start = Stopwatch.GetTimestamp();
         while (preparing.TryPeek(out var pictures))
         {
-            bool more;
-            try { more = pictures.MoveNext(); }
-            catch (Exception e)
-            {
-                // The screen changed under the walk (a changed list says so; anything else is logged): the pictures
-                // not reached are drawn when they first show.
-                if (e is not InvalidOperationException) log.Write($"pictures asked for ahead: {e.GetType().Name}: {e.Message}; the rest are drawn when they show");
-                more = false;
-            }
-            if (!more)
+            // A walk ends at its last picture, or where the scene that asked for it was unloaded.
+            if (!pictures.MoveNext())
             {
                 pictures.Dispose();
                 preparing.Dequeue();

@@ -4,6 +4,7 @@ using CritterClash.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using CritterClash.Desktop.Input;
+using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Desktop.Window;
 
@@ -32,22 +33,26 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window, or returns null (with the reason on stderr) when there is no display to open it on.</summary>
-    public static GameWindow? Open(WindowSize? asked, JsonSettingsFile settings, ILog log, bool verbose)
+    public static GameWindow? Open(WindowSize? asked, SettingsFile settings, ILog log, bool verbose)
     {
-        var width = asked?.Width ?? Math.Max(settings.WindowWidth, WindowSize.MinWidth);
-        var height = asked?.Height ?? Math.Max(settings.WindowHeight, WindowSize.MinHeight);
+        var kept = settings.Section<WindowSettings>();
+        var width = asked?.Width ?? Math.Max(kept.Width, WindowSize.MinWidth);
+        var height = asked?.Height ?? Math.Max(kept.Height, WindowSize.MinHeight);
         // A kept size above the usual one may come from a bigger monitor, or from a hand-edited file with a size no
         // window system can make: the window opens hidden at the usual size and takes the kept one, fitted to the
         // monitor, before it shows.
-        var fitFirst = asked == null && (width > JsonSettingsFile.DefaultWidth || height > JsonSettingsFile.DefaultHeight);
+        var fitFirst = asked == null && (width > WindowSettings.DefaultWidth || height > WindowSettings.DefaultHeight);
 
-        // --verbose shows what raylib says of itself too.
+        // What raylib says of itself goes to the log: its warnings, and with --verbose its notes too.
         NativeLogLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         SetTraceLogLevel(NativeLogLevel);
+        RaylibLog.Attach(log);
         SetConfigFlags(ConfigFlags.ResizableWindow | (fitFirst ? ConfigFlags.HiddenWindow : 0));
-        InitWindow(fitFirst ? Math.Min(width, JsonSettingsFile.DefaultWidth) : width, fitFirst ? Math.Min(height, JsonSettingsFile.DefaultHeight) : height, Title);
-        if (!IsWindowReady())
+        InitWindow(fitFirst ? Math.Min(width, WindowSettings.DefaultWidth) : width, fitFirst ? Math.Min(height, WindowSettings.DefaultHeight) : height, Title);
+        if (!IsWindowReady() || !DisplayCheck.HasOpenGlContext())
         {
+            if (IsWindowReady()) CloseWindow();
+            RaylibLog.Detach();
             Console.Error.WriteLine("cannot open a window: CritterClash needs a desktop with X11 (or Wayland) and OpenGL 3.3");
             return null;
         }
@@ -61,14 +66,14 @@ internal sealed class GameWindow : IDisposable
             window.FitKeptSizeToMonitor();
             ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        if (asked == null && settings.Fullscreen) ToggleBorderlessWindowed();
+        if (asked == null && settings.Section<DisplaySettings>().Fullscreen) ToggleBorderlessWindowed();
         return window;
     }
 
     /// <summary>A kept size fitted inside a monitor of <paramref name="monitorWidth"/> by <paramref name="monitorHeight"/>, proportions kept.</summary>
     public static (int Width, int Height) FitToMonitor(int width, int height, int monitorWidth, int monitorHeight)
     {
-        if (monitorWidth <= 0 || monitorHeight <= 0) return (Math.Min(width, JsonSettingsFile.DefaultWidth), Math.Min(height, JsonSettingsFile.DefaultHeight));
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (Math.Min(width, WindowSettings.DefaultWidth), Math.Min(height, WindowSettings.DefaultHeight));
         if (width <= monitorWidth && height <= monitorHeight) return (width, height);
         var scale = Math.Min((double)monitorWidth / width, (double)monitorHeight / height) * 0.9;
         return (Math.Max(WindowSize.MinWidth, (int)(width * scale)), Math.Max(WindowSize.MinHeight, (int)(height * scale)));
@@ -107,9 +112,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Switches fullscreen on or off when the game's settings ask for the other mode.</summary>
-    public void Follow(JsonSettingsFile settings)
+    public void Follow(DisplaySettings display)
     {
-        if (settings.Fullscreen == IsFullscreen) return;
+        if (display.Fullscreen == IsFullscreen) return;
         ToggleBorderlessWindowed();
         changedByPlayer = true;
     }
@@ -119,22 +124,23 @@ internal sealed class GameWindow : IDisposable
     /// <paramref name="gameChangedSettings"/> (the game changed the volume, say). Otherwise the file is left alone,
     /// so a scripted run never touches it.
     /// </summary>
-    public void KeepIn(JsonSettingsFile settings, string directory, bool gameChangedSettings = false)
+    public void KeepIn(SettingsFile settings, bool gameChangedSettings = false)
     {
         if (changedByPlayer)
         {
-            settings.WindowWidth = windowedWidth;
-            settings.WindowHeight = windowedHeight;
-            settings.Fullscreen = IsFullscreen;
+            var kept = settings.Section<WindowSettings>();
+            kept.Width = windowedWidth;
+            kept.Height = windowedHeight;
+            settings.Section<DisplaySettings>().Fullscreen = IsFullscreen;
         }
         if (!changedByPlayer && !gameChangedSettings) return;
         try
         {
-            settings.Save(directory);
+            settings.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Problem($"settings could not be written to {directory} ({e.Message})");
+            log.Problem($"settings could not be written ({e.Message})");
         }
     }
 
@@ -148,5 +154,9 @@ internal sealed class GameWindow : IDisposable
         if (mw > 0 && mh > 0) SetWindowPosition(Math.Max(0, (mw - windowedWidth) / 2), Math.Max(0, (mh - windowedHeight) / 2));
     }
 
-    public void Dispose() => CloseWindow();
+    public void Dispose()
+    {
+        CloseWindow();
+        RaylibLog.Detach();
+    }
 }

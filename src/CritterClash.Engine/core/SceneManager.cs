@@ -14,8 +14,6 @@ public sealed class SceneManager
     /// <summary>Registers the code that builds the scene of <paramref name="buildIndex"/>.</summary>
     public void Register(int buildIndex, Action<Scene> build) => builders[buildIndex] = build;
 
-    public bool HasScene(int buildIndex) => builders.ContainsKey(buildIndex);
-
     /// <summary>
     /// Asks for the scene of <paramref name="buildIndex"/>; it replaces the active scene after this frame. An index
     /// no scene has is refused with a log line, and the game stays in the scene it is in.

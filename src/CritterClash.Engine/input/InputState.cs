@@ -8,18 +8,23 @@ public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Positi
 public enum PointerEventKind { Move, Down, Up }
 
 /// <summary>
-/// What the player did this frame, fed by the desktop host (or a test): pointer events, the mouse wheel,
-/// <see cref="InputAction"/>s and typed characters. Game code reads actions; it never polls a keyboard.
+/// What the player did this frame, fed by the desktop host (or a test): pointer events, the mouse wheel, keys and
+/// typed characters, and whether the window lost the focus. Game code reads its own actions, which its
+/// <see cref="ActionMap{TAction}"/> makes of the keys; it never polls a keyboard.
 /// </summary>
 public sealed class InputState
 {
     private readonly List<PointerEvent> queued = new();
     private readonly List<PointerEvent> frameEvents = new();
-    private HashSet<InputAction> queuedActions = new();
-    private HashSet<InputAction> frameActions = new();
+    private static readonly int KeyCount = Enum.GetValues<InputKey>().Max(k => (int)k) + 1;
+    private readonly BitSet queuedPressed = new(KeyCount), queuedRepeated = new(KeyCount), queuedHeld = new(KeyCount);
+    private readonly BitSet pressed = new(KeyCount), repeated = new(KeyCount), held = new(KeyCount);
     private readonly List<char> queuedChars = new();
     private readonly List<char> frameChars = new();
+    private readonly List<string> queuedDrops = new();
+    private readonly List<string> frameDrops = new();
     private float queuedWheel;
+    private bool queuedFocusLost;
 
     public Vector2 pointerPosition { get; private set; }
     /// <summary>The pointer went down this frame.</summary>
@@ -32,24 +37,65 @@ public sealed class InputState
     /// <summary>How far the mouse wheel turned this frame, in notches: positive away from the player (scroll up).</summary>
     public float wheelDelta { get; private set; }
 
+    /// <summary>The window lost the focus since the last frame (held keys and the pointer were let go).</summary>
+    public bool focusLost { get; private set; }
+
     public IReadOnlyList<PointerEvent> FrameEvents => frameEvents;
     public IReadOnlyList<char> TypedCharacters => frameChars;
 
+    /// <summary>The paths of the files dropped on the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => frameDrops;
+
+    public void QueueDroppedFile(string path) => queuedDrops.Add(path);
+
     public void QueuePointer(PointerEventKind kind, Vector2 position) => queued.Add(new PointerEvent(kind, position));
-    public void QueueAction(InputAction action) => queuedActions.Add(action);
     public void QueueCharacter(char c) => queuedChars.Add(c);
     public void QueueWheel(float notches) => queuedWheel += notches;
 
-    /// <summary>True in the frame in which the named action was triggered.</summary>
-    public bool WasPressed(InputAction action) => frameActions.Contains(action);
+    /// <summary>The key went down since the last frame, however briefly.</summary>
+    public void QueueKeyPress(InputKey key) => queuedPressed.Add((int)key);
+
+    /// <summary>The system repeated the held key (as it does for a held Backspace).</summary>
+    public void QueueKeyRepeat(InputKey key) => queuedRepeated.Add((int)key);
+
+    /// <summary>The key is down as the frame is taken; told in every frame it stays down.</summary>
+    public void QueueKeyHeld(InputKey key) => queuedHeld.Add((int)key);
+
+    /// <summary>True in the frame after the key went down.</summary>
+    public bool KeyPressed(InputKey key) => pressed.Contains((int)key);
+
+    /// <summary>Pressed this frame, or repeated by the system while held.</summary>
+    public bool KeyPressedOrRepeated(InputKey key) => pressed.Contains((int)key) || repeated.Contains((int)key);
+
+    /// <summary>Down in this frame.</summary>
+    public bool KeyHeld(InputKey key) => held.Contains((int)key);
+
+    /// <summary>
+    /// The window lost the focus: forgets a held pointer, held keys and anything queued, and says so in the next
+    /// frame (<see cref="focusLost"/>), so the game can pause.
+    /// </summary>
+    public void LoseFocus()
+    {
+        Reset();
+        queuedFocusLost = true;
+    }
 
     /// <summary>Moves what was queued since the last frame into this frame.</summary>
     internal void BeginFrame()
     {
         frameEvents.Clear(); frameEvents.AddRange(queued); queued.Clear();
-        (frameActions, queuedActions) = (queuedActions, frameActions); queuedActions.Clear();
+        pressed.TakeFrom(queuedPressed);
+        repeated.TakeFrom(queuedRepeated);
+        held.TakeFrom(queuedHeld);
         frameChars.Clear(); frameChars.AddRange(queuedChars); queuedChars.Clear();
+        if (frameDrops.Count > 0) frameDrops.Clear();
+        if (queuedDrops.Count > 0)
+        {
+            frameDrops.AddRange(queuedDrops);
+            queuedDrops.Clear();
+        }
         wheelDelta = queuedWheel; queuedWheel = 0;
+        focusLost = queuedFocusLost; queuedFocusLost = false;
         pointerPressed = false;
         pointerReleased = false;
         foreach (var e in frameEvents)
@@ -60,10 +106,10 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Forgets a held pointer and anything queued, for example when the window loses focus.</summary>
-    public void Reset()
+    private void Reset()
     {
-        queued.Clear(); queuedActions.Clear(); queuedChars.Clear(); queuedWheel = 0;
+        queued.Clear(); queuedChars.Clear(); queuedWheel = 0;
+        queuedPressed.Clear(); queuedRepeated.Clear(); queuedHeld.Clear();
         pointerHeld = false;
     }
 }

@@ -31,9 +31,6 @@ public sealed class ContactSystem : IContactFinder
 
     internal ContactSystem(Scene scene) => this.scene = scene;
 
-    /// <summary>Pairs of areas overlapping after the last step.</summary>
-    public int TouchingCount => touching.Count;
-
     private struct Shape
     {
         public Collider2D Collider;

@@ -11,6 +11,4 @@ public sealed class Animator : Component
     public AnimatorController? runtimeAnimatorController;
 
     public void SetBool(string parameter, bool value) => bools[parameter] = value;
-
-    public bool GetBool(string parameter) => bools.TryGetValue(parameter, out var v) && v;
 }

@@ -19,13 +19,19 @@ public sealed class NoPictures : IPictureHost
 
 public static class Pictures
 {
-    /// <summary>Every picture the objects under <paramref name="root"/> show, hidden ones too: images, sprites and button states.</summary>
+    /// <summary>
+    /// Every picture the objects under <paramref name="root"/> show, hidden ones too: images, sprites and button states.
+    /// A host walks it a few at a time over later frames, so it goes by index: a screen that changes under the walk (an
+    /// object or a component added or taken away) moves the walk on rather than breaking it.
+    /// </summary>
     public static IEnumerable<Sprite> Under(GameObject root)
     {
         foreach (var o in root.SelfAndDescendants())
-            foreach (var c in o.Components)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                switch (c)
+                switch (components[i])
                 {
                     case Image { sprite: { } s }: yield return s; break;
                     case SpriteRenderer { sprite: { } s }: yield return s; break;
@@ -35,5 +41,13 @@ public static class Pictures
                         break;
                 }
             }
+        }
+    }
+
+    /// <summary>The pictures of <paramref name="pictures"/> while <paramref name="scene"/> is loaded: a walk that outlives its scene ends there.</summary>
+    public static IEnumerable<Sprite> WhileLoaded(Scene scene, IEnumerable<Sprite> pictures)
+    {
+        using var walk = pictures.GetEnumerator();
+        while (!scene.IsUnloaded && walk.MoveNext()) yield return walk.Current;
     }
 }

@@ -4,19 +4,16 @@ namespace CritterClash.Engine;
 [CopyByValue]
 public sealed class ClickEvent
 {
-    private List<Action> listeners = new();
+    private readonly List<Action> listeners = new();
 
     public void AddListener(Action listener) => listeners.Add(listener);
-    public void RemoveAllListeners() => listeners = new List<Action>();
-    public int ListenerCount => listeners.Count;
 
     /// <summary>Runs every listener, in the order added.</summary>
     public void Invoke()
     {
-        // The listeners present when the click began, and only those, even when one adds another or clears them all.
-        var present = listeners;
-        var n = present.Count;
-        for (var i = 0; i < n && i < present.Count; i++) present[i]();
+        // The listeners present when the click began, and only those, even when one adds another.
+        var n = listeners.Count;
+        for (var i = 0; i < n; i++) listeners[i]();
     }
 }
 

@@ -4,7 +4,7 @@ using CritterClash.Model;
 namespace CritterClash.Battle;
 
 /// <summary>A side's cast panel: the attack's icon and name over a fill that empties during the cast time.</summary>
-public sealed class AttackFiller : Behaviour
+public sealed class AttackFiller : CountdownPanel
 {
     public bool Bot;
     public GamePlayer? gp;
@@ -19,44 +19,24 @@ public sealed class AttackFiller : Behaviour
     /// <summary>How many times a cast was started while another was still counting down; a side must keep it at 0.</summary>
     public int OverlappingCasts { get; private set; }
 
+    protected override Image? Fill => FillAmount;
+
     public void SetUp()
     {
         gameObject.SetActive(true);
         if (attack == null) return;
         if (IconAttack != null) IconAttack.sprite = attack.GetIcon();
         if (AttackName != null) AttackName.text = attack.GetName();
-        if (FillAmount != null) FillAmount.fillAmount = 1f;
         maxTime = attack.GetCastTime();
         if (running is { IsDone: false }) OverlappingCasts++;
-        running = Countdown.Start(ref countdowns, this, Time, maxTime, show, 1f, finish);
+        running = StartCountdown(maxTime);
     }
 
-    // Kept, with the countdowns that call them, so a cast makes nothing new (made with the object, and copied
-    // with it, rather than at its first use in a fight).
-    private RoutineBodies<Countdown>? countdowns;
-    private readonly Action<float> show;
-    private readonly Action finish;
-
-    public AttackFiller()
-    {
-        show = Show;
-        finish = Finish;
-    }
-
-    private void Show(float t)
-    {
-        if (FillAmount != null) FillAmount.fillAmount = 1f - t;
-    }
-
-    private void Finish()
+    protected override void CallSide()
     {
         if (Bot) bot?.UseAttack();
         else gp?.UseAttack();
-        gameObject.SetActive(false);
     }
-
-    /// <summary>Makes the cast's countdown ahead, at the start of a fight rather than at its first cast.</summary>
-    public void MakeReady() => RoutineBodies<Countdown>.MakeAhead(ref countdowns, this, 1);
 
     /// <summary>Drops the cast without its end action. Hiding the panel ends the countdown.</summary>
     public void StopTheAttack()

@@ -7,7 +7,7 @@ namespace CritterClash.Battle;
 /// active monster. A new request while one counts down only changes the target; the first countdown to end
 /// switches to the latest target and hides the panel, which ends the others.
 /// </summary>
-public sealed class Switching : Behaviour
+public sealed class Switching : CountdownPanel
 {
     public float maxTime;
     public Image? FillAmount;
@@ -16,35 +16,18 @@ public sealed class Switching : Behaviour
     public BotGenerator? bot;
     public int p;
 
+    protected override Image? Fill => FillAmount;
+
     public void SetUp(int n)
     {
         gameObject.SetActive(true);
-        if (FillAmount != null) FillAmount.fillAmount = 1f;
-        Countdown.Start(ref countdowns, this, Time, maxTime, show, 1f, finish);
+        StartCountdown(maxTime);
         p = n;
     }
 
-    // Kept, with the countdowns that call them, so a switch makes nothing new (made with the object, and copied
-    // with it, rather than at its first use in a fight).
-    private RoutineBodies<Countdown>? countdowns;
-    private readonly Action<float> show;
-    private readonly Action finish;
-
-    public Switching()
-    {
-        show = Show;
-        finish = Finish;
-    }
-
-    private void Show(float t)
-    {
-        if (FillAmount != null) FillAmount.fillAmount = 1f - t;
-    }
-
-    private void Finish()
+    protected override void CallSide()
     {
         if (Player) gp?.DoTheSwitch(p);
         else bot?.DoTheSwitch(p);
-        gameObject.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Minigame;
 
@@ -18,10 +19,10 @@ public sealed class KeySteering : Behaviour
     protected override void Update()
     {
         if (Player == null) return;
-        var input = Scene!.Host.Input;
+        var actions = this.Actions();
         var direction = new Vector2(
-            (input.WasPressed(InputAction.SteerRight) ? 1 : 0) - (input.WasPressed(InputAction.SteerLeft) ? 1 : 0),
-            (input.WasPressed(InputAction.SteerUp) ? 1 : 0) - (input.WasPressed(InputAction.SteerDown) ? 1 : 0));
+            (actions.WasPressed(GameAction.SteerRight) ? 1 : 0) - (actions.WasPressed(GameAction.SteerLeft) ? 1 : 0),
+            (actions.WasPressed(GameAction.SteerUp) ? 1 : 0) - (actions.WasPressed(GameAction.SteerDown) ? 1 : 0));
         if (direction == Vector2.Zero) return;
         var p = Player.localPosition;
         var moved = new Vector2(p.X, p.Y) + Vector2.Normalize(direction) * speed * Time.deltaTime;

@@ -36,9 +36,6 @@ public sealed class PlayerController : Behaviour
     /// <summary>The game time at which the loss goes back to the menu; null while the ship flies.</summary>
     public double? ReturnsAt { get; private set; }
 
-    /// <summary>Health as a share of full health, from 0 to 1.</summary>
-    public float HealthFraction => healthMax > 0 ? Math.Clamp(health / healthMax, 0f, 1f) : 0f;
-
     protected override void Start()
     {
         maxHealthsSize = healthDisplay?.size.X ?? 0f;
@@ -59,8 +56,8 @@ public sealed class PlayerController : Behaviour
 
     public void removeHealth(float value)
     {
-        // A death runs once, and a level already won is not lost afterwards.
-        if (IsDead || managerForMiniGame is { Won: true }) return;
+        // A death runs once, and a level already won (or with its win due: the boss is beaten) is not lost afterwards.
+        if (IsDead || managerForMiniGame is { Won: true } or { WinDue: true }) return;
         health -= value;
         if (health <= 0)
         {

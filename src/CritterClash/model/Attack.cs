@@ -11,7 +11,6 @@ namespace CritterClash.Model;
 /// </summary>
 public sealed class Attack : Behaviour
 {
-    public const string MainCameraTag = "MainCamera";
     public const string PlayerTimerRow = "ActiveAttacksTimerPlayer";
     public const string BotTimerRow = "ActiveAttacksTimerBot";
 
@@ -143,7 +142,7 @@ public sealed class Attack : Behaviour
         }
         if (Shake)
         {
-            Scene?.FindWithTag(MainCameraTag)?.GetComponent<Shake>()?.ShakeIt();
+            ((BattleSide?)bot ?? player)?.gc?.cameraShake?.ShakeIt();
             Invoke(useAttackCall, before - 1f);
         }
         if (invincable)
@@ -270,14 +269,14 @@ public sealed class Attack : Behaviour
         if (side == Side.Bot)
         {
             var gc = bot!.gc!;
-            gc.DealEffectDMGToPlayer(duration, per, value, attackType);
-            if (effect.Regen) gc.HealEffectBot(duration, per, value, attackType);
+            gc.effectdmgtoPlayer(duration, per, value, attackType);
+            if (effect.Regen) gc.HealEffecttoBot(duration, per, value, attackType);
         }
         else
         {
             var gc = player!.gc!;
-            gc.DealEffectDMGToBot(duration, per, value, attackType);
-            if (effect.Regen) gc.HealEffectPlayer(duration, per, value, attackType);
+            gc.effectdmgtoBot(duration, per, value, attackType);
+            if (effect.Regen) gc.HealEffectToPlayer(duration, per, value, attackType);
         }
     }
 
@@ -297,8 +296,7 @@ public sealed class Attack : Behaviour
         : RunsFor(player) ? Side.Player
         : null;
 
-    private TimersManager? TimerRow(Side side) =>
-        Scene?.Find(side == Side.Bot ? BotTimerRow : PlayerTimerRow)?.GetComponent<TimersManager>();
+    private TimersManager? TimerRow(Side side) => (side == Side.Bot ? (BattleSide?)bot : player)?.timers;
 
     public bool GetPowerUp() => powerup;
     public bool GetDef() => Def;

@@ -3,7 +3,7 @@ using CritterClash.Engine;
 
 namespace CritterClash.Platform;
 
-/// <summary>The narrow way the game's behaviours reach the saved-state store, the sound and the scene manager.</summary>
+/// <summary>The narrow way the game's behaviours reach the saved-state store, the sound, the scene manager and the keys.</summary>
 public static class GameServices
 {
     private static Scene SceneOf(Component c) =>
@@ -17,8 +17,15 @@ public static class GameServices
 
     public static ILog Log(this Component c) => SceneOf(c).Log;
 
+    /// <summary>The game's actions this frame: what the keys bound to them (and anything acting for the player) sent.</summary>
+    public static ActionMap<GameAction> Actions(this Component c) => GameKeys.Of(SceneOf(c).Host);
+
     /// <summary>Asks the host to get these pictures ready now, ahead of the screen that will show them.</summary>
-    public static void PreparePictures(this Component c, IEnumerable<Sprite> pictures) => SceneOf(c).Host.Pictures.Prepare(pictures);
+    public static void PreparePictures(this Component c, IEnumerable<Sprite> pictures)
+    {
+        var scene = SceneOf(c);
+        scene.Host.Pictures.Prepare(Pictures.WhileLoaded(scene, pictures));
+    }
 
     /// <summary>Asks the host to make ahead the glyphs of every text under <paramref name="root"/>, hidden ones too.</summary>
     public static void PrepareTexts(this Component c, GameObject? root)

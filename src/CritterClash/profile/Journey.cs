@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using CritterClash.Engine.Storage;
 
 namespace CritterClash.Profile;
 
@@ -86,31 +87,62 @@ public sealed class Journey
         return sb.ToString();
     }
 
-    /// <summary>Reads a stored journey; anything it cannot read throws <see cref="FormatException"/> naming the piece.</summary>
+    /// <summary>Reads a stored journey exactly as <see cref="Format"/> writes it; anything else throws <see cref="FormatException"/> naming the piece.</summary>
     public static Journey Parse(string value)
     {
-        if (!value.EndsWith(',')) throw new FormatException("it does not end with a comma");
-        var pieces = value[..^1].Split(',');
+        var mends = new List<string>();
+        var journey = Read(value, mends);
+        if (mends.Count > 0) throw new FormatException(mends[0]);
+        return journey;
+    }
+
+    /// <summary>
+    /// Reads a stored journey, mending one entry at a time what cannot be read where the rest can: a name that is no
+    /// milestone is left out, one named twice is kept once, a last entry without its comma is read too, and a count of
+    /// map wins that is no number reads as the least the milestones reached show. Each mend is said in
+    /// <paramref name="mends"/>, quoting the stored piece.
+    /// </summary>
+    public static Journey Read(string value, List<string> mends)
+    {
+        var pieces = value.Split(',');
+        if (pieces[^1].Length == 0) pieces = pieces[..^1];
+        else mends.Add($"it does not end with a comma: its last entry {LogQuote.Of(pieces[^1])} is read too");
         var journey = new Journey();
-        if (!int.TryParse(pieces[0], NumberStyles.None, CultureInfo.InvariantCulture, out var wins))
-            throw new FormatException($"its first entry '{Cut(pieces[0])}' is not a count of map wins");
-        journey.MapWins = wins;
-        foreach (var piece in pieces.Skip(1))
+        for (var i = 1; i < pieces.Length; i++)
         {
+            var piece = pieces[i];
             var shown = !piece.EndsWith(Unseen);
             var name = shown ? piece : piece[..^1];
             // Names only: Enum.TryParse would also take numbers and names in other cases.
             if (!Enum.GetNames<Milestone>().Contains(name, StringComparer.Ordinal))
-                throw new FormatException($"'{Cut(piece)}' is not a milestone");
+            {
+                mends.Add($"entry {i} {LogQuote.Of(piece)} is not a milestone: it is left out");
+                continue;
+            }
             var m = Enum.Parse<Milestone>(name);
-            if (journey.Has(m)) throw new FormatException($"it names {name} twice");
+            if (journey.Has(m))
+            {
+                mends.Add($"it names {name} twice: it is kept once");
+                continue;
+            }
             journey.reached.Add(m);
             if (!shown) journey.unseen.Add(m);
+        }
+        var count = pieces.Length > 0 ? pieces[0] : "";
+        if (int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var wins)) journey.MapWins = wins;
+        else
+        {
+            journey.MapWins = journey.Has(Milestone.FiveMapWins) ? Milestones.Of(Milestone.FiveMapWins).Target : journey.Has(Milestone.FirstMapWin) ? 1 : 0;
+            mends.Add($"its first entry {LogQuote.Of(count)} is not a count of map wins: it reads as {journey.MapWins}");
         }
         return journey;
     }
 
-    private static string Cut(string s) => s.Length <= 40 ? s : s[..37] + "...";
+    /// <summary>Counts as reached, without paying or showing them, the milestones <paramref name="other"/> has reached.</summary>
+    public void Credit(Journey other)
+    {
+        foreach (var m in other.reached) Credit(m);
+    }
 
     /// <summary>
     /// The journey of a profile saved before the game had one (or whose journey could not be read): the milestones the

@@ -11,8 +11,6 @@ namespace CritterClash.Profile;
 /// </summary>
 public sealed partial class Player
 {
-    public const string JourneyBackupPrefix = "DamagedJourney";
-
     private Journey journey = new();
 
     public Journey Journey => journey;
@@ -47,43 +45,40 @@ public sealed partial class Player
 
     /// <summary>
     /// The stored journey of the profile just loaded. A profile saved before there was one gets the journey its monsters
-    /// show; a stored journey that cannot be read is kept aside as a backup first, with a line in the log.
+    /// show. A stored journey with entries the game cannot read is mended entry by entry (<see cref="Journey.Read"/>) and
+    /// one that is not text at all is made up from what the profile shows; either way the stored value is kept aside
+    /// first (<see cref="DamagedFlow.KeepAside"/>), in the batch that writes the journey read.
     /// </summary>
     private void LoadJourney()
     {
         var store = this.Store();
         var kind = store.KindOf(Journey.Key);
+        var fromProfile = JourneyShownByProfile(store);
+        string? damage = null;
         if (kind == StoredKind.String)
         {
-            try
-            {
-                journey = Journey.Parse(store.GetString(Journey.Key));
-                return;
-            }
-            catch (FormatException e)
-            {
-                BackUpJourney(e.Message);
-            }
+            var mends = new List<string>();
+            journey = Journey.Read(store.GetString(Journey.Key), mends);
+            if (mends.Count == 0) return;
+            // What the stored journey lost is at least what the profile shows: a milestone left out is not paid again for that.
+            journey.Credit(fromProfile);
+            damage = $"the stored {Journey.Key} was mended ({MendsShown(mends)}), with what the profile shows";
         }
-        else if (kind != StoredKind.Absent) BackUpJourney($"it is stored as {SavedProfile.Describe(kind)}, not as text");
-        var monsters = availableMonsters.Select(o => o.GetComponent<Monster>()!).ToList();
-        journey = Journey.FromProfile(monsters.Select(m => m.MonsterLevelReturn()).ToList(), monsters.Any(m => m.points > 0),
-            monsters.Any(m => m.evolutionStage > 0), Math.Max(0, store.GetInt(FlowKeys.CaptainNumber)));
+        else
+        {
+            journey = fromProfile;
+            if (kind != StoredKind.Absent) damage = $"{Journey.Key} is stored as {SavedProfile.Describe(kind)}, not as text; it is made up again from what the profile shows";
+        }
+        var value = journey.Format();
         // Stored at once, so the arcade, which reads the store, finds it.
-        store.SetString(Journey.Key, journey.Format());
+        if (damage == null) store.SetString(Journey.Key, value);
+        else DamagedFlow.KeepAside(store, this.Log(), Journey.Key, damage, w => w.SetString(Journey.Key, value));
     }
 
-    private void BackUpJourney(string reason)
+    private Journey JourneyShownByProfile(IKeyValueStore store)
     {
-        var store = this.Store();
-        var n = 1;
-        while (store.HasKey(JourneyBackupPrefix + n)) n++;
-        if (n > 1 && store.SameStored(Journey.Key, JourneyBackupPrefix + (n - 1)))
-        {
-            this.Log().Problem($"the stored journey still cannot be read ({reason}); backup {JourneyBackupPrefix}{n - 1} already holds it; it starts again from what the profile shows");
-            return;
-        }
-        store.Batch(w => w.Copy(Journey.Key, JourneyBackupPrefix + n));
-        this.Log().Problem($"the stored journey cannot be read ({reason}); kept as backup {JourneyBackupPrefix}{n}; it starts again from what the profile shows");
+        var monsters = availableMonsters.Select(o => o.GetComponent<Monster>()!).ToList();
+        return Journey.FromProfile(monsters.Select(m => m.MonsterLevelReturn()).ToList(), monsters.Any(m => m.points > 0),
+            monsters.Any(m => m.evolutionStage > 0), Math.Max(0, store.GetInt(FlowKeys.CaptainNumber)));
     }
 }

@@ -24,11 +24,8 @@ public sealed partial class Player
     {
         var store = this.Store();
         BackUpDamagedFlowKeys();
-        if (store.HasKey(FlowKeys.OpenMap) && store.GetInt(FlowKeys.OpenMap) == 1)
-        {
-            store.SetInt(FlowKeys.OpenMap, 0);
-            mapbutton?.Click();
-        }
+        var openMap = store.HasKey(FlowKeys.OpenMap) && store.GetInt(FlowKeys.OpenMap) == 1;
+        if (openMap) store.SetInt(FlowKeys.OpenMap, 0);
         if (!store.HasKey(FlowKeys.TournamentInfo)) store.SetString(FlowKeys.TournamentInfo, "no");
 
         if (store.HasKey(ProfileKeys.Username) && TryLoadProfile())
@@ -39,6 +36,9 @@ public sealed partial class Player
             MainScreen?.SetActive(true);
             FirstTimePanel?.SetActive(false);
             HasProfile = true;
+            // The map opens once the profile is known to be there: its creation pays and moves on what the last
+            // battle left (a captain's reward, a tournament), which belongs to this trainer and no new one.
+            if (openMap) mapbutton?.Click();
             TakeLastBattle();
         }
         else
@@ -126,34 +126,39 @@ public sealed partial class Player
         Invoke(PlayGame, 1f);
     }
 
+    // The walks below are gone through over the following frames: they go by index, so a list that changes meanwhile
+    // moves them on rather than breaking them.
+
     /// <summary>What the battle view will show as soon as it opens: the arena, its interface, the team and their moves.</summary>
     private IEnumerable<Sprite> LaunchPictures()
     {
         if (gc?.CurrentArena?.arenaSprite is { } arena) yield return arena;
         if (gameCanvas != null)
             foreach (var s in Pictures.Under(gameCanvas)) yield return s;
-        foreach (var o in usingMonsters)
-            foreach (var s in PicturesOf(o.GetComponent<Monster>()!)) yield return s;
+        for (var i = 0; i < usingMonsters.Count; i++)
+            foreach (var s in PicturesOf(usingMonsters[i])) yield return s;
     }
 
     /// <summary>What the battle shows of a monster: itself on its side, its portrait, its moves' icons and its type's badge.</summary>
-    private static IEnumerable<Sprite> PicturesOf(Monster m)
+    private static IEnumerable<Sprite> PicturesOf(GameObject o)
     {
+        if (o.GetComponent<Monster>() is not { } m) yield break;
         foreach (var s in new[] { m.GetSprite(m.Front), m.GetUISprite(), m.getSpecialAttack()?.GetIcon() })
             if (s != null) yield return s;
-        foreach (var a in m.GetActiveAttacks())
-            if (a.GetIcon() is { } icon) yield return icon;
+        var attacks = m.GetActiveAttacks();
+        for (var i = 0; i < attacks.Count; i++)
+            if (attacks[i].GetIcon() is { } icon) yield return icon;
         yield return new Sprite(Content.ArtKeys.Badge(m.type));
     }
 
     private IEnumerable<Sprite> TeamPictures()
     {
         foreach (var team in new[] { gm?.monsters, bot?.MonsterTeam })
-            foreach (var o in team ?? [])
+            for (var i = 0; i < (team?.Count ?? 0); i++)
             {
                 // The monster's objects (its moves' projectiles among them), then what the panels and buttons show of it.
-                foreach (var s in Pictures.Under(o)) yield return s;
-                foreach (var s in PicturesOf(o.GetComponent<Monster>()!)) yield return s;
+                foreach (var s in Pictures.Under(team![i])) yield return s;
+                foreach (var s in PicturesOf(team[i])) yield return s;
             }
         if (Scene?.FindWithTag(Battle.BattleTags.ProjectileHit) is { } hits)
             foreach (var s in Pictures.Under(hits)) yield return s;
@@ -193,6 +198,8 @@ public sealed partial class Player
         }
         Invoke(CountDown, 1f);
         this.PlaySound(SoundCue.Countdown);
+        // Both teams are set: the replay begins from here.
+        gc?.recorder?.Begin();
     }
 
     public void CountDown()

@@ -23,8 +23,8 @@ public class AdRequestOrderTests
         var service = new RecordingAdService();
         var menu = MenuSceneFixture.WithProfile(100, 3, new[] { (MenuSceneFixture.Fire, 1, "n", 0) }, new[] { 0 }, ads: host =>
         {
-            host.Settings.Ads.BannerKey = "unit-b";
-            host.Settings.Ads.RewardedKey = "unit-r";
+            host.Settings.Section<AdSettings>().BannerKey = "unit-b";
+            host.Settings.Section<AdSettings>().RewardedKey = "unit-r";
             return service;
         });
         return (menu, service);
@@ -71,6 +71,35 @@ public class AdRequestOrderTests
         // The ad on screen still reports its close, though a new ad has taken its place.
         shown.RaiseClosed();
         Assert.Contains("HandleRewardedAdClosed event received", menu.World.Log.Lines);
+    }
+
+    [Fact]
+    public void A_reward_reported_without_naming_its_ad_pays_once_per_showing_of_the_ad_on_screen()
+    {
+        var (menu, service) = Menu();
+        menu.World.Frames(1);
+        var shown = service.Rewarded[0];
+        shown.Loaded = true;
+        menu.Tap(menu.Refs.Main.Ad);
+
+        shown.RaiseOpening(withSender: false);
+        shown.RaiseEarned(new Reward("coins", 1), withSender: false);
+        shown.RaiseEarned(new Reward("coins", 1), withSender: false);
+        menu.World.Frames(1);
+        shown.RaiseEarned(new Reward("coins", 1), withSender: false);
+        menu.World.Frames(1);
+
+        Assert.Equal(175, menu.Player.Gold);
+        Assert.Equal(2, menu.World.Log.Lines.Count(l => l == "reward already given for this showing of the ad"));
+
+        // The next ad, shown and watched, pays again.
+        var next = service.Rewarded[^1];
+        next.Loaded = true;
+        menu.Tap(menu.Refs.Main.Ad);
+        next.RaiseOpening(withSender: false);
+        next.RaiseEarned(new Reward("coins", 1), withSender: false);
+        menu.World.Frames(1);
+        Assert.Equal(250, menu.Player.Gold);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using CritterClash.Ads;
 using CritterClash.Platform;
 using CritterClash.Platform.House;
 using CritterClash.Profile;
+using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Ads;
 
@@ -86,6 +87,24 @@ public class AdRewardTests
         Assert.Equal(1, ads.Count(Closed));
         // The ad was used; the next tap asks for a new one.
         Assert.False(ads.Manager.AdReady);
+    }
+
+    [Fact]
+    public void An_ad_closed_before_its_reward_earns_nothing_when_the_reward_is_reported_after_the_close()
+    {
+        var ads = new AdsMenu();
+        ads.LoadsFinish();
+        ads.Menu.Tap(ads.AdButton);
+        var ad = ads.Screen.Current!;
+        ads.Menu.Tap(ads.Menu.Refs.Ads.Video!.Skip);
+        ads.World.Frames(1);
+
+        ad.EarnReward();
+        ads.World.Frames(2);
+
+        Assert.Equal(AdsMenu.StartGold, ads.Player.Gold);
+        Assert.Equal(AdsMenu.StartGold, ads.Store.GetInt(ProfileKeys.Gold));
+        Assert.Equal(1, ads.Count(Closed));
     }
 
     [Fact]
@@ -211,5 +230,5 @@ public class AdRewardTests
         Assert.Contains("HandleRewardedAdFailedToShow event received with message: ads do not show here", ads.Log);
     }
 
-    private static string Label(AdsMenu ads) => CritterClash.Scenes.Ui.UiKit.LabelOf(ads.AdButton)!.text;
+    private static string Label(AdsMenu ads) => ButtonLabels.LabelOf(ads.AdButton).text;
 }

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Ads;
 using CritterClash.Engine;
 using CritterClash.Platform.House;
@@ -28,6 +29,26 @@ public class AdScreenTests
     }
 
     [Fact]
+    public void A_creature_s_banner_never_shows_a_monster_the_player_owns()
+    {
+        var ads = new AdsMenu();
+        var banner = ads.Menu.Refs.Ads.Banner!;
+        var owned = ads.Player.OwnedMonsters.Select(o => o.GetComponent<CritterClash.Model.Monster>()!.monsterName[0]).ToList();
+        Assert.NotEmpty(owned);
+
+        var lines = Enumerable.Range(0, 40).Select(v => banner.content!(new HouseAdCreative(HouseAdTopic.Creature, v)).Line).ToList();
+
+        Assert.All(owned, name => Assert.DoesNotContain($"Meet {name}!", lines));
+        // Every kind not owned gets its turn.
+        Assert.Equal(CritterClash.Tests.Scenes.MenuSceneFixture.Roster.Count - owned.Count, lines.Distinct().Count());
+
+        // With every kind owned, a creature's banner shows the map instead.
+        var all = CritterClash.Tests.Scenes.MenuSceneFixture.WithProfile(100, 0,
+            Enumerable.Range(0, CritterClash.Tests.Scenes.MenuSceneFixture.Roster.Count).Select(k => (k, 1, "n", 0)).ToArray(), new[] { 0 });
+        Assert.Equal(-1, all.Player.KindNotOwned(7));
+    }
+
+    [Fact]
     public void A_playing_ad_takes_the_main_screens_place_and_Escape_leaves_it_early_without_the_reward()
     {
         var ads = new AdsMenu();
@@ -36,7 +57,7 @@ public class AdScreenTests
         Assert.False(ads.Menu.Visible(ads.Menu.Refs.Main.Screen));
         ads.World.RunFor(2f);
 
-        ads.World.Action(InputAction.Back);
+        ads.World.Action(GameAction.Back);
 
         Assert.Null(ads.Screen.Current);
         Assert.True(ads.Menu.Visible(ads.Menu.Refs.Main.Screen));
@@ -50,10 +71,10 @@ public class AdScreenTests
         ads.LoadsFinish();
         ads.Menu.Tap(ads.AdButton);
 
-        ads.World.Action(InputAction.Submit);
+        ads.World.Action(GameAction.Submit);
         Assert.NotNull(ads.Screen.Current);
         ads.World.RunFor(RewardedAdScreen.WatchTime);
-        ads.World.Action(InputAction.Submit);
+        ads.World.Action(GameAction.Submit);
 
         Assert.Null(ads.Screen.Current);
         Assert.False(ads.Menu.Visible(ads.Menu.Refs.Loader));

@@ -23,8 +23,8 @@ public sealed class AdsMenu
         Menu = MenuSceneFixture.WithProfile(StartGold, 0, new[] { (MenuSceneFixture.Fire, 1, "n", 0) }, new[] { 0 }, store: Store, log: log,
             ads: host =>
             {
-                units?.Invoke(host.Settings.Ads);
-                return new HouseAdService(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Ads, launch ?? new LaunchOptions(), host.Seed), held.Wait);
+                units?.Invoke(host.Settings.Section<AdSettings>());
+                return new HouseAdService(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Section<AdSettings>(), launch ?? new LaunchOptions(), host.Seed), held.Wait);
             });
         // The first frame: the ads are asked for.
         World.Frames(1);

@@ -244,4 +244,26 @@ public class AttackTimingTests
         AssertHealth(f.BotMonster, 100 - ticks);
         Assert.Equal(ticks, gameController.TickCount(duration, period));
     }
+    [Theory]
+    [InlineData(nameof(gameController.effectdmgtoBot), 80, 100)]
+    [InlineData(nameof(gameController.effectdmgtoPlayer), 100, 80)]
+    [InlineData(nameof(gameController.HealEffectToPlayer), 100, 120)]
+    [InlineData(nameof(gameController.HealEffecttoBot), 120, 100)]
+    public void Each_routine_over_time_reaches_its_own_side_with_its_own_sign(string routine, int botHealth, int playerHealth)
+    {
+        var f = Battle(new AttackRecipe("none"));
+        var started = routine switch
+        {
+            nameof(gameController.effectdmgtoBot) => f.Gc.effectdmgtoBot(2f, 1f, 10, MonsterType.Normal),
+            nameof(gameController.effectdmgtoPlayer) => f.Gc.effectdmgtoPlayer(2f, 1f, 10, MonsterType.Normal),
+            nameof(gameController.HealEffectToPlayer) => f.Gc.HealEffectToPlayer(2f, 1f, 10, MonsterType.Normal),
+            _ => f.Gc.HealEffecttoBot(2f, 1f, 10, MonsterType.Normal),
+        };
+
+        Assert.NotNull(started);
+        f.RunFor(3f);
+
+        AssertHealth(f.BotMonster, botHealth);
+        AssertHealth(f.PlayerMonster, playerHealth);
+    }
 }

@@ -15,7 +15,8 @@ namespace CritterClash.Tests.Contracts;
 
 /// <summary>
 /// The names that cross from the game to the desktop host and the art project: every picture the game asks for is
-/// one the art project draws, every sound cue has a synthesised sound, and every input action has a key.
+/// one the art project draws, every sound cue has a synthesised sound, and every action of the game has a key the
+/// window serves.
 /// </summary>
 public class LayerContractTests
 {
@@ -42,7 +43,7 @@ public class LayerContractTests
         // Through the launch, then a while of pressing every attack key in turn.
         for (var i = 0; i < 60 * 30; i++)
         {
-            if (i > 60 * 5 && i % 20 == 0) host.Input.QueueAction(InputActions.Attack(i / 20 % InputActions.Slots));
+            if (i > 60 * 5 && i % 20 == 0) GameKeys.Of(host).Queue(GameActions.Attack(i / 20 % GameActions.Slots));
             host.Step(1 / 60f);
         }
         return host;
@@ -126,10 +127,20 @@ public class LayerContractTests
     }
 
     [Fact]
-    public void Every_input_action_the_game_reads_has_a_key_or_comes_from_the_window()
+    public void Every_action_the_game_reads_has_a_key_the_window_serves()
     {
-        var fed = InputFeeder.Bindings.Select(b => b.Action).Append(InputFeeder.FocusAction).ToHashSet();
+        var served = KeyMap.Keys.Select(k => k.Key).ToHashSet();
+        var sent = GameKeys.Defaults.Where(b => served.Contains(b.Key)).Select(b => b.Action).ToHashSet();
 
-        Assert.All(Enum.GetValues<InputAction>(), a => Assert.True(fed.Contains(a), $"no key sends {a}"));
+        Assert.All(Enum.GetValues<GameAction>(), a => Assert.True(sent.Contains(a), $"no key of the window sends {a}"));
+    }
+
+    [Fact]
+    public void Every_key_of_the_engine_is_one_key_of_the_window()
+    {
+        var keys = KeyMap.Keys.Select(k => k.Key).ToList();
+
+        Assert.Equal(Enum.GetValues<InputKey>().Where(k => k != InputKey.None).Order(), keys.Order());
+        Assert.Equal(KeyMap.Keys.Length, KeyMap.Keys.Select(k => k.Raylib).Distinct().Count());
     }
 }

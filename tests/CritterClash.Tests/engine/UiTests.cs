@@ -132,7 +132,7 @@ public class UiTests
         foreach (var c in "Ash\u0007ley!") world.Host.Input.QueueCharacter(c);
         world.Frames(1);
         Assert.Equal("Ashle", field.text);
-        world.Action(InputAction.Backspace);
+        world.Key(InputKey.Backspace);
         Assert.Equal("Ashl", field.text);
     }
 

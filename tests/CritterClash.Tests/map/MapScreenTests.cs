@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Profile;
@@ -35,7 +36,7 @@ public class MapScreenTests
         Assert.Same(m.Menu.MenuCamera, CritterClash.Engine.Camera.Main(m.World.Scene)!.gameObject);
 
         m.OpenMap();
-        m.World.Action(InputAction.Back);
+        m.World.Action(GameAction.Back);
         Assert.False(m.Menu.Map.IsOpen);
     }
 
@@ -46,11 +47,11 @@ public class MapScreenTests
         m.WalkTo(m.Fields.ToList().IndexOf(m.Map.bots[0].fm!));
         Assert.True(m.BotPanelOpen);
 
-        m.World.Action(InputAction.Back);
+        m.World.Action(GameAction.Back);
         Assert.False(m.BotPanelOpen);
         Assert.True(m.Menu.Map.IsOpen);
         Assert.False(m.Map.Locked);
-        m.World.Action(InputAction.Back);
+        m.World.Action(GameAction.Back);
         Assert.False(m.Menu.Map.IsOpen);
     }
 
@@ -140,6 +141,7 @@ public class MapScreenTests
         m.Camera.LookAt(m.Fields[step].gameObject.position - new System.Numerics.Vector3(5.6f, 0, 0));
         var before = m.Camera.gameObject.position;
         var at = camera.WorldToScreen(m.Fields[step].gameObject.position);
+        m.World.Settle();
         m.World.Host.Input.QueuePointer(PointerEventKind.Down, at);
         m.World.Frames(10);
         Assert.Equal(step, m.PlayerField);
@@ -157,9 +159,9 @@ public class MapScreenTests
     {
         var m = MapFixture.Start();
         var before = m.Camera.gameObject.position;
-        for (var i = 0; i < 30; i++) m.World.Action(InputAction.PanUp);
+        for (var i = 0; i < 30; i++) m.World.Action(GameAction.PanUp);
         Assert.True(m.Camera.gameObject.position.Y > before.Y);
-        for (var i = 0; i < 600; i++) m.World.Action(InputAction.PanLeft);
+        for (var i = 0; i < 600; i++) m.World.Action(GameAction.PanLeft);
         Assert.Equal(m.Camera.boundX1, m.Camera.gameObject.position.X, 4);
     }
 }

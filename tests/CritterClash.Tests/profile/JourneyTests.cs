@@ -243,10 +243,18 @@ public class JourneyTests
         Assert.Null(menu.Refs.JourneyNotice.Showing);
     }
 
-    [Theory]
-    [InlineData("1,Nope,")]
-    [InlineData(null)]
-    public void A_journey_that_cannot_be_read_is_kept_as_a_backup_and_made_up_again_from_the_profile(string? text)
+    /// <summary>(the stored journey, null for a number in its place; the journey read, with what a level-3 monster shows.)</summary>
+    public static TheoryData<string?, string> Damaged => new()
+    {
+        { "1,Nope,", "1,FirstWin,FirstLevelUp," },
+        { "x,FirstMapWin*,FirstMapWin,", "1,FirstMapWin*,FirstWin,FirstLevelUp," },
+        { "4,FirstArcadeWin,FirstCap", "4,FirstArcadeWin,FirstWin,FirstLevelUp," },
+        { "2,FirstWin," + new string('?', 100_000) + ",", "2,FirstWin,FirstLevelUp," },
+        { null, "0,FirstWin,FirstLevelUp," },
+    };
+
+    [Theory, MemberData(nameof(Damaged))]
+    public void A_journey_with_entries_that_cannot_be_read_is_kept_as_a_backup_and_mended_entry_by_entry(string? text, string mended)
     {
         var store = new RecordingStore();
         WithProfile(100, 0, new[] { (Fire, 3, "n", 0) }, new[] { 0 }, store: store);
@@ -256,18 +264,24 @@ public class JourneyTests
         var menu = new MenuSceneFixture(store, log: log);
         menu.World.Frames(1);
 
-        var backup = Player.JourneyBackupPrefix + "1";
+        var backup = DamagedFlow.Backup(Journey.Key);
         if (text != null) Assert.Equal(text, store.GetString(backup));
         else Assert.Equal(7, store.GetInt(backup));
-        Assert.Single(log.Lines, l => l.Contains("journey cannot be read"));
-        Assert.True(menu.Player.Journey.Has(Milestone.FirstWin));
+        Assert.Equal(mended, store.GetString(Journey.Key));
+        // The backup and the mended journey: one batch.
+        Assert.Equal(store.BatchOfWrite[store.Writes.ToList().FindLastIndex(w => w.Key == backup)],
+            store.BatchOfWrite[store.Writes.ToList().FindLastIndex(w => w.Key == Journey.Key)]);
+        var line = Assert.Single(log.Lines, l => l.Contains(Journey.Key));
+        Assert.Contains("kept as backup " + backup, line);
+        Assert.True(line.Length < 400, line);
+        // Nothing is paid for what was mended.
         Assert.Equal(0, menu.Player.Gems);
+        Assert.Equal(100, menu.Player.Gold);
 
         // Started again on the mended save, nothing more is kept aside.
         var next = new MenuSceneFixture(store, log: log);
         next.World.Frames(1);
-        Assert.Single(log.Lines, l => l.Contains("journey"));
-        Assert.False(store.HasKey(Player.JourneyBackupPrefix + "2"));
+        Assert.Single(log.Lines, l => l.Contains(Journey.Key));
     }
 
     // ---- the arcade ----

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Engine;
 
 namespace CritterClash.Tests.Scenes;
@@ -6,14 +7,22 @@ public class BattlePauseTests
 {
     private readonly QuickBattleWorld q = new QuickBattleWorld().Started();
 
-    [Theory]
-    [InlineData(InputAction.Pause, InputAction.Pause)]
-    [InlineData(InputAction.Back, InputAction.Back)]
-    [InlineData(InputAction.Pause, InputAction.Back)]
-    [InlineData(InputAction.FocusLost, InputAction.Pause)]
-    public void A_pause_stops_the_clock_behind_its_panel_and_the_same_keys_carry_on(InputAction pauseWith, InputAction resumeWith)
+    private const string FocusLost = "the focus lost";
+
+    private void Do(string what)
     {
-        q.World.Action(pauseWith);
+        if (what == FocusLost) q.World.LoseFocus();
+        else q.World.Key(Enum.Parse<InputKey>(what));
+    }
+
+    [Theory]
+    [InlineData("P", "P")]
+    [InlineData("Escape", "Escape")]
+    [InlineData("P", "Escape")]
+    [InlineData(FocusLost, "P")]
+    public void A_pause_stops_the_clock_behind_its_panel_and_the_same_keys_carry_on(string pauseWith, string resumeWith)
+    {
+        Do(pauseWith);
         var stoppedAt = q.World.Now;
         var energy = q.Gm.Energy;
         q.World.Frames(600);
@@ -24,7 +33,7 @@ public class BattlePauseTests
         Assert.Equal(stoppedAt, q.World.Now);
         Assert.Equal(energy, q.Gm.Energy);
 
-        q.World.Action(resumeWith);
+        Do(resumeWith);
         q.World.RunFor(5f);
 
         Assert.False(q.Rig.Pause.IsPaused);
@@ -33,11 +42,41 @@ public class BattlePauseTests
         Assert.True(q.Gm.Energy > energy || q.Gm.Energy == 5);
     }
 
+    [Theory]
+    [InlineData("KEEP PLAYING")]
+    [InlineData("Escape")]
+    [InlineData("QUIT")]
+    public void QUIT_GAME_asks_first_and_the_battle_stays_paused_until_the_answer(string answer)
+    {
+        q.World.Tap(q.Rig.PauseButton.gameObject);
+        q.World.Tap(q.Rig.QuitButton.gameObject);
+
+        Assert.False(q.World.Host.QuitRequested);
+        Assert.True(q.Rig.Pause.AskingToQuit);
+        Assert.False(q.Rig.LeaveButton.gameObject.activeInHierarchy);
+        Assert.True(q.Rig.Pause.IsPaused);
+
+        if (answer == "Escape") q.World.Action(GameAction.Back);
+        else q.World.Tap((answer == "QUIT" ? q.Rig.QuitYesButton : q.Rig.QuitNoButton).gameObject);
+
+        Assert.Equal(answer == "QUIT", q.World.Host.QuitRequested);
+        Assert.True(q.Rig.Pause.IsPaused);
+        Assert.Equal(answer != "QUIT", q.Rig.ResumeButton.gameObject.activeInHierarchy);
+        if (answer == "QUIT") return;
+        // The panel opens on its buttons again after a resume.
+        q.World.Tap(q.Rig.QuitButton.gameObject);
+        q.World.Action(GameAction.Pause);
+        q.World.Action(GameAction.Pause);
+        q.World.Action(GameAction.Pause);
+        Assert.True(q.Rig.Pause.IsPaused);
+        Assert.False(q.Rig.Pause.AskingToQuit);
+    }
+
     [Fact]
     public void Losing_the_focus_while_paused_keeps_the_pause()
     {
-        q.World.Action(InputAction.Pause);
-        q.World.Action(InputAction.FocusLost);
+        q.World.Action(GameAction.Pause);
+        q.World.LoseFocus();
 
         Assert.True(q.Rig.Pause.IsPaused);
     }
@@ -50,7 +89,7 @@ public class BattlePauseTests
         Assert.True(q.Rig.Pause.IsPaused);
 
         q.World.Tap(q.Rig.AttackButtons[0].gameObject);
-        q.World.Action(InputAction.Attack1);
+        q.World.Action(GameAction.Attack1);
         Assert.False(q.Gm.attfiller!.gameObject.activeSelf);
 
         q.World.Tap(q.Rig.ResumeButton.gameObject);
@@ -63,7 +102,7 @@ public class BattlePauseTests
     {
         q.Rig.Referee.BattleEnded = true;
 
-        q.World.Action(InputAction.Pause);
+        q.World.Action(GameAction.Pause);
 
         Assert.False(q.Rig.Pause.IsPaused);
         Assert.Equal(1f, q.Scene.Clock.timeScale);

@@ -1,6 +1,7 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Model;
+using CritterClash.Scenes.Battle;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Tests.Scenes;
@@ -23,18 +24,49 @@ public class BattleSetupTests
     }
 
     [Theory]
-    [InlineData(Attack.PlayerTimerRow)]
-    [InlineData(Attack.BotTimerRow)]
-    public void Each_effect_timer_row_is_found_by_its_name_and_carries_an_icon_template_with_a_timer(string name)
+    [InlineData(Attack.PlayerTimerRow, false)]
+    [InlineData(Attack.BotTimerRow, true)]
+    public void Each_side_holds_its_effect_timer_row_named_as_given_with_an_icon_template_with_a_timer(string name, bool bot)
     {
         q.World.RunFor(1.05f);
 
         var row = q.Scene.Find(name);
         Assert.NotNull(row);
         var timers = row!.GetComponent<TimersManager>()!;
+        Assert.Same(timers, bot ? q.Bot.timers : q.Gm.timers);
         var timer = timers.prefabImage!.GetComponent<SetTimer>()!;
         Assert.NotNull(timer.bgImage);
         Assert.Equal(ImageType.Filled, timer.mainImage!.type);
+    }
+
+    [Theory]
+    [InlineData(true, "Player")]
+    [InlineData(false, "Bot")]
+    public void Each_side_has_panels_and_slots_of_its_own_and_each_of_its_panels_calls_that_side(bool player, string name)
+    {
+        q.World.RunFor(1.05f);
+        BattleSide side = player ? q.Gm : q.Bot;
+
+        Assert.Equal(name + "MonsterHolder", side.mh!.name);
+        Assert.Equal(name + "Info", side.mh.ActiveMonsterInfo!.name);
+        Assert.Equal(Enumerable.Range(0, 5).Select(k => name + "BenchSlot" + k), side.MonsterHolders.Select(s => s.name));
+        Assert.Same(q.Rig.Referee, side.gc);
+        Assert.Equal(player ? BattleSetup.PlayerEnergyTime : BattleSetup.BotEnergyTime, side.TimeToGetEnergy);
+        Assert.Equal(BattleSide.FullEnergy, side.MaxEnergy);
+        Assert.Equal(BattleSetup.DeadTime, side.DeadTime);
+
+        var cast = side.attfiller!;
+        Assert.Equal((name + "Cast", !player), (cast.name, cast.Bot));
+        var switching = side.switching!;
+        Assert.Equal((name + "Switch", player), (switching.name, switching.Player));
+        Assert.All(new (GamePlayer?, BotGenerator?)[] { (cast.gp, cast.bot), (switching.gp, switching.bot) }, sides =>
+            Assert.Equal<(GamePlayer?, BotGenerator?)>((q.Gm, q.Bot), sides));
+
+        var bench = q.Scene.Find(name + "Bench")!.GetComponent<BenchRowView>()!;
+        Assert.Same(switching, bench.switching);
+        Assert.Equal(side.MonsterHolders, bench.worldSlots);
+        Assert.Same(player ? q.Gm : null, bench.player);
+        Assert.Same(player ? null : q.Bot, bench.bot);
     }
 
     [Fact]
@@ -45,6 +77,7 @@ public class BattleSetupTests
         var camera = q.Scene.FindWithTag(BattleTags.MainCamera)!;
         Assert.Same(q.Rig.Camera, camera);
         Assert.Same(camera, camera.GetComponent<Shake>()!.transformAtOrigin);
+        Assert.Same(camera.GetComponent<Shake>(), q.Rig.Referee.cameraShake);
         Assert.Same(camera.GetComponent<Camera>(), Camera.Main(q.Scene));
     }
 

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Engine;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
@@ -61,7 +62,7 @@ public class MenuScenePanelKeysTests
         Open(menu, screen);
         var (gold, gems, owned) = (menu.Player.Gold, menu.Player.Gems, menu.Player.OwnedMonsters.Count);
 
-        menu.World.Action(InputAction.Submit);
+        menu.World.Action(GameAction.Submit);
 
         Assert.Equal(does == "launch" || screen == "loader", menu.Player.IsLaunching);
         Assert.Equal(does == "buys gems", menu.Player.Gems > gems && menu.Player.Gold < gold);
@@ -94,7 +95,7 @@ public class MenuScenePanelKeysTests
         var menu = Menu();
         var top = Open(menu, screen);
 
-        menu.World.Action(InputAction.Back);
+        menu.World.Action(GameAction.Back);
 
         Assert.True(menu.Visible(Shown(menu, open)), $"{open} should be open");
         if (Shown(menu, open) != top) Assert.False(menu.Visible(top));
@@ -109,8 +110,8 @@ public class MenuScenePanelKeysTests
         var menu = Menu();
         Open(menu, "team in Move mode");
 
-        menu.World.Action(InputAction.Back);
-        menu.World.Action(InputAction.Back);
+        menu.World.Action(GameAction.Back);
+        menu.World.Action(GameAction.Back);
         menu.Tap(menu.Refs.Main.Team);
 
         Assert.False(menu.Player.Selected);

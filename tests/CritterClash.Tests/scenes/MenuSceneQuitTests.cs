@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Profile;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
@@ -27,8 +28,11 @@ public class MenuSceneQuitTests
             case "battle pause":
                 menu.Tap(menu.Refs.Main.Play);
                 menu.World.RunFor(5.1f);
-                menu.World.Action(InputAction.Pause);
+                menu.World.Action(GameAction.Pause);
                 menu.Tap(menu.Refs.Battle.QuitButton);
+                // QUIT GAME asks first; the quit is the answer QUIT.
+                Assert.False(menu.World.Host.QuitRequested);
+                menu.Tap(menu.Refs.Battle.QuitYesButton);
                 break;
             default:
                 // What the desktop does when the window's close button is pressed.
@@ -83,7 +87,7 @@ public class MenuSceneQuitTests
         Assert.True(menu.Refs.QuitWarning.Warning.Showing);
 
         disk.Full = false;
-        menu.World.Action(InputAction.Submit);
+        menu.World.Action(GameAction.Submit);
 
         Assert.True(host.QuitRequested);
         Assert.Equal(250, disk.GetInt(ProfileKeys.Gold));
@@ -119,7 +123,7 @@ public class MenuSceneQuitTests
         TradeForAGem(menu);
         Quit(menu, "settings");
 
-        menu.World.Action(InputAction.Back);
+        menu.World.Action(GameAction.Back);
 
         Assert.False(menu.Refs.QuitWarning.Warning.Showing);
         Assert.False(menu.World.Host.QuitRequested);

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Engine;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
@@ -13,7 +14,7 @@ public class MenuSceneScreensTests
     public void Settings_change_the_hosts_settings_and_tell_the_host()
     {
         var menu = Menu();
-        var settings = menu.World.Host.Settings;
+        var settings = menu.World.Host.Settings.Section<SoundSettings>();
         settings.Volume = 0.8f;
         var told = 0;
         menu.World.Host.SettingsChanged += () => told++;
@@ -30,7 +31,7 @@ public class MenuSceneScreensTests
         menu.Tap(parts.Mute);
         menu.Tap(parts.Fullscreen);
         Assert.True(settings.Muted);
-        Assert.True(settings.Fullscreen);
+        Assert.True(menu.World.Host.Settings.Section<DisplaySettings>().Fullscreen);
         Assert.Equal(4, told);
 
         for (var i = 0; i < 12; i++) menu.Tap(parts.Quieter);
@@ -51,7 +52,7 @@ public class MenuSceneScreensTests
     {
         var menu = Menu();
         menu.World.Host.HasAudioDevice = device;
-        menu.World.Host.Settings.Muted = muted;
+        menu.World.Host.Settings.Section<SoundSettings>().Muted = muted;
         menu.Tap(menu.Refs.Main.Settings);
         var mute = menu.Refs.Settings.Mute;
         Assert.Equal(label, mute.gameObject.GetComponentInChildren<Text>()!.text);
@@ -144,13 +145,13 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Card.Slots[0]);
         Assert.True(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
 
-        menu.World.Action(InputAction.Back);
+        menu.World.Action(GameAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.AttackInfo.gameObject));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));
-        menu.World.Action(InputAction.Back);
+        menu.World.Action(GameAction.Back);
         Assert.False(menu.Visible(menu.Refs.Card.Panel));
         Assert.True(menu.Visible(menu.Refs.Collection.Panel));
-        menu.World.Action(InputAction.Back);
+        menu.World.Action(GameAction.Back);
         Assert.False(menu.Visible(menu.Refs.Collection.Panel));
         Assert.True(menu.Visible(menu.Refs.Main.Screen));
     }
@@ -210,7 +211,7 @@ public class MenuSceneScreensTests
         menu.Tap(menu.Refs.Collection.Slots[0]);
         menu.Tap(menu.Refs.Card.LevelUp);
 
-        menu.World.Action(InputAction.Back);
+        menu.World.Action(GameAction.Back);
 
         Assert.True(menu.Visible(menu.Refs.Shop.Evolution));
         Assert.True(menu.Visible(menu.Refs.Card.Panel));

@@ -1,3 +1,4 @@
+using CritterClash.Platform;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
 using CritterClash.Model;
@@ -52,7 +53,7 @@ public class MenuSceneShippedTests
             var point = new System.Numerics.Vector2(random.Next(0, 1280), random.Next(0, 720));
             host.Input.QueuePointer(PointerEventKind.Down, point);
             host.Input.QueuePointer(PointerEventKind.Up, point);
-            if (random.Next(40) == 0) host.Input.QueueAction(InputAction.Back);
+            if (random.Next(40) == 0) GameKeys.Of(host).Queue(GameAction.Back);
             host.Step(1 / 20f);
         }
         var now = host.Scene.FindObjectsOfType<Player>(includeInactive: true).First();

@@ -2,6 +2,7 @@ using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
+using CritterClash.Tests.Support;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;
@@ -259,7 +260,7 @@ public class MenuSceneShopTests
         menu.Tap(menu.Refs.Main.Team);
         menu.Tap(menu.Refs.Collection.Slots[0]);
 
-        Assert.Equal("TOP LEVEL", UiKit.LabelOf(menu.Refs.Card.LevelUp)!.text);
+        Assert.Equal("TOP LEVEL", ButtonLabels.LabelOf(menu.Refs.Card.LevelUp).text);
         Assert.False(menu.Refs.Card.LevelUp.interactable);
         Assert.False(menu.Refs.Card.MorePoints.interactable);
         Assert.Contains("earns no more points", CardScreen.EvolveHint(menu.Owned(0)));

@@ -2,6 +2,7 @@ using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
+using CritterClash.Tests.Support;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;
@@ -58,7 +59,7 @@ public class MenuSceneTeamTests
 
         var hint = menu.Refs.Collection.Panel.FindChild("Box")!.FindChild("Hint")!.GetComponent<Text>()!;
         Assert.Contains("Press Cancel", hint.text, StringComparison.Ordinal);
-        Assert.Equal("Cancel", UiKit.LabelOf(menu.Refs.Collection.SlotSwitches[0])!.text);
+        Assert.Equal("Cancel", ButtonLabels.LabelOf(menu.Refs.Collection.SlotSwitches[0]).text);
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public class MenuSceneTeamTests
         Assert.Equal(-1, menu.Player.SelectedInt);
         // Of the empty slots only the first can take a monster (Zap, outside the team): it says Add.
         Assert.True(menu.Refs.Collection.SlotSwitches[3].interactable);
-        Assert.Equal("Add", UiKit.LabelOf(menu.Refs.Collection.SlotSwitches[3])!.text);
+        Assert.Equal("Add", ButtonLabels.LabelOf(menu.Refs.Collection.SlotSwitches[3]).text);
         Assert.False(menu.Refs.Collection.SlotSwitches[4].interactable);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CritterClash.Engine.Storage;
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Tests.Support;
 
@@ -43,9 +44,13 @@ public sealed class TestWorld
         }
     }
 
-    /// <summary>Presses and releases the pointer at a point of the virtual screen, then runs one frame.</summary>
+    /// <summary>
+    /// Presses and releases the pointer at a point of the virtual screen, then runs one frame. Like a person, it first
+    /// waits for a panel that has just come to the top to settle (the interface takes no press until then).
+    /// </summary>
     public void Tap(Vector2 point)
     {
+        Settle();
         Host.Input.QueuePointer(PointerEventKind.Down, point);
         Host.Input.QueuePointer(PointerEventKind.Up, point);
         Host.Step(Frame);
@@ -53,10 +58,33 @@ public sealed class TestWorld
 
     public void Tap(GameObject uiObject) => Tap(uiObject.GetComponent<RectTransform>()!.ScreenRect.center);
 
-    public void Action(InputAction name)
+    /// <summary>Sends one of the game's actions, as its key would, after a panel that has just come to the top has settled, then runs one frame.</summary>
+    public void Action(GameAction action)
     {
-        Host.Input.QueueAction(name);
+        Settle();
+        GameKeys.Of(Host).Queue(action);
         Host.Step(Frame);
+    }
+
+    /// <summary>Presses a key (down and up again between two frames), once a panel that has just come to the top has settled, then runs one frame.</summary>
+    public void Key(InputKey key)
+    {
+        Settle();
+        Host.Input.QueueKeyPress(key);
+        Host.Step(Frame);
+    }
+
+    /// <summary>The window loses the focus, then one frame runs.</summary>
+    public void LoseFocus()
+    {
+        Host.Input.LoseFocus();
+        Host.Step(Frame);
+    }
+
+    /// <summary>Runs frames until the interface takes presses again, as a person's pause between two clicks would.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 60 && !Scene.Ui.Settled; i++) Host.Step(Frame);
     }
 }
 

@@ -6,24 +6,14 @@ namespace CritterClash.Art;
 /// <summary>An upright little fighter: a pear-shaped body on two legs, arms and a big head.</summary>
 internal sealed class BipedPlan : IBodyPlan
 {
-    private readonly record struct Frame(float W, float H, float Leg, float By, float Hy, float R);
-
-    private static Frame Measure(Genes g)
-    {
-        var w = 112 * g.Wide;
-        var h = 96 * g.Tall;
-        var leg = 34 * g.Leg;
-        var by = -(leg + h * 0.42f);
-        var r = 54 * g.Head;
-        return new Frame(w, h, leg, by, by - h * 0.5f - r * 0.62f, r);
-    }
+    private static UprightFrame Measure(Genes g) => UprightFrame.Measure(g, width: 112, height: 96, leg: 34, hip: 0.42f, head: 54, neck: 0.5f, chin: 0.62f);
 
     public float Footprint(Genes g) => Measure(g).W * 0.62f;
 
     public SKRect Focus(Genes g)
     {
         var f = Measure(g);
-        return new SKRect(-f.R * 1.5f, f.Hy - f.R * 1.25f, f.R * 1.5f, f.Hy + f.R * 1.75f);
+        return f.Focus(halfWidth: f.R * 1.5f, above: 1.25f, below: 1.75f);
     }
 
     public void Draw(Critter k)
@@ -50,14 +40,14 @@ internal sealed class BipedPlan : IBodyPlan
     }
 
     // Tail, wings and spines: behind in the front view, in front from behind.
-    private static void Rear(Critter k, Frame f)
+    private static void Rear(Critter k, UprightFrame f)
     {
         if (k.HasWings) Wings.Pair(k, P(0, f.By - f.H * 0.3f), f.W * 0.22f, 92, 22);
         Tails.Draw(k, P(f.W * 0.28f, f.By + f.H * 0.32f), 1, 80);
         Features.UprightSpines(k, f.W, f.By, f.H, 0.4f, 1.05f, 22);
     }
 
-    private static void Arms(Critter k, Frame f)
+    private static void Arms(Critter k, UprightFrame f)
     {
         var raised = k.Type == CritterType.Fighting || k.G.Variant == 2;
         foreach (var side in new[] { -1f, 1f })
@@ -80,7 +70,7 @@ internal sealed class BipedPlan : IBodyPlan
         }
     }
 
-    private static void Head(Critter k, Frame f)
+    private static void Head(Critter k, UprightFrame f)
     {
         var (hy, r) = (f.Hy, f.R);
         if (!k.HasHorns || k.G.Ears is EarStyle.Floppy or EarStyle.Long)

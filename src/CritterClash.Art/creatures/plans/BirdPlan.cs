@@ -6,24 +6,14 @@ namespace CritterClash.Art;
 /// <summary>A chubby bird seen from the front: egg body, wings that spread wider with each stage, a beak.</summary>
 internal sealed class BirdPlan : IBodyPlan
 {
-    private readonly record struct Frame(float W, float H, float Leg, float By, float Hy, float R);
-
-    private static Frame Measure(Genes g)
-    {
-        var w = 122 * g.Wide;
-        var h = 118 * g.Tall;
-        var leg = 26 * g.Leg;
-        var by = -(leg + h * 0.46f);
-        var r = 48 * g.Head;
-        return new Frame(w, h, leg, by, by - h * 0.44f - r * 0.35f, r);
-    }
+    private static UprightFrame Measure(Genes g) => UprightFrame.Measure(g, width: 122, height: 118, leg: 26, hip: 0.46f, head: 48, neck: 0.44f, chin: 0.35f);
 
     public float Footprint(Genes g) => Measure(g).W * 0.55f;
 
     public SKRect Focus(Genes g)
     {
         var f = Measure(g);
-        return new SKRect(-f.R * 1.6f, f.Hy - f.R * 1.3f, f.R * 1.6f, f.Hy + f.R * 2f);
+        return f.Focus(halfWidth: f.R * 1.6f, above: 1.3f, below: 2f);
     }
 
     public void Draw(Critter k)
@@ -49,7 +39,7 @@ internal sealed class BirdPlan : IBodyPlan
     }
 
     // Wings and tail fan: behind in the front view, in front from behind.
-    private static void Rear(Critter k, Frame f)
+    private static void Rear(Critter k, UprightFrame f)
     {
         var span = 62 + 30 * k.Stage;
         var raise = k.Stage == 0 ? -40 : k.Stage == 1 ? -5 : 25;
@@ -68,7 +58,7 @@ internal sealed class BirdPlan : IBodyPlan
     }
 
     // Little arcs on the chest read as feathers.
-    private static void Scallops(Critter k, Frame f)
+    private static void Scallops(Critter k, UprightFrame f)
     {
         using var p = Ink.Stroke(ColorMath.Alpha(k.Col.Body.Shade, 0.7f), k.Paint.Line * 0.55f);
         foreach (var (u, v) in new[] { (-0.13f, 0.1f), (0f, 0.1f), (0.13f, 0.1f), (-0.065f, 0.22f), (0.065f, 0.22f) })
@@ -80,7 +70,7 @@ internal sealed class BirdPlan : IBodyPlan
         }
     }
 
-    private static void Head(Critter k, Frame f)
+    private static void Head(Critter k, UprightFrame f)
     {
         var (hy, r) = (f.Hy, f.R);
         if (k.HasCrest) TypeAccents.Draw(k, P(0, hy - r * 0.85f), -90, r * 0.9f * k.Grow);

@@ -9,23 +9,14 @@ namespace CritterClash.Art;
 /// </summary>
 internal sealed class BrawlerPlan : IBodyPlan
 {
-    private readonly record struct Frame(float W, float H, float By, float Hy, float R);
-
-    private static Frame Measure(Genes g)
-    {
-        var w = 150 * g.Wide;
-        var h = 104 * g.Tall;
-        var by = -(30 * g.Leg + h * 0.46f);
-        var r = 40 * g.Head;
-        return new Frame(w, h, by, by - h * 0.5f - r * 0.45f, r);
-    }
+    private static UprightFrame Measure(Genes g) => UprightFrame.Measure(g, width: 150, height: 104, leg: 30, hip: 0.46f, head: 40, neck: 0.5f, chin: 0.45f);
 
     public float Footprint(Genes g) => Measure(g).W * 0.55f;
 
     public SKRect Focus(Genes g)
     {
         var f = Measure(g);
-        return new SKRect(-f.W * 0.55f, f.Hy - f.R * 1.5f, f.W * 0.55f, f.Hy + f.R * 2.6f);
+        return f.Focus(halfWidth: f.W * 0.55f, above: 1.5f, below: 2.6f);
     }
 
     public void Draw(Critter k)
@@ -65,7 +56,7 @@ internal sealed class BrawlerPlan : IBodyPlan
             foreach (var side in new[] { -1f, 1f }) Arm(k, f, side);
     }
 
-    private static void Rear(Critter k, Frame f)
+    private static void Rear(Critter k, UprightFrame f)
     {
         if (k.HasWings) Wings.Pair(k, P(0, f.By - f.H * 0.35f), f.W * 0.2f, 96, 20);
         Tails.Draw(k, P(f.W * 0.2f, f.By + f.H * 0.36f), 1, 64);
@@ -73,7 +64,7 @@ internal sealed class BrawlerPlan : IBodyPlan
     }
 
     // Upper arm out to the side, forearm up: the mitt sits in front of the chest, at chin height.
-    private static void Arm(Critter k, Frame f, float side)
+    private static void Arm(Critter k, UprightFrame f, float side)
     {
         var shoulder = P(side * f.W * 0.46f, f.By - f.H * 0.3f);
         var elbow = P(side * f.W * 0.58f, f.By + f.H * 0.12f);
@@ -88,7 +79,7 @@ internal sealed class BrawlerPlan : IBodyPlan
         if (k.Stage >= 1) TypeAccents.Draw(k, P(shoulder.X + side * 4, shoulder.Y - 20), -90 + side * 40, 28 * k.Grow);
     }
 
-    private static void Head(Critter k, Frame f)
+    private static void Head(Critter k, UprightFrame f)
     {
         var (hy, r) = (f.Hy, f.R);
         if (!k.HasHorns || k.G.Ears is EarStyle.Floppy or EarStyle.Long)

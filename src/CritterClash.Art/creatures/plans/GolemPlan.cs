@@ -6,23 +6,14 @@ namespace CritterClash.Art;
 /// <summary>A hulking construct: broad body, small head sunk between the shoulders, huge arms and fists.</summary>
 internal sealed class GolemPlan : IBodyPlan
 {
-    private readonly record struct Frame(float W, float H, float By, float Hy, float R);
-
-    private static Frame Measure(Genes g)
-    {
-        var w = 150 * g.Wide;
-        var h = 118 * g.Tall;
-        var by = -(28 * g.Leg + h * 0.45f);
-        var r = 38 * g.Head;
-        return new Frame(w, h, by, by - h * 0.5f - r * 0.3f, r);
-    }
+    private static UprightFrame Measure(Genes g) => UprightFrame.Measure(g, width: 150, height: 118, leg: 28, hip: 0.45f, head: 38, neck: 0.5f, chin: 0.3f);
 
     public float Footprint(Genes g) => Measure(g).W * 0.7f;
 
     public SKRect Focus(Genes g)
     {
         var f = Measure(g);
-        return new SKRect(-f.W * 0.6f, f.Hy - f.R * 1.6f, f.W * 0.6f, f.Hy + f.R * 2.6f);
+        return f.Focus(halfWidth: f.W * 0.6f, above: 1.6f, below: 2.6f);
     }
 
     public void Draw(Critter k)
@@ -47,9 +38,9 @@ internal sealed class GolemPlan : IBodyPlan
         foreach (var side in new[] { -1f, 1f }) Arm(k, f, side);
     }
 
-    private static SKPoint[] Q(Frame f, (float U, float V)[] pts) => pts.Select(p => P(p.U * f.W, f.By + p.V * f.H)).ToArray();
+    private static SKPoint[] Q(UprightFrame f, (float U, float V)[] pts) => pts.Select(p => P(p.U * f.W, f.By + p.V * f.H)).ToArray();
 
-    private static void Rear(Critter k, Frame f)
+    private static void Rear(Critter k, UprightFrame f)
     {
         if (k.HasWings) Wings.Pair(k, P(0, f.By - f.H * 0.3f), f.W * 0.2f, 96, 20);
         if (!k.HasSpines) return;
@@ -57,7 +48,7 @@ internal sealed class GolemPlan : IBodyPlan
         else Features.DorsalRow(k, P(0, f.By - f.H * 0.4f), P(0, f.By + f.H * 0.3f), 4, 28);
     }
 
-    private static void Cracks(Critter k, Frame f)
+    private static void Cracks(Critter k, UprightFrame f)
     {
         using var b = new SKPathBuilder();
         b.MoveTo(-f.W * 0.3f, f.By - f.H * 0.3f);
@@ -71,7 +62,7 @@ internal sealed class GolemPlan : IBodyPlan
     }
 
     // A glowing type gem set in the chest.
-    private static void Core(Critter k, Frame f)
+    private static void Core(Critter k, UprightFrame f)
     {
         var c = P(0, f.By + f.H * 0.05f);
         var r = 14 * k.Grow;
@@ -83,7 +74,7 @@ internal sealed class GolemPlan : IBodyPlan
         k.Canvas.DrawCircle(c.X - r * 0.3f, c.Y - r * 0.3f, r * 0.22f, shine);
     }
 
-    private static void Arm(Critter k, Frame f, float side)
+    private static void Arm(Critter k, UprightFrame f, float side)
     {
         var shoulder = P(side * f.W * 0.5f, f.By - f.H * 0.32f);
         var fist = P(side * f.W * 0.66f, f.By + f.H * 0.34f);
@@ -105,7 +96,7 @@ internal sealed class GolemPlan : IBodyPlan
         if (k.HasPlates) Features.Plate(k, SKRect.Create(fist.X - 22, fist.Y - 48, 44, 24), side * 8);
     }
 
-    private static void Head(Critter k, Frame f)
+    private static void Head(Critter k, UprightFrame f)
     {
         var (hy, r) = (f.Hy, f.R);
         if (k.HasHorns) Features.Horns(k, P(-r * 0.5f, hy - r * 0.7f), P(r * 0.5f, hy - r * 0.7f), r * 0.9f);

@@ -6,23 +6,14 @@ namespace CritterClash.Art;
 /// <summary>A bug standing up: a beetle, a bee or an ant-like hunter, six limbs, antennae and wings.</summary>
 internal sealed class InsectPlan : IBodyPlan
 {
-    private readonly record struct Frame(float W, float H, float By, float Hy, float R);
-
-    private static Frame Measure(Genes g)
-    {
-        var w = 112 * g.Wide;
-        var h = 104 * g.Tall;
-        var by = -(26 * g.Leg + h * 0.45f);
-        var r = 44 * g.Head;
-        return new Frame(w, h, by, by - h * 0.5f - r * 0.55f, r);
-    }
+    private static UprightFrame Measure(Genes g) => UprightFrame.Measure(g, width: 112, height: 104, leg: 26, hip: 0.45f, head: 44, neck: 0.5f, chin: 0.55f);
 
     public float Footprint(Genes g) => Measure(g).W * 0.7f;
 
     public SKRect Focus(Genes g)
     {
         var f = Measure(g);
-        return new SKRect(-f.R * 1.7f, f.Hy - f.R * 1.7f, f.R * 1.7f, f.Hy + f.R * 1.9f);
+        return f.Focus(halfWidth: f.R * 1.7f, above: 1.7f, below: 1.9f);
     }
 
     public void Draw(Critter k)
@@ -67,7 +58,7 @@ internal sealed class InsectPlan : IBodyPlan
         Head(k, f);
     }
 
-    private static void Shell(Critter k, Frame f)
+    private static void Shell(Critter k, UprightFrame f)
     {
         using var split = Face.Curve(P(0, f.By - f.H * 0.5f), P(0, f.By), P(0, f.By + f.H * 0.5f));
         if (k.Back) k.Paint.Crease(split, 0.8f);
@@ -75,7 +66,7 @@ internal sealed class InsectPlan : IBodyPlan
         k.Canvas.DrawOval(new SKRect(-f.W * 0.3f, f.By - f.H * 0.36f, -f.W * 0.12f, f.By - f.H * 0.14f), shine);
     }
 
-    private static void Rear(Critter k, Frame f)
+    private static void Rear(Critter k, UprightFrame f)
     {
         if (k.Stage >= 1 || k.HasWings) Wings.Pair(k, P(0, f.By - f.H * 0.3f), f.W * 0.15f, 60 + 30 * k.Stage, 25, WingKind.Insect);
         if (k.G.Variant == 1)
@@ -87,7 +78,7 @@ internal sealed class InsectPlan : IBodyPlan
         if (k.HasSpines && k.Back) Features.DorsalRow(k, P(0, f.By - f.H * 0.35f), P(0, f.By + f.H * 0.3f), 4, 22);
     }
 
-    private static void Head(Critter k, Frame f)
+    private static void Head(Critter k, UprightFrame f)
     {
         var (hy, r) = (f.Hy, f.R);
         using var antenna = Ink.Stroke(k.Col.Outline, k.Paint.Line * 1.2f);

@@ -10,23 +10,14 @@ namespace CritterClash.Art;
 /// </summary>
 internal sealed class RobotPlan : IBodyPlan
 {
-    private readonly record struct Frame(float W, float H, float By, float Hy, float R);
-
-    private static Frame Measure(Genes g)
-    {
-        var w = 112 * g.Wide;
-        var h = 96 * g.Tall;
-        var by = -(46 * g.Leg + h * 0.5f);
-        var r = 46 * g.Head;
-        return new Frame(w, h, by, by - h * 0.5f - r * 0.95f, r);
-    }
+    private static UprightFrame Measure(Genes g) => UprightFrame.Measure(g, width: 112, height: 96, leg: 46, hip: 0.5f, head: 46, neck: 0.5f, chin: 0.95f);
 
     public float Footprint(Genes g) => Measure(g).W * 0.6f;
 
     public SKRect Focus(Genes g)
     {
         var f = Measure(g);
-        return new SKRect(-f.W * 0.62f, f.Hy - f.R * 1.6f, f.W * 0.62f, f.Hy + f.R * 2.4f);
+        return f.Focus(halfWidth: f.W * 0.62f, above: 1.6f, below: 2.4f);
     }
 
     private static Tone Metal(Critter k) => Tone.From(ColorMath.Mix(k.Col.Body.Main, TypeAccents.MetalTone.Main, 0.3f), SKColors.White, k.Col.Body.Shade);
@@ -64,7 +55,7 @@ internal sealed class RobotPlan : IBodyPlan
     }
 
     // A round dial in the chest, its needle in the type's colour.
-    private static void Dial(Critter k, Frame f)
+    private static void Dial(Critter k, UprightFrame f)
     {
         var dial = P(0, f.By - f.H * 0.02f);
         k.Paint.Oval(dial.X, dial.Y, 22 * (1 + 0.15f * k.Stage), 22 * (1 + 0.15f * k.Stage), Tone.From(Palette.Hex("#F4F6FF"), SKColors.White, Palette.Hex("#B8C0D0")), rim: false);
@@ -79,7 +70,7 @@ internal sealed class RobotPlan : IBodyPlan
     }
 
     // A wind-up key in the back, seen over the shoulder from the front and in full from behind.
-    private static void Rear(Critter k, Frame f)
+    private static void Rear(Critter k, UprightFrame f)
     {
         if (k.HasWings) Wings.Pair(k, P(0, f.By - f.H * 0.3f), f.W * 0.2f, 90, 20);
         if (k.Front)
@@ -101,7 +92,7 @@ internal sealed class RobotPlan : IBodyPlan
         if (k.HasSpines) Features.Spines(k, P(-f.W * 0.44f, f.By - f.H * 0.5f), P(0, f.By - f.H * 0.95f), P(f.W * 0.44f, f.By - f.H * 0.5f), 4, 22);
     }
 
-    private static void Arm(Critter k, Frame f, float side)
+    private static void Arm(Critter k, UprightFrame f, float side)
     {
         var shoulder = P(side * f.W * 0.52f, f.By - f.H * 0.3f);
         var hand = P(side * f.W * 0.74f, f.By + f.H * 0.24f);
@@ -117,7 +108,7 @@ internal sealed class RobotPlan : IBodyPlan
         if (k.Stage >= 1) TypeAccents.Draw(k, P(shoulder.X + side * 4, shoulder.Y - 18), -90 + side * 35, 26 * k.Grow);
     }
 
-    private static void Head(Critter k, Frame f)
+    private static void Head(Critter k, UprightFrame f)
     {
         var (hy, r) = (f.Hy, f.R);
         using (var neck = RoundRect(new SKRect(-r * 0.3f, hy + r * 0.5f, r * 0.3f, f.By - f.H * 0.45f), 4))

@@ -1,5 +1,3 @@
-using CritterClash.Engine.Storage;
-
 namespace CritterClash.Platform.House;
 
 /// <summary>

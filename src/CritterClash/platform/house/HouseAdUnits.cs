@@ -1,5 +1,3 @@
-using CritterClash.Engine.Storage;
-
 namespace CritterClash.Platform.House;
 
 public enum HouseAdFormat { Banner, Rewarded }
@@ -7,8 +5,8 @@ public enum HouseAdFormat { Banner, Rewarded }
 /// <summary>The ad units the game's own service serves. The game asks for them by the ids in its settings.</summary>
 public static class HouseAdUnits
 {
-    public const string Banner = AdSettings.HouseBannerUnit;
-    public const string Rewarded = AdSettings.HouseRewardedUnit;
+    public const string Banner = "house-banner-top";
+    public const string Rewarded = "house-rewarded-gold";
 
     /// <summary>Why <paramref name="adUnitId"/> cannot serve an ad of <paramref name="format"/>, or null when it can.</summary>
     public static string? Refusal(string adUnitId, HouseAdFormat format)

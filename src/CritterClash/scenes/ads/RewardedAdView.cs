@@ -20,7 +20,7 @@ public sealed record RewardedAdParts(RewardedAdScreen Screen, GameObject Overlay
 internal static class RewardedAdView
 {
     public static RewardedAdParts Build(GameObject holder, HouseAdService service, GameObject mainScreen,
-        IReadOnlyList<GameObject> roster, IReadOnlyList<Arena> arenas)
+        IReadOnlyList<GameObject> roster, IReadOnlyList<Arena> arenas, Func<int, int> kindToMeet)
     {
         var screen = holder.AddComponent<RewardedAdScreen>();
         screen.service = service;
@@ -36,7 +36,7 @@ internal static class RewardedAdView
         Func<float> clock = () => screen.Playing;
         var plans = new Dictionary<HouseAdTopic, HouseAdPlan>
         {
-            [HouseAdTopic.Creature] = CreatureAdView.Build(stage, clock, roster, arenas),
+            [HouseAdTopic.Creature] = CreatureAdView.Build(stage, clock, roster, arenas, kindToMeet),
             [HouseAdTopic.Map] = MapAdView.Build(stage, clock, roster),
             [HouseAdTopic.Tournament] = TournamentAdView.Build(stage, clock, arenas),
             [HouseAdTopic.Arcade] = ArcadeAdView.Build(stage, clock),
@@ -74,8 +74,8 @@ internal static class RewardedAdView
         Label(promise.gameObject, "Text", $"+{ADSManager.RewardGold} at the end", SmallSize + 2, Gold, bold: true, align: TextAnchor.MiddleLeft)
             .At(54, 4, 152, 40);
         var skip = Button(overlay, "SkipAd", "Skip", ButtonLook.Plain, screen.CloseAd, fontSize: BodySize).At(1048, 32, 120, 52);
-        var closeX = Button(overlay, "CloseAdX", "×", ButtonLook.Plain, screen.CloseAd, fontSize: 40).At(1186, 22, 72, 72);
-        LabelOf(closeX)!.gameObject.Rt().Stretch(0, 0, 0, 6);
+        var closeX = Button(overlay, "CloseAdX", "×", ButtonLook.Plain, out var cross, screen.CloseAd, fontSize: 40).At(1186, 22, 72, 72);
+        cross.gameObject.Rt().Stretch(0, 0, 0, 6);
         var done = EndCard(overlay, screen, out var close);
         foreach (var during in new[] { countdown, promise.gameObject, skip.gameObject })
             bindings.Shown(during, () => !screen.RewardReached);

@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Battle;
 
@@ -8,18 +9,18 @@ namespace CritterClash.Scenes.Battle;
 /// </summary>
 public sealed class BattleKeys : Behaviour
 {
-    public Button?[] attackButtons = new Button?[5];
-    public Button?[] benchButtons = new Button?[5];
+    public Button?[] attackButtons = new Button?[GameActions.Slots];
+    public Button?[] benchButtons = new Button?[GameActions.Slots];
     public BattlePause? pause;
 
     protected override void Update()
     {
         if (pause is { IsPaused: true }) return;
-        var input = Scene!.Host.Input;
+        var actions = this.Actions();
         for (var k = 0; k < attackButtons.Length; k++)
-            if (input.WasPressed(InputActions.Attack(k))) Press(attackButtons[k]);
+            if (actions.WasPressed(GameActions.Attack(k))) Press(attackButtons[k]);
         for (var k = 0; k < benchButtons.Length; k++)
-            if (input.WasPressed(InputActions.Switch(k))) Press(benchButtons[k]);
+            if (actions.WasPressed(GameActions.Switch(k))) Press(benchButtons[k]);
     }
 
     private static void Press(Button? button)

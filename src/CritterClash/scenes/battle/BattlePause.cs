@@ -1,35 +1,43 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>
 /// Pauses the battle (or the arcade) behind a panel: Back and Pause pause and resume, losing the window's focus pauses.
-/// From the battle's panel the player can also leave the battle (it counts as lost) or quit the game.
+/// From the battle's panel the player can also leave the battle (it counts as lost) or quit the game, which asks first:
+/// QUIT sits right under LEAVE BATTLE, and a slip of the finger must not close the game.
 /// Paused, the scene's game clock stands still, so every countdown, delayed call and routine waits.
 /// </summary>
 public sealed class BattlePause : Behaviour
 {
-    public static readonly InputAction[] ToggleActions = { InputAction.Back, InputAction.Pause };
-    public const InputAction FocusLost = InputAction.FocusLost;
+    public static readonly GameAction[] ToggleActions = { GameAction.Back, GameAction.Pause };
 
     public GameObject? panel;
     public gameController? gc;
     /// <summary>Whether the game has its result (the arcade's win or loss): a game that has one is not paused.</summary>
     public Func<bool>? hasResult;
     public GamePlayer? player;
+    /// <summary>The panel's buttons, and the question QUIT GAME asks in their place; absent on a panel that cannot quit.</summary>
+    public GameObject? menu;
+    public GameObject? quitQuestion;
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Whether the panel is asking whether to quit the game.</summary>
+    public bool AskingToQuit => quitQuestion is { activeSelf: true };
+
     protected override void Update()
     {
-        var input = Scene!.Host.Input;
-        if (AnyPressed(input))
+        if (AnyPressed(this.Actions()))
         {
-            if (IsPaused) Resume();
+            // Escape or P while the question shows answers it: keep playing, still paused.
+            if (AskingToQuit) KeepPlaying();
+            else if (IsPaused) Resume();
             else Pause();
         }
-        else if (input.WasPressed(FocusLost)) Pause();
+        else if (Scene!.Host.Input.focusLost) Pause();
     }
 
     /// <summary>Stops the clock and shows the panel. A battle that has its result is not paused.</summary>
@@ -47,7 +55,23 @@ public sealed class BattlePause : Behaviour
         if (!IsPaused) return;
         IsPaused = false;
         Time.timeScale = 1f;
+        KeepPlaying();
         panel?.SetActive(false);
+    }
+
+    /// <summary>QUIT GAME: the panel asks whether to quit, with QUIT and KEEP PLAYING.</summary>
+    public void AskToQuit()
+    {
+        if (!IsPaused || quitQuestion == null) return;
+        menu?.SetActive(false);
+        quitQuestion.SetActive(true);
+    }
+
+    /// <summary>KEEP PLAYING: back to the pause panel's buttons.</summary>
+    public void KeepPlaying()
+    {
+        quitQuestion?.SetActive(false);
+        menu?.SetActive(true);
     }
 
     /// <summary>LEAVE BATTLE: the clock runs again and the battle ends as lost, with its reload a second later.</summary>
@@ -57,17 +81,17 @@ public sealed class BattlePause : Behaviour
         player?.LeaveBattle();
     }
 
-    /// <summary>QUIT GAME: closes the game, as the settings' QUIT GAME does.</summary>
+    /// <summary>QUIT, once asked: closes the game, as the settings' QUIT GAME does.</summary>
     public void Quit() => Scene?.Host.RequestQuit();
 
     // Leaving the battle view (the menu hides it) must not leave the clock stopped.
     protected override void OnDisable() => Resume();
 
     // A loop rather than Any(input.WasPressed): that would make a new delegate every frame.
-    private static bool AnyPressed(InputState input)
+    private static bool AnyPressed(ActionMap<GameAction> actions)
     {
         foreach (var action in ToggleActions)
-            if (input.WasPressed(action)) return true;
+            if (actions.WasPressed(action)) return true;
         return false;
     }
 }

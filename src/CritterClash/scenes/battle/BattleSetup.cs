@@ -30,19 +30,31 @@ public static class BattleSetup
     /// <summary>Above the menu's interface.</summary>
     public const int CanvasOrder = 10;
 
-    private static readonly Color4 PlayerCastColour = Theme.Gold;
-    private static readonly Color4 BotCastColour = Color4.FromHex("#FF6B5E");
+    /// <summary>Where one side's panels stand on the canvas, named after the side, and the side's pace.</summary>
+    private sealed record SideLook(string Name, Rect Info, Rect Cast, Color4 CastColour, bool TimersRightToLeft, string TimerRow, Rect Switch,
+        Func<int, Vector2> BenchCentre, float BenchSize, float EnergyTime);
+
+    // The bot: info panel left of its monster, cast panel under it, effect timers under that (from its right edge
+    // leftwards); bench along the top. The player: info panel right of its monster, cast panel beside it, effect
+    // timers under that; bench along the bottom.
+    private static readonly SideLook BotLook = new("Bot", BattleLayout.BotInfo, Under(BattleLayout.BotInfo, BattleLayout.CastHeight), Color4.FromHex("#FF6B5E"),
+        TimersRightToLeft: true, Attack.BotTimerRow, BattleLayout.BotSwitch, BattleLayout.BotBenchCentre, BattleLayout.BotBenchSize, BotEnergyTime);
+    private static readonly SideLook PlayerLook = new("Player", BattleLayout.PlayerInfo, BattleLayout.PlayerCast, Theme.Gold,
+        TimersRightToLeft: false, Attack.PlayerTimerRow, BattleLayout.PlayerSwitch, BattleLayout.PlayerBenchCentre, BattleLayout.PlayerBenchSize, PlayerEnergyTime);
 
     /// <param name="roster">the monster kinds the bot may field</param>
     /// <param name="arenas">the arenas the referee chooses from; at least one</param>
     /// <param name="player">the profile; its countdown text and battle references are set here</param>
     /// <param name="gameCanvasParent">where the battle's interface goes; null for a canvas of its own</param>
-    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null)
+    /// <param name="record">whether its battles are recorded for their replays (see <see cref="CritterClash.Replay.BattleRecorder"/>)</param>
+    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null,
+        bool record = true)
     {
         if (arenas.Count == 0) throw new ArgumentException("A battle needs at least one arena.", nameof(arenas));
 
-        var cameraObject = BattleCamera(scene, out var camera);
+        var cameraObject = BattleCamera(scene, out var camera, out var shake);
         var gc = Referee(scene, arenas);
+        gc.cameraShake = shake;
         var playerMH = Battlefield(scene, "PlayerMonsterHolder", side: false, BattleLayout.PlayerPlatform);
         var botMH = Battlefield(scene, "BotMonsterHolder", side: true, BattleLayout.BotPlatform);
         var playerBench = WorldBench(scene, "PlayerBenchSlot", BattleLayout.PlayerBenchCentre);
@@ -62,28 +74,23 @@ public static class BattleSetup
         // Top left: pause, the arena's name and the log.
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pressCue: false).At(BattleLayout.PauseButton.x, BattleLayout.PauseButton.y, BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
         Picture(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).At(14, 12, 32, 32);
+        var stakesTag = Tag(canvas, "StakesTag", "", Theme.Gold);
+        stakesTag.At(BattleLayout.StakesTag);
+        var stakes = canvas.AddComponent<StakesTag>();
+        stakes.bot = bot;
+        stakes.gc = gc;
+        stakes.pill = stakesTag.gameObject;
+        stakes.text = stakesTag.gameObject.GetComponentInChildren<Text>(includeInactive: true);
+        stakesTag.gameObject.SetActive(false);
         var arenaTitle = canvas.AddComponent<ArenaTitle>();
         arenaTitle.gc = gc;
         arenaTitle.text = Label(canvas, "ArenaName", "", 24, bold: true, align: TextAnchor.MiddleLeft).At(BattleLayout.ArenaName.x, BattleLayout.ArenaName.y, BattleLayout.ArenaName.width, BattleLayout.ArenaName.height);
         var log = BattlePanels.Log(canvas, BattleLayout.Log);
         gc.battleLog = log;
 
-        // The bot: info panel left of its monster, cast panel under it, effect timers under that; bench along the top.
-        var botInfo = BattlePanels.Info(canvas, "BotInfo", BattleLayout.BotInfo);
-        var botCastAt = Under(BattleLayout.BotInfo, BattleLayout.CastHeight);
-        var botCast = BattlePanels.Cast(canvas, "BotCast", botCastAt, BotCastColour);
-        BattlePanels.TimerRow(canvas, Attack.BotTimerRow, botCastAt.xMax - 6, botCastAt.yMax + BattleLayout.PanelGap, 6, rightToLeft: true);
-        var botSwitch = BattlePanels.Switch(canvas, "BotSwitch", BattleLayout.BotSwitch);
-        var botBenchView = BattleControls.Bench(canvas, "BotBench", botBench, BattleLayout.BotBenchCentre, BattleLayout.BotBenchSize, botSwitch, onTap: null);
+        var botBenchView = WireSide(canvas, BotLook, bot, botMH, botBench, gc, onTap: null);
         botBenchView.View.bot = bot;
-
-        // The player: info panel right of its monster, cast panel beside it, effect timers under that.
-        var playerInfo = BattlePanels.Info(canvas, "PlayerInfo", BattleLayout.PlayerInfo);
-        var playerCast = BattlePanels.Cast(canvas, "PlayerCast", BattleLayout.PlayerCast, PlayerCastColour);
-        BattlePanels.TimerRow(canvas, Attack.PlayerTimerRow, BattleLayout.PlayerCast.x + 6, BattleLayout.PlayerCast.yMax + BattleLayout.PanelGap, 6, rightToLeft: false);
-        var playerSwitch = BattlePanels.Switch(canvas, "PlayerSwitch", BattleLayout.PlayerSwitch);
-        var playerBenchView = BattleControls.Bench(canvas, "PlayerBench", playerBench, BattleLayout.PlayerBenchCentre, BattleLayout.PlayerBenchSize,
-            playerSwitch, onTap: gm.MonsterHolderClicked);
+        var playerBenchView = WireSide(canvas, PlayerLook, gm, playerMH, playerBench, gc, onTap: gm.MonsterHolderClicked);
         playerBenchView.View.player = gm;
 
         var energy = BattlePanels.Energy(canvas, BattleLayout.Energy);
@@ -106,53 +113,26 @@ public static class BattleSetup
         pauseButton.onClick.AddListener(pause.Pause);
         pauseParts.Resume.onClick.AddListener(pause.Resume);
         pauseParts.Leave.onClick.AddListener(pause.Leave);
-        pauseParts.Quit.onClick.AddListener(pause.Quit);
+        pause.menu = pauseParts.Menu;
+        pause.quitQuestion = pauseParts.QuitQuestion;
+        pauseParts.Quit.onClick.AddListener(pause.AskToQuit);
+        pauseParts.QuitYes.onClick.AddListener(pause.Quit);
+        pauseParts.QuitNo.onClick.AddListener(pause.KeepPlaying);
         var keys = canvas.AddComponent<BattleKeys>();
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
         keys.benchButtons = playerBenchView.Buttons;
 
-        // The panels and slots of each side.
-        playerMH.ActiveMonsterInfo = playerInfo;
+        // What only the player's side has: the profile, the energy display, the attack buttons and switching on request.
         playerMH.attfiler = attacks.Filler;
-        botMH.ActiveMonsterInfo = botInfo;
-
-        playerCast.Bot = false;
-        playerCast.gp = gm;
-        playerCast.bot = bot;
-        botCast.Bot = true;
-        botCast.gp = gm;
-        botCast.bot = bot;
-        playerSwitch.Player = true;
-        playerSwitch.gp = gm;
-        playerSwitch.bot = bot;
-        botSwitch.Player = false;
-        botSwitch.gp = gm;
-        botSwitch.bot = bot;
-
         gm.player = player;
-        gm.TimeToGetEnergy = PlayerEnergyTime;
-        gm.MaxEnergy = BattleSide.FullEnergy;
         gm.EnergyText = energy.Number;
         gm.imagesEnergy = energy.Refills;
         gm.imagesEnergyFilled = energy.Pips;
-        gm.MonsterHolders = playerBench;
-        gm.mh = playerMH;
-        gm.attfiller = playerCast;
-        gm.gc = gc;
-        gm.switching = playerSwitch;
         gm.SwitchingTime = SwitchingTime;
-        gm.DeadTime = DeadTime;
-
         bot.SetKinds(roster);
-        bot.MonsterHolders = botBench;
-        bot.mh = botMH;
-        bot.attfiller = botCast;
-        bot.TimeToGetEnergy = BotEnergyTime;
-        bot.MaxEnergy = BattleSide.FullEnergy;
-        bot.gc = gc;
-        bot.switching = botSwitch;
-        bot.DeadTime = DeadTime;
+
+        CritterClash.Replay.BattleRecorder.AddTo(gc, gm, bot, player, canvas, record);
 
         player.CountdownText = countdown;
         player.gm = gm;
@@ -179,22 +159,58 @@ public static class BattleSetup
             ResumeButton = pauseParts.Resume,
             LeaveButton = pauseParts.Leave,
             QuitButton = pauseParts.Quit,
+            QuitYesButton = pauseParts.QuitYes,
+            QuitNoButton = pauseParts.QuitNo,
             Log = log,
             DamageNumbers = numbers,
             ResultNote = resultNote,
         };
     }
 
+    /// <summary>
+    /// One side's panels — info, cast, effect timers, switch and bench — and the side, its battlefield slot and its
+    /// panels wired to each other. Each panel knows both sides, and its flag says which one it serves.
+    /// </summary>
+    private static BattleControls.BenchParts WireSide(GameObject canvas, SideLook look, BattleSide side, MonsterHolder holder, GameObject[] bench, gameController gc,
+        Action<int>? onTap)
+    {
+        var info = BattlePanels.Info(canvas, look.Name + "Info", look.Info);
+        var cast = BattlePanels.Cast(canvas, look.Name + "Cast", look.Cast, look.CastColour);
+        var timersX = look.TimersRightToLeft ? look.Cast.xMax - 6 : look.Cast.x + 6;
+        side.timers = BattlePanels.TimerRow(canvas, look.TimerRow, timersX, look.Cast.yMax + BattleLayout.PanelGap, 6, look.TimersRightToLeft);
+        var switching = BattlePanels.Switch(canvas, look.Name + "Switch", look.Switch);
+        var benchView = BattleControls.Bench(canvas, look.Name + "Bench", bench, look.BenchCentre, look.BenchSize, switching, onTap);
+
+        var isBot = side is BotGenerator;
+        holder.ActiveMonsterInfo = info;
+        cast.Bot = isBot;
+        cast.gp = gc.player;
+        cast.bot = gc.bot;
+        switching.Player = !isBot;
+        switching.gp = gc.player;
+        switching.bot = gc.bot;
+
+        side.MonsterHolders = bench;
+        side.mh = holder;
+        side.attfiller = cast;
+        side.switching = switching;
+        side.gc = gc;
+        side.TimeToGetEnergy = look.EnergyTime;
+        side.MaxEnergy = BattleSide.FullEnergy;
+        side.DeadTime = DeadTime;
+        return benchView;
+    }
+
     private static Rect Under(Rect panel, float height) => new(panel.x, panel.yMax + BattleLayout.PanelGap, panel.width, height);
 
-    private static GameObject BattleCamera(Scene scene, out Camera camera)
+    private static GameObject BattleCamera(Scene scene, out Camera camera, out Shake shake)
     {
         var o = new GameObject("BattleCamera", scene) { tag = BattleTags.MainCamera };
         camera = o.AddComponent<Camera>();
         camera.orthographicSize = BattleLayout.CameraHalfHeight;
         camera.backgroundColor = Theme.Navy;
         camera.depth = CameraDepth;
-        var shake = o.AddComponent<Shake>();
+        shake = o.AddComponent<Shake>();
         shake.transformAtOrigin = o;
         return o;
     }

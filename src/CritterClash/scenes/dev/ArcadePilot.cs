@@ -1,6 +1,7 @@
 using System.Numerics;
 using CritterClash.Engine;
 using CritterClash.Minigame;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Dev;
 
@@ -66,11 +67,11 @@ public sealed class ArcadePilot
             if (cost < bestCost) (best, bestCost) = (x, cost);
         }
 
-        var input = host.Input;
-        if (best > at.X + Close) input.QueueAction(InputAction.SteerRight);
-        else if (best < at.X - Close) input.QueueAction(InputAction.SteerLeft);
-        if (at.Y > -3.3f) input.QueueAction(InputAction.SteerDown);
-        else if (at.Y < -3.7f) input.QueueAction(InputAction.SteerUp);
+        var actions = GameKeys.Of(host);
+        if (best > at.X + Close) actions.Queue(GameAction.SteerRight);
+        else if (best < at.X - Close) actions.Queue(GameAction.SteerLeft);
+        if (at.Y > -3.3f) actions.Queue(GameAction.SteerDown);
+        else if (at.Y < -3.7f) actions.Queue(GameAction.SteerUp);
     }
 
     /// <summary>The enemy shots it has noticed within its sight, once its reaction time has passed.</summary>

@@ -18,6 +18,9 @@ public enum CareerStep
 public sealed record CareerRecord(IReadOnlyDictionary<CareerStep, double> ReachedAt, double PlayedMinutes, int MapBattles, int MapWins,
     int ArcadeGames, int ArcadeWins, int TournamentBattles, int CaptainFights)
 {
+    /// <summary>Its battles, arcade games and steps reached, a line each, when they were asked for.</summary>
+    public IReadOnlyList<string> Diary { get; init; } = Array.Empty<string>();
+
     public static string Name(CareerStep step) => step switch
     {
         CareerStep.FirstLevelUp => "first level-up",

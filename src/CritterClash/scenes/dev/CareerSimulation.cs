@@ -17,6 +17,8 @@ namespace CritterClash.Scenes.Dev;
 /// (a first-time pilot for its first games, a practised one after), launches, countdowns, reloads and evolutions take
 /// the time they take in the game; the menus' moments are counted as <see cref="CareerPace"/> says. What the trainer
 /// does next is <see cref="CareerPlan"/>'s choice.
+/// A career is played on a host and a store of its own, seeded by its seed alone and with its views asleep, so it comes
+/// out the same whatever was played before it or beside it: careers can be shared out among jobs on as many threads.
 /// </summary>
 public sealed class CareerSimulation
 {
@@ -37,12 +39,12 @@ public sealed class CareerSimulation
 
     private readonly Action<string>? diary;
 
-    private CareerSimulation(int seed, Action<string>? diary)
+    private CareerSimulation(int seed, Action<string>? diary, IReadOnlyList<GameObject> roster, List<Arena> arenas)
     {
         this.diary = diary;
-        host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed);
-        var shipped = GameScenes.Shipped.Value;
-        host.SceneManager.Register(GameScenes.First, scene => menu = MenuScene.Build(scene, shipped.Roster, shipped.Arenas));
+        // Nobody sees a simulated career: its views sleep, which leaves its battles and its arcade as they are.
+        host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed) { ViewsAsleep = true };
+        host.SceneManager.Register(GameScenes.First, scene => menu = MenuScene.Build(scene, roster, arenas));
         host.SceneManager.Register(GameScenes.Arcade, scene => arcade = ArcadeScene.Build(scene, GameScenes.ShippedArcade.Value));
         fighter = new SimulatedPlayer(seed);
         plan = new CareerPlan(this, new GameRandom(unchecked(seed * 7919 + 3)));
@@ -52,14 +54,30 @@ public sealed class CareerSimulation
     /// <param name="diary">told of every battle, arcade game and step reached, as a line</param>
     public static CareerRecord Play(int seed, double limitMinutes, Action<string>? diary = null)
     {
-        var career = new CareerSimulation(seed, diary);
+        var shipped = GameScenes.Shipped.Value;
+        return Play(seed, limitMinutes, diary, shipped.Roster, shipped.Arenas);
+    }
+
+    private static CareerRecord Play(int seed, double limitMinutes, Action<string>? diary, IReadOnlyList<GameObject> roster, List<Arena> arenas)
+    {
+        var career = new CareerSimulation(seed, diary, roster, arenas);
         career.Run(limitMinutes);
         return new CareerRecord(career.reached, career.PlayedSeconds / 60, career.mapBattles, career.mapWins, career.arcadeGames,
             career.arcadeWins, career.tournamentBattles, career.captainFights);
     }
 
-    public static IReadOnlyList<CareerRecord> PlayMany(int careers, int firstSeed, double limitMinutes, Action<int, string>? diary = null) =>
-        Enumerable.Range(firstSeed, careers).Select(s => Play(s, limitMinutes, diary == null ? null : line => diary(s, line))).ToList();
+    /// <summary>
+    /// Careers of seeds <paramref name="firstSeed"/> on, in seed order, played on up to <paramref name="jobs"/> threads, each
+    /// job with the game's content of its own (a template is not shared between threads); the records are those of one job.
+    /// </summary>
+    /// <param name="diaries">when true, each record keeps its career's diary lines</param>
+    public static IReadOnlyList<CareerRecord> PlayMany(int careers, int firstSeed, double limitMinutes, int jobs = 1, bool diaries = false) =>
+        SharedOut.For(careers, jobs, GameScenes.LoadShipped, (c, content) =>
+        {
+            var lines = diaries ? new List<string>() : null;
+            var record = Play(firstSeed + c, limitMinutes, lines == null ? null : lines.Add, content.Roster, content.Arenas);
+            return lines == null ? record : record with { Diary = lines };
+        });
 
     // ---- what the plan reaches for ----
 
@@ -161,7 +179,7 @@ public sealed class CareerSimulation
         {
             tournamentBattles++;
             tournamentWinsInRow = result.Won ? tournamentWinsInRow + 1 : 0;
-            if (tournamentWinsInRow == MapManager.TournamentBattles)
+            if (tournamentWinsInRow == GamePlayer.TournamentBattles)
             {
                 Reached(CareerStep.FirstTournamentWon);
                 tournamentWinsInRow = 0;

@@ -5,17 +5,17 @@ namespace CritterClash.Scenes.Dev;
 
 /// <summary>
 /// A seeded stream of what a careless player does, fed into the engine's input exactly as the window feeds it:
-/// clicks (most on a button that shows, some anywhere), drags, typed letters and digits, and the keys' actions
+/// clicks (most on a button that shows, some anywhere), drags, typed letters and digits, and the game's keys
 /// (attacks, switches, Enter, Escape, P, backspace). It never presses the game's QUIT GAME button, which would end the
 /// run rather than test it. The window adds resizes and the fullscreen key on top (see the desktop's soak).
 /// </summary>
 public sealed class RandomInput
 {
-    private static readonly InputAction[] Keys =
+    private static readonly InputKey[] Keys =
     {
-        InputAction.Back, InputAction.Submit, InputAction.Pause, InputAction.Backspace,
-        InputAction.Attack1, InputAction.Attack2, InputAction.Attack3, InputAction.Attack4, InputAction.Attack5,
-        InputAction.Switch1, InputAction.Switch2, InputAction.Switch3, InputAction.Switch4, InputAction.Switch5,
+        InputKey.Escape, InputKey.Enter, InputKey.P, InputKey.Backspace,
+        InputKey.Digit1, InputKey.Digit2, InputKey.Digit3, InputKey.Digit4, InputKey.Digit5,
+        InputKey.Q, InputKey.W, InputKey.E, InputKey.R, InputKey.T,
     };
     private const string Typed = "abcdefghijklmnopqrstuvwxyz0123456789 ÉßŁ";
 
@@ -70,7 +70,7 @@ public sealed class RandomInput
                 break;
             case 7:
             case 8:
-                input.QueueAction(Keys[random.Range(0, Keys.Length)]);
+                input.QueueKeyPress(Keys[random.Range(0, Keys.Length)]);
                 Sent++;
                 break;
             default:

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CritterClash.Engine;
 using CritterClash.Map;
+using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Map;
 
@@ -16,12 +17,12 @@ public sealed class MapPanKeys : Behaviour
     protected override void Update()
     {
         if (pan == null || covers.Any(c => c.activeInHierarchy)) return;
-        var input = Scene!.Host.Input;
+        var actions = this.Actions();
         var d = Vector2.Zero;
-        if (input.WasPressed(InputAction.PanLeft)) d.X -= 1;
-        if (input.WasPressed(InputAction.PanRight)) d.X += 1;
-        if (input.WasPressed(InputAction.PanUp)) d.Y += 1;
-        if (input.WasPressed(InputAction.PanDown)) d.Y -= 1;
+        if (actions.WasPressed(GameAction.PanLeft)) d.X -= 1;
+        if (actions.WasPressed(GameAction.PanRight)) d.X += 1;
+        if (actions.WasPressed(GameAction.PanUp)) d.Y += 1;
+        if (actions.WasPressed(GameAction.PanDown)) d.Y -= 1;
         if (d != Vector2.Zero) pan.Pan(Vector2.Normalize(d) * Speed * Time.deltaTime);
     }
 }

@@ -176,11 +176,11 @@ internal static class CardScreen
         back.gameObject.AddComponent<SlicedFill>().image = fill;
         card.FillImageForPoint = fill;
 
-        var levelUp = Button(page, "LevelUpButton", "LEVEL UP", ButtonLook.Primary, () => LevelUp(ctx, card), fontSize: 30).At(0, 318, 284, 82);
+        var levelUp = Button(page, "LevelUpButton", "LEVEL UP", ButtonLook.Primary, out var levelUpLabel, () => LevelUp(ctx, card), fontSize: 30).At(0, 318, 284, 82);
         var more = Button(page, "MorePointsButton", "+ POINTS", ButtonLook.Secondary, () => ctx.OpenShopAt(ShopScreen.ExperiencePage), fontSize: 28)
             .At(300, 318, 288, 82);
         // At the top level there is nothing left to level up, and points would only pile up.
-        bindings.Text(LabelOf(levelUp)!, () => card.monster is { AtTopLevel: true } ? "TOP LEVEL" : "LEVEL UP");
+        bindings.Text(levelUpLabel, () => card.monster is { AtTopLevel: true } ? "TOP LEVEL" : "LEVEL UP");
         bindings.Pressable(levelUp, () => card.monster is { AtTopLevel: false });
         bindings.Pressable(more, () => card.monster is { AtTopLevel: false });
         var hint = Label(page, "EvolveHint", "", SmallSize, Muted).At(0, 414, PageWidth, 48);
@@ -235,11 +235,11 @@ internal static class CardScreen
             var name = Label(page, "SlotName" + k, "", SmallSize, Ink, bold: true, align: TextAnchor.UpperCenter).At(x - gap / 2 + 2, 122, SlotSize + gap - 4, 38);
             name.wrap = true;
             bindings.Text(name, () => card.monster is { } m && slot < m.usingAttacks.Count ? m.usingAttacks[slot].attackName : "Locked");
-            var swap = Button(page, "SwitchAttack" + k, "Swap", ButtonLook.Secondary, () => card.ClickedOnSwitchImage(slot), fontSize: SmallSize)
+            var swap = Button(page, "SwitchAttack" + k, "Swap", ButtonLook.Secondary, out var swapText, () => card.ClickedOnSwitchImage(slot), fontSize: SmallSize)
                 .At(x + 4, 162, SlotSize - 8, 34);
             // A slot that holds no attack cannot be swapped.
             bindings.Pressable(swap, () => card.monster != null && slot < card.monster.usingAttacks.Count);
-            bindings.Text(LabelOf(swap)!, () => card.Selected && card.SelectedInt == slot ? "Cancel" : "Swap");
+            bindings.Text(swapText, () => card.Selected && card.SelectedInt == slot ? "Cancel" : "Swap");
             switches.Add(swap);
         }
         card.ActiveAttacks = objects;

@@ -60,9 +60,8 @@ internal static class CollectionScreen
             });
             slots.Add(button);
 
-            var swap = Button(box, "SwitchSlot" + k, "Move", ButtonLook.Secondary, () => player.ClickedOnSwitchImage(slot), fontSize: SmallSize)
+            var swap = Button(box, "SwitchSlot" + k, "Move", ButtonLook.Secondary, out var swapLabel, () => player.ClickedOnSwitchImage(slot), fontSize: SmallSize)
                 .At(x - 6, 72 + SlotSize + 10, MoveWidth, 42);
-            var swapLabel = LabelOf(swap)!;
             swapLabel.gameObject.Rt().Stretch(40, 4, 6, 8);
             swapLabel.alignment = TextAnchor.MiddleLeft;
             Icon(swap.gameObject, "Icon", ArtKeys.Ui.Swap).At(8, 6, 30, 28);

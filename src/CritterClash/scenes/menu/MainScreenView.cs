@@ -44,8 +44,8 @@ internal static class MainScreenView
         var settings = SideButton(screen, "SettingsButton", ArtKeys.Ui.Gear, "Settings", 40, 434, () => ctx.SettingsPanel?.SetActive(true));
         var map = SideButton(screen, "MapButton", ArtKeys.Ui.Map, "Map", 1080, 146, () => ctx.OpenMap?.Invoke());
         var arcade = SideButton(screen, "ArcadeButton", ArtKeys.Ui.Arcade, "Arcade", 1080, 290, player.openMinigame);
-        var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => WatchAd(ctx));
-        bindings.Text(LabelOf(ad)!, () => ctx.Ads.AdReady ? "Watch ad" : "Loading ad…");
+        var ad = SideButton(screen, "AdButton", ArtKeys.Ui.Ad, "Watch ad", 1080, 434, () => WatchAd(ctx), out var adText);
+        bindings.Text(adText, () => ctx.Ads.AdReady ? "Watch ad" : "Loading ad…");
         var failures = 0;
         bindings.Add(() =>
         {
@@ -134,6 +134,9 @@ internal static class MainScreenView
     }
 
     private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick) =>
-        IconButton(screen, name, icon, label, ButtonLook.Plain, onClick).At(x, y, 160, 124);
+        SideButton(screen, name, icon, label, x, y, onClick, out _);
+
+    private static Button SideButton(GameObject screen, string name, string icon, string label, float x, float y, Action onClick, out Text text) =>
+        IconButton(screen, name, icon, label, ButtonLook.Plain, out text, onClick).At(x, y, 160, 124);
 
 }

@@ -25,18 +25,18 @@ internal static class SettingsScreen
         var quieter = Button(box, "Quieter", "–", ButtonLook.Plain, settings.Quieter, fontSize: 36).At(260, 104, 72, 64);
         var volume = Label(box, "VolumeValue", "", HeadingSize, Gold, bold: true).At(336, 104, 116, 64);
         var louder = Button(box, "Louder", "+", ButtonLook.Plain, settings.Louder, fontSize: 36).At(456, 104, 72, 64);
-        bindings.Text(volume, () => settings.VolumePercent + " %");
+        bindings.Text(volume, () => settings.VolumePercent, v => v + " %");
         bindings.Pressable(quieter, () => settings.CanLower);
         bindings.Pressable(louder, () => settings.CanRaise);
 
         RowLabel(box, "SoundLabel", "Sound", 196);
-        var mute = Button(box, "MuteToggle", "", ButtonLook.Secondary, settings.ToggleMute, fontSize: 22).At(260, 188, 268, 64);
-        bindings.Text(LabelOf(mute)!, () => !settings.HasAudioDevice ? "NO AUDIO DEVICE" : settings.Muted ? "MUTED" : "ON");
+        var mute = Button(box, "MuteToggle", "", ButtonLook.Secondary, out var muteText, settings.ToggleMute, fontSize: 22).At(260, 188, 268, 64);
+        bindings.Text(muteText, () => !settings.HasAudioDevice ? "NO AUDIO DEVICE" : settings.Muted ? "MUTED" : "ON");
         bindings.Pressable(mute, () => settings.HasAudioDevice);
 
         RowLabel(box, "FullscreenLabel", "Fullscreen", 280);
-        var full = Button(box, "FullscreenToggle", "", ButtonLook.Secondary, settings.ToggleFullscreen, fontSize: 22).At(260, 272, 268, 64);
-        bindings.Text(LabelOf(full)!, () => settings.Fullscreen ? "ON" : "OFF");
+        var full = Button(box, "FullscreenToggle", "", ButtonLook.Secondary, out var fullText, settings.ToggleFullscreen, fontSize: 22).At(260, 272, 268, 64);
+        bindings.Text(fullText, () => settings.Fullscreen ? "ON" : "OFF");
         Label(box, "KeyHint", "F11 or Alt+Enter also switch fullscreen.", SmallSize, Muted).At(20, 344, 560, 24);
 
         var done = Button(box, "DoneButton", "DONE", ButtonLook.Primary, () => shade.SetActive(false), fontSize: 28).Centred(220, 64, fy: 0, dx: 120, dy: 412);

@@ -191,14 +191,26 @@ public static class UiKit
     {
         var o = Node(parent, name);
         var button = ButtonOn(o, look, pressCue);
-        if (label != null)
-        {
-            var text = Label(o, "Label", label, fontSize, look == ButtonLook.Primary ? Navy : Ink, bold: true);
-            text.shadow = look != ButtonLook.Primary;
-            text.gameObject.Rt().Stretch(12, 4, 12, 8);
-        }
+        if (label != null) ButtonLabel(o, label, look, fontSize);
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A <see cref="Button(GameObject, string, string?, ButtonLook, Action?, int, bool)"/> whose label the caller binds or lays out: <paramref name="text"/>.</summary>
+    public static Button Button(GameObject parent, string name, string label, ButtonLook look, out Text text, Action? onClick = null, int fontSize = 24,
+        bool pressCue = true)
+    {
+        var button = Button(parent, name, null, look, onClick, fontSize, pressCue);
+        text = ButtonLabel(button.gameObject, label, look, fontSize);
+        return button;
+    }
+
+    private static Text ButtonLabel(GameObject button, string label, ButtonLook look, int fontSize)
+    {
+        var text = Label(button, "Label", label, fontSize, look == ButtonLook.Primary ? Navy : Ink, bold: true);
+        text.shadow = look != ButtonLook.Primary;
+        text.gameObject.Rt().Stretch(12, 4, 12, 8);
+        return text;
     }
 
     /// <summary>Gives a button a short key hint drawn in a corner ("1" ... "5", "Enter").</summary>
@@ -236,13 +248,13 @@ public static class UiKit
         return o;
     }
 
-    /// <summary>A button showing an icon above a short label (the side buttons of the main screen).</summary>
-    public static Button IconButton(GameObject parent, string name, string iconKey, string label, ButtonLook look, Action? onClick = null)
+    /// <summary>A button showing an icon above a short label, <paramref name="text"/> (the side buttons of the main screen).</summary>
+    public static Button IconButton(GameObject parent, string name, string iconKey, string label, ButtonLook look, out Text text, Action? onClick = null)
     {
         var button = Button(parent, name, null, look, onClick);
         var icon = Icon(button.gameObject, "Icon", iconKey);
         icon.gameObject.Rt().Stretch(0, 12, 0, 44);
-        var text = Label(button.gameObject, "Label", label, BodySize, look == ButtonLook.Primary ? Navy : Ink, bold: true);
+        text = Label(button.gameObject, "Label", label, BodySize, look == ButtonLook.Primary ? Navy : Ink, bold: true);
         text.gameObject.Rt().anchorMin = new Vector2(0, 1);
         text.gameObject.Rt().anchorMax = new Vector2(1, 1);
         text.gameObject.Rt().offsetMin = new Vector2(6, -46);
@@ -250,14 +262,11 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>The text of a button made by <see cref="Button"/>.</summary>
-    public static Text? LabelOf(Button button) => button.gameObject.FindChild("Label")?.GetComponent<Text>();
-
     /// <summary>A square close button with a cross, for the top-right corner of a panel.</summary>
     public static Button CloseButton(GameObject parent, Action onClick)
     {
-        var button = Button(parent, "Close", "×", ButtonLook.Plain, onClick, fontSize: 36);
-        LabelOf(button)!.gameObject.Rt().Stretch(0, 0, 0, 6);
+        var button = Button(parent, "Close", "×", ButtonLook.Plain, out var cross, onClick, fontSize: 36);
+        cross.gameObject.Rt().Stretch(0, 0, 0, 6);
         button.gameObject.Rt().Place(new Vector2(1, 0), -68, 12, 56, 56);
         return button;
     }
@@ -295,6 +304,24 @@ public static class UiKit
         pill.At(x, y, width, 48);
         Icon(pill.gameObject, name + "Icon", icon).At(6, 2, 44, 44);
         return Label(pill.gameObject, name + "Text", "0", 26, colour, bold: true, align: TextAnchor.MiddleRight).At(54, 4, width - 70, 40);
+    }
+
+    /// <summary>Gold stars twinkling out of step at the given spots (top-left corner and size), under one node stretched over <paramref name="parent"/>.</summary>
+    public static GameObject Sparkles(GameObject parent, (float X, float Y, int Size)[] spots, float speed, float phaseStep)
+    {
+        var sparkles = Node(parent, "Sparkles");
+        sparkles.Rt().Stretch();
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var (x, y, size) = spots[i];
+            var star = Label(sparkles, "Sparkle" + i, "★", size, Gold).At(x, y, size + 12, size + 12);
+            star.bestFit = false;
+            var pulse = star.gameObject.AddComponent<Pulse>();
+            pulse.minAlpha = 0.15f;
+            pulse.speed = speed;
+            pulse.phase = i * phaseStep;
+        }
+        return sparkles;
     }
 
     /// <summary>A recessed well holding a wrapped text (descriptions); returns the text.</summary>
