@@ -2,7 +2,7 @@ using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Tests.Scenes;
 
-/// <summary>The career simulation on the shipped game: it plays, counts the time it plays, and the same seed plays the same career.</summary>
+/// <summary>The career simulation on the shipped game: it plays, counts the time it plays, and the same seed plays the same career, on any thread.</summary>
 public class CareerSimulationTests
 {
     [Fact]
@@ -10,7 +10,8 @@ public class CareerSimulationTests
     {
         var lines = new List<string>();
         var career = CareerSimulation.Play(seed: 3, limitMinutes: 12, diary: lines.Add);
-        var again = CareerSimulation.Play(seed: 3, limitMinutes: 12);
+        // Again beside another career, each on a thread of its own.
+        var again = CareerSimulation.PlayMany(careers: 2, firstSeed: 3, limitMinutes: 12, jobs: 2, diaries: true)[0];
 
         Assert.InRange(career.PlayedMinutes, 12, 20);
         Assert.True(career.MapBattles >= 3, $"{career.MapBattles} map fights in {career.PlayedMinutes:0.0} min");
@@ -18,6 +19,7 @@ public class CareerSimulationTests
         Assert.All(career.ReachedAt.Values, m => Assert.InRange(m, 0, career.PlayedMinutes));
         Assert.Contains(lines, l => l.Contains("map fight"));
         Assert.Equal(career.ReachedAt, again.ReachedAt);
+        Assert.Equal(lines, again.Diary);
         Assert.Equal((career.MapBattles, career.ArcadeGames, career.PlayedMinutes), (again.MapBattles, again.ArcadeGames, again.PlayedMinutes));
     }
 }

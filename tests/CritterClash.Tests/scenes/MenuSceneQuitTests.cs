@@ -139,6 +139,21 @@ public class MenuSceneQuitTests
     }
 
     [Fact]
+    public void Closing_the_window_while_watching_a_replay_on_a_full_disk_warns_too()
+    {
+        var disk = new FullDiskStore();
+        var (roster, arenas, _) = CritterClash.Scenes.GameScenes.Shipped.Value;
+        var world = new TestWorld(s => CritterClash.Scenes.Replay.WatchScene.Build(s, new CritterClash.Replay.ReplayDesk(), roster, arenas, () => { }), store: disk);
+        disk.Full = true;
+        world.Host.Store.SetInt(ProfileKeys.Gold, 5);
+
+        world.Host.RequestQuit();
+
+        Assert.False(world.Host.QuitRequested);
+        Assert.True(world.Scene.FindObjectOfType<CritterClash.Scenes.Ui.QuitWarning>()!.Showing);
+    }
+
+    [Fact]
     public void A_scene_that_cannot_warn_closes_at_once_with_the_loss_on_the_log()
     {
         var disk = new FullDiskStore();

@@ -112,7 +112,10 @@ public sealed class CareerSimulation
         }
     }
 
-    /// <summary>Runs game time until the menu scene is up and calm: no launch, no battle, no arcade; battles and arcade games on the way are played.</summary>
+    /// <summary>
+    /// Runs game time until the menu scene is up and calm: no launch, no battle, no arcade, no tournament round waiting
+    /// to start; battles and arcade games on the way are played.
+    /// </summary>
     internal void Settle()
     {
         var started = gameSeconds;
@@ -120,7 +123,13 @@ public sealed class CareerSimulation
         {
             var scene = host.Scene;
             var inMenu = menu != null && scene == MenuSceneOf(menu);
-            if (inMenu && scene.Clock.Now > 0.2 && !menu!.Player.IsLaunching) return;
+            if (inMenu && scene.Clock.Now > 0.2 && !menu!.Player.IsLaunching)
+            {
+                // Between a tournament's rounds the next battle starts by itself, and the result over the map takes
+                // every press meanwhile: the trainer, who has read it (counted with the battle), presses NEXT BATTLE.
+                if (menu.Map.World?.Map.NextBattleIn == null) return;
+                if (menu.Player.LastBattle != null) menu.Player.CloseLastBattle();
+            }
             if (gameSeconds - started > StuckSeconds)
                 throw new SimulationFailure($"the game did not come back to the menu within {StuckSeconds:0} s of game time");
             Frame();
@@ -177,6 +186,9 @@ public sealed class CareerSimulation
         }
         else if (bot.TournamentBattle)
         {
+            // Only the tournament starts its own battles: a map fight the plan began must not be taken for one of them.
+            if (plan.FightingOnTheMap)
+                throw new SimulationFailure($"a map fight begun at {PlayedSeconds / 60:0.0} min was fought as a tournament battle");
             tournamentBattles++;
             tournamentWinsInRow = result.Won ? tournamentWinsInRow + 1 : 0;
             if (tournamentWinsInRow == GamePlayer.TournamentBattles)

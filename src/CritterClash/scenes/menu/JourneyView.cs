@@ -7,10 +7,9 @@ using static CritterClash.Scenes.Ui.UiKit;
 
 namespace CritterClash.Scenes.Menu;
 
-/// <summary>The journey's pieces on screen: the next goal on the main screen, and the banner of a goal reached.</summary>
 /// <summary>
-/// The main screen's strip under PLAY says the journey's next goal, how far it has come and what it pays; the banner
-/// under the top bar says when a goal is reached and what it paid.
+/// The journey's pieces on screen: the main screen's strip under PLAY says the journey's next goal, how far it has come
+/// and what it pays; the banner under the top bar says when a goal is reached and what it paid.
 /// </summary>
 internal static class JourneyView
 {
