@@ -194,8 +194,11 @@ internal static class GameApp
         // Until the first screen has all its pictures, frames run unpaced: each one uploads more of them.
         var loading = true;
         SetTargetFPS(0);
-        while (!window.CloseRequested && !host.QuitRequested)
+        while (!host.QuitRequested)
         {
+            // The window's close button is QUIT GAME: the profile is saved, and the player is told if it cannot be.
+            if (window.CloseRequested) host.RequestQuit();
+            if (host.QuitRequested) break;
             if (loading && frame.PendingCount == 0 && frames > 0)
             {
                 loading = false;

@@ -51,6 +51,7 @@ public static class Program
         if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
         if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed, options.Jobs ?? 1);
+        if (options.SimulateCareer is { } careers) return SimulateCareerCommand.Run(careers, options.Seed, options.Jobs ?? 1, options.Verbose);
         return GameApp.Run(options, entered);
     }
 }

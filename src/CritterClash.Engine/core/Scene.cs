@@ -504,6 +504,17 @@ public sealed class Scene
         for (var i = 0; i < d.ChildCount; i++) MarkDestroyed(d.GetChild(i));
     }
 
+    /// <summary>The player is closing the game: every behaviour of the scene that has been created, active or not, puts its things away.</summary>
+    internal void RunQuitHooks()
+    {
+        foreach (var o in objects.ToArray())
+        {
+            if (o.IsDestroyed) continue;
+            foreach (var c in o.Components.ToArray())
+                if (c is Behaviour { awakened: true } b) b.RunOnApplicationQuit();
+        }
+    }
+
     /// <summary>Ends the scene: nothing of it runs again.</summary>
     internal void Unload()
     {

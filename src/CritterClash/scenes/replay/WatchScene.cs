@@ -72,6 +72,8 @@ public static class WatchScene
         refusalText.wrap = true;
         refusal.SetActive(false);
 
+        // The window can be closed while watching: what a full disk kept from before must not go without a word.
+        QuitWarningView.Build(scene);
         var parts = new WatchParts(watch, backButton, restart, stepBack, play, step, slower, faster, export, speed, time, title, status, timeline,
             Array.Empty<Button>(), refusal, notice);
         if (desk.ToWatch is not { } replay)
