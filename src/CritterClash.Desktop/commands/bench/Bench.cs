@@ -25,6 +25,8 @@ internal static class Bench
 
     private static readonly TimeSpan WarmUpLimit = TimeSpan.FromSeconds(30);
     private const int MinWarmUpFrames = 30;
+    // Frames a screen may take to take presses (a panel on top is still for a third of a second).
+    private const int SettleLimit = 5 * GameFps;
 
     public static int Run(int frames, BenchStartup startup, string? screenshots, GameHost host, FrameRenderer frame, GameWindow window)
     {
@@ -99,13 +101,22 @@ internal static class Bench
         }
     }
 
-    /// <summary>Presses (down and up) the middle of a button found by name.</summary>
-    public static void Press(GameHost host, string button) =>
-        Press(host, host.Scene.Find(button) ?? throw new BenchFailure($"the screen has no {button}"));
+    /// <summary>Presses (down and up) the middle of a button found by name, once the interface takes presses.</summary>
+    public static void Press(GameHost host, FrameRenderer frame, GameWindow window, string button) =>
+        Press(host, frame, window, host.Scene.Find(button) ?? throw new BenchFailure($"the screen has no {button}"));
 
-    /// <summary>Presses (down and up) the middle of a button.</summary>
-    public static void Press(GameHost host, GameObject button)
+    /// <summary>
+    /// Presses (down and up) the middle of a button, once the interface takes presses: a panel that has just come to
+    /// the top (or gone, leaving the screen under it on top) takes none for a moment, so untimed frames run until then.
+    /// </summary>
+    public static void Press(GameHost host, FrameRenderer frame, GameWindow window, GameObject button)
     {
+        for (var i = 0; !host.Scene.Ui.Settled; i++)
+        {
+            EnsureOpen(window);
+            if (i >= SettleLimit) throw new BenchFailure($"the screen did not take presses within {SettleLimit} frames");
+            UntimedFrame(host, frame, window);
+        }
         var centre = button.GetComponent<RectTransform>()!.ScreenRect.center;
         host.Input.QueuePointer(PointerEventKind.Down, centre);
         host.Input.QueuePointer(PointerEventKind.Up, centre);

@@ -50,7 +50,7 @@ internal static class BenchBattle
             if (i >= ReturnLimit) throw new BenchFailure($"the main screen did not come back after a battle within {ReturnLimit} frames");
             Bench.UntimedFrame(host, frame, window);
         }
-        Bench.Press(host, "PlayButton");
+        Bench.Press(host, frame, window, "PlayButton");
         for (var i = 0; !Fighting(host, ready); i++)
         {
             Bench.EnsureOpen(window);

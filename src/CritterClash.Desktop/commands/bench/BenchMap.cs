@@ -17,7 +17,7 @@ internal static class BenchMap
     public static BenchScreen Time(BenchScreen map, int frames, GameHost host, FrameRenderer frame, GameWindow window, Action gameFrame)
     {
         var screen = host.Scene.FindObjectsOfType<MapScreen>(includeInactive: true).FirstOrDefault() ?? throw new BenchFailure("the menu has no map");
-        Bench.Press(host, "MapButton");
+        Bench.Press(host, frame, window, "MapButton");
         Until(() => screen.IsOpen, "the map did not open", host, frame, window);
         Bench.WarmUp(host, frame, window);
         for (var i = 0; i < frames; i++)
@@ -25,7 +25,7 @@ internal static class BenchMap
             Bench.EnsureOpen(window);
             map.Frame(gameFrame);
         }
-        Bench.Press(host, screen.Parts!.Back.gameObject);
+        Bench.Press(host, frame, window, screen.Parts!.Back.gameObject);
         Until(() => Bench.MainScreenPlayer(host) != null, "the map's BACK did not lead to the main screen", host, frame, window);
         return map;
     }
