@@ -54,7 +54,7 @@ verdict "a played-in save made by the published game (headless)" $?
 windowed() { # picture, then the game's options
   local picture="$1"; shift
   rm -f "$root/code"
-  XDG_CACHE_HOME="$root/cache" timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" \
+  XDG_CACHE_HOME="$root/cache" timeout 120 xvfb-run -a -n 150 -s "-screen 0 1280x720x24" \
     bash -c '"$1" "$2" "${@:4}" >/dev/null 2>&1; echo $? >"$3"' _ "$root/play.sh" "$sdk" "$root/code" "$game" --screenshot "$picture" "$@" >/dev/null 2>&1
   [ "$(cat "$root/code" 2>/dev/null)" = 0 ] && [ "$(identify -format '%wx%h' "$picture" 2>/dev/null)" = 1280x720 ] \
     && [ "$(convert "$picture" -format '%k' info: 2>/dev/null || echo 0)" -ge 16 ]

@@ -120,20 +120,38 @@ internal static class GameApp
 
             // The first scene is built on a worker while the window, the fonts and the sound open here.
             // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
-            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
+            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true, WallClock = () => DateTime.Now };
+            var first = GameScenes.First;
             if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
-            else GameScenes.Register(host, HouseAds(host, options));
-            var building = Task.Run(() => host.Start(GameScenes.First));
+            else
+            {
+                var replays = GameScenes.Register(host, HouseAds(host, options));
+                replays.ExportFolder = Path.Combine(saveDirectory, "replays");
+                if (options.ReplayPath is { } replayPath)
+                {
+                    // A file that is not a replay is refused in one line before anything opens; the save is not touched.
+                    try
+                    {
+                        replays.Watch(CritterClash.Replay.ReplayFile.Read(replayPath), Path.GetFileName(replayPath), fromHistory: false);
+                    }
+                    catch (CritterClash.Replay.ReplayRefused e)
+                    {
+                        Console.Error.WriteLine($"cannot watch '{replayPath}': {e.Message}");
+                        return 1;
+                    }
+                    first = GameScenes.Watch;
+                }
+            }
+            var building = Task.Run(() => host.Start(first));
 
-            var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
+            DisplayCheck.Release();
             if (window == null)
             {
                 building.Wait();
                 return 1;
             }
             var bench = options.BenchFrames != null;
-            var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
                 using var frame = new FrameRenderer(log);
@@ -153,7 +171,7 @@ internal static class GameApp
                 };
 
                 var code = options.BenchFrames is { } benchFrames
-                    ? Bench.Run(benchFrames, new BenchStartup(mainEntered, bareWindow), host, frame, window)
+                    ? Bench.Run(benchFrames, new BenchStartup(mainEntered), options.ScreenshotPath, host, frame, window)
                     : options.Soak is { } events ? WindowedSoak.Run(events, host.Seed, host, frame, window)
                     : Play(options, host, frame, window);
 
@@ -169,12 +187,18 @@ internal static class GameApp
         var input = new InputFeeder(raw);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
+        var speed = new GameSpeed(options.GameSpeed);
+        Action holdKeys = () => InputFeeder.FeedHeldKeys(host.Input, keys);
+        var report = options.ScreenReportPath is { } reportPath ? new ScreenReportFile(reportPath, host.Log) : null;
         var frames = 0;
         var pacing = new FramePacing(host.Log);
         var rate = options.Verbose ? new FrameRateNote(host.Log) : null;
         var display = host.Settings.Section<DisplaySettings>();
-        while (!window.CloseRequested && !host.QuitRequested)
+        while (!host.QuitRequested)
         {
+            // The window's close button is QUIT GAME: the profile is saved, and the player is told if it cannot be.
+            if (window.CloseRequested) host.RequestQuit();
+            if (host.QuitRequested) break;
             if (pacing.Loading && frame.PendingCount == 0 && frames > 0)
             {
                 pacing.Loading = false;
@@ -186,7 +210,8 @@ internal static class GameApp
             // The settings panel shows the mode the fullscreen keys chose.
             if (window.Update(keys)) host.Settings.Section<DisplaySettings>().Fullscreen = window.IsFullscreen;
             input.Feed(host.Input, window.Letterbox, keys);
-            host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
+            DroppedFiles.Feed(host.Input);
+            speed.Step(host, MathF.Min(GetFrameTime(), MaxFrameTime), holdKeys);
             frames++;
 
             var last = options.Frames is { } limit && frames >= limit;
@@ -201,6 +226,8 @@ internal static class GameApp
             frame.Present(window.Letterbox);
             EndDrawing();
             rate?.Drawn();
+            // After the frame is shown: a script that reads the report finds it on the screen.
+            report?.Update(host.Scene, host.Input, frame.PendingCount);
 
             if (!last) continue;
             if (options.ScreenshotPath is { } path && !Screenshot.TrySave(frame.Screen, path))

@@ -49,7 +49,8 @@ internal static class SimulateCommand
         try
         {
             // Nobody sees these battles: their views sleep, which leaves the battles as they are.
-            var simulations = fighting.Select(t => new BattleSimulation(QuickBattle.FromOwnContent(teams == null ? null : t.Members), seed) { ViewsAsleep = true }).ToList();
+            var record = options.WriteReplays != null;
+            var simulations = fighting.Select(t => new BattleSimulation(QuickBattle.FromOwnContent(teams == null ? null : t.Members, record), seed) { ViewsAsleep = true }).ToList();
             runs = fighting.Zip(BattleSimulation.RunAll(simulations, battles, jobs)).ToList();
         }
         catch (Exception e) when (e is SimulationFailure or ContentException)
@@ -79,6 +80,7 @@ internal static class SimulateCommand
             Console.Out.WriteLine();
             foreach (var line in SimulationTable.Lines(runs)) Console.Out.WriteLine(line);
         }
+        if (options.WriteReplays is { } folder) return ReplayCommands.Write(folder, runs.Select(r => r.Report).ToList());
         return 0;
     }
 

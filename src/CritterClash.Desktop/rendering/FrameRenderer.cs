@@ -47,7 +47,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(Scene scene)
     {
-        DrawStats.Reset();
+        FrameDraws.Reset();
         if (frames++ % PlayCheckEvery == 0) inPlay = scene.InRealTimePlay();
         nursery.Frame(inPlay);
         Textures.Pump(inPlay ? PlayUploadBudgetMs : UploadBudgetMs);
@@ -56,7 +56,13 @@ internal sealed class FrameRenderer : IDisposable
         ui.TextScale = Fonts.TextScale = scene.Host.Settings.Section<ComfortSettings>().TextSize;
         ui.PixelScale = Fonts.PixelScale = Screen.PixelScale;
         Screen.Begin();
-        world.Draw(scene);
+        // A scene that plays back another host's shows that one's world and interface, and its own interface over them.
+        if (scene.Beneath is { IsUnloaded: false } beneath)
+        {
+            world.Draw(beneath);
+            ui.Draw(beneath);
+        }
+        else world.Draw(scene);
         ui.Draw(scene);
         Screen.End();
         // The pictures drawn for the first time leave large arrays behind, which the collector takes back once quiet.

@@ -24,7 +24,11 @@ internal sealed class ImageDrawer
         if (sprite == null)
         {
             if (image.type == ImageType.Filled) DrawFilled(image, null, rect, tint);
-            else DrawRectangleRec(ToRectangle(rect), tint);
+            else
+            {
+                DrawRectangleRec(ToRectangle(rect), tint);
+                FrameDraws.Solid(ToRectangle(rect));
+            }
             return;
         }
 
@@ -35,24 +39,17 @@ internal sealed class ImageDrawer
         switch (image.type)
         {
             case ImageType.Sliced when textures.BorderOf(sprite) is { } b:
-                var patch = new NPatchInfo
-                {
-                    Source = new Rectangle(0, 0, texture.Width, texture.Height),
-                    Left = b.Left,
-                    Top = b.Top,
-                    Right = b.Right,
-                    Bottom = b.Bottom,
-                    Layout = NPatchLayout.NinePatch,
-                };
-                DrawTextureNPatch(texture, patch, ToRectangle(rect), Vector2.Zero, 0, tint);
-                DrawStats.Pictures++;
+                DrawPatch(texture, b, ToRectangle(rect), tint);
+                break;
+            case ImageType.Filled when image.fillMethod == FillMethod.Horizontal && textures.BorderOf(sprite) is { } b:
+                DrawSlicedFill(image, texture, b, rect, tint);
                 break;
             case ImageType.Filled:
                 DrawFilled(image, texture, rect, tint);
                 break;
             default:
                 DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), Vector2.Zero, 0, tint);
-                DrawStats.Pictures++;
+                FrameDraws.Picture(texture, ToRectangle(rect));
                 break;
         }
     }
@@ -66,6 +63,34 @@ internal sealed class ImageDrawer
         var w = pictureWidth * scale;
         var h = pictureHeight * scale;
         return new Rect(rect.x + (rect.width - w) / 2f, rect.y + (rect.height - h) / 2f, w, h);
+    }
+
+    /// <summary>
+    /// A bar of a sliced picture (a pill) filled from one side: the pill itself grows with the fill, its round ends
+    /// kept, and it never gets narrower than its height while anything is left, so a nearly empty bar still shows.
+    /// </summary>
+    private static void DrawSlicedFill(EngineImage image, Texture2D texture, (int Left, int Top, int Right, int Bottom) b, Rect rect, Color tint)
+    {
+        var fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (fill <= 0) return;
+        var width = MathF.Min(rect.width, MathF.Max(fill * rect.width, rect.height));
+        var x = image.fillFromStart ? rect.x : rect.xMax - width;
+        DrawPatch(texture, b, new Rectangle(x, rect.y, width, rect.height), tint);
+    }
+
+    private static void DrawPatch(Texture2D texture, (int Left, int Top, int Right, int Bottom) b, Rectangle dest, Color tint)
+    {
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Left = b.Left,
+            Top = b.Top,
+            Right = b.Right,
+            Bottom = b.Bottom,
+            Layout = NPatchLayout.NinePatch,
+        };
+        DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
+        FrameDraws.Sliced(texture, dest, b);
     }
 
     private static void DrawFilled(EngineImage image, Texture2D? texture, Rect rect, Color tint)
@@ -91,9 +116,13 @@ internal sealed class ImageDrawer
         {
             var source = new Rectangle(u0 * t.Width, v0 * t.Height, (u1 - u0) * t.Width, (v1 - v0) * t.Height);
             DrawTexturePro(t, source, dest, Vector2.Zero, 0, tint);
-            DrawStats.Pictures++;
+            FrameDraws.Picture(t, dest);
         }
-        else DrawRectangleRec(dest, tint);
+        else
+        {
+            DrawRectangleRec(dest, tint);
+            FrameDraws.Solid(dest);
+        }
     }
 
     /// <summary>
@@ -143,6 +172,11 @@ internal sealed class ImageDrawer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // Recorded as one quad of the pie's area about the same centre.
+        var side = MathF.Sqrt(fill);
+        var covered = new Rectangle(centre.X - half.X * side, centre.Y - half.Y * side, rect.width * side, rect.height * side);
+        if (texture is { } t) FrameDraws.Picture(t, covered);
+        else FrameDraws.Solid(covered);
     }
 
     private static void AddBefore(float sweep, float angle)

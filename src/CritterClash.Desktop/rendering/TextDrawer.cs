@@ -14,9 +14,9 @@ internal sealed class TextDrawer
     // Keyed by the text's own size and the size it grows to in one number (Sizes): a tuple of more than seven would
     // box its rest on every look-up.
     private readonly Dictionary<(string, float, float, int, bool, bool, bool), TextLayout> layouts = new();
-    // One-line texts (most of them) keep only their size and width, made room for at the start, and share one layout
-    // filled again for each: a number that changes every few frames costs no new layout.
-    private readonly Dictionary<(string, float, float, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
+    // One-line texts (most of them) keep their fit on the text itself (TextFit) and share one layout filled again for
+    // each: neither a number that changes every few frames nor a caption looked up by its string every frame costs
+    // a new layout or a table look-up.
     private readonly TextLayout oneLine = TextLayout.OneLine();
     private readonly MeasureChars measureRegular, measureBold;
     private readonly Utf8 encoded = new();
@@ -40,97 +40,89 @@ internal sealed class TextDrawer
     // A text's own size and the size it grows to, as one key.
     private int Sizes(Text text) => (text.fontSize & 0xFFFF) | (Grown(text) << 16);
 
+    /// <summary>
+    /// The layout of <paramref name="text"/> in <paramref name="rect"/>. A one-line text's is shared and filled again
+    /// by the next call (its line is drawn from the text's own characters): read it before laying out another text.
+    /// </summary>
     public TextLayout Layout(Text text, Rect rect)
     {
-        if (Written(text))
+        if (OneLine(text))
         {
-            var (size, width) = FitWritten(text, rect);
-            // The shared one-line layout places the line; the characters are drawn from the text's own buffer.
+            var (size, width) = Fit(text, rect);
             oneLine.SetLine("", width, size);
             return oneLine;
         }
-        // A text on one line at its own size is laid out the same in any box it fits, so a box that grows and
-        // shrinks (a pulsing button) reuses one layout instead of making one a frame.
+        // A text at its own size is laid out the same in any box it fits, so a box that grows and shrinks (a pulsing
+        // button) reuses one layout instead of making one a frame.
         if (!text.wrap)
         {
             var natural = Cached(text, float.PositiveInfinity, float.PositiveInfinity);
             // A grown text is fitted to its box even when it would fit it: it keeps a margin inside (TextLayout.Lay).
-            if (Grown(text) <= text.fontSize && (Fits(natural, rect) || !text.bestFit)) return natural;
+            if (Grown(text) <= text.fontSize && (!text.bestFit || Fits(natural.Height, natural.Widths, rect))) return natural;
         }
         return Cached(text, rect.width, rect.height);
     }
 
     private int fontVersion;
 
-    /// <summary>
-    /// The layout of <paramref name="text"/> in a box of this size. A one-line text's is shared and filled again by
-    /// the next call: read it before laying out another text.
-    /// </summary>
+    /// <summary>The layout of a text of several lines in a box of this size.</summary>
     private TextLayout Cached(Text text, float width, float height)
     {
         // A size that arrived (or went) changes the measures a stand-in gave: lay everything out again.
         if (fontVersion != fonts.Version)
         {
             layouts.Clear();
-            oneLines.Clear();
             fontVersion = fonts.Version;
-        }
-        if (TextLayout.IsOneLine(text.text, text.wrap))
-        {
-            var lineKey = (text.text, width, height, Sizes(text), text.bestFit, text.bold);
-            if (!oneLines.TryGetValue(lineKey, out var fit))
-            {
-                if (oneLines.Count >= CacheLimit) oneLines.Clear();
-                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureBold : measureRegular, Grown(text));
-                oneLines[lineKey] = fit;
-            }
-            oneLine.SetLine(text.text, fit.Width, fit.Size);
-            return oneLine;
         }
         var key = (text.text, width, height, Sizes(text), text.wrap, text.bestFit, text.bold);
         if (layouts.TryGetValue(key, out var layout)) return layout;
         if (layouts.Count >= CacheLimit) layouts.Clear();
-        layout = LayOut(text, width, height);
+        layout = TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold ? measureBold : measureRegular, Grown(text));
         layouts[key] = layout;
         return layout;
     }
 
-    private TextLayout LayOut(Text text, float width, float height) =>
-        TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold ? measureBold : measureRegular, Grown(text));
-
-    private static bool Fits(TextLayout layout, Rect rect)
+    private static bool Fits(float height, IReadOnlyList<float> widths, Rect rect)
     {
-        if (layout.Height > rect.height + 0.5f) return false;
+        if (height > rect.height + 0.5f) return false;
         // By index: a foreach over the read-only list would box its enumerator every call.
-        var widths = layout.Widths;
         for (var i = 0; i < widths.Count; i++)
             if (widths[i] > rect.width + 0.5f) return false;
         return true;
     }
 
-    // A written text on one line is drawn from its characters; one that breaks is laid out from its string.
-    private static bool Written(Text text) => text.IsWritten && TextLayout.IsOneLine(text.Chars, text.wrap);
+    // One line, never broken: drawn from its characters, however it was set.
+    private static bool OneLine(Text text) => TextLayout.IsOneLine(text.Chars, text.wrap);
 
-    // As Layout does for one-line texts: the text's own size when it fits its box (or has no best fit), else the
-    // size it shrinks to in the box.
-    private (float Size, float Width) FitWritten(Text text, Rect rect)
+    // A fit that no font size arriving can change.
+    private const int AnyFontVersion = -1;
+
+    // As Layout does for texts of several lines: the text's own size when it fits its box (or has no best fit), else
+    // the size it shrinks to in the box; at a larger text size, the larger size its box has room for. Kept on the
+    // text until it, its font, the text size or its box changes; a box that changes but still holds the text as it
+    // was (a pulsing button) keeps the fit too.
+    private (float Size, float Width) Fit(Text text, Rect rect)
     {
         ref var fit = ref text.fit;
-        var chars = text.Chars;
         var grown = Grown(text);
-        if (fit.Made && fit.Changes == text.Changes && fit.FontVersion == fonts.Version && fit.BoxWidth == rect.width && fit.BoxHeight == rect.height
-            && fit.FontSize == text.fontSize && fit.GrownSize == grown && fit.BestFit == text.bestFit && fit.Bold == text.bold)
-            return (fit.Size, fit.Width);
-        var measure = text.bold ? measureBold : measureRegular;
-        var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure, grown);
-        oneLine.SetLine("", natural.Width, natural.Size);
-        var (size, width) = grown <= text.fontSize && (Fits(oneLine, rect) || !text.bestFit) ? natural
-            : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure, grown);
+        if (fit.Made && fit.Changes == text.Changes && (fit.FontVersion == AnyFontVersion || fit.FontVersion == fonts.Version) && fit.FontSize == text.fontSize
+            && fit.GrownSize == grown && fit.BestFit == text.bestFit && fit.Bold == text.bold)
+        {
+            if (fit.BoxWidth == rect.width && fit.BoxHeight == rect.height) return (fit.Size, fit.Width);
+            if (TextLayout.KeepsOneLine(fit.Size, fit.Width, rect.width, rect.height, text.fontSize, text.bestFit, grown))
+            {
+                (fit.BoxWidth, fit.BoxHeight) = (rect.width, rect.height);
+                return (fit.Size, fit.Width);
+            }
+        }
+        var standIns = fonts.StandInMeasures;
+        var (size, width) = TextLayout.LayOneLine(text.Chars, rect.width, rect.height, text.fontSize, text.bestFit, text.bold ? measureBold : measureRegular, grown);
         fit = new TextFit
         {
             Made = true,
             Changes = text.Changes,
-            FontVersion = fonts.Version,
+            // Measured with the real glyphs of every size it tried: no size arriving changes it.
+            FontVersion = fonts.StandInMeasures == standIns ? AnyFontVersion : fonts.Version,
             FontSize = text.fontSize,
             GrownSize = grown,
             BoxWidth = rect.width,
@@ -143,10 +135,13 @@ internal sealed class TextDrawer
         return (size, width);
     }
 
-    public void Draw(Text text, Rect rect, Color4 color, bool caret)
+    /// <summary>Where a focused field's caret goes on a text: none, after its last character, or before its first (over a placeholder).</summary>
+    public enum Caret { None, After, Before }
+
+    public void Draw(Text text, Rect rect, Color4 color, Caret caret)
     {
         var layout = Layout(text, rect);
-        var written = Written(text);
+        var written = OneLine(text);
         // Glyphs of the size the picture shows them at, drawn at the text's size in the game's coordinates.
         var glyphs = layout.Size * PixelScale;
         var font = written ? fonts.For(text.bold, glyphs, text.Chars) : fonts.For(text.bold, glyphs, text.text);
@@ -162,10 +157,10 @@ internal sealed class TextDrawer
         }
         DrawLines(text, written, rect, layout, font, spacing, Vector2.Zero, Tint.Premultiplied(color));
 
-        if (caret) DrawCaret(text, rect, layout, color);
+        if (caret != Caret.None) DrawCaret(rect, layout, text.alignment, caret == Caret.Before, color);
     }
 
-    // A written text's one line is drawn from its own characters, the others line by line from the layout.
+    // A one-line text is drawn from its own characters, the others line by line from the layout.
     private unsafe void DrawLines(Text text, bool written, Rect rect, TextLayout layout, Font font, float spacing, Vector2 shift, Color tint)
     {
         if (written)
@@ -173,25 +168,28 @@ internal sealed class TextDrawer
             if (text.Chars.Length == 0) return;
             var (x, y) = layout.LineOrigin(0, rect, text.alignment);
             fixed (byte* utf8 = encoded.Of(text.Chars)) DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y) + shift, layout.Size, spacing, tint);
-            DrawStats.TextLines++;
+            FrameDraws.Text(font, text.bold, new Vector2(x, y) + shift, layout.Size, spacing, text.Chars);
             return;
         }
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             if (layout.Lines[i].Length == 0) continue;
             var (x, y) = layout.LineOrigin(i, rect, text.alignment);
-            DrawTextEx(font, layout.Lines[i], new Vector2(x, y) + shift, layout.Size, spacing, tint);
-            DrawStats.TextLines++;
+            // Through the kept buffer: raylib's string overload allocates and frees native memory for every call.
+            fixed (byte* utf8 = encoded.Of(layout.Lines[i])) DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y) + shift, layout.Size, spacing, tint);
+            FrameDraws.Text(font, text.bold, new Vector2(x, y) + shift, layout.Size, spacing, layout.Lines[i]);
         }
     }
 
-    // Blinks twice a second, after the last character.
-    private static void DrawCaret(Text text, Rect rect, TextLayout layout, Color4 color)
+    // Blinks twice a second, after the last character, or before the first one of a placeholder.
+    private static void DrawCaret(Rect rect, TextLayout layout, TextAnchor alignment, bool before, Color4 color)
     {
         if (GetTime() % 1.0 >= 0.6) return;
-        var last = layout.Lines.Count - 1;
-        var (x, y) = layout.LineOrigin(last, rect, text.alignment);
-        var caretX = x + layout.Widths[last] + 2;
-        DrawRectangleRec(new Rectangle(caretX, y, MathF.Max(2, layout.Size / 12f), layout.Size), Tint.Premultiplied(color.WithAlpha(1f)));
+        var line = before ? 0 : layout.Lines.Count - 1;
+        var (x, y) = layout.LineOrigin(line, rect, alignment);
+        var caretX = before ? x - 6 : x + layout.Widths[line] + 2;
+        var bar = new Rectangle(caretX, y, MathF.Max(2, layout.Size / 12f), layout.Size);
+        DrawRectangleRec(bar, Tint.Premultiplied(color.WithAlpha(1f)));
+        FrameDraws.Solid(bar);
     }
 }

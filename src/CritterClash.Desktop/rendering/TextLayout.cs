@@ -39,11 +39,24 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
         while (true)
         {
             var w = measure(text, size);
-            var fits = size * LineSpacing <= height + 0.5f && w <= Room(width, size, fontSize) + 0.5f;
-            if (fits || size <= floor) return (size, w);
+            if (size <= floor || FitsOneLine(size, w, width, height, fontSize)) return (size, w);
             size--;
         }
     }
+
+    /// <summary>
+    /// Whether <see cref="LayOneLine"/> in a box <paramref name="height"/> high and <paramref name="width"/> wide gives
+    /// a text of <paramref name="lineWidth"/> at <paramref name="size"/> back as it is: the size it starts from, and
+    /// room for it. A fit made in one box then holds in another (a pulsing button) without measuring again.
+    /// </summary>
+    public static bool KeepsOneLine(float size, float lineWidth, float width, float height, int fontSize, bool bestFit, int grownSize)
+    {
+        var (start, floor) = Sizes(fontSize, bestFit, grownSize);
+        return size == start && (start <= floor || FitsOneLine(start, lineWidth, width, height, fontSize));
+    }
+
+    private static bool FitsOneLine(int size, float lineWidth, float width, float height, int fontSize) =>
+        size * LineSpacing <= height + 0.5f && lineWidth <= Room(width, size, fontSize) + 0.5f;
 
     /// <summary>How far a text grown past its own size keeps from each side of its box, so it never reads as squeezed into it.</summary>
     public const float GrownMargin = 6f;

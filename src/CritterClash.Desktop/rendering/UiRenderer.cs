@@ -1,3 +1,5 @@
+using CritterClash.Art;
+using CritterClash.Content;
 using CritterClash.Engine;
 using EngineImage = CritterClash.Engine.Image;
 using static Raylib_cs.Raylib;
@@ -6,7 +8,7 @@ namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's interface in the order of <see cref="UiSystem.DrawList"/>: images and texts, button states
-/// (a state picture when the button has one, else a tint), key-hint badges on top of each button, the caret of
+/// (a state picture when the button has one, else a tint), key-hint badges on top of each button of the topmost layer, the caret of
 /// the focused field, and clipping for masked lists.
 /// </summary>
 internal sealed class UiRenderer
@@ -48,14 +50,17 @@ internal sealed class UiRenderer
     {
         var ui = scene.Ui;
         var list = ui.DrawList();
-        var caretText = ui.FocusedField?.textComponent;
+        // An empty field shows its placeholder, with the caret before it rather than over it.
+        var field = ui.FocusedField;
+        var empty = field is { text.Length: 0, placeholder: { } p } && p.gameObject.activeInHierarchy;
+        var caretText = empty ? field!.placeholder : field?.textComponent;
         pendingBadges.Clear();
 
         for (var i = 0; i < list.Count; i++)
         {
             var element = list[i];
             SetClip(element.Clip);
-            DrawElement(ui, element, element.Graphic == caretText);
+            DrawElement(ui, element, element.Graphic != caretText ? TextDrawer.Caret.None : empty ? TextDrawer.Caret.Before : TextDrawer.Caret.After);
 
             var next = i + 1 < list.Count ? list[i + 1].Graphic.gameObject : null;
             FlushBadges(next);
@@ -63,7 +68,7 @@ internal sealed class UiRenderer
         SetClip(null);
     }
 
-    private void DrawElement(UiSystem ui, UiElement element, bool caret)
+    private void DrawElement(UiSystem ui, UiElement element, TextDrawer.Caret caret)
     {
         var graphic = element.Graphic;
         var rect = element.Rect;
@@ -104,7 +109,7 @@ internal sealed class UiRenderer
                 break;
         }
 
-        if (isTarget && !string.IsNullOrEmpty(button!.keyHint)) pendingBadges.Add((button, element.Rect, state != ButtonVisualState.Disabled));
+        if (isTarget && !string.IsNullOrEmpty(button!.keyHint) && ui.ShowsKeyHint(button)) pendingBadges.Add((button, element.Rect, state != ButtonVisualState.Disabled));
     }
 
     // The other state pictures are drawn ahead, so the first hover or press already has its picture.
@@ -121,21 +126,18 @@ internal sealed class UiRenderer
         for (var i = pendingBadges.Count - 1; i >= 0; i--)
         {
             var (button, rect, lit) = pendingBadges[i];
-            if (next != null && IsWithin(next, button.gameObject)) continue;
+            if (next != null && next.IsWithin(button.gameObject)) continue;
             DrawBadge(button.keyHint!, rect, lit);
             pendingBadges.RemoveAt(i);
         }
     }
 
-    private static bool IsWithin(GameObject obj, GameObject ancestor)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
-    }
-
     // One text per hint, made the first time it shows.
     private readonly Dictionary<string, Text> badgeTexts = new();
+    // The badge's card and rim are one picture, sliced to the hint's width: nine quads from one texture, where
+    // raylib's rounded rectangle and its outline took some hundred triangles and two changes of draw mode each.
+    private static readonly Sprite BadgePicture = new(ArtKeys.Ui.KeyBadge);
+    private readonly EngineImage badgeCard = new() { type = ImageType.Sliced };
 
     private Text BadgeTextOf(string hint)
     {
@@ -169,15 +171,26 @@ internal sealed class UiRenderer
     {
         var badgeText = BadgeTextOf(hint);
         var rect = BadgeRect(hint, buttonRect);
+        const float margin = ArtBook.KeyBadgeMargin;
+        var card = new Rect(rect.x - margin, rect.y - margin, rect.width + 2 * margin, rect.height + 2 * margin);
+        if (textures.Get(BadgePicture.Key, greyed: !interactable) is not null)
+            images.Draw(badgeCard, BadgePicture, card, interactable ? Color4.White : Tint.Greyed(Color4.White), greyed: !interactable);
+        else DrawBadgeShapes(rect, interactable);
+        var scale = texts.Scale;
+        texts.Scale = 1f;
+        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), TextDrawer.Caret.None);
+        texts.Scale = scale;
+    }
+
+    // Until its picture is there: the same card drawn by raylib.
+    private static void DrawBadgeShapes(Rect rect, bool interactable)
+    {
         var fill = interactable ? BadgeFill : Tint.Greyed(BadgeFill);
         var rim = interactable ? BadgeRim : Tint.Greyed(BadgeRim);
         var box = ImageDrawer.ToRectangle(rect);
         DrawRectangleRounded(box, 0.5f, 8, Tint.Premultiplied(fill));
         DrawRectangleRoundedLinesEx(box, 0.5f, 8, 1.5f, Tint.Premultiplied(rim));
-        var scale = texts.Scale;
-        texts.Scale = 1f;
-        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), caret: false);
-        texts.Scale = scale;
+        FrameDraws.Solid(box);
     }
 
     private void SetClip(Rect? clip)

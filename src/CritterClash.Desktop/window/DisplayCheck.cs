@@ -5,11 +5,14 @@ namespace CritterClash.Desktop.Window;
 /// <summary>
 /// Whether there is a display to open the window on, with OpenGL, asked before anything is opened: without one the
 /// window library fails deep inside and takes the process down (it asks the window it failed to make where it is),
-/// leaving the save's side files behind.
+/// leaving the save's side files behind. The connection that asked stays open until the window is (<see cref="Release"/>):
+/// an X server with no other client (Xvfb, as in CI) starts itself afresh when its last client leaves, and drops the
+/// connections that come meanwhile, so a window opened just after the check closed could find no display.
 /// </summary>
 internal static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
+    private static IntPtr held;
 
     /// <summary>Why no window can be opened, or null when a display answers (or this system is not one to ask).</summary>
     public static string? Problem()
@@ -30,14 +33,22 @@ internal static partial class DisplayCheck
         }
         if (connection == IntPtr.Zero)
             return $"cannot open a window: the display '{display}' does not answer";
-        try
-        {
-            return OpenGlProblem(connection) is { } missing ? $"cannot open a window on the display '{display}': {missing}; CritterClash needs OpenGL 3.3" : null;
-        }
-        finally
+        if (OpenGlProblem(connection) is { } missing)
         {
             _ = XCloseDisplay(connection);
+            return $"cannot open a window on the display '{display}': {missing}; CritterClash needs OpenGL 3.3";
         }
+        Release();
+        held = connection;
+        return null;
+    }
+
+    /// <summary>Closes the connection the check opened; call once the window is open (or could not be).</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     // What the window library needs of the display before it can make an OpenGL window: the GLX extension, the
@@ -73,5 +84,4 @@ internal static partial class DisplayCheck
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
 }

@@ -299,6 +299,14 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Whether this object is <paramref name="ancestor"/> or lies under it.</summary>
+    public bool IsWithin(GameObject ancestor)
+    {
+        for (var o = this; o != null; o = o.parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
     /// <summary>This object and all its descendants, depth first, parents before children.</summary>
     public IEnumerable<GameObject> SelfAndDescendants()
     {

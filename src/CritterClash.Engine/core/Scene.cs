@@ -66,6 +66,15 @@ public sealed class Scene
     public UiSystem Ui { get; }
     public ILog Log => Host.Log;
 
+    /// <summary>What watches this scene's frames, if anything (see <see cref="IFrameTap"/>); it ends with the scene.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
+    /// <summary>
+    /// Another scene the window draws under this one (its world and its interface, then this scene's interface in
+    /// place of its world): a scene that plays back another host's scene and shows its own controls over it.
+    /// </summary>
+    public Scene? Beneath { get; set; }
+
     /// <summary>False while the scene is being built: creation hooks wait until <see cref="Begin"/>.</summary>
     public bool IsRunning { get; private set; }
     public bool IsUnloaded { get; private set; }
@@ -80,6 +89,15 @@ public sealed class Scene
 
     private readonly List<Collider2D> colliders = new();
     private readonly List<Canvas> canvases = new();
+    private readonly List<Camera> cameras = new();
+    // Room for a busy scene's sprites from the start, so the list does not grow in the middle of play.
+    private readonly List<SpriteRenderer> spriteRenderers = new(512);
+
+    /// <summary>Every sprite renderer of the scene, active or not, in the order added: the renderer draws from this.</summary>
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => spriteRenderers;
+
+    /// <summary>Every camera of the scene, active or not, in the order added.</summary>
+    internal IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>The contact areas whose objects are active in the hierarchy, in the order added (enabled or not).</summary>
     internal IReadOnlyList<Collider2D> ActiveColliders
@@ -103,6 +121,8 @@ public sealed class Scene
             colliders.Add(area);
         }
         if (c is Canvas canvas) canvases.Add(canvas);
+        if (c is Camera camera) cameras.Add(camera);
+        if (c is SpriteRenderer sprite) spriteRenderers.Add(sprite);
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
@@ -465,6 +485,8 @@ public sealed class Scene
         fixedUpdaters.RemoveAll(static b => b.gameObject.IsDestroyed);
         colliders.RemoveAll(static c => c.gameObject.IsDestroyed);
         canvases.RemoveAll(static c => c.gameObject.IsDestroyed);
+        cameras.RemoveAll(static c => c.gameObject.IsDestroyed);
+        spriteRenderers.RemoveAll(static r => r.gameObject.IsDestroyed);
         pendingStart.RemoveAll(static b => b.gameObject.IsDestroyed);
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
@@ -482,9 +504,22 @@ public sealed class Scene
         for (var i = 0; i < d.ChildCount; i++) MarkDestroyed(d.GetChild(i));
     }
 
+    /// <summary>The player is closing the game: every behaviour of the scene that has been created, active or not, puts its things away.</summary>
+    internal void RunQuitHooks()
+    {
+        foreach (var o in objects.ToArray())
+        {
+            if (o.IsDestroyed) continue;
+            foreach (var c in o.Components.ToArray())
+                if (c is Behaviour { awakened: true } b) b.RunOnApplicationQuit();
+        }
+    }
+
     /// <summary>Ends the scene: nothing of it runs again.</summary>
     internal void Unload()
     {
+        FrameTap = null;
+        Beneath = null;
         IsRunning = false;
         IsUnloaded = true;
         foreach (var o in objects) o.IsDestroyed = true;
@@ -495,6 +530,8 @@ public sealed class Scene
         fixedUpdaters.Clear();
         colliders.Clear();
         canvases.Clear();
+        cameras.Clear();
+        spriteRenderers.Clear();
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
         activeColliders.Invalidate();

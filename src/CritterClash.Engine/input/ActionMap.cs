@@ -5,7 +5,8 @@ namespace CritterClash.Engine;
 /// <summary>One key of an <see cref="ActionMap{TAction}"/>: the action it sends, and when.</summary>
 /// <param name="Held">sent in every frame the key is down, not once per press (a view that pans for as long as it is held)</param>
 /// <param name="WhileTyping">sent while a text field has the keyboard too; the other keys are only letters and digits then</param>
-public readonly record struct KeyBinding<TAction>(InputKey Key, TAction Action, bool Held = false, bool WhileTyping = false)
+/// <param name="Repeats">sent again each time the system repeats the held key, as a text field's keys are</param>
+public readonly record struct KeyBinding<TAction>(InputKey Key, TAction Action, bool Held = false, bool WhileTyping = false, bool Repeats = false)
     where TAction : struct, Enum;
 
 /// <summary>What the frame asks of a game's action map once, before any behaviour runs.</summary>
@@ -13,6 +14,12 @@ public interface IActionMap
 {
     /// <summary>Works out this frame's actions from its keys; <paramref name="typing"/> while a text field has the keyboard.</summary>
     void BeginFrame(InputState input, bool typing);
+
+    /// <summary>The actions sent this frame, one bit each by their number (the first 64 actions).</summary>
+    ulong SentBits { get; }
+
+    /// <summary>Sends in the next frame the actions whose bits <paramref name="bits"/> has, as <see cref="SentBits"/> gave them.</summary>
+    void QueueBits(ulong bits);
 }
 
 /// <summary>
@@ -66,6 +73,10 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
     /// <summary>Sends <paramref name="action"/> in the next frame, as its key would.</summary>
     public void Queue(TAction action) => queued.Add(Index(action));
 
+    public ulong SentBits => current.FirstWord;
+
+    public void QueueBits(ulong bits) => queued.AddFirstWord(bits);
+
     void IActionMap.BeginFrame(InputState input, bool typing)
     {
         current.TakeFrom(queued);
@@ -74,7 +85,7 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
         foreach (var b in bindings)
         {
             if (typing && !b.WhileTyping) continue;
-            if (b.Held ? input.KeyHeld(b.Key) : input.KeyPressed(b.Key)) current.Add(Index(b.Action));
+            if (b.Held ? input.KeyHeld(b.Key) : b.Repeats ? input.KeyPressedOrRepeated(b.Key) : input.KeyPressed(b.Key)) current.Add(Index(b.Action));
         }
     }
 

@@ -65,9 +65,13 @@ public abstract class BattleSide : Behaviour
 
     protected static Monster MonsterOf(GameObject o) => o.GetComponent<Monster>()!;
 
+    /// <summary>How many times this side's attacks have stunned the other side.</summary>
+    public int StunsDealt { get; private set; }
+
     /// <summary>This side's attack stunned the other side: its running move, if any, is dropped.</summary>
     public void StunEnemy()
     {
+        StunsDealt++;
         var foe = Opponent;
         if (foe is { Team.Count: > 0 }) Referee.Report(BattleText.Stunned(stackalloc char[BattleText.LineLength], foe.Whose, foe.ActiveMonster, foe.AttackActive));
         this.PlaySound(SoundCue.Stun);

@@ -31,15 +31,24 @@ public sealed class gameController : Behaviour
     /// <summary>Where the battle's events are written for the player to follow; may be absent.</summary>
     public BattleLog? battleLog;
 
+    /// <summary>What records the battle for its replay; may be absent.</summary>
+    public Replay.BattleRecorder? recorder;
+
     private GamePlayer Player => player ?? throw new InvalidOperationException("The referee has no player side.");
     private BotGenerator Bot => bot ?? throw new InvalidOperationException("The referee has no bot side.");
 
     /// <summary>Chooses the battle's arena: the standing tournament's field, else a random one, and shows it.</summary>
     public void SetUp()
     {
-        BattleEnded = false;
         var standing = TournamentManager.StandingField(this.Store().GetString(FlowKeys.TournamentInfo), Math.Min(tournamentFields, arenas.Count));
-        ActiveArena = standing ?? Random.Range(0, arenas.Count);
+        UseArena(standing ?? Random.Range(0, arenas.Count));
+    }
+
+    /// <summary>Fights the battle in arena <paramref name="arena"/> (one in range) and shows it: a battle played again is set up so.</summary>
+    public void UseArena(int arena)
+    {
+        BattleEnded = false;
+        ActiveArena = arena;
         if (gameObject.GetComponent<SpriteRenderer>() is { } r && arenas.Count > 0) r.sprite = arenas[ActiveArena].arenaSprite;
     }
 

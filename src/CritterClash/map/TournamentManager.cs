@@ -20,11 +20,24 @@ public sealed class TournamentManager : Behaviour
     public List<FieldManager> tournamnetfields = new();
     public FieldManager? activeField;
 
+    /// <summary>Whether this creation placed the tournament now standing: it appears on this visit.</summary>
+    public bool PlacedNow { get; private set; }
+
+    /// <summary>The map wins that placed it (counted since the last tournament was placed), when <see cref="PlacedNow"/>.</summary>
+    public int WinsThatPlacedIt { get; private set; }
+
+    /// <summary>How many more won map fights place the next tournament, while none stands and enough monsters are owned; else 0.</summary>
+    public int WinsToNext { get; private set; }
+
+    /// <summary>Whether the player owns enough monsters for tournaments.</summary>
+    public bool Open { get; private set; }
+
     protected override void Awake()
     {
         activeField = null;
         var store = this.Store();
-        if (MapManager.OwnedMonsters(store) < MinMonsters)
+        Open = MapManager.OwnedMonsters(store) >= MinMonsters;
+        if (!Open)
         {
             store.SetString(FlowKeys.TournamentInfo, None);
             return;
@@ -40,7 +53,14 @@ public sealed class TournamentManager : Behaviour
             this.Log().Write($"TournamentInfo {LogQuote.Of(info)} is no tournament of the map; no tournament stands");
             store.SetString(FlowKeys.TournamentInfo, None);
         }
-        if (store.GetInt(FlowKeys.BotsWin) > WinsBeforeTournament) SetRandomTournament();
+        var wins = store.GetInt(FlowKeys.BotsWin);
+        if (wins > WinsBeforeTournament)
+        {
+            SetRandomTournament();
+            PlacedNow = activeField != null;
+            WinsThatPlacedIt = wins;
+        }
+        else WinsToNext = WinsBeforeTournament + 1 - Math.Max(0, wins);
     }
 
     /// <summary>

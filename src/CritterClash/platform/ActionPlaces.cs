@@ -16,11 +16,13 @@ public static class ActionPlaces
 {
     /// <summary>
     /// Where <paramref name="action"/> works: Enter and Escape everywhere (a panel can open over anything), the pause in a
-    /// battle and in the arcade, the attack and bench keys in a battle, panning on the map, steering in the arcade.
+    /// battle and in the arcade, the attack and bench keys in a battle, panning on the map, steering in the arcade,
+    /// choosing among the starters in the menus.
     /// </summary>
     public static ActionPlace Of(GameAction action) => action switch
     {
         GameAction.Back or GameAction.Submit => ActionPlace.Everywhere,
+        GameAction.ChoosePrevious or GameAction.ChooseNext => ActionPlace.Menus,
         GameAction.Pause => ActionPlace.Battle | ActionPlace.Arcade,
         >= GameAction.Attack1 and <= GameAction.Switch5 => ActionPlace.Battle,
         >= GameAction.PanLeft and <= GameAction.PanDown => ActionPlace.Map,
@@ -45,6 +47,8 @@ public static class ActionPlaces
         GameAction.SteerUp => "Steer up",
         GameAction.SteerDown => "Steer down",
         GameAction.SteerLeft => "Steer left",
-        _ => "Steer right",
+        GameAction.SteerRight => "Steer right",
+        GameAction.ChoosePrevious => "Previous choice",
+        _ => "Next choice",
     };
 }

@@ -17,6 +17,8 @@ public enum GameAction
     PanLeft, PanRight, PanUp, PanDown,
     /// <summary>Sent in every frame in which its key is held: they steer the arcade's ship.</summary>
     SteerUp, SteerDown, SteerLeft, SteerRight,
+    /// <summary>Left and right, also while a name is typed: the choice before or after the one made (the starters).</summary>
+    ChoosePrevious, ChooseNext,
 }
 
 public static class GameActions

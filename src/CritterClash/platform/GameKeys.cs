@@ -28,6 +28,8 @@ public static class GameKeys
         new(InputKey.Down, GameAction.SteerDown, Held: true), new(InputKey.S, GameAction.SteerDown, Held: true),
         new(InputKey.Left, GameAction.SteerLeft, Held: true), new(InputKey.A, GameAction.SteerLeft, Held: true),
         new(InputKey.Right, GameAction.SteerRight, Held: true), new(InputKey.D, GameAction.SteerRight, Held: true),
+        new(InputKey.Left, GameAction.ChoosePrevious, WhileTyping: true, Repeats: true),
+        new(InputKey.Right, GameAction.ChooseNext, WhileTyping: true, Repeats: true),
     };
 
     /// <summary>The game's actions on <paramref name="host"/>, set up on the player's keys (the "bindings" of the settings) the first time they are asked for.</summary>

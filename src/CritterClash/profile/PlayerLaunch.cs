@@ -92,6 +92,7 @@ public sealed partial class Player
         gems = 0;
         points = 0;
         gold = StartingGold;
+        journey = new Journey();
         AddToAvailable(SelectedMonster, 1, "n", 0);
         AddToUsing(0);
         saveData();
@@ -197,6 +198,8 @@ public sealed partial class Player
         }
         Invoke(CountDown, 1f);
         this.PlaySound(SoundCue.Countdown);
+        // Both teams are set: the replay begins from here.
+        gc?.recorder?.Begin();
     }
 
     public void CountDown()

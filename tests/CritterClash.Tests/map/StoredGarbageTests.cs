@@ -35,6 +35,10 @@ public class StoredGarbageTests
     [InlineData(FlowKeys.CaptainNumber, "-3")]
     [InlineData(RewardsDue.Key, "5.200")]
     [InlineData(RewardsDue.Key, "5.99999999,")]
+    [InlineData(RewardsDue.Key, "5.200.c9,")]
+    [InlineData(RewardsDue.Key, "5.200.x1,")]
+    [InlineData(RewardsDue.Key, "5.200.c,")]
+    [InlineData(RewardsDue.Key, "5.200.t1.2,")]
     public void A_stored_value_that_cannot_be_read_is_rebuilt_and_nothing_else_is_lost(string key, string garbage)
     {
         var m = MapFixture.Start(owned: 5, s =>

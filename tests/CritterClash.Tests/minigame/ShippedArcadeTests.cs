@@ -235,6 +235,34 @@ public class ShippedArcadeTests
     }
 
     [Fact]
+    public void The_interface_makes_way_for_the_ship_and_for_an_enemy_s_bar_and_shows_again_once_they_move_on()
+    {
+        var (world, refs) = Arcade();
+        var way = refs.Hud.Canvas.GetComponent<HudMakesWay>()!;
+        HudMakesWay.Piece Piece(Graphic g) => way.pieces.Single(p => p.graphics.Contains(g));
+        var shipBar = Piece(refs.Hud.ShipHealth);
+        var wavePill = Piece(refs.Hud.Wave);
+        world.RunFor(0.5f);
+        Assert.All(way.pieces, p => Assert.Equal(1f, p.Shown));
+
+        // The ship in the bottom left corner, an enemy up under the wave pill.
+        refs.Ship.gameObject.localPosition = new Vector3(-ArcadeLayout.HalfWidth + 1.2f, -4.4f, 0);
+        var enemy = refs.Manager.spawnedenemies[0];
+        enemy.GetComponent<Animation>()!.enabled = false;
+        enemy.position = new Vector3(-ArcadeLayout.HalfWidth + 2.4f, 4.2f, 0);
+        world.RunFor(0.5f);
+        Assert.Equal(HudMakesWay.Faded, shipBar.Shown);
+        Assert.Equal(HudMakesWay.Faded, wavePill.Shown);
+        Assert.Equal(HudMakesWay.Faded, refs.Hud.ShipHealth.color.a, 3);
+        Assert.Equal(1f, Piece(refs.Hud.Pause.targetGraphic!).Shown);
+
+        refs.Ship.gameObject.localPosition = ArcadeLayout.ShipStart;
+        enemy.position = ArcadeLayout.SpawnPoints[1];
+        world.RunFor(0.5f);
+        Assert.All(way.pieces, p => Assert.Equal(1f, p.Shown));
+    }
+
+    [Fact]
     public void The_interface_follows_the_level_the_ship_and_the_win()
     {
         var store = new MemoryKeyValueStore();
@@ -296,12 +324,13 @@ public class ShippedArcadeTests
     }
 
     [Fact]
-    public void A_first_time_pilot_wins_some_games_and_a_practised_one_wins_most_each_in_one_to_three_minutes()
+    public void A_first_time_pilot_wins_most_games_so_a_new_player_wins_within_a_few_tries_each_in_one_to_three_minutes()
     {
         var first = ArcadeSimulation.PlayMany(Data, PilotSkill.FirstTime, 12);
         var practised = ArcadeSimulation.PlayMany(Data, PilotSkill.Steady, 6);
 
-        Assert.InRange(first.Count(r => r.Won), 3, 9);
+        // At three wins in four, three tries all lose once in 64; a person new to it does worse than this pilot.
+        Assert.True(first.Count(r => r.Won) >= 9, $"the first-time pilot won {first.Count(r => r.Won)} of 12");
         Assert.True(practised.Count(r => r.Won) >= 5, $"the practised pilot won {practised.Count(r => r.Won)} of 6");
         var lengths = first.Concat(practised).Where(r => r.Won).Select(r => r.Seconds).OrderBy(s => s).ToList();
         Assert.InRange(lengths[lengths.Count / 2], 60, 180);

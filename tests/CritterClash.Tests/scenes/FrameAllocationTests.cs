@@ -31,10 +31,12 @@ public class FrameAllocationTests
         public MenuRefs Menu = null!;
         public HouseAdService? Ads { get; private set; }
 
-        public Game(int seed)
+        /// <param name="journey">the stored journey; by default one with every milestone reached</param>
+        public Game(int seed, string? journey = null)
         {
             var store = new MemoryKeyValueStore();
             MapFixture.WriteProfile(store, owned: 5, level: 8);
+            if (journey != null) store.SetString(CritterClash.Profile.Journey.Key, journey);
             Host = new GameHost(store, new MemoryLog(), seed);
             var (roster, arenas, map) = GameScenes.Shipped.Value;
             Host.SceneManager.Register(GameScenes.First, scene =>
@@ -99,12 +101,16 @@ public class FrameAllocationTests
         return found;
     }
 
-    [Fact]
-    public void The_main_screen_allocates_nothing_after_its_first_seconds()
+    /// <summary>The journey's strip under PLAY offers no goal, or one that counts its progress (2 of 5 map wins).</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("2,FirstWin,SecondMonster,FirstMapWin,FirstLevelUp,FirstArcadeWin,ThirdMonster,")]
+    public void The_main_screen_allocates_nothing_after_its_first_seconds(string? journey)
     {
-        var game = new Game(seed: 3);
+        var game = new Game(seed: 3, journey);
         game.Warm(3);
         Assert.True(game.Menu.Player.MainScreen!.activeInHierarchy);
+        if (journey != null) Assert.Equal("2/5", game.Menu.Main.JourneyProgress.text);
         // The advert banner has arrived and moves in the top bar.
         Assert.NotNull(game.Ads!.BannerAt(AdPosition.Top));
 
@@ -163,6 +169,31 @@ public class FrameAllocationTests
             while (game.Host.Scene == scene) game.Step();
             game.Warm(2);
         }
+        Assert.Empty(found);
+    }
+
+    /// <summary>A replay watched from its second after FIGHT! to its result, at 1×, at 4× and at 8×, its speed changed on the way.</summary>
+    [Fact]
+    public void Watching_a_replay_allocates_nothing_once_its_fight_is_on()
+    {
+        var desk = new CritterClash.Replay.ReplayDesk();
+        desk.Watch(CritterClash.Tests.Replay.RecordedBattles.Watched.Value, "From your battle history", fromHistory: true);
+        var (roster, arenas, _) = GameScenes.Shipped.Value;
+        var world = new TestWorld(s => CritterClash.Scenes.Replay.WatchScene.Build(s, desk, roster, arenas, () => { }));
+        var watch = world.Scene.FindObjectOfType<CritterClash.Replay.ReplayWatch>()!;
+        for (var f = 0; f < 60 * 30 && watch.Player.Recorder.bot?.Started != true; f++) world.Frames(1);
+        Assert.True(watch.Player.Recorder.bot?.Started, "the replayed fight did not start");
+        world.Frames(60);
+
+        bool Fighting() => watch.Player.Recorder.side?.LastResult == null;
+        var found = Allocating(world.Host, 600, Fighting);
+        watch.Faster();
+        watch.Faster();
+        found.AddRange(Allocating(world.Host, 1200, Fighting));
+        watch.Faster();
+        found.AddRange(Allocating(world.Host, 60 * 600, Fighting));
+
+        Assert.False(Fighting());
         Assert.Empty(found);
     }
 

@@ -13,7 +13,7 @@ namespace CritterClash.Tests.Scenes;
 /// <summary>A scene that has ended is not kept: nothing of the game holds on to it once the ads it asked for have answered.</summary>
 public class SceneLifetimeTests
 {
-    private sealed record Played(GameHost Host, HeldLoads Loads, List<WeakReference<Scene>> Scenes);
+    private sealed record Played(GameHost Host, HeldLoads Loads, HouseAdService Ads, List<WeakReference<Scene>> Scenes);
 
     // Apart, so that no local of the test holds a scene.
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -21,7 +21,8 @@ public class SceneLifetimeTests
     {
         var loads = new HeldLoads();
         var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 11) { ContainFaults = true };
-        GameScenes.Register(host, new HouseAdService(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Section<AdSettings>(), new LaunchOptions(), 11), loads.Wait));
+        var ads = new HouseAdService(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Section<AdSettings>(), new LaunchOptions(), 11), loads.Wait);
+        GameScenes.Register(host, ads);
         var scenes = new List<WeakReference<Scene>> { new(host.Start(GameScenes.First)) };
         // The soaks' careless player, across the menus, battles, the map and the arcade.
         var input = new RandomInput(11);
@@ -32,15 +33,21 @@ public class SceneLifetimeTests
             host.Step(TestWorld.Frame);
             if (!scenes[^1].TryGetTarget(out var last) || last != host.Scene) scenes.Add(new(host.Scene));
         }
-        return new Played(host, loads, scenes);
+        return new Played(host, loads, ads, scenes);
     }
 
     [Fact]
     public void After_a_hundred_scenes_only_the_running_one_is_alive_once_the_ads_have_answered()
     {
-        var played = Play(events: 20_000);
+        var played = Play(events: 40_000);
         // The loads the last scenes asked for answer; the running scene takes them.
-        played.Loads.Release(played.Host.MainLoop);
+        // Each answer reaches the main loop from the loads' own thread, and a frame runs the work posted before it.
+        for (var i = 0; i < 600 && (played.Loads.Waiting > 0 || played.Ads.WaitingAnswers > 0); i++)
+        {
+            played.Loads.Release(played.Host.MainLoop);
+            played.Host.Step(TestWorld.Frame);
+        }
+        // The last answers posted wait for a frame to take them.
         for (var i = 0; i < 3; i++) played.Host.Step(TestWorld.Frame);
 
         GC.Collect();

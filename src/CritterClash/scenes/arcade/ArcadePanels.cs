@@ -26,6 +26,7 @@ internal static class ArcadePanels
         var bindings = UiBindings.Of(panel);
         bindings.Text(note, () => manager.Payment switch
         {
+            { Outcome: PrizeOutcome.Paid, Milestone: { } m } => $"Journey goal reached: +{m.Gems} gems! You now have {manager.Payment.Gold} gold.",
             { Outcome: PrizeOutcome.Paid, Gold: var gold } => $"You now have {gold} gold.",
             { Outcome: PrizeOutcome.NotSaved, Gold: > 0 } => "The game could not save yet. It will try again.",
             null => "",
@@ -65,6 +66,7 @@ internal static class ArcadePanels
         var shade = Shade(canvas, name, 0.55f).gameObject;
         var box = ModalBox(shade, "Box").gameObject;
         box.Rt().Centre(new System.Numerics.Vector2(0.5f, 0.5f), width, height);
+        UiLayer.On(shade);
         shade.SetActive(false);
         return (shade, box);
     }

@@ -36,7 +36,7 @@ public static class ArcadeScene
 
         var templates = ArcadeTemplates.Build(data);
         ArcadePrewarm.Prepare(scene, data, templates);
-        var ship = Ship(scene, data.Ship, templates);
+        var (ship, shipBar) = Ship(scene, data.Ship, templates);
 
         var managerObject = new GameObject("ManagerForMiniGame", scene);
         var points = ArcadeLayout.SpawnPoints.Select((p, i) => new GameObject("SpawnPoint" + i, scene, managerObject) { localPosition = p }).ToList();
@@ -58,7 +58,7 @@ public static class ArcadeScene
         var pause = steering.AddComponent<BattlePause>();
         pause.hasResult = () => manager.HasResult;
 
-        var hud = ArcadeHud.Build(scene, manager, ship, pause);
+        var hud = ArcadeHud.Build(scene, manager, ship, pause, shipBar, data.Ship.Size);
         ship.gameObject.GetComponent<ShipLook>()!.vignette = hud.Vignette;
 
         var panels = new GameObject("Panels", scene);
@@ -72,6 +72,8 @@ public static class ArcadeScene
         ship.panel = lost.Panel;
         pause.panel = paused.Panel;
         SoundCaptions.On(panels, y: 70);
+        // A prize the full disk kept in memory is not lost without a word when the window is closed here.
+        QuitWarningView.Build(scene);
 
         return new ArcadeRefs(camera, manager, ship, touch, keys, pause, templates, points, hud, won.Panel, lost.Panel,
             paused.Panel, paused.Resume, paused.Leave);
@@ -101,7 +103,8 @@ public static class ArcadeScene
         }
     }
 
-    private static PlayerController Ship(Scene scene, ShipData data, ArcadeTemplates templates)
+    /// <summary>The ship, and its health bar at the bottom left (the back and the fill's tint).</summary>
+    private static (PlayerController Ship, (SpriteRenderer Back, BarTint Fill) Bar) Ship(Scene scene, ShipData data, ArcadeTemplates templates)
     {
         // At the scene's root: the pointer's world point is the ship's own position.
         var o = new GameObject("Ship", scene) { tag = Minigame.MiniGameTags.Player, localPosition = ArcadeLayout.ShipStart };
@@ -140,8 +143,9 @@ public static class ArcadeScene
         fill.size = new Vector2(ArcadeLayout.ShipBarWidth, ArcadeLayout.ShipBarHeight);
         fill.pivot = new Vector2(0, 0.5f);
         fill.sortingOrder = ArcadeLayout.BarOrder + 1;
-        fill.gameObject.AddComponent<BarTint>().bar = fill;
+        var tint = fill.gameObject.AddComponent<BarTint>();
+        tint.bar = fill;
         ship.healthDisplay = fill;
-        return ship;
+        return (ship, (back, tint));
     }
 }

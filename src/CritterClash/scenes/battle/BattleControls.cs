@@ -10,7 +10,7 @@ namespace CritterClash.Scenes.Battle;
 internal static class BattleControls
 {
     public const int Slots = 5;
-    public const int SpecialButton = 4;
+    public const int SpecialButton = AttacksFiller.SpecialButton;
     public static readonly string[] BenchKeys = { "Q", "W", "E", "R", "T" };
 
     public static readonly Color32 NormalIcon = new(255, 255, 255, 255);
@@ -29,6 +29,7 @@ internal static class BattleControls
         var filler = row.AddComponent<AttacksFiller>();
         var view = row.AddComponent<AttackButtonsView>();
         filler.Empty = new Sprite(ArtKeys.EmptyIcon);
+        filler.Locked = new Sprite(ArtKeys.Ui.Lock);
         filler.normal = NormalIcon;
         filler.disabled = DisabledIcon;
         view.filler = filler;
@@ -60,10 +61,8 @@ internal static class BattleControls
             view.costBadges[k] = badge;
             view.costWiggles[k] = wiggle;
         }
-        // The tag stands over the special button; the view moves it to the button where the special attack joins.
-        var tag = Label(row, "SpecialTag", "SPECIAL", 16, Theme.Gold, bold: true).At(SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24, BattleLayout.AttackWidth, 22);
-        view.specialTag = tag.gameObject.GetComponent<RectTransform>();
-        view.buttonPitch = BattleLayout.AttackWidth + BattleLayout.AttackGap;
+        // The tag stands over the special button, where the special attack stays for the whole battle.
+        Label(row, "SpecialTag", "SPECIAL", 16, Theme.Gold, bold: true).At(SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24, BattleLayout.AttackWidth, 22);
         return new AttackParts(filler, buttons, view);
     }
 

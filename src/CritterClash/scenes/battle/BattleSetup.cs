@@ -47,7 +47,9 @@ public static class BattleSetup
     /// <param name="arenas">the arenas the referee chooses from; at least one</param>
     /// <param name="player">the profile; its countdown text and battle references are set here</param>
     /// <param name="gameCanvasParent">where the battle's interface goes; null for a canvas of its own</param>
-    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null)
+    /// <param name="record">whether its battles are recorded for their replays (see <see cref="CritterClash.Replay.BattleRecorder"/>)</param>
+    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null,
+        bool record = true)
     {
         if (arenas.Count == 0) throw new ArgumentException("A battle needs at least one arena.", nameof(arenas));
 
@@ -73,6 +75,14 @@ public static class BattleSetup
         // Top left: pause, the arena's name and the log.
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pressCue: false).At(BattleLayout.PauseButton.x, BattleLayout.PauseButton.y, BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
         Picture(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).At(14, 12, 32, 32);
+        var stakesTag = Tag(canvas, "StakesTag", "", Theme.Gold);
+        stakesTag.At(BattleLayout.StakesTag);
+        var stakes = canvas.AddComponent<StakesTag>();
+        stakes.bot = bot;
+        stakes.gc = gc;
+        stakes.pill = stakesTag.gameObject;
+        stakes.text = stakesTag.gameObject.GetComponentInChildren<Text>(includeInactive: true);
+        stakesTag.gameObject.SetActive(false);
         var arenaTitle = canvas.AddComponent<ArenaTitle>();
         arenaTitle.gc = gc;
         arenaTitle.text = Label(canvas, "ArenaName", "", 24, bold: true, align: TextAnchor.MiddleLeft).At(BattleLayout.ArenaName.x, BattleLayout.ArenaName.y, BattleLayout.ArenaName.width, BattleLayout.ArenaName.height);
@@ -104,7 +114,11 @@ public static class BattleSetup
         pauseButton.onClick.AddListener(pause.Pause);
         pauseParts.Resume.onClick.AddListener(pause.Resume);
         pauseParts.Leave.onClick.AddListener(pause.Leave);
-        pauseParts.Quit.onClick.AddListener(pause.Quit);
+        pause.menu = pauseParts.Menu;
+        pause.quitQuestion = pauseParts.QuitQuestion;
+        pauseParts.Quit.onClick.AddListener(pause.AskToQuit);
+        pauseParts.QuitYes.onClick.AddListener(pause.Quit);
+        pauseParts.QuitNo.onClick.AddListener(pause.KeepPlaying);
         var keys = canvas.AddComponent<BattleKeys>();
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
@@ -121,12 +135,15 @@ public static class BattleSetup
         gm.SwitchingTime = SwitchingTime;
         bot.SetKinds(roster);
 
+        CritterClash.Replay.BattleRecorder.AddTo(gc, gm, bot, player, canvas, record);
+
         player.CountdownText = countdown;
         player.gm = gm;
         player.bot = bot;
         player.gc = gc;
 
-        SoundCaptions.On(canvas);
+        // Under the log, which tells the battle's events too: the top middle is the stakes tag's.
+        SoundCaptions.Under(canvas, log.gameObject);
 
         // Shown by the launch.
         cameraObject.SetActive(false);
@@ -148,6 +165,8 @@ public static class BattleSetup
             ResumeButton = pauseParts.Resume,
             LeaveButton = pauseParts.Leave,
             QuitButton = pauseParts.Quit,
+            QuitYesButton = pauseParts.QuitYes,
+            QuitNoButton = pauseParts.QuitNo,
             Log = log,
             DamageNumbers = numbers,
             ResultNote = resultNote,

@@ -5,7 +5,8 @@ using CritterClash.Engine;
 namespace CritterClash.Scenes.Dev;
 
 /// <summary>One simulated battle: who won, how long the fight lasted from "FIGHT!" to the result, and the foes.</summary>
-public sealed record BattleRecord(bool Won, double FightSeconds, IReadOnlyList<string> Foes);
+/// <param name="Replay">the battle's replay file, when its scene recorded it</param>
+public sealed record BattleRecord(bool Won, double FightSeconds, IReadOnlyList<string> Foes, byte[]? Replay = null);
 
 /// <summary>
 /// What a run of simulated battles came to. <paramref name="Digest"/> sums up the state after every frame (each
@@ -174,6 +175,7 @@ public sealed class BattleSimulation
         }
         var result = gm.LastResult ?? throw new SimulationFailure($"battle {number}: the scene reloaded without a result");
         var fight = (endedAt ?? scene.Clock.Now) - (startedAt ?? 0);
-        return new Fought(new BattleRecord(result.Won, fight, foes), frames, digest);
+        var kept = host.Store.ReadRows(CritterClash.Replay.BattleHistory.Table);
+        return new Fought(new BattleRecord(result.Won, fight, foes, kept.Count > 0 ? kept[^1] : null), frames, digest);
     }
 }

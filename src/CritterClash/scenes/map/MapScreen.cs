@@ -64,11 +64,14 @@ public sealed class MapScreen : Behaviour
         var hint = MapViews.Hint(root);
         var panels = MapPanelsView.Build(root, player, content);
         KeyPanel.On(root, back: Close);
+        // The island under the screen takes the taps that nothing of the screen takes.
+        UiLayer.On(root).catchesPresses = false;
         root.SetActive(true);
 
         World = MapWorld.Build(Scene!, content.Data, content.Arenas, panels.Rules, playButton);
         MapPanelsView.Bind(panels, World.Map, content);
-        MapViews.Add(World, hint, panels.Rules.Reward.gameObject);
+        var shown = content;
+        MapViews.Add(World, hint, arena => RewardPanelView.CupName(arena, shown), panels.Rules.Reward.gameObject);
         Parts = new MapScreenParts(root, bar.Name, bar.Gold, bar.Gems, bar.Back, hint, panels);
     }
 

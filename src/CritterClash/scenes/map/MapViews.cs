@@ -6,13 +6,14 @@ using static CritterClash.Scenes.Ui.Theme;
 
 namespace CritterClash.Scenes.Map;
 
-/// <summary>The views over the map's world: the step glows, the figures stepping apart, the arrow keys and the hint line.</summary>
+/// <summary>The views over the map's world: the step glows, the figures walking and stepping apart, the arrow keys and the hint line.</summary>
 internal static class MapViews
 {
     public const string WalkHint = "Tap a glowing stone to walk there. Drag or use the arrow keys to look around.";
 
     /// <param name="covers">panels that cover the map without locking it</param>
-    public static void Add(MapWorldParts world, Text hint, params GameObject[] covers)
+    /// <param name="cups">the name of the cup of an arena</param>
+    public static void Add(MapWorldParts world, Text hint, Func<int, string> cups, params GameObject[] covers)
     {
         var root = world.Root;
         var glows = root.AddComponent<StepGlows>();
@@ -29,7 +30,11 @@ internal static class MapViews
             sprite.enabled = false;
             glows.glows.Add((field, sprite));
         }
-        root.AddComponent<MarkerSpacing>().map = world.Map;
+        var walk = root.AddComponent<MarkerWalk>();
+        walk.map = world.Map;
+        var spacing = root.AddComponent<MarkerSpacing>();
+        spacing.map = world.Map;
+        spacing.walk = walk;
         var follow = root.AddComponent<CameraFollow>();
         follow.map = world.Map;
         follow.pan = world.Camera;
@@ -37,8 +42,25 @@ internal static class MapViews
         keys.pan = world.Camera;
         keys.covers.AddRange(covers);
 
-        UiBindings.Of(hint.gameObject).Text(hint, () =>
-            world.Tournaments.activeField != null ? "A tournament awaits! Look for its banner. " + WalkHint : WalkHint);
+        var tm = world.Tournaments;
+        // Worked out when what it depends on changes, not every frame.
+        UiBindings.Of(hint.gameObject).When(() => (tm.ActiveIndex, tm.PlacedNow, world.Map.Champion), _ => hint.text = HintLine(world, cups));
+    }
+
+    /// <summary>
+    /// The hint line: how to walk, and where the tournaments stand: a cup that has just appeared and why, one that
+    /// awaits, or how many map wins bring the next.
+    /// </summary>
+    public static string HintLine(MapWorldParts world, Func<int, string> cups)
+    {
+        var tm = world.Tournaments;
+        var champion = world.Map.Champion ? "Champion of the island! " : "";
+        if (tm.activeField != null && tm.PlacedNow)
+            return $"{champion}A new tournament, the {cups(tm.ActiveIndex)}: you won {tm.WinsThatPlacedIt} map battles since the last one. Find its banner!";
+        if (tm.activeField != null) return $"{champion}The {cups(tm.ActiveIndex)} awaits at its banner. Tap a glowing stone to walk there.";
+        if (tm.Open && tm.WinsToNext > 0)
+            return $"{champion}Win {tm.WinsToNext} more map battle{(tm.WinsToNext == 1 ? "" : "s")} and a tournament appears. Tap a glowing stone to walk.";
+        return champion + WalkHint;
     }
 
     /// <summary>The hint line, in a pill at the foot of the screen.</summary>

@@ -4,11 +4,15 @@ using CritterClash.Map;
 
 namespace CritterClash.Scenes.Map;
 
-/// <summary>When the player stands on a field with a bot (after walking away from it), the two figures step apart so both show.</summary>
+/// <summary>
+/// When the player stands on a field with a bot (after walking away from it), the two figures step apart so both show;
+/// the player's figure stands where its walk has brought it.
+/// </summary>
 public sealed class MarkerSpacing : Behaviour
 {
     public const float Apart = 0.3f;
     public MapManager? map;
+    public MarkerWalk? walk;
 
     protected override void Update()
     {
@@ -17,7 +21,8 @@ public sealed class MarkerSpacing : Behaviour
         var others = 0;
         for (var i = 0; i < map.bots.Count; i++) others += Place(map.bots[i], player);
         others += Place(map.captainBot, player);
-        if (player.ChildCount > 0) player.GetChild(0).localPosition = new Vector3(others > 0 ? -Apart : 0, MapWorld.FigureLift, 0);
+        var walked = walk?.Offset ?? Vector3.Zero;
+        if (player.ChildCount > 0) player.GetChild(0).localPosition = new Vector3(others > 0 ? -Apart : 0, MapWorld.FigureLift, 0) + walked;
     }
 
     // Steps the bot's figure aside when it shares the player's field; 1 when it does.

@@ -15,7 +15,7 @@ public sealed class ControlsList : Behaviour
     /// <summary>The actions of each page of the list, in the order of its tabs.</summary>
     public static readonly GameAction[][] Pages =
     {
-        [GameAction.Submit, GameAction.Back, GameAction.Pause],
+        [GameAction.Submit, GameAction.Back, GameAction.Pause, GameAction.ChoosePrevious, GameAction.ChooseNext],
         [GameAction.Attack1, GameAction.Attack2, GameAction.Attack3, GameAction.Attack4, GameAction.Attack5],
         [GameAction.Switch1, GameAction.Switch2, GameAction.Switch3, GameAction.Switch4, GameAction.Switch5],
         [GameAction.PanLeft, GameAction.PanRight, GameAction.PanUp, GameAction.PanDown],

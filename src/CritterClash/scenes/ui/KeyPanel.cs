@@ -4,7 +4,8 @@ namespace CritterClash.Scenes.Ui;
 
 /// <summary>
 /// A panel, or a whole screen, that Enter and Escape act on while it is the topmost one open (see
-/// <see cref="PanelKeys"/>). A panel with neither still takes the keys, so nothing under it gets them (the loader).
+/// <see cref="PanelKeys"/>). It is a <see cref="UiLayer"/> too: while on top it takes every click inside its bounds
+/// and only its buttons show key badges. A panel with neither key still takes them, so nothing under it gets them (the loader).
 /// </summary>
 public sealed class KeyPanel : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class KeyPanel : Behaviour
 
     public static KeyPanel On(GameObject panel, Func<Button?>? main = null, Action? back = null)
     {
+        UiLayer.On(panel);
         var keys = panel.GetComponent<KeyPanel>() ?? panel.AddComponent<KeyPanel>();
         keys.main = main;
         keys.back = back;

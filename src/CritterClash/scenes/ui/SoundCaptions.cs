@@ -6,7 +6,7 @@ using static CritterClash.Scenes.Ui.UiKit;
 namespace CritterClash.Scenes.Ui;
 
 /// <summary>
-/// With sound captions on, a pill at the top of the screen says what the latest meaningful sound meant ("[ Can't do
+/// With sound captions on, a pill at the top of the screen (in a battle, under its log) says what the latest meaningful sound meant ("[ Can't do
 /// that now ]" for a refused press, "[ Strong hit! ]", "[ Casting… ]") for a player who cannot hear it. Button clicks
 /// and the countdown's beeps have no caption: what they mean is on the screen already.
 /// </summary>
@@ -17,6 +17,8 @@ public sealed class SoundCaptions : Behaviour, IView
 
     public GameObject? pill;
     public Text? text;
+    /// <summary>The panel the pill stands under, following it as it grows with the text size (the battle log); null: where it was put.</summary>
+    public RectTransform? under;
     private ComfortSettings? comfort;
     private long seen = -1;
     private float left;
@@ -48,7 +50,7 @@ public sealed class SoundCaptions : Behaviour, IView
     /// <summary>The captions' pill at the top middle of <paramref name="canvas"/>, over what the canvas holds so far.</summary>
     public static SoundCaptions On(GameObject canvas, float y = 16, float width = 400)
     {
-        var pill = Picture(canvas, "SoundCaption", ArtKeys.Ui.BarBack).Centred(width, 44, fy: 0, dy: y + 22);
+        var pill = Picture(canvas, "SoundCaption", ArtKeys.Ui.BarBack).Centred(width, Height, fy: 0, dy: y + Height / 2);
         pill.type = ImageType.Sliced;
         var text = Label(pill.gameObject, "Text", "", Theme.BodySize, Theme.Ink, bold: true).Stretched(10);
         var captions = canvas.AddComponent<SoundCaptions>();
@@ -58,8 +60,27 @@ public sealed class SoundCaptions : Behaviour, IView
         return captions;
     }
 
+    /// <summary>The captions' pill just under <paramref name="panel"/> of <paramref name="canvas"/>, as wide as it (the battle's, under its log).</summary>
+    public static SoundCaptions Under(GameObject canvas, GameObject panel)
+    {
+        var captions = On(canvas);
+        captions.under = panel.GetComponent<RectTransform>();
+        captions.Follow();
+        return captions;
+    }
+
+    private const float Gap = 8, Height = 44;
+
+    private void Follow()
+    {
+        if (under == null || pill == null) return;
+        var r = under.ScreenRect;
+        pill.At(r.x, r.yMax + Gap, r.width, Height);
+    }
+
     protected override void Update()
     {
+        Follow();
         var host = Scene!.Host;
         comfort ??= this.Comfort();
         // Only what is played from now on: the first look takes what came before as seen.
