@@ -6,14 +6,15 @@ namespace CritterClash.Engine;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> objects = new();
-    private readonly List<Behaviour> behaviours = new();
+    // With room for a busy scene's objects and behaviours (the arcade's bullets, explosions and enemies, the
+    // battle's panels) from the start, as for the destroys below: a copy used again is registered anew at the end of
+    // each list, and a list that grew then would allocate in play (the boss's explosion did, one behaviour past 64).
+    private const int ObjectRoom = 512, BehaviourRoom = 256;
+    private readonly List<GameObject> objects = new(ObjectRoom);
+    private readonly List<Behaviour> behaviours = new(BehaviourRoom);
     // The behaviours whose type has an Update or a FixedUpdate of its own: only these are visited by those phases.
-    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> updaters = new(BehaviourRoom);
     private readonly List<Behaviour> fixedUpdaters = new();
-    // With room for a busy scene's active behaviours (the arcade's bullets, explosions and enemies) from the start,
-    // as for the destroys below: growing them would allocate in play.
-    private const int BehaviourRoom = 256;
     private readonly ActiveIndex<Behaviour> activeUpdaters = new(BehaviourRoom);
     private readonly ActiveIndex<Behaviour> activeFixedUpdaters = new(BehaviourRoom);
     // With room for a battle's areas from the start: a first cast's area must not grow them mid-fight.
@@ -172,8 +173,10 @@ public sealed class Scene
     }
 
     // Lists for walking the tree while hooks run, kept between uses (a hook may start another walk meanwhile), some
-    // made with the scene: a first switch-off of a nested object in the middle of play makes no list.
-    private const int WalkLists = 8, WalkRoom = 32;
+    // made with the scene: a first switch-off of a nested object in the middle of play makes no list. Each has room
+    // for the largest panel switched at once (the arcade's win and loss panels, some 110 objects each): which list a
+    // walk is given depends on the walks before it, so one with less room could grow in the middle of play.
+    private const int WalkLists = 8, WalkRoom = 256;
     private readonly Stack<List<GameObject>> spareLists = new(WalkLists);
 
     private List<GameObject> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>(WalkRoom);
