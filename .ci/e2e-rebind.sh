@@ -12,59 +12,77 @@ if [ -z "$game" ]; then
   game="$(ls -t src/CritterClash.Desktop/bin/{Release,Debug}/net10.0/CritterClash.dll 2>/dev/null | head -n 1)"
 fi
 [ -n "$game" ] && [ -f "$game" ] || { echo "e2e-rebind: FAIL (no built game; build src/CritterClash.Desktop first)"; exit 1; }
-LIMIT=240
-ROAD=e2e-rebind
+LIMIT=240 ROAD=e2e-rebind GAME_SPEED=4
 source .ci/e2e-lib.sh
-
-gold_at() { # virtual x y: a gold button is there in the last screenshot
-  local r g b
-  read -r r g b < <(mean_at "$1" "$2" 16 10)
-  [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ]
-}
 
 binding() { # action: its keys as settings.json holds them
   python3 -c "import json,sys; print(json.load(open(sys.argv[1])).get('bindings', {}).get(sys.argv[2], ''))" "$save/settings.json" "$1" 2>/dev/null
 }
+binding_is() { [ "$(binding "$1")" = "$2" ]; }
 
-# The pause panel's RESUME is gold in the middle of the screen.
-paused() { shot "$1"; gold_at 540 272; }
+# A panel that has just come to the top takes no press for a third of a second: a press that opens one waits that out.
+open_with() { # button
+  press "$1"
+  sleep 0.4
+}
 
-battle() { # screenshot prefix: PLAY, then wait for the fight to start
-  click 640 486
-  sleep 6
-  shot "$1-fight"
-  paused "$1-fight" && fail "the battle is paused before any key"
+# The pause panel's RESUME shows and takes presses while the battle is paused.
+paused() { takes_presses ResumeButton; }
+running() { ! paused && takes_presses PauseButton; }
+
+battle() { # screenshot name: PLAY, then wait until the fight takes the attack keys
+  press PlayButton
+  wait_until 30 "the battle did not start after PLAY" takes_presses AttackButton0
+  shot "$1"
+  paused && fail "the battle is paused before any key"
+}
+
+# Presses a key and waits for the pause panel to come (or, with "not", checks for a while that it does not).
+key_pauses() { # key
+  xdotool key "$1"
+  wait_until 5 "$1 does not pause the battle" paused
+}
+key_does_not_pause() { # key
+  xdotool key "$1"
+  within 2 paused && fail "$1 still pauses the battle"
+  return 0
 }
 
 echo "e2e-rebind: $game on $display, screenshots in $out"
 start_game --seed 5
 first_start "Keys"
 
-click 120 490                        # Settings
-click 452 466                        # CONTROLS
+echo "e2e-rebind: the controls panel binds the pause to Y"
+open_with SettingsButton
+open_with ControlsButton
+wait_for PauseKey0
+wait_until 5 "the pause's key shows '$(text_of PauseKey0/Label)', not P" text_is PauseKey0/Label P
 shot 01-controls
-click 730 399                        # the pause's key
+press PauseKey0
+wait_until 5 "the pause's key does not wait for a key" text_is PauseKey0/Label "press a key…"
 xdotool key y
-sleep 0.5
+wait_until 5 "the pause's key shows '\$(text_of PauseKey0/Label)', not Y" text_is PauseKey0/Label Y
+wait_until 5 "settings.json does not keep Y for the pause (holds '\$(binding pause)')" binding_is pause Y
 shot 02-pause-on-y
-[ "$(binding pause)" = "Y" ] || fail "settings.json does not keep Y for the pause (holds '$(binding pause)')"
-xdotool key Escape; sleep 0.4
-xdotool key Escape; sleep 0.4
+xdotool key Escape
+wait_until 5 "Escape did not close the controls panel" gone PauseKey0
+xdotool key Escape
+wait_until 5 "Escape did not close the settings" gone ControlsButton
 
-battle 03
-xdotool key p; sleep 0.6
-paused 04-p && fail "P still pauses after the pause was bound to Y"
-xdotool key y; sleep 0.6
-paused 05-y || fail "Y does not pause the battle at once"
-xdotool key y; sleep 0.6
-paused 06-y-again && fail "Y does not resume the battle"
+echo "e2e-rebind: in a battle"
+battle 03-fight
+key_does_not_pause p
+key_pauses y
+shot 04-paused-by-y
+xdotool key y
+wait_until 5 "Y does not resume the battle" running
 stop_game
 
 echo "e2e-rebind: after a restart"
 start_game --seed 5
-battle 07
-xdotool key y; sleep 0.6
-paused 08-y || fail "Y does not pause the battle after a restart"
+battle 05-fight
+key_pauses y
+shot 06-paused-by-y
 stop_game
 
 echo "e2e-rebind: a damaged binding"
@@ -76,11 +94,11 @@ json.dump(d, open(sys.argv[1], "w"))
 PY
 start_game --seed 5
 grep -q '"bindings.pause" holds "Banana"' "$save/critterclash.log" || fail "the damaged binding left no line in the log"
-[ "$(binding pause)" = "P" ] || fail "the damaged binding was not mended to the default P (holds '$(binding pause)')"
-battle 09
-xdotool key p; sleep 0.6
-paused 10-p || fail "P (the default again) does not pause the battle"
+wait_until 5 "the damaged binding was not mended to the default P (holds '\$(binding pause)')" binding_is pause P
+battle 07-fight
+key_pauses p
+shot 08-paused-by-p
 stop_game
 
-echo "e2e-rebind: done in $((SECONDS - started)) s"
+echo "e2e-rebind: done in $((SECONDS - started)) s, screenshots in $out"
 echo "PASS"
