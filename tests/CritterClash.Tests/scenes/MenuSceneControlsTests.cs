@@ -91,9 +91,15 @@ public class MenuSceneControlsTests
     }
 
     [Fact]
-    public void The_battles_buttons_show_the_keys_chosen()
+    public void The_buttons_show_the_keys_chosen_on_the_main_screen_and_in_the_battle()
     {
         var (menu, controls) = Open();
+        Assert.Equal("Enter", menu.Refs.Main.Play.keyHint);
+        menu.Tap(controls.Slots[(GameAction.Submit, 0)]);
+        menu.World.Key(InputKey.Space);
+        Assert.Equal("Space", Shown(controls, GameAction.Submit, 0));
+        menu.World.Frames(1);
+        Assert.Equal("Space", menu.Refs.Main.Play.keyHint);
         menu.Tap(controls.Tabs.tabs[2]);
         menu.Tap(controls.Slots[(GameAction.Switch3, 0)]);
         menu.World.Key(InputKey.Z);

@@ -1,5 +1,6 @@
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Model;
 using CritterClash.Profile;
 using CritterClash.Scenes.Ui;
@@ -36,7 +37,8 @@ internal static class MainScreenView
 
         var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
             .Centred(400, 112, fy: 0, dy: 486);
-        play.keyHint = "Enter";
+        // The key Confirm has now ("Enter" unless the player chose another).
+        KeyHints.On(play.gameObject, [(play, GameAction.Submit)]);
         var journey = JourneyView.Strip(screen, player, bindings);
 
         var team = SideButton(screen, "TeamButton", ArtKeys.Ui.Team, "Team", 40, 146, player.OpenMonsterSelection);

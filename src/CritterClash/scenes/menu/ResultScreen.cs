@@ -2,6 +2,7 @@ using System.Numerics;
 using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Platform;
 using CritterClash.Profile;
 using CritterClash.Scenes.Map;
 using CritterClash.Scenes.Ui;
@@ -63,7 +64,8 @@ internal static class ResultScreen
         bindings.Text(gold, () => player.LastBattle is { } r ? GoldChange(r.Gold) : "");
 
         var ok = Button(box, "OkButton", "OK", ButtonLook.Primary, out var okLabel, player.CloseLastBattle, fontSize: 30).Centred(280, 64, fy: 0, dy: 456);
-        ok.keyHint = "Enter";
+        // The key Confirm has now ("Enter" unless the player chose another).
+        KeyHints.On(ok.gameObject, [(ok, GameAction.Submit)]);
         okLabel.gameObject.Rt().Stretch(12, 4, 60, 8);
         bindings.When(() => Wait() != null, next => okLabel.text = next ? "NEXT BATTLE" : "OK");
         KeyPanel.On(shade, main: () => ok, back: player.CloseLastBattle);
