@@ -44,6 +44,10 @@ public class BattleLayoutTests
         var pieces = Pieces();
         var log = pieces.Single(p => p.Name == "BattleLog").Rect;
         Assert.Equal(CritterClash.Scenes.Battle.BattleLayout.Log.height * textSize, log.height, 0.01);
+        // The sound captions stand under the log, growing with it.
+        var caption = pieces.Single(p => p.Name == "SoundCaption").Rect;
+        Assert.Equal((log.x, log.width, 44 * textSize), (caption.x, caption.width, caption.height));
+        Assert.InRange(caption.y - log.yMax, 1, 12);
         Assert.True(pieces.Count > 20);
         foreach (var (name, rect) in pieces) Assert.True(Inside(rect, Screen), $"{name} {rect} leaves the screen");
         for (var i = 0; i < pieces.Count; i++)

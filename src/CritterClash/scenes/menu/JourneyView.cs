@@ -22,8 +22,9 @@ internal static class JourneyView
         strip.raycastTarget = false;
         var box = strip.gameObject;
         Icon(box, "Trophy", ArtKeys.Ad.Trophy).At(12, 5, 48, 48);
-        Label(box, "Caption", "NEXT GOAL", SmallSize, Gold, bold: true, align: TextAnchor.MiddleLeft).At(68, 6, 140, 46);
-        var goal = Label(box, "Goal", "", BodySize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(196, 6, 400, 46);
+        // Side by side, none reaching into the next: a larger text size grows each to its own box's edge.
+        Label(box, "Caption", "NEXT GOAL", SmallSize, Gold, bold: true, align: TextAnchor.MiddleLeft).At(68, 6, 124, 46);
+        var goal = Label(box, "Goal", "", BodySize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(196, 6, 360, 46);
         goal.bestFit = true;
         var progress = Label(box, "Progress", "", BodySize, Muted, bold: true, align: TextAnchor.MiddleRight).At(560, 6, 60, 46);
         var (gemsRow, gems) = Reward(box, "Gems", ArtKeys.Ui.Gem, Theme.Gem, 628);

@@ -50,12 +50,14 @@ public sealed class SoundCaptions : Behaviour, IView
     /// <summary>The captions' pill at the top middle of <paramref name="canvas"/>, over what the canvas holds so far.</summary>
     public static SoundCaptions On(GameObject canvas, float y = 16, float width = 400)
     {
-        var pill = Picture(canvas, "SoundCaption", ArtKeys.Ui.BarBack).Centred(width, Height, fy: 0, dy: y + Height / 2);
+        var pill = Picture(canvas, "SoundCaption", ArtKeys.Ui.BarBack);
         pill.type = ImageType.Sliced;
         var text = Label(pill.gameObject, "Text", "", Theme.BodySize, Theme.Ink, bold: true).Stretched(10);
         var captions = canvas.AddComponent<SoundCaptions>();
         captions.pill = pill.gameObject;
         captions.text = text;
+        (captions.top, captions.width) = (y, width);
+        captions.Follow(1f);
         pill.gameObject.SetActive(false);
         return captions;
     }
@@ -65,24 +67,31 @@ public sealed class SoundCaptions : Behaviour, IView
     {
         var captions = On(canvas);
         captions.under = panel.GetComponent<RectTransform>();
-        captions.Follow();
+        captions.Follow(1f);
         return captions;
     }
 
     private const float Gap = 8, Height = 44;
+    private float top, width;
 
-    private void Follow()
+    // The pill grows with the text size, so its caption does too.
+    private void Follow(float textSize)
     {
-        if (under == null || pill == null) return;
-        var r = under.ScreenRect;
-        pill.At(r.x, r.yMax + Gap, r.width, Height);
+        if (pill == null) return;
+        var height = Height * textSize;
+        if (under != null)
+        {
+            var r = under.ScreenRect;
+            pill.At(r.x, r.yMax + Gap, r.width, height);
+        }
+        else pill.GetComponent<RectTransform>()!.Centre(new System.Numerics.Vector2(0.5f, 0), width, height, 0, top + height / 2);
     }
 
     protected override void Update()
     {
-        Follow();
         var host = Scene!.Host;
         comfort ??= this.Comfort();
+        Follow(comfort.TextSize);
         // Only what is played from now on: the first look takes what came before as seen.
         if (seen < 0) seen = host.PlayedCount;
         string? latest = null;
