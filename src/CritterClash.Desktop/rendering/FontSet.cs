@@ -161,13 +161,16 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// (the battle loader's subtitle, the hit numbers): a size first met while drawing is drawn from a stand-in until
     /// it arrives, and the texts measured with the stand-in are laid out again then.
     /// </summary>
-    public void MakeAhead(bool bold, float size)
+    public void MakeAhead(bool bold, float size, float height = float.PositiveInfinity)
     {
         For(bold, size * PixelScale);
-        if (TextScale != 1f) For(bold, MathF.Round(size * TextScale) * PixelScale);
+        if (TextScale != 1f) For(bold, TextLayout.GrownInHeight((int)size, (int)MathF.Round(size * TextScale), height) * PixelScale);
     }
 
-    /// <summary>The player's text size: a size made ahead is made at it too, as the texts that ask for it are drawn larger.</summary>
+    /// <summary>
+    /// The player's text size: a size made ahead is made at it too (as large as the text's box has room for), as the
+    /// texts that ask for it are drawn larger.
+    /// </summary>
     public float TextScale { get; set; } = 1f;
 
     /// <summary>Picture pixels per pixel of the game's screen, which the glyphs are made at.</summary>

@@ -55,6 +55,18 @@ internal sealed class TextLayout(IReadOnlyList<string> lines, IReadOnlyList<floa
         return size == start && (start <= floor || FitsOneLine(start, lineWidth, width, height, fontSize));
     }
 
+    /// <summary>
+    /// The size <see cref="LayOneLine"/> gives a text of <paramref name="fontSize"/> grown to
+    /// <paramref name="grownSize"/> in a box <paramref name="height"/> high and wide enough: the largest that fits the
+    /// height, never below the text's own size.
+    /// </summary>
+    public static int GrownInHeight(int fontSize, int grownSize, float height)
+    {
+        var (size, floor) = Sizes(fontSize, bestFit: false, grownSize);
+        while (size > floor && size * LineSpacing > height + 0.5f) size--;
+        return size;
+    }
+
     private static bool FitsOneLine(int size, float lineWidth, float width, float height, int fontSize) =>
         size * LineSpacing <= height + 0.5f && lineWidth <= Room(width, size, fontSize) + 0.5f;
 

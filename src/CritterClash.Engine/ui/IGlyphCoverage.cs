@@ -12,8 +12,11 @@ public interface IGlyphCoverage
 {
     bool CanDraw(Rune character);
 
-    /// <summary>Starts making the glyphs of this weight and size, if the host makes glyphs at all.</summary>
-    void MakeAhead(bool bold, float size) { }
+    /// <summary>
+    /// Starts making the glyphs of this weight and size, if the host makes glyphs at all, for a text in a box
+    /// <paramref name="height"/> high (a host that draws texts larger than their size makes the size the box has room for).
+    /// </summary>
+    void MakeAhead(bool bold, float size, float height = float.PositiveInfinity) { }
 }
 
 public static class TextStyles
@@ -25,7 +28,8 @@ public static class TextStyles
         {
             var components = o.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is Text text) glyphs.MakeAhead(text.bold, text.fontSize);
+                if (components[i] is Text text)
+                    glyphs.MakeAhead(text.bold, text.fontSize, o.GetComponent<RectTransform>()?.ScreenRect.height ?? float.PositiveInfinity);
         }
     }
 }

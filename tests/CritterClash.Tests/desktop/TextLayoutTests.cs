@@ -65,6 +65,20 @@ public class GrownTextLayoutTests
         Assert.Equal(drawn, full.Size);
     }
 
+    // The sizes made ahead for a box are those its texts are drawn at: the hit number (34 in a box 44 high) grows to 37.
+    [Theory]
+    [InlineData(34, 51, 44f)]
+    [InlineData(20, 30, 26f)]
+    [InlineData(20, 30, float.PositiveInfinity)]
+    [InlineData(20, 30, 10f)]
+    [InlineData(16, 16, 40f)]
+    public void The_size_made_ahead_for_a_box_is_the_size_a_text_grows_to_in_it(int size, int grown, float height)
+    {
+        var (drawn, _) = TextLayout.LayOneLine("12", float.PositiveInfinity, height, size, bestFit: false, MeasureChars, grown);
+
+        Assert.Equal(drawn, TextLayout.GrownInHeight(size, grown, height));
+    }
+
     [Fact]
     public void A_wrapped_text_grows_into_the_lines_its_box_has_room_for()
     {

@@ -221,12 +221,12 @@ public class MenuSceneLaunchTests
         Assert.Equal(arena, battle.Referee.gameObject.GetComponent<SpriteRenderer>()!.sprite!.Key);
     }
 
-    /// <summary>Remembers the text styles the game asked to have made ahead.</summary>
+    /// <summary>Remembers the text styles the game asked to have made ahead, with the height of each text's box.</summary>
     private sealed class StyleLog : IGlyphCoverage
     {
-        public readonly HashSet<(bool Bold, float Size)> Asked = new();
+        public readonly HashSet<(bool Bold, float Size, float Height)> Asked = new();
         public bool CanDraw(System.Text.Rune character) => true;
-        public void MakeAhead(bool bold, float size) => Asked.Add((bold, size));
+        public void MakeAhead(bool bold, float size, float height) => Asked.Add((bold, size, height));
     }
 
     [Fact]
@@ -242,6 +242,8 @@ public class MenuSceneLaunchTests
         // The hit numbers wait hidden, away from the battle view, until the first hit.
         var numbers = menu.World.Scene.Objects.Single(o => o.name == "SpareDamageNumbers");
         Assert.NotEmpty(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()));
-        Assert.All(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()), t => Assert.Contains((t.bold, (float)t.fontSize), styles.Asked));
+        // Each with its box's height, so a larger text size makes the size the box has room for.
+        Assert.All(numbers.SelfAndDescendants().SelectMany(o => o.GetComponents<Text>()),
+            t => Assert.Contains((t.bold, (float)t.fontSize, t.gameObject.GetComponent<RectTransform>()!.ScreenRect.height), styles.Asked));
     }
 }
