@@ -6,8 +6,8 @@ namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's interface in the order of <see cref="UiSystem.DrawList"/>: images and texts, button states
-/// (a state picture when the button has one, else a tint), key-hint badges on top of each button, the caret of
-/// the focused field, and clipping for masked lists.
+/// (a state picture when the button has one, else a tint), hint badges on top of each button (the key's, or the pad's
+/// while a pad was used last), the caret of the focused field, clipping for masked lists, and the focus ring.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -20,7 +20,8 @@ internal sealed class UiRenderer
     private readonly TextureCache textures;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
-    private readonly List<(Button Button, Rect Rect, bool Lit)> pendingBadges = new();
+    private readonly List<(Button Button, string Hint, Rect Rect, bool Lit)> pendingBadges = new();
+    private InputDevice device;
     private Rect? scissor;
 
     public UiRenderer(TextureCache textures, FontSet fonts)
@@ -36,6 +37,7 @@ internal sealed class UiRenderer
         var list = ui.DrawList();
         var caretText = ui.FocusedField?.textComponent;
         pendingBadges.Clear();
+        device = scene.Host.Input.LastDevice;
 
         for (var i = 0; i < list.Count; i++)
         {
@@ -47,6 +49,7 @@ internal sealed class UiRenderer
             FlushBadges(next);
         }
         SetClip(null);
+        FocusRing.Draw(scene);
     }
 
     private void DrawElement(UiSystem ui, UiElement element, bool caret)
@@ -83,7 +86,7 @@ internal sealed class UiRenderer
                 break;
         }
 
-        if (isTarget && !string.IsNullOrEmpty(button!.keyHint)) pendingBadges.Add((button, element.Rect, state != ButtonVisualState.Disabled));
+        if (isTarget && button!.HintFor(device) is { Length: > 0 } hint) pendingBadges.Add((button, hint, element.Rect, state != ButtonVisualState.Disabled));
     }
 
     // The other state pictures are drawn ahead, so the first hover or press already has its picture.
@@ -99,9 +102,9 @@ internal sealed class UiRenderer
     {
         for (var i = pendingBadges.Count - 1; i >= 0; i--)
         {
-            var (button, rect, lit) = pendingBadges[i];
+            var (button, hint, rect, lit) = pendingBadges[i];
             if (next != null && IsWithin(next, button.gameObject)) continue;
-            DrawBadge(button.keyHint!, rect, lit);
+            DrawBadge(hint, rect, lit);
             pendingBadges.RemoveAt(i);
         }
     }

@@ -114,9 +114,9 @@ public sealed class GameHost
     {
         var scene = Scene;
         scene.Clock.Advance(deltaTime);
-        Input.BeginFrame();
+        Input.BeginFrame(scene.Clock.unscaledDeltaTime);
         Actions?.BeginFrame(Input, typing: scene.Ui.FocusedField != null);
-        scene.Ui.ProcessInput(Input);
+        scene.Ui.ProcessInput(Input, Actions);
 
         scene.RunStarts();
         scene.RunUpdates();

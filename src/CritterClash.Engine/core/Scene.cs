@@ -87,6 +87,7 @@ public sealed class Scene
             colliders.Add(area);
         }
         if (c is Canvas canvas) canvases.Add(canvas);
+        if (c is FocusScope scope) Ui.Focus.Register(scope);
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);

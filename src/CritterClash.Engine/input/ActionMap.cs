@@ -2,58 +2,149 @@ using System.Runtime.CompilerServices;
 
 namespace CritterClash.Engine;
 
-/// <summary>One key of an <see cref="ActionMap{TAction}"/>: the action it sends, and when.</summary>
-/// <param name="Held">sent in every frame the key is down, not once per press (a view that pans for as long as it is held)</param>
-/// <param name="WhileTyping">sent while a text field has the keyboard too; the other keys are only letters and digits then</param>
-public readonly record struct KeyBinding<TAction>(InputKey Key, TAction Action, bool Held = false, bool WhileTyping = false)
+/// <summary>One key or pad button of an <see cref="ActionMap{TAction}"/>: the action it sends, and when.</summary>
+/// <param name="Held">sent in every frame the control is down, not once per press (a view that pans for as long as it is held)</param>
+/// <param name="WhileTyping">a key sent while a text field has the keyboard too; the other keys are only letters and digits then (pad buttons always send)</param>
+/// <param name="Repeats">sent again while the control stays down, at the system's pace for a key and the pad's own for a pad button (a focus walking a list)</param>
+/// <param name="Shift">a key sent only with Shift held; the key's plain binding then waits for Shift to be up</param>
+public readonly record struct InputBinding<TAction>(InputControl Control, TAction Action, bool Held = false, bool WhileTyping = false,
+    bool Repeats = false, bool Shift = false)
     where TAction : struct, Enum;
 
-/// <summary>What the frame asks of a game's action map once, before any behaviour runs.</summary>
+/// <summary>What the frame asks of a game's action map: its actions, and the interface's commands among them.</summary>
 public interface IActionMap
 {
-    /// <summary>Works out this frame's actions from its keys; <paramref name="typing"/> while a text field has the keyboard.</summary>
+    /// <summary>Works out this frame's actions from its controls; <paramref name="typing"/> while a text field has the keyboard.</summary>
     void BeginFrame(InputState input, bool typing);
+
+    /// <summary>Whether the action bound to the interface's <paramref name="command"/> was sent this frame.</summary>
+    bool Sent(UiCommand command);
+
+    /// <summary>
+    /// The interface used <paramref name="command"/>: the controls that sent it send nothing else this frame (the pad's
+    /// A that pressed RESUME does not cast the attack it also stands for).
+    /// </summary>
+    void Consume(UiCommand command);
 }
 
 /// <summary>
-/// A game's own actions (an enum of its choosing) and the keys bound to them. The game lists its actions and their
-/// default keys and sets the map on <see cref="GameHost.Actions"/>; each frame the map turns the keys the host
-/// reported into actions, and the game asks <see cref="WasPressed"/>. Anything else that acts for the player (a
-/// test, a simulated pilot) queues actions directly. Nothing is made per frame: the actions are bits.
+/// A game's own actions (an enum of its choosing) and the keys and pad buttons bound to them. The game lists its
+/// actions and their default controls, says which of its actions are the interface's commands, and sets the map on
+/// <see cref="GameHost.Actions"/>; each frame the map turns the controls the host reported into actions, and the game
+/// asks <see cref="WasPressed(TAction)"/>. Anything else that acts for the player (a test, a simulated pilot) queues
+/// actions directly. Nothing is made per frame: the actions are bits.
 /// </summary>
 public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
 {
-    private readonly KeyBinding<TAction>[] bindings;
-    private readonly BitSet queued;
-    private readonly BitSet current;
+    private readonly InputBinding<TAction>[] bindings;
+    // Per binding: whether a Shift binding shares its key (the plain one then waits for Shift to be up).
+    private readonly bool[] shifted;
+    private readonly bool[] fired;
+    private readonly float[] firedStrength;
+    private readonly int[] commands;
+    private readonly BitSet queued, queuedNow, current, byKey, byPad;
+    private readonly float[] strength;
 
-    public ActionMap(IEnumerable<KeyBinding<TAction>> bindings)
+    /// <param name="commands">which of the game's actions are the interface's commands</param>
+    public ActionMap(IEnumerable<InputBinding<TAction>> bindings, IEnumerable<(UiCommand Command, TAction Action)>? commands = null)
     {
         if (Unsafe.SizeOf<TAction>() != sizeof(int)) throw new ArgumentException($"{typeof(TAction).Name} is not an enum of int.");
         var values = Enum.GetValues<TAction>();
         if (values.Any(v => Index(v) < 0)) throw new ArgumentException($"{typeof(TAction).Name} has a negative value.");
         var count = values.Length == 0 ? 0 : values.Max(Index) + 1;
         queued = new BitSet(count);
+        queuedNow = new BitSet(count);
         current = new BitSet(count);
+        byKey = new BitSet(count);
+        byPad = new BitSet(count);
+        strength = new float[Math.Max(count, 1)];
         this.bindings = bindings.ToArray();
+        fired = new bool[this.bindings.Length];
+        firedStrength = new float[this.bindings.Length];
+        shifted = this.bindings.Select(b => b.Control.IsKey && !b.Shift && this.bindings.Any(o => o.Shift && o.Control == b.Control)).ToArray();
+        this.commands = Enum.GetValues<UiCommand>().Select(_ => -1).ToArray();
+        foreach (var (command, action) in commands ?? Array.Empty<(UiCommand, TAction)>()) this.commands[(int)command] = Index(action);
     }
 
-    /// <summary>The keys and the actions they send, in the order given.</summary>
-    public IReadOnlyList<KeyBinding<TAction>> Bindings => bindings;
+    /// <summary>The controls and the actions they send, in the order given.</summary>
+    public IReadOnlyList<InputBinding<TAction>> Bindings => bindings;
 
-    /// <summary>True in the frame in which the action was sent: by a press of its key, in every frame its held key is down, or queued.</summary>
+    /// <summary>True in the frame in which the action was sent: by a press of its control, in every frame its held control is down, or queued.</summary>
     public bool WasPressed(TAction action) => current.Contains(Index(action));
 
-    /// <summary>Sends <paramref name="action"/> in the next frame, as its key would.</summary>
+    /// <summary>Whether a control of <paramref name="device"/> sent the action this frame (a queued action has no device).</summary>
+    public bool WasPressed(TAction action, InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => byKey.Contains(Index(action)),
+        InputDevice.Gamepad => byPad.Contains(Index(action)),
+        _ => false,
+    };
+
+    /// <summary>How strongly the action is sent this frame, 0 to 1: the push of a stick, 1 for a key or a button (or queued).</summary>
+    public float Strength(TAction action) => current.Contains(Index(action)) ? strength[Index(action)] : 0;
+
+    /// <summary>Sends <paramref name="action"/> in the next frame, as its control would.</summary>
     public void Queue(TAction action) => queued.Add(Index(action));
+
+    /// <summary>The first control of <paramref name="device"/> bound to the action, for a prompt that names it; null when it has none.</summary>
+    public InputControl? ControlFor(TAction action, InputDevice device)
+    {
+        foreach (var b in bindings)
+            if (EqualityComparer<TAction>.Default.Equals(b.Action, action) && b.Control.Device == device) return b.Control;
+        return null;
+    }
 
     void IActionMap.BeginFrame(InputState input, bool typing)
     {
-        current.TakeFrom(queued);
-        foreach (var b in bindings)
+        queuedNow.Clear();
+        queuedNow.TakeFrom(queued);
+        var shift = input.KeyHeld(InputKey.LeftShift) || input.KeyHeld(InputKey.RightShift);
+        for (var i = 0; i < bindings.Length; i++)
         {
-            if (typing && !b.WhileTyping) continue;
-            if (b.Held ? input.KeyHeld(b.Key) : input.KeyPressed(b.Key)) current.Add(Index(b.Action));
+            var b = bindings[i];
+            fired[i] = !(typing && b.Control.IsKey && !b.WhileTyping)
+                && (!b.Control.IsKey || (b.Shift ? shift : !(shift && shifted[i])))
+                && (b.Held ? input.Held(b.Control) : b.Repeats ? input.PressedOrRepeated(b.Control) : input.Pressed(b.Control));
+            firedStrength[i] = b.Held ? input.Strength(b.Control) : 1;
+        }
+        Collect();
+    }
+
+    public bool Sent(UiCommand command) => commands[(int)command] is var a and >= 0 && current.Contains(a);
+
+    void IActionMap.Consume(UiCommand command)
+    {
+        var action = commands[(int)command];
+        if (action < 0) return;
+        queuedNow.Remove(action);
+        for (var i = 0; i < bindings.Length; i++)
+        {
+            if (!fired[i] || Index(bindings[i].Action) != action) continue;
+            var control = bindings[i].Control;
+            for (var j = 0; j < bindings.Length; j++)
+                if (bindings[j].Control == control) fired[j] = false;
+        }
+        Collect();
+    }
+
+    // This frame's actions: the queued ones and those of the bindings that fired, with their strength and device.
+    private void Collect()
+    {
+        current.Clear();
+        current.AddAll(queuedNow);
+        byKey.Clear();
+        byPad.Clear();
+        Array.Clear(strength);
+        for (var i = 0; i < strength.Length; i++)
+            if (queuedNow.Contains(i)) strength[i] = 1;
+        for (var i = 0; i < bindings.Length; i++)
+        {
+            if (!fired[i]) continue;
+            var b = bindings[i];
+            var a = Index(b.Action);
+            current.Add(a);
+            (b.Control.IsKey ? byKey : byPad).Add(a);
+            strength[a] = Math.Max(strength[a], firedStrength[i]);
         }
     }
 

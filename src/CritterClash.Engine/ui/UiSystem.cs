@@ -18,7 +18,14 @@ public sealed class UiSystem
     private readonly Scene scene;
     private Button? pressCandidate;
 
-    internal UiSystem(Scene scene) => this.scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        this.scene = scene;
+        Focus = new FocusNavigator(scene, this);
+    }
+
+    /// <summary>The keyboard's and the pad's focus, and its ring.</summary>
+    public FocusNavigator Focus { get; }
 
     private Button? hovered;
     private long hoveredFrame = -1;
@@ -47,7 +54,7 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = new();
     // Hit-testing sorts its own list of canvases: it can run while a caller walks the draw list (a hover asked for mid-draw).
     private readonly List<Canvas> hitCanvases = new();
-    private static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
+    internal static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.CreationIndex.CompareTo(b.gameObject.CreationIndex);
 
     /// <summary>
@@ -97,7 +104,7 @@ public sealed class UiSystem
         for (var i = 0; i < children.Count; i++) Collect(children[i], rect, clip, list);
     }
 
-    private static Rect Intersect(Rect a, Rect b)
+    internal static Rect Intersect(Rect a, Rect b)
     {
         var x0 = Math.Max(a.x, b.x);
         var y0 = Math.Max(a.y, b.y);
@@ -144,7 +151,7 @@ public sealed class UiSystem
     /// <summary>The button that a press at <paramref name="point"/> would reach: the first button at or above the topmost element.</summary>
     public Button? ButtonAt(Vector2 point) => HitTest(point)?.gameObject.GetComponentInParent<Button>();
 
-    internal void ProcessInput(InputState input)
+    internal void ProcessInput(InputState input, IActionMap? actions = null)
     {
         var events = input.FrameEvents;
         for (var i = 0; i < events.Count; i++)
@@ -177,10 +184,11 @@ public sealed class UiSystem
                 if (typed.Count > 0) FocusedField.Type(typed);
             }
         }
+        Focus.Frame(input, actions);
     }
 
     // A press that throws is logged and, in the game, contained: the click's listeners are the game's code.
-    private void Press(Button button)
+    internal void Press(Button button)
     {
         try { button.Click(); } catch (Exception e) when (scene.Host.Contain(button, "a click", e)) { }
     }
@@ -194,6 +202,7 @@ public sealed class UiSystem
         {
             pressCandidate = hit.gameObject.GetComponentInParent<Button>();
             PressedButton = pressCandidate is { interactable: true } ? pressCandidate : null;
+            Focus.Pointed(pressCandidate is { interactable: true } ? pressCandidate : field);
             return;
         }
         PressWorld(point);

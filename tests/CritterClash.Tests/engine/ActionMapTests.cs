@@ -10,7 +10,7 @@ public class ActionMapTests
 
     private enum Small : byte { One }
 
-    private static readonly KeyBinding<Act>[] Keys =
+    private static readonly InputBinding<Act>[] Keys =
     {
         new(InputKey.G, Act.Go), new(InputKey.Digit1, Act.Go),
         new(InputKey.Escape, Act.Stop, WhileTyping: true),
@@ -99,6 +99,6 @@ public class ActionMapTests
     [Fact]
     public void An_action_set_that_is_not_an_enum_of_int_is_refused()
     {
-        Assert.Throws<ArgumentException>(() => new ActionMap<Small>(Array.Empty<KeyBinding<Small>>()));
+        Assert.Throws<ArgumentException>(() => new ActionMap<Small>(Array.Empty<InputBinding<Small>>()));
     }
 }

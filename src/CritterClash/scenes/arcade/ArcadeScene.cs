@@ -58,6 +58,8 @@ public static class ArcadeScene
         pause.hasResult = () => manager.Won || ship.IsDead;
 
         var hud = ArcadeHud.Build(scene, manager, ship, pause);
+        // In play the arrows, the d-pad and the stick steer the ship: they move no focus.
+        FocusScope.On(hud.Canvas, navigates: false);
         ship.gameObject.GetComponent<ShipLook>()!.vignette = hud.Vignette;
 
         var panels = new GameObject("Panels", scene);
@@ -67,6 +69,11 @@ public static class ArcadeScene
         var lost = ArcadePanels.Loss(panels, ship, scene.Clock);
         var paused = ArcadePanels.Pause(panels, manager.goBack);
         paused.Resume.onClick.AddListener(pause.Resume);
+        pause.padBackPauses = true;
+        // The panels take the keys while they show; the pause panel's focus starts on RESUME.
+        FocusScope.On(won.Panel);
+        FocusScope.On(lost.Panel);
+        FocusScope.On(paused.Panel, () => paused.Resume);
         manager.WonPanel = won.Panel;
         ship.panel = lost.Panel;
         pause.panel = paused.Panel;

@@ -25,6 +25,8 @@ public sealed class AttackButtonsView : Behaviour
     public Text?[] captions = new Text?[5];
     public Image?[] costBadges = new Image?[5];
     public Wiggle?[] costWiggles = new Wiggle?[5];
+    /// <summary>The special button's caption once its move has joined button k ("Ready on key 4", or the pad's button): see <see cref="BattlePrompts"/>.</summary>
+    public string[]? readyOn;
     /// <summary>The "SPECIAL" tag, built over the special button, and the distance from one button to the next.</summary>
     public RectTransform? specialTag;
     public float buttonPitch;
@@ -70,7 +72,8 @@ public sealed class AttackButtonsView : Behaviour
         var name = attack?.GetName() ?? "";
         if (filler == null || k != buttons.Length - 1 || attack == null || attack != filler.specialAttack) return name;
         var joined = filler.attacks.IndexOf(attack);
-        return joined < 0 ? SpecialLocked : joined == k ? name : ReadyOnKey[Math.Clamp(joined, 0, ReadyOnKey.Length - 1)];
+        var ready = readyOn ?? ReadyOnKey;
+        return joined < 0 ? SpecialLocked : joined == k ? name : ready[Math.Clamp(joined, 0, ready.Length - 1)];
     }
 
     public void Refresh()

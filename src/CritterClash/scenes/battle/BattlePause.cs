@@ -11,9 +11,9 @@ namespace CritterClash.Scenes.Battle;
 /// </summary>
 public sealed class BattlePause : Behaviour
 {
-    public static readonly GameAction[] ToggleActions = { GameAction.Back, GameAction.Pause };
-
     public GameObject? panel;
+    /// <summary>Whether the pad's B pauses, as Escape does (the arcade). In a battle B casts an attack, and only resumes.</summary>
+    public bool padBackPauses;
     public gameController? gc;
     /// <summary>Whether the game has its result (the arcade's win or loss): a game that has one is not paused.</summary>
     public Func<bool>? hasResult;
@@ -21,9 +21,14 @@ public sealed class BattlePause : Behaviour
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Paused or resumed in this frame: the press that did it does nothing else (the pad's B that resumed casts nothing).</summary>
+    public bool ToggledThisFrame => toggledAt == Time.FrameCount;
+
+    private long toggledAt = -1;
+
     protected override void Update()
     {
-        if (AnyPressed(this.Actions()))
+        if (Toggles(this.Actions()))
         {
             if (IsPaused) Resume();
             else Pause();
@@ -36,6 +41,7 @@ public sealed class BattlePause : Behaviour
     {
         if (IsPaused || gc is { BattleEnded: true } || hasResult?.Invoke() == true) return;
         IsPaused = true;
+        toggledAt = Time.FrameCount;
         Time.timeScale = 0f;
         panel?.SetActive(true);
         panel?.SetAsLastSibling();
@@ -45,6 +51,7 @@ public sealed class BattlePause : Behaviour
     {
         if (!IsPaused) return;
         IsPaused = false;
+        toggledAt = Time.FrameCount;
         Time.timeScale = 1f;
         panel?.SetActive(false);
     }
@@ -62,11 +69,9 @@ public sealed class BattlePause : Behaviour
     // Leaving the battle view (the menu hides it) must not leave the clock stopped.
     protected override void OnDisable() => Resume();
 
-    // A loop rather than Any(input.WasPressed): that would make a new delegate every frame.
-    private static bool AnyPressed(ActionMap<GameAction> actions)
-    {
-        foreach (var action in ToggleActions)
-            if (actions.WasPressed(action)) return true;
-        return false;
-    }
+    // Pause always; Back too, except the pad's alone in a battle's play, where B is an attack.
+    private bool Toggles(ActionMap<GameAction> actions) =>
+        actions.WasPressed(GameAction.Pause)
+        || (actions.WasPressed(GameAction.Back)
+            && (IsPaused || padBackPauses || !actions.WasPressed(GameAction.Back, InputDevice.Gamepad) || actions.WasPressed(GameAction.Back, InputDevice.Keyboard)));
 }

@@ -68,6 +68,8 @@ public static class BattleSetup
         gc.bot = bot;
 
         var canvas = BattleCanvas(scene, gameCanvasParent);
+        // In a fight the keys and the pad cast and switch: they move no focus.
+        FocusScope.On(canvas, navigates: false);
 
         // Top left: pause, the arena's name and the log.
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pressCue: false).At(BattleLayout.PauseButton.x, BattleLayout.PauseButton.y, BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
@@ -104,10 +106,17 @@ public static class BattleSetup
         pauseParts.Resume.onClick.AddListener(pause.Resume);
         pauseParts.Leave.onClick.AddListener(pause.Leave);
         pauseParts.Quit.onClick.AddListener(pause.Quit);
+        FocusScope.On(pauseParts.Panel, () => pauseParts.Resume);
         var keys = canvas.AddComponent<BattleKeys>();
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
         keys.benchButtons = playerBenchView.Buttons;
+        keys.player = gm;
+        var prompts = canvas.AddComponent<BattlePrompts>();
+        prompts.attackButtons = attacks.Buttons;
+        prompts.benchButtons = playerBenchView.Buttons;
+        prompts.view = attacks.View;
+        prompts.player = gm;
 
         // What only the player's side has: the profile, the energy display, the attack buttons and switching on request.
         playerMH.attfiler = attacks.Filler;

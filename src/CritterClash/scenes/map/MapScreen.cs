@@ -63,7 +63,8 @@ public sealed class MapScreen : Behaviour
         var bar = MapTopBar.Build(root, player, Close);
         var hint = MapViews.Hint(root);
         var panels = MapPanelsView.Build(root, player, content);
-        KeyPanel.On(root, back: Close);
+        // The map's arrows and d-pad walk from field to field, and its sticks look around: they move no focus.
+        KeyPanel.On(root, back: Close, navigates: false);
         root.SetActive(true);
 
         World = MapWorld.Build(Scene!, content.Data, content.Arenas, panels.Rules, playButton);

@@ -6,10 +6,11 @@ using static CritterClash.Scenes.Ui.Theme;
 
 namespace CritterClash.Scenes.Map;
 
-/// <summary>The views over the map's world: the step glows, the figures stepping apart, the arrow keys and the hint line.</summary>
+/// <summary>The views over the map's world: the step glows, the figures stepping apart, the keys and the hint line.</summary>
 internal static class MapViews
 {
-    public const string WalkHint = "Tap a glowing stone to walk there. Drag or use the arrow keys to look around.";
+    public const string WalkHint = "Tap a glowing stone, or use the arrow keys, to walk there. Drag or hold WASD to look around.";
+    public const string PadWalkHint = "The d-pad walks to a glowing stone. The sticks look around. B goes back.";
 
     /// <param name="covers">panels that cover the map without locking it</param>
     public static void Add(MapWorldParts world, Text hint, params GameObject[] covers)
@@ -36,9 +37,13 @@ internal static class MapViews
         var keys = root.AddComponent<MapPanKeys>();
         keys.pan = world.Camera;
         keys.covers.AddRange(covers);
+        var steps = root.AddComponent<MapStepKeys>();
+        steps.map = world.Map;
+        steps.covers.AddRange(covers);
 
-        UiBindings.Of(hint.gameObject).Text(hint, () =>
-            world.Tournaments.activeField != null ? "A tournament awaits! Look for its banner. " + WalkHint : WalkHint);
+        var input = root.Scene!.Host.Input;
+        UiBindings.Of(hint.gameObject).Text(hint, () => (world.Tournaments.activeField != null, input.LastDevice == InputDevice.Gamepad),
+            shown => (shown.Item1 ? "A tournament awaits! Look for its banner. " : "") + (shown.Item2 ? PadWalkHint : WalkHint));
     }
 
     /// <summary>The hint line, in a pill at the foot of the screen.</summary>

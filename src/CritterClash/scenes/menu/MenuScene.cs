@@ -93,7 +93,8 @@ public static class MenuScene
     {
         canvas.AddComponent<PanelKeys>();
         KeyPanel.On(main.Screen, main: () => main.Play);
-        KeyPanel.On(first.Panel, main: () => first.Confirm);
+        // The name comes first: the focus starts on its field, as the typing does.
+        KeyPanel.On(first.Panel, main: () => first.Confirm, focus: () => first.NameField);
         KeyPanel.On(collection.Panel, back: () =>
         {
             if (player.Selected) player.ClickedOnSwitchImage(player.SelectedInt);

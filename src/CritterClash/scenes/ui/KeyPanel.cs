@@ -5,6 +5,8 @@ namespace CritterClash.Scenes.Ui;
 /// <summary>
 /// A panel, or a whole screen, that Enter and Escape act on while it is the topmost one open (see
 /// <see cref="PanelKeys"/>). A panel with neither still takes the keys, so nothing under it gets them (the loader).
+/// It is a <see cref="FocusScope"/> too: the focus stays on its buttons while it is on top, and lands on its main
+/// button when it opens (or on what <c>focus</c> names).
 /// </summary>
 public sealed class KeyPanel : Behaviour
 {
@@ -14,11 +16,14 @@ public sealed class KeyPanel : Behaviour
     /// <summary>What Escape does: close the panel, or leave a mode it is in. Null: Escape does nothing here.</summary>
     public Action? back;
 
-    public static KeyPanel On(GameObject panel, Func<Button?>? main = null, Action? back = null)
+    /// <param name="focus">where the focus lands when the panel opens, if not on its main button</param>
+    /// <param name="navigates">false for a screen whose arrows and pad are its own (the map's walk)</param>
+    public static KeyPanel On(GameObject panel, Func<Button?>? main = null, Action? back = null, Func<Component?>? focus = null, bool navigates = true)
     {
         var keys = panel.GetComponent<KeyPanel>() ?? panel.AddComponent<KeyPanel>();
         keys.main = main;
         keys.back = back;
+        FocusScope.On(panel, focus ?? (main == null ? null : () => main()), navigates);
         return keys;
     }
 }

@@ -122,6 +122,8 @@ public static class UiKit
             var catcher = outside.AddComponent<Image>();
             catcher.color = Color4.White.WithAlpha(0f);
             var button = outside.AddComponent<Button>();
+            // Escape and B close the panel; the focus stays on the panel's own buttons.
+            button.focusable = false;
             button.onClick.AddListener(tapOutside);
             ClickCue.On(button);
         }

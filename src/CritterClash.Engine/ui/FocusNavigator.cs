@@ -1,0 +1,428 @@
+namespace CritterClash.Engine;
+
+/// <summary>
+/// The keyboard's and the pad's focus: the one rule of navigation for every screen. What can be focused is every
+/// button and text field a pointer could press now, inside the topmost <see cref="FocusScope"/> (a button under a
+/// modal's shade cannot be pressed, so it cannot be focused); an entry of a scrolling list that is out of sight counts
+/// while the list itself can be reached, and is scrolled into view when the focus lands on it. Up, down, left and right
+/// go to the nearest element that way by the elements' rectangles, those in line first; Tab goes through them in the
+/// order they are drawn. The focus is never lost: a panel that comes on top puts it on its default element (else the
+/// first in reading order); a panel that goes gives it back to what had it underneath (the button that opened the
+/// panel), and an element that goes away hands it to its nearest neighbour. A pointer press moves it to what was
+/// pressed. The ring that shows it is drawn only while the keyboard or a pad is what the player used last.
+/// </summary>
+public sealed class FocusNavigator
+{
+    // Sample points of an element, as fractions of its rectangle: the centre first.
+    private static readonly (float X, float Y)[] Samples = { (0.5f, 0.5f), (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f) };
+    // How much an element beside the line of a move costs, per pixel, next to the distance along it.
+    private const float OffLineWeight = 2f, CentreWeight = 0.1f;
+
+    private readonly Scene scene;
+    private readonly UiSystem ui;
+    private readonly List<FocusScope> scopes = new();
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Component> candidates = new();
+    // The scopes now under the top one, each with the focus it had when it was covered, the lowest first.
+    private readonly List<(FocusScope Scope, Component? Focus, Rect Rect)> covered = new();
+    private long topVersion = -1;
+    private int topScopes = -1;
+    private FocusScope? top;
+    // The scope the focus was given in, and where the focused element stood then.
+    private FocusScope? focusScope;
+    private Rect lastRect;
+
+    internal FocusNavigator(Scene scene, UiSystem ui)
+    {
+        this.scene = scene;
+        this.ui = ui;
+    }
+
+    /// <summary>The focused button or text field, or null.</summary>
+    public Component? Focused { get; private set; }
+
+    /// <summary>Whether the ring around the focused element is drawn this frame: the keyboard or a pad was used last, on a screen that navigates.</summary>
+    public bool RingShown { get; private set; }
+
+    /// <summary>The topmost showing scope: the focus stays within it.</summary>
+    public FocusScope? Top => FollowTop();
+
+    /// <summary>Whether <paramref name="c"/> is focused and its ring drawn.</summary>
+    public bool RingOn(Component c) => RingShown && Focused == c;
+
+    /// <summary>The rectangle of the focused element and its list's clip, while the ring is drawn.</summary>
+    public bool Ring(out Rect rect, out Rect? clip)
+    {
+        rect = default;
+        clip = null;
+        if (!RingShown || Focused == null || Focused.gameObject.GetComponent<RectTransform>() is not { } rt) return false;
+        rect = rt.ScreenRect;
+        clip = ClipOf(Focused.gameObject);
+        return true;
+    }
+
+    internal void Register(FocusScope scope) => scopes.Add(scope);
+
+    /// <summary>Puts the focus on <paramref name="c"/> (a button or a text field that can be reached), as a move would.</summary>
+    public bool Focus(Component c)
+    {
+        FollowTop();
+        if (!Reachable(c)) return false;
+        SetFocused(c);
+        return true;
+    }
+
+    /// <summary>Moves the focus one step; false when nothing lies that way (the focus stays).</summary>
+    public bool Move(UiCommand direction)
+    {
+        FollowTop();
+        if (!Valid()) return false;
+        var next = direction switch
+        {
+            UiCommand.Next => InOrder(+1),
+            UiCommand.Previous => InOrder(-1),
+            _ => Toward(direction),
+        };
+        if (next == null) return false;
+        SetFocused(next);
+        return true;
+    }
+
+    /// <summary>Where a move from <paramref name="from"/> would go, without moving: for tests that walk a screen.</summary>
+    public Component? Neighbour(Component from, UiCommand direction)
+    {
+        var (keep, keepRect, keepScope) = (Focused, lastRect, focusScope);
+        Focused = from;
+        lastRect = RectOf(from);
+        FollowTop();
+        var next = direction is UiCommand.Next or UiCommand.Previous ? InOrder(direction == UiCommand.Next ? 1 : -1) : Toward(direction);
+        (Focused, lastRect, focusScope) = (keep, keepRect, keepScope);
+        return next;
+    }
+
+    /// <summary>Every element the focus can reach now, in drawing order (filled anew by the next call).</summary>
+    public IReadOnlyList<Component> Candidates()
+    {
+        FollowTop();
+        Collect();
+        return candidates;
+    }
+
+    /// <summary>A pointer pressed <paramref name="c"/>: the focus goes there, so the keys go on from it.</summary>
+    internal void Pointed(Component? c)
+    {
+        if (c is not (Button { focusable: true } or InputField)) return;
+        FollowTop();
+        if (top != null && !IsWithin(c.gameObject, top.gameObject)) return;
+        Focused = c;
+        focusScope = top;
+        if (c.gameObject.GetComponent<RectTransform>() is { } rt) lastRect = rt.ScreenRect;
+    }
+
+    /// <summary>One frame: follows the top scope, takes this frame's commands and works out whether the ring shows.</summary>
+    internal void Frame(InputState input, IActionMap? actions)
+    {
+        FollowTop();
+        var navigates = top == null || top.navigates;
+        if (navigates && actions != null) Commands(actions, RingShown);
+        RingShown = navigates && input.LastDevice is InputDevice.Keyboard or InputDevice.Gamepad && Valid();
+    }
+
+    // A direction or Tab while the ring is hidden only shows it, where the focus is. The press goes to the focused
+    // button while the ring shows; on a text field, or with no ring, it is left to the screen (Enter's main button).
+    private void Commands(IActionMap actions, bool shown)
+    {
+        for (var c = UiCommand.Up; c <= UiCommand.Previous; c++)
+        {
+            if (!actions.Sent(c)) continue;
+            actions.Consume(c);
+            if (shown) Move(c);
+            else shown = Valid();
+        }
+        if (!shown || !actions.Sent(UiCommand.Press) || !Valid()) return;
+        if (Focused is Button button)
+        {
+            actions.Consume(UiCommand.Press);
+            ui.Press(button);
+        }
+        else if (Focused is InputField field) ui.SetFocus(field);
+    }
+
+    // The focus as it stands, mended when its element can no longer be reached.
+    private bool Valid()
+    {
+        if (Focused != null && Reachable(Focused))
+        {
+            lastRect = RectOf(Focused);
+            return true;
+        }
+        var next = Fallback();
+        if (next == null) return false;
+        SetFocused(next);
+        return true;
+    }
+
+    private Component? Fallback()
+    {
+        Collect();
+        if (candidates.Count == 0) return null;
+        // An element that went away (a list rebuilt, a button switched off) hands the focus to its nearest neighbour.
+        if (Focused != null && focusScope == top) return Nearest(lastRect);
+        if (top?.defaultFocus?.Invoke() is { } wanted && candidates.Contains(wanted)) return wanted;
+        return FirstInReadingOrder();
+    }
+
+    private void SetFocused(Component c)
+    {
+        if (Focused is InputField old && old != c && ui.FocusedField == old) ui.SetFocus(null);
+        Focused = c;
+        focusScope = top;
+        if (c is InputField field && ui.FocusedField != field) ui.SetFocus(field);
+        ScrollIntoView(c);
+        lastRect = RectOf(c);
+    }
+
+    // ---- the top scope ----
+
+    private FocusScope? FollowTop()
+    {
+        var now = FindTop();
+        if (now == top) return top;
+        var previous = top;
+        top = now;
+        var back = -1;
+        for (var i = covered.Count - 1; i >= 0 && back < 0; i--)
+            if (covered[i].Scope == now) back = i;
+        if (back >= 0)
+        {
+            // The panel above closed: the focus goes back to what had it here.
+            (_, Focused, lastRect) = covered[back];
+            covered.RemoveRange(back, covered.Count - back);
+        }
+        else
+        {
+            if (previous != null && !previous.gameObject.IsDestroyed) covered.Add((previous, Focused, lastRect));
+            Focused = null;
+        }
+        focusScope = now;
+        return top;
+    }
+
+    // The last showing scope in drawing order; worked out again only when something was switched or moved.
+    private FocusScope? FindTop()
+    {
+        if (topVersion == scene.HierarchyVersion && topScopes == scopes.Count) return topFound;
+        scopes.RemoveAll(static s => s.gameObject.IsDestroyed);
+        FocusScope? best = null;
+        foreach (var s in scopes)
+            if (s.gameObject.activeInHierarchy && CanvasOf(s.gameObject) != null && (best == null || Compare(s.gameObject, best.gameObject) > 0)) best = s;
+        topFound = best;
+        topVersion = scene.HierarchyVersion;
+        topScopes = scopes.Count;
+        return best;
+    }
+
+    private FocusScope? topFound;
+
+    // ---- what can be reached ----
+
+    private void Collect()
+    {
+        candidates.Clear();
+        if (top != null)
+        {
+            Walk(top.gameObject);
+            return;
+        }
+        scene.ActiveCanvases(canvases);
+        canvases.Sort(UiSystem.CanvasOrder);
+        foreach (var canvas in canvases) Walk(canvas.gameObject);
+    }
+
+    private void Walk(GameObject o)
+    {
+        if (!o.activeInHierarchy) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Button or InputField && Reachable(components[i])) candidates.Add(components[i]);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i]);
+    }
+
+    /// <summary>Whether a pointer could press <paramref name="c"/> now, inside the top scope (an out-of-sight entry: whether its list can be reached).</summary>
+    private bool Reachable(Component c)
+    {
+        var o = c.gameObject;
+        if (o.IsDestroyed || !o.activeInHierarchy || o.GetComponent<RectTransform>() is not { } rt) return false;
+        if (c is Button b ? !b.interactable || !b.focusable : c is not InputField { interactable: true }) return false;
+        if (top != null && !IsWithin(o, top.gameObject)) return false;
+        if (CanvasOf(o) == null) return false;
+        var rect = rt.ScreenRect;
+        var clip = ClipOf(o);
+        foreach (var (fx, fy) in Samples)
+        {
+            var p = new System.Numerics.Vector2(rect.x + fx * rect.width, rect.y + fy * rect.height);
+            if (clip is { } k && !k.Contains(p)) continue;
+            if (ui.HitTest(p) is { } hit && Owner(hit.gameObject, c)) return true;
+        }
+        if (clip is not { } view || view.Contains(rect.center) || MaskOf(o) is not { } mask) return false;
+        // Out of sight in a list: it counts while nothing of another panel covers the list's view.
+        var seen = ui.HitTest(view.center);
+        return seen == null || IsWithin(seen.gameObject, mask) || Compare(seen.gameObject, mask) < 0;
+    }
+
+    private static bool Owner(GameObject hit, Component c) =>
+        c is Button ? hit.GetComponentInParent<Button>() == c : hit.GetComponentInParent<InputField>() == c;
+
+    // ---- moves ----
+
+    private Component? Toward(UiCommand direction)
+    {
+        Collect();
+        Component? best = null;
+        var bestInLine = false;
+        var bestScore = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            if (c == Focused) continue;
+            var r = RectOf(c);
+            if (!Ahead(lastRect, r, direction, out var gap, out var off, out var centre)) continue;
+            var inLine = off <= 0;
+            var score = gap + off * OffLineWeight + centre * CentreWeight;
+            if ((inLine && !bestInLine) || (inLine == bestInLine && score < bestScore))
+            {
+                best = c;
+                bestInLine = inLine;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+
+    // Whether r lies beyond a in the direction, the gap between them along it, how far r lies beside a's line across
+    // it (0 when they overlap across) and how far their centres are apart across it.
+    private static bool Ahead(Rect a, Rect r, UiCommand direction, out float gap, out float off, out float centre)
+    {
+        var horizontal = direction is UiCommand.Left or UiCommand.Right;
+        var sign = direction is UiCommand.Right or UiCommand.Down ? 1 : -1;
+        var (a0, a1, ac) = horizontal ? (a.x, a.xMax, a.center.X) : (a.y, a.yMax, a.center.Y);
+        var (r0, r1, rc) = horizontal ? (r.x, r.xMax, r.center.X) : (r.y, r.yMax, r.center.Y);
+        var (b0, b1, bc) = horizontal ? (a.y, a.yMax, a.center.Y) : (a.x, a.xMax, a.center.X);
+        var (s0, s1, sc) = horizontal ? (r.y, r.yMax, r.center.Y) : (r.x, r.xMax, r.center.X);
+        gap = sign > 0 ? Math.Max(0, r0 - a1) : Math.Max(0, a0 - r1);
+        off = Math.Max(0, Math.Max(s0 - b1, b0 - s1));
+        centre = MathF.Abs(sc - bc);
+        return sign > 0 ? rc > ac + 0.5f && r1 > a1 + 0.5f : rc < ac - 0.5f && r0 < a0 - 0.5f;
+    }
+
+    private Component? InOrder(int step)
+    {
+        Collect();
+        if (candidates.Count == 0) return null;
+        var at = Focused == null ? -1 : candidates.IndexOf(Focused);
+        if (at < 0) return candidates[step > 0 ? 0 : candidates.Count - 1];
+        var next = candidates[(at + step + candidates.Count) % candidates.Count];
+        return next == Focused ? null : next;
+    }
+
+    private Component? Nearest(Rect from)
+    {
+        Component? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            var d = System.Numerics.Vector2.DistanceSquared(RectOf(c).center, from.center);
+            if (d < bestDistance) (best, bestDistance) = (c, d);
+        }
+        return best;
+    }
+
+    private Component? FirstInReadingOrder()
+    {
+        Component? best = null;
+        var bestRect = default(Rect);
+        foreach (var c in candidates)
+        {
+            var r = RectOf(c);
+            // Rows a few pixels apart still read as one row, left to right.
+            if (best == null || r.y < bestRect.y - 8 || (MathF.Abs(r.y - bestRect.y) <= 8 && r.x < bestRect.x)) (best, bestRect) = (c, r);
+        }
+        return best;
+    }
+
+    private void ScrollIntoView(Component c)
+    {
+        if (MaskOf(c.gameObject) is not { } mask) return;
+        var components = mask.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IScrollIntoView list)
+            {
+                list.ScrollIntoView(RectOf(c));
+                return;
+            }
+    }
+
+    // ---- geometry and drawing order ----
+
+    private static Rect RectOf(Component c) => c.gameObject.GetComponent<RectTransform>()?.ScreenRect ?? default;
+
+    private static GameObject? MaskOf(GameObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<RectMask>() != null) return p;
+        return null;
+    }
+
+    // The clip of the lists an object lies in, as the draw list clips it.
+    private static Rect? ClipOf(GameObject o)
+    {
+        Rect? clip = null;
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<RectMask>() != null && p.GetComponent<RectTransform>() is { } rt)
+                clip = clip is { } inner ? UiSystem.Intersect(inner, rt.ScreenRect) : rt.ScreenRect;
+        return clip;
+    }
+
+    private static bool IsWithin(GameObject o, GameObject ancestor)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    private static Canvas? CanvasOf(GameObject o) => o.GetComponentInParent<Canvas>();
+
+    /// <summary>The drawing order of two interface objects: positive when <paramref name="a"/> is drawn after <paramref name="b"/> (an object after its parent).</summary>
+    internal static int Compare(GameObject a, GameObject b)
+    {
+        if (a == b) return 0;
+        var ca = CanvasOf(a);
+        var cb = CanvasOf(b);
+        if (ca != cb) return ca == null ? -1 : cb == null ? 1 : UiSystem.CanvasOrder(ca, cb);
+        var (x, y) = (a, b);
+        int dx = Depth(a), dy = Depth(b);
+        for (; dx > dy; dx--)
+        {
+            x = x.Parent!;
+            if (x == b) return 1;
+        }
+        for (; dy > dx; dy--)
+        {
+            y = y.Parent!;
+            if (y == a) return -1;
+        }
+        while (x.Parent != y.Parent)
+        {
+            x = x.Parent!;
+            y = y.Parent!;
+        }
+        return x.Parent == null ? x.CreationIndex.CompareTo(y.CreationIndex) : x.SiblingIndex.CompareTo(y.SiblingIndex);
+    }
+
+    private static int Depth(GameObject o)
+    {
+        var d = 0;
+        for (var p = o.Parent; p != null; p = p.Parent) d++;
+        return d;
+    }
+}
