@@ -10,7 +10,7 @@ namespace CritterClash.Desktop.Rendering;
 /// </summary>
 internal static class FocusRing
 {
-    private const float Gap = 5, Width = 4;
+    private const float Gap = 3, Width = 4;
     private static readonly Color4 Gold = Color4.FromHex("#FFD84A");
     private static readonly Color4 Edge = Color4.FromHex("#121629");
 

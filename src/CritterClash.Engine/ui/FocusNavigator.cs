@@ -125,6 +125,9 @@ public sealed class FocusNavigator
         FollowTop();
         var navigates = top == null || top.navigates;
         if (navigates && actions != null) Commands(actions, RingShown);
+        // A press may have opened or closed a panel.
+        FollowTop();
+        navigates = top == null || top.navigates;
         RingShown = navigates && input.LastDevice is InputDevice.Keyboard or InputDevice.Gamepad && Valid();
     }
 
@@ -344,8 +347,9 @@ public sealed class FocusNavigator
         foreach (var c in candidates)
         {
             var r = RectOf(c);
-            // Rows a few pixels apart still read as one row, left to right.
-            if (best == null || r.y < bestRect.y - 8 || (MathF.Abs(r.y - bestRect.y) <= 8 && r.x < bestRect.x)) (best, bestRect) = (c, r);
+            // Elements whose tops lie within half the lower one's height read as one row, left to right.
+            var row = MathF.Min(r.height, bestRect.height) / 2;
+            if (best == null || r.y < bestRect.y - row || (MathF.Abs(r.y - bestRect.y) <= row && r.x < bestRect.x)) (best, bestRect) = (c, r);
         }
         return best;
     }

@@ -115,6 +115,8 @@ internal static class MainScreenView
             // A pedestal opens its member's card; while a slot is chosen for a swap, the team panel instead.
             var open = pedestal.AddComponent<Button>();
             ClickCue.On(open);
+            // An empty pedestal opens nothing, so the keys' focus passes over it.
+            bindings.Add(() => open.focusable = Member() != null);
             open.onClick.AddListener(() =>
             {
                 if (Member() == null) return;

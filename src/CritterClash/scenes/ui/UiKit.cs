@@ -294,6 +294,8 @@ public static class UiKit
         area.step = cell.Y + spacing.Y;
         area.up = Button(parent, name + "Up", "↑", ButtonLook.Plain, area.ScrollUp, fontSize: 30).At(x + width - 56, y, 56, 88);
         area.down = Button(parent, name + "Down", "↓", ButtonLook.Plain, area.ScrollDown, fontSize: 30).At(x + width - 56, y + height - 88, 56, 88);
+        // The list scrolls under the keyboard's and the pad's focus itself: its arrows would only be a detour.
+        area.up.focusable = area.down.focusable = false;
         return area;
     }
 
