@@ -87,7 +87,10 @@ public sealed class MapScreen : Behaviour
         Parts = null;
         gameObject.SetActive(false);
         menuBackground?.SetActive(true);
-        if (player is { HasProfile: true }) mainScreen?.SetActive(true);
+        if (player is not { HasProfile: true }) return;
+        mainScreen?.SetActive(true);
+        // Back where the map was opened from, even when it opened by itself after a map fight's reload.
+        if (player.mapbutton is { } map) Scene!.Ui.Focus.Focus(map);
     }
 
     protected override void Update()
