@@ -38,8 +38,21 @@ public sealed class FocusNavigator
         this.ui = ui;
     }
 
-    /// <summary>The focused button or text field, or null.</summary>
-    public Component? Focused { get; private set; }
+    private Component? focused;
+
+    /// <summary>
+    /// The focused button or text field, or null when nothing can be focused; a panel opened or closed since the
+    /// frame's input is followed at once, and a panel just opened has its focus where it lands.
+    /// </summary>
+    public Component? Focused
+    {
+        get
+        {
+            FollowTop();
+            if (focused == null) Valid();
+            return focused;
+        }
+    }
 
     /// <summary>Whether the ring around the focused element is drawn this frame: the keyboard or a pad was used last, on a screen that navigates.</summary>
     public bool RingShown { get; private set; }
@@ -48,16 +61,19 @@ public sealed class FocusNavigator
     public FocusScope? Top => FollowTop();
 
     /// <summary>Whether <paramref name="c"/> is focused and its ring drawn.</summary>
-    public bool RingOn(Component c) => RingShown && Focused == c;
+    public bool RingOn(Component c) => RingShown && focused == c;
 
     /// <summary>The rectangle of the focused element and its list's clip, while the ring is drawn.</summary>
     public bool Ring(out Rect rect, out Rect? clip)
     {
         rect = default;
         clip = null;
-        if (!RingShown || Focused == null || Focused.gameObject.GetComponent<RectTransform>() is not { } rt) return false;
+        if (!keysInUse) return false;
+        // Behaviours may have opened or closed a panel since the frame's input: the ring follows at once.
+        FollowTop();
+        if (top is { navigates: false } || !Valid() || focused!.gameObject.GetComponent<RectTransform>() is not { } rt) return false;
         rect = rt.ScreenRect;
-        clip = ClipOf(Focused.gameObject);
+        clip = ClipOf(focused.gameObject);
         return true;
     }
 
@@ -91,12 +107,12 @@ public sealed class FocusNavigator
     /// <summary>Where a move from <paramref name="from"/> would go, without moving: for tests that walk a screen.</summary>
     public Component? Neighbour(Component from, UiCommand direction)
     {
-        var (keep, keepRect, keepScope) = (Focused, lastRect, focusScope);
-        Focused = from;
+        var (keep, keepRect, keepScope) = (focused, lastRect, focusScope);
+        focused = from;
         lastRect = RectOf(from);
         FollowTop();
         var next = direction is UiCommand.Next or UiCommand.Previous ? InOrder(direction == UiCommand.Next ? 1 : -1) : Toward(direction);
-        (Focused, lastRect, focusScope) = (keep, keepRect, keepScope);
+        (focused, lastRect, focusScope) = (keep, keepRect, keepScope);
         return next;
     }
 
@@ -114,7 +130,7 @@ public sealed class FocusNavigator
         if (c is not (Button { focusable: true } or InputField)) return;
         FollowTop();
         if (top != null && !IsWithin(c.gameObject, top.gameObject)) return;
-        Focused = c;
+        focused = c;
         focusScope = top;
         if (c.gameObject.GetComponent<RectTransform>() is { } rt) lastRect = rt.ScreenRect;
     }
@@ -122,17 +138,23 @@ public sealed class FocusNavigator
     /// <summary>One frame: follows the top scope, takes this frame's commands and works out whether the ring shows.</summary>
     internal void Frame(InputState input, IActionMap? actions)
     {
+        var keysBefore = keysInUse;
+        keysInUse = input.LastDevice is InputDevice.Keyboard or InputDevice.Gamepad;
         FollowTop();
         var navigates = top == null || top.navigates;
-        if (navigates && actions != null) Commands(actions, RingShown);
+        if (navigates && actions != null) Commands(actions, keysBefore);
         // A press may have opened or closed a panel.
         FollowTop();
         navigates = top == null || top.navigates;
-        RingShown = navigates && input.LastDevice is InputDevice.Keyboard or InputDevice.Gamepad && Valid();
+        RingShown = navigates && keysInUse && Valid();
     }
 
-    // A direction or Tab while the ring is hidden only shows it, where the focus is. The press goes to the focused
-    // button while the ring shows; on a text field, or with no ring, it is left to the screen (Enter's main button).
+    // Whether the keyboard or a pad was the device used last, as of this frame's input.
+    private bool keysInUse;
+
+    // A direction or Tab that comes after the pointer was used only shows the ring, where the focus is (a panel opened
+    // by a key, such as the pause, takes the next arrow at once). The press goes to the focused button while the
+    // keys are in use; on a text field, or after the pointer, it is left to the screen (Enter's main button).
     private void Commands(IActionMap actions, bool shown)
     {
         for (var c = UiCommand.Up; c <= UiCommand.Previous; c++)
@@ -143,20 +165,20 @@ public sealed class FocusNavigator
             else shown = Valid();
         }
         if (!shown || !actions.Sent(UiCommand.Press) || !Valid()) return;
-        if (Focused is Button button)
+        if (focused is Button button)
         {
             actions.Consume(UiCommand.Press);
             ui.Press(button);
         }
-        else if (Focused is InputField field) ui.SetFocus(field);
+        else if (focused is InputField field) ui.SetFocus(field);
     }
 
     // The focus as it stands, mended when its element can no longer be reached.
     private bool Valid()
     {
-        if (Focused != null && Reachable(Focused))
+        if (focused != null && Reachable(focused))
         {
-            lastRect = RectOf(Focused);
+            lastRect = RectOf(focused);
             return true;
         }
         var next = Fallback();
@@ -170,15 +192,15 @@ public sealed class FocusNavigator
         Collect();
         if (candidates.Count == 0) return null;
         // An element that went away (a list rebuilt, a button switched off) hands the focus to its nearest neighbour.
-        if (Focused != null && focusScope == top) return Nearest(lastRect);
+        if (focused != null && focusScope == top) return Nearest(lastRect);
         if (top?.defaultFocus?.Invoke() is { } wanted && candidates.Contains(wanted)) return wanted;
         return FirstInReadingOrder();
     }
 
     private void SetFocused(Component c)
     {
-        if (Focused is InputField old && old != c && ui.FocusedField == old) ui.SetFocus(null);
-        Focused = c;
+        if (focused is InputField old && old != c && ui.FocusedField == old) ui.SetFocus(null);
+        focused = c;
         focusScope = top;
         if (c is InputField field && ui.FocusedField != field) ui.SetFocus(field);
         ScrollIntoView(c);
@@ -199,13 +221,13 @@ public sealed class FocusNavigator
         if (back >= 0)
         {
             // The panel above closed: the focus goes back to what had it here.
-            (_, Focused, lastRect) = covered[back];
+            (_, focused, lastRect) = covered[back];
             covered.RemoveRange(back, covered.Count - back);
         }
         else
         {
-            if (previous != null && !previous.gameObject.IsDestroyed) covered.Add((previous, Focused, lastRect));
-            Focused = null;
+            if (previous != null && !previous.gameObject.IsDestroyed) covered.Add((previous, focused, lastRect));
+            focused = null;
         }
         focusScope = now;
         return top;
@@ -287,7 +309,7 @@ public sealed class FocusNavigator
         var bestScore = float.MaxValue;
         foreach (var c in candidates)
         {
-            if (c == Focused) continue;
+            if (c == focused) continue;
             var r = RectOf(c);
             if (!Ahead(lastRect, r, direction, out var gap, out var off, out var centre)) continue;
             var inLine = off <= 0;
@@ -322,10 +344,10 @@ public sealed class FocusNavigator
     {
         Collect();
         if (candidates.Count == 0) return null;
-        var at = Focused == null ? -1 : candidates.IndexOf(Focused);
+        var at = focused == null ? -1 : candidates.IndexOf(focused);
         if (at < 0) return candidates[step > 0 ? 0 : candidates.Count - 1];
         var next = candidates[(at + step + candidates.Count) % candidates.Count];
-        return next == Focused ? null : next;
+        return next == focused ? null : next;
     }
 
     private Component? Nearest(Rect from)
