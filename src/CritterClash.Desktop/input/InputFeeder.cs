@@ -17,13 +17,18 @@ internal sealed class InputFeeder
     private readonly X11RawButtons? raw;
     private readonly List<bool> rawChanges = new();
     private readonly PointerButton button = new();
-    private readonly PadFeeder pads = new();
+    private readonly IPadSource pads;
     private Vector2? lastPosition;
     // Unknown until the first frame: a window that opens without the focus has not lost it.
     private bool? focused;
 
     /// <param name="raw">every press of the primary button as the X server saw it, or null to rely on the polled state</param>
-    public InputFeeder(X11RawButtons? raw = null) => this.raw = raw;
+    /// <param name="pads">the gamepad: the window library's unless a script plays it</param>
+    public InputFeeder(X11RawButtons? raw = null, IPadSource? pads = null)
+    {
+        this.raw = raw;
+        this.pads = pads ?? new PadFeeder();
+    }
 
     public void Feed(InputState input, Letterbox box, KeyPresses keys)
     {

@@ -8,7 +8,7 @@ namespace CritterClash.Desktop.Input;
 /// frame the window has the focus. A pad plugged in or pulled out while the game runs is told to the engine by its
 /// name (asked only then), so the prompts can follow its labels.
 /// </summary>
-internal sealed class PadFeeder
+internal sealed class PadFeeder : IPadSource
 {
     private const int MaxPads = 4;
     private int fed = -1;

@@ -63,17 +63,15 @@ public sealed class FocusNavigator
     /// <summary>Whether <paramref name="c"/> is focused and its ring drawn.</summary>
     public bool RingOn(Component c) => RingShown && focused == c;
 
-    /// <summary>The rectangle of the focused element and its list's clip, while the ring is drawn.</summary>
-    public bool Ring(out Rect rect, out Rect? clip)
+    /// <summary>The rectangle of the focused element, while the ring is drawn (a list scrolls its focused entry into view).</summary>
+    public bool Ring(out Rect rect)
     {
         rect = default;
-        clip = null;
         if (!keysInUse) return false;
         // Behaviours may have opened or closed a panel since the frame's input: the ring follows at once.
         FollowTop();
         if (top is { navigates: false } || !Valid() || focused!.gameObject.GetComponent<RectTransform>() is not { } rt) return false;
         rect = rt.ScreenRect;
-        clip = ClipOf(focused.gameObject);
         return true;
     }
 

@@ -42,6 +42,8 @@ public sealed record LaunchOptions
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
     public bool AdShowsFail { get; init; }
+    /// <summary>Play the gamepad from this file, frame by frame, instead of a real one.</summary>
+    public string? PadScript { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -64,6 +66,8 @@ public sealed record LaunchOptions
         new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
+        new("--pad-script", "FILE", "play the gamepad from FILE: lines of FRAME[-LAST] and the pad buttons held (FaceDown, DpadUp, ...) or axes (LeftX=0.8)",
+            (o, v) => o with { PadScript = PathOf("--pad-script", v, "a file path") }),
     };
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
@@ -123,7 +127,7 @@ public sealed record LaunchOptions
         $"CritterClash {version?.Major ?? 0}.{version?.Minor ?? 0}.{Math.Max(0, version?.Build ?? 0)}";
 
     /// <summary>A value as an error line quotes it: cut short, so a huge argument still gives one readable line.</summary>
-    internal static string Shown(string value) => value.Length <= 60 ? value : value[..57] + "...";
+    public static string Shown(string value) => value.Length <= 60 ? value : value[..57] + "...";
 
     private static string Signature(LaunchOption o) => o.ValueName == null ? o.Name : $"{o.Name} {o.ValueName}";
 
@@ -178,10 +182,12 @@ public sealed record LaunchOptions
         throw new LaunchOptionsException($"{name} needs a value, got '{Shown(value)}'");
     }
 
-    private static string FolderPath(string name, string value)
+    private static string FolderPath(string name, string value) => PathOf(name, value, "a folder path");
+
+    private static string PathOf(string name, string value, string what)
     {
         if (value.Trim().Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return value;
-        throw new LaunchOptionsException($"{name} needs a folder path, got '{Shown(value)}'");
+        throw new LaunchOptionsException($"{name} needs {what}, got '{Shown(value)}'");
     }
 
     private static string PngPath(string name, string value)
