@@ -53,13 +53,6 @@ fight() { # screenshot-name key
   echo "  battle over after $((SECONDS - start)) s and $k key presses"
 }
 
-# Is the map on screen? Its BACK button, top left, is the violet of a secondary button.
-map_showing() {
-  local r g b
-  read -r r g b < <(mean_at 150 54 14 10)
-  [ "$b" -gt 200 ] && [ "$r" -lt 150 ]
-}
-
 # The road to the nearest trainer as the arrow key of each step, the way the game shares its four directions out
 # among a stone's paths: as many paths as can be given a direction each, closest to where they lead, never behind.
 road_by_arrows() {

@@ -200,6 +200,13 @@ mean_colour() { # file x y w h
   picture "$1" mean "$2" "$3" "$4" "$5"
 }
 
+# Is the map on screen in the last screenshot? Its BACK button, top left, is the violet of a secondary button.
+map_showing() {
+  local r g b
+  read -r r g b < <(mean_at 150 54 14 10)
+  [ "$b" -gt 200 ] && [ "$r" -lt 150 ]
+}
+
 # Is the gold PLAY button of the main screen showing in the last screenshot? Its face, left of the label, is a warm yellow.
 main_screen_showing() {
   local r g b

@@ -18,13 +18,6 @@ source .ci/e2e-lib.sh
 
 map_json="src/CritterClash/content/map.json"
 
-# Is the map on screen? Its BACK button, top left, is the violet of a secondary button.
-map_showing() {
-  local r g b
-  read -r r g b < <(mean_at 150 54 14 10)
-  [ "$b" -gt 200 ] && [ "$r" -lt 150 ]
-}
-
 # Is the bot-found panel up? Its FIGHT! button is gold.
 fight_showing() {
   local r g b

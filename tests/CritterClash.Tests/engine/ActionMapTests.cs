@@ -16,6 +16,7 @@ public class ActionMapTests
         new(InputKey.Escape, Act.Stop, WhileTyping: true),
         new(InputKey.Space, Act.Hold, Held: true),
         new(InputKey.Enter, Act.Type, WhileTyping: true),
+        new(PadButton.FaceDown, Act.Go),
     };
 
     private static (TestWorld World, ActionMap<Act> Map) World(bool withField = false)
@@ -67,7 +68,7 @@ public class ActionMapTests
     }
 
     [Fact]
-    public void While_a_field_has_the_keyboard_only_the_keys_that_work_while_typing_send()
+    public void While_a_field_has_the_keyboard_only_the_keys_that_work_while_typing_send_and_the_pad_s_buttons()
     {
         var (world, map) = World(withField: true);
         world.Tap(new System.Numerics.Vector2(640, 360));
@@ -75,8 +76,11 @@ public class ActionMapTests
 
         foreach (var key in new[] { InputKey.G, InputKey.Escape, InputKey.Enter }) world.Host.Input.QueueKeyPress(key);
         world.Frames(1);
-
         Assert.Equal(new[] { Act.Stop, Act.Type }, Sent(map));
+
+        world.Host.Input.QueuePadButton(PadButton.FaceDown);
+        world.Frames(1);
+        Assert.Equal(new[] { Act.Go }, Sent(map));
     }
 
     [Fact]

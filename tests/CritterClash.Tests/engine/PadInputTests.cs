@@ -172,30 +172,6 @@ public class PadInputTests
     }
 
     [Fact]
-    public void Pad_buttons_send_while_a_text_field_has_the_keyboard()
-    {
-        var world = new TestWorld(scene =>
-        {
-            var canvas = new GameObject("Canvas", scene);
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<RectTransform>().Stretch();
-            var field = new GameObject("Field", scene, canvas);
-            field.AddComponent<RectTransform>().Stretch();
-            field.AddComponent<Image>();
-            field.AddComponent<InputField>();
-        });
-        var map = new ActionMap<Act>(Bindings);
-        world.Host.Actions = map;
-        world.Tap(new System.Numerics.Vector2(640, 360));
-        Assert.NotNull(world.Scene.Ui.FocusedField);
-
-        world.Host.Input.QueueKeyPress(InputKey.G);
-        Hold(world, 1, PadButton.FaceDown);
-
-        Assert.Equal(new[] { Act.Press, Act.Cast }, Sent(map));
-    }
-
-    [Fact]
     public void The_controls_are_named_as_the_pad_labels_them()
     {
         Assert.Equal("A", ControlNames.Of(PadButton.FaceDown));

@@ -33,8 +33,11 @@ public class PadPlayTests
 
     private static Component? Focused(GameHost host) => host.Scene.Ui.Focus.Focused;
 
-    /// <summary>Fights with the face buttons, the right trigger and now and then a shoulder until the battle's scene reloads.</summary>
-    private static void FightWithThePad(GameHost host, Pad pad)
+    /// <summary>
+    /// Fights with the face buttons, the right trigger and now and then a shoulder until the battle's scene reloads;
+    /// <paramref name="watch"/> looks at the battle after each press.
+    /// </summary>
+    private static void FightWithThePad(GameHost host, Pad pad, Action? watch = null)
     {
         var battle = host.Scene;
         PadButton[] casts = { PadButton.FaceDown, PadButton.FaceRight, PadButton.FaceLeft, PadButton.FaceUp, PadButton.RightTrigger };
@@ -43,6 +46,7 @@ public class PadPlayTests
             Assert.True(i * 12 < BattleFrames, "the battle did not end");
             pad.Press(i % 9 == 8 ? PadButton.RightShoulder : casts[i % casts.Length]);
             pad.Idle(10);
+            if (host.Scene == battle) watch?.Invoke();
         }
     }
 
@@ -89,15 +93,10 @@ public class PadPlayTests
         Assert.Equal(energy, player.gm.Energy);
 
         var landed = false;
-        var menu = host.Scene;
-        PadButton[] casts = { PadButton.FaceDown, PadButton.FaceLeft, PadButton.FaceUp, PadButton.RightTrigger, PadButton.FaceRight };
-        for (var i = 0; host.Scene == menu; i++)
+        FightWithThePad(host, pad, () =>
         {
-            Assert.True(i * 12 < BattleFrames, "the battle did not end");
-            pad.Press(i % 9 == 8 ? PadButton.RightShoulder : casts[i % casts.Length]);
-            pad.Idle(10);
-            if (host.Scene == menu && bot.mh?.Monster is { } m && m.GetComponent<CritterClash.Model.Monster>() is { } now && (now != foe || now.GetCurrentHealth() < full)) landed = true;
-        }
+            if (bot.mh?.Monster?.GetComponent<CritterClash.Model.Monster>() is { } now && (now != foe || now.GetCurrentHealth() < full)) landed = true;
+        });
         Assert.True(landed, "no cast of the pad's reached the foe");
 
         // The reloaded menu shows the result; A closes it and the focus stands on PLAY.
