@@ -199,6 +199,8 @@ public sealed class GameObject
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Add(this);
+        // The drawing order changed: what is kept by the hierarchy's version (the topmost focus scope) is worked out again.
+        if (Scene != null) Scene.HierarchyVersion++;
     }
 
     public Matrix4x4 LocalMatrix =>
