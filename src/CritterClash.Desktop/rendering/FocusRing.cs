@@ -22,7 +22,7 @@ internal static class FocusRing
         var roundness = MathF.Min(0.5f, 24f / MathF.Max(1, MathF.Min(gold.width, gold.height)));
         Line(Grow(rect, Gap + Width), roundness, 2, Edge.WithAlpha(0.85f));
         Line(gold, roundness, Width, Gold);
-        Line(Grow(rect, Gap - 2), roundness, 2, Color4.White.WithAlpha(0.45f));
+        Line(Grow(rect, Gap - 2), roundness, 2, Color4.White.WithAlpha(0.9f));
     }
 
     private static void Line(Rect r, float roundness, float width, Color4 colour) =>
