@@ -56,22 +56,13 @@ fight() { # screenshot-name key
 # The road to the nearest trainer as the arrow key of each step, the way the game shares its four directions out
 # among a stone's paths: as many paths as can be given a direction each, closest to where they lead, never behind.
 road_by_arrows() {
-  python3 - "$map_json" "$(stored BotsInfo)" "$(stored PlayerPostionField)" <<'PY'
+  local fields
+  fields="$(road_fields_to_a_bot "$map_json")" || return 1
+  python3 - "$map_json" $fields <<'PY'
 import json, math, sys
-from collections import deque
 m = json.load(open(sys.argv[1]))
 fields = m["fields"]
-bots = {int(e.split(".")[1]) for e in sys.argv[2].strip(",").split(",")}
-start = int(sys.argv[3]) if sys.argv[3] else m["start"]
-prev, queue, target = {start: None}, deque([start]), None
-while queue:
-    f = queue.popleft()
-    if f in bots: target = f; break
-    for n in fields[f]["links"]:
-        if n not in prev: prev[n] = f; queue.append(n)
-if target is None: sys.exit(1)
-road, f = [], target
-while f != start: road.insert(0, f); f = prev[f]
+start, road = int(sys.argv[2]), [int(f) for f in sys.argv[3:]]
 ways = [("Up", (0, 1)), ("Down", (0, -1)), ("Left", (-1, 0)), ("Right", (1, 0))]
 def share(f):
     ax, ay = fields[f]["at"]

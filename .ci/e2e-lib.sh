@@ -200,6 +200,29 @@ mean_colour() { # file x y w h
   picture "$1" mean "$2" "$3" "$4" "$5"
 }
 
+# The fields of the road from the player's field (the start when none is stored) to the nearest bot, the bot's last,
+# one a line: breadth first, and a bot's field ends the search, so the road never crosses another bot on the way.
+road_fields_to_a_bot() { # map.json
+  python3 - "$1" "$(stored BotsInfo)" "$(stored PlayerPostionField)" <<'PY'
+import json, sys
+from collections import deque
+m = json.load(open(sys.argv[1]))
+fields = m["fields"]
+bots = {int(e.split(".")[1]) for e in sys.argv[2].strip(",").split(",")}
+start = int(sys.argv[3]) if sys.argv[3] else m["start"]
+prev, queue, target = {start: None}, deque([start]), None
+while queue:
+    f = queue.popleft()
+    if f in bots: target = f; break
+    for n in fields[f]["links"]:
+        if n not in prev: prev[n] = f; queue.append(n)
+if target is None: sys.exit(1)
+road, f = [], target
+while f != start: road.insert(0, f); f = prev[f]
+print(start); print("\n".join(map(str, road)))
+PY
+}
+
 # Is the map on screen in the last screenshot? Its BACK button, top left, is the violet of a secondary button.
 map_showing() {
   local r g b

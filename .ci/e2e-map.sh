@@ -28,23 +28,14 @@ fight_showing() {
 # The road to the nearest bot, as the virtual-screen points to click: the camera starts over the player as near as
 # its bounds allow, and glides over a field the player steps onto outside the comfortable middle of the screen.
 road_to_a_bot() {
-  python3 - "$map_json" "$(stored BotsInfo)" <<'PY'
+  local fields
+  fields="$(road_fields_to_a_bot "$map_json")" || return 1
+  python3 - "$map_json" $fields <<'PY'
 import json, sys
-from collections import deque
 m = json.load(open(sys.argv[1]))
-fields, start = m["fields"], m["start"]
+fields = m["fields"]
 W, H = m["size"]
-bots = {int(e.split(".")[1]) for e in sys.argv[2].strip(",").split(",")}
-# Breadth first; a bot's field ends the search, so the road never crosses another bot on the way.
-prev, queue, target = {start: None}, deque([start]), None
-while queue:
-    f = queue.popleft()
-    if f in bots: target = f; break
-    for n in fields[f]["links"]:
-        if n not in prev: prev[n] = f; queue.append(n)
-if target is None: sys.exit(1)
-road, f = [], target
-while f != start: road.insert(0, f); f = prev[f]
+start, road = int(sys.argv[2]), [int(f) for f in sys.argv[3:]]
 clamp = lambda v, lo, hi: max(lo, min(hi, v))
 cam = lambda f: (clamp(fields[f]["at"][0], 640, W - 640), clamp(fields[f]["at"][1], 360, H - 360))
 cx, cy = cam(start)
