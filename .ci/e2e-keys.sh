@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # End-to-end run of the real game window driven by the keyboard alone: not one mouse event. A new trainer types a
-# name, picks a starter with the arrows and confirms with Enter; PLAY (Enter) and a battle with the attack keys; the
-# result closed with Enter; the shop and a card opened and closed by the arrows, Enter and Escape; the map opened
-# with the arrows, walked stone by stone with the arrow keys to the nearest trainer, the fight there and back to the
-# main screen with Escape; the arcade opened with the arrows and flown with the arrow keys to its end. Every step
-# leaves a screenshot, the focus ring is looked for where the focus must be. Prints PASS or FAIL.
+# name, picks a starter with the arrows and confirms with Enter; PLAY (Enter), a few attacks, and the battle left from
+# its pause panel (P, the arrow to LEAVE BATTLE, Enter); the result closed with Enter; the shop and a card opened and
+# closed by the arrows, Enter and Escape; the map opened with the arrows, walked stone by stone with the arrow keys
+# to the nearest trainer, the fight there with the attack keys to its result, and back to the main screen with
+# Escape; the arcade opened with the arrows and flown with the arrow keys to its end. Every step leaves a screenshot,
+# the focus ring is looked for where the focus must be. Prints PASS or FAIL.
 #
 #   .ci/e2e-keys.sh [path/to/CritterClash.dll]   screenshots go to $E2E_OUT (default: a fresh temporary folder)
 set -uo pipefail
@@ -115,11 +116,25 @@ shot 04_main_screen
 main_screen_showing || fail "the main screen is not showing after the profile was made"
 ring_around "PLAY" 440 430 400 112
 
-# --- a battle: PLAY is focused, Enter presses it, the attack keys fight --------------------------------------------
+# --- a battle: PLAY is focused, Enter presses it; a few attacks, then LEAVE BATTLE from the pause panel -----------
 key Return
 sleep 5.5
-fight 05_battle OpenMap        # a menu battle's end writes OpenMap 0
-shot 06_result
+key 1 2 3
+shot 05_battle
+key p
+sleep 0.3
+shot 06_paused
+ring_around "RESUME" 500 254 280 80
+key Down
+shot 06_leave_focused
+ring_around "LEAVE BATTLE" 500 354 280 64
+key Return
+for _ in $(seq 1 20); do
+  alive; in_time
+  [ "$(stored OpenMap)" = "0" ] && break      # a menu battle's end writes OpenMap 0
+  sleep 0.3
+done
+[ "$(stored OpenMap)" = "0" ] || fail "LEAVE BATTLE did not end the battle"
 back=""
 for _ in $(seq 1 20); do
   alive; in_time
