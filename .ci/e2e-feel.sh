@@ -14,74 +14,71 @@ if [ -z "$game" ]; then
   game="$(ls -t src/CritterClash.Desktop/bin/{Release,Debug}/net10.0/CritterClash.dll 2>/dev/null | head -n 1)"
 fi
 [ -n "$game" ] && [ -f "$game" ] || { echo "e2e-feel: FAIL (no built game; build src/CritterClash.Desktop first)"; exit 1; }
-LIMIT=240
+LIMIT=240 ROAD=e2e-feel GAME_SPEED=4
 source .ci/e2e-lib.sh
 
 # A click with no pause between press and release: both reach the game within one frame.
-tap() { # virtual x y
-  local p; p="$(at "$1" "$2")"
-  xdotool mousemove ${p% *} ${p#* }
-  sleep 0.1; xdotool click 1; sleep 0.5
-}
-
-gold_at() { # virtual x y: a gold button is there in the last screenshot
-  local r g b
-  read -r r g b < <(mean_at "$1" "$2" 16 10)
-  [ "$r" -gt 200 ] && [ "$g" -gt 150 ] && [ "$b" -lt 120 ]
+tap() { # name
+  wait_until 15 "no $1 to tap" takes_presses "$1"
+  local c; c="$(centre_of "$1")"
+  point_at ${c% *} ${c#* }
+  xdotool click 1
 }
 
 window_width() { xdotool getwindowgeometry --shell "$wid" | sed -n 's/^WIDTH=//p'; }
+width_is_not() { [ "$(window_width)" != "$1" ]; }
+# The state of each attack button, as the screen report has it (on, dim or off).
+attack_states() { for k in 0 1 2 3 4; do element "AttackButton$k" button | cut -f7; done | sort | uniq -c | tr -s ' \n' ' '; }
+fight_begun() { for k in 0 1 2 3 4; do takes_presses "AttackButton$k" && return 0; done; return 1; }
 
 echo "e2e-feel: first start"
 start_game --windowed 960x540
 first_start "Tap"
-shot 01-main
+gold_shot PlayButton 01-main
 
 echo "e2e-feel: a tap opens the settings"
-tap 120 490
-for _ in 1 2 3; do shot 02-settings; gold_at 664 528 && break; sleep 0.5; done
-gold_at 664 528 || fail "the settings panel did not open on a tap (no DONE button)"
-xdotool key Escape; sleep 0.5
+tap SettingsButton
+gold_shot DoneButton 02-settings
+xdotool key Escape
+wait_until 5 "Escape did not close the settings" gone DoneButton
 
 echo "e2e-feel: a quick Alt+Enter switches fullscreen and presses nothing"
 before="$(window_width)"
 xdotool key alt+Return
-# A loaded machine can take a while to resize the window: look for up to five seconds.
-for _ in 1 2 3 4 5 6 7 8 9 10; do sleep 0.5; after="$(window_width)"; [ "$after" != "$before" ] && break; done
-[ "$after" != "$before" ] || fail "Alt+Enter did not switch fullscreen (width stayed $before)"
+# A loaded machine can take a while to resize the window.
+wait_until 10 "Alt+Enter did not switch fullscreen (width stayed $before)" width_is_not "$before"
 measure_window
-shot 03-fullscreen
-gold_at 462 470 || fail "the main screen is gone after Alt+Enter (PLAY was pressed?)"
+gold_shot PlayButton 03-fullscreen
 [ "$(stored StartGameRightAway)" = "" ] || fail "Alt+Enter started a launch"
-xdotool key alt+Return; sleep 1
+fullscreen="$(window_width)"
+xdotool key alt+Return
+wait_until 10 "Alt+Enter did not leave fullscreen" width_is_not "$fullscreen"
 measure_window
 
 echo "e2e-feel: a tap on PLAY starts the battle; its buttons dim while a move cannot be paid"
-tap 640 486
-sleep 5.3
-alive; in_time
-shot 04-battle
+tap PlayButton
+# The buttons come with the countdown, dimmed: there is no energy before FIGHT!. Then the first point lights them.
+wait_until 15 "the battle did not show after a tap on PLAY" showing AttackButton0
 [ "$(stored StartGameRightAway)" = "0" ] || fail "PLAY did not start a launch"
+states="$(attack_states)"
+[[ "$states" == *dim* && "$states" != *on* ]] || fail "the attack buttons are not all dimmed in the countdown ($states)"
+wait_until 15 "no attack button lit up after FIGHT!" fight_begun
+shot 04-battle
+echo "  attack buttons in the countdown: $states; at the first energy: $(attack_states)"
 
 echo "e2e-feel: LEAVE BATTLE from the pause panel"
-xdotool key p; sleep 0.5
+xdotool key p
+wait_for LeaveButton 5
 shot 05-pause
-tap 640 386
+tap LeaveButton
 # The end of the battle writes OpenMap and the result; the menu that comes back a second later takes the result.
-for _ in $(seq 1 30); do
-  alive; in_time
-  [ "$(stored OpenMap)" = "0" ] && [ "$(stored LastBattle)" = "" ] && break
-  sleep 0.3
-done
-sleep 0.6
-shot 06-result
-[ "$(stored LastBattle)" = "" ] || fail "the result was not taken by the menu (LastBattle is '$(stored LastBattle)')"
+wait_until 15 "LEAVE BATTLE did not end the battle (OpenMap is '\$(stored OpenMap)')" stored_is OpenMap 0
+wait_until 15 "the result was not taken by the menu (LastBattle is '\$(stored LastBattle)')" stored_is LastBattle ""
+gold_shot OkButton 06-result
 [ "$(stored MonsterPoints)" = "0," ] || fail "leaving paid points (MonsterPoints is '$(stored MonsterPoints)')"
-gold_at 532 560 || fail "no result panel after the battle (no OK button)"
-xdotool key Return; sleep 0.6
-shot 07-closed
-gold_at 462 470 || fail "Enter did not close the result panel back to the main screen"
-gold_at 532 560 && fail "the result panel is still up after Enter"
+xdotool key Return
+wait_until 5 "Enter did not close the result panel" gone OkButton
+gold_shot PlayButton 07-closed
 
-echo "e2e-feel: screenshots in $out"
+echo "e2e-feel: done in $((SECONDS - started)) s, screenshots in $out"
 echo "PASS"

@@ -69,11 +69,11 @@ internal static class GameApp
         }
     }
 
-    /// <summary>The lock of the save folder, or null (with the one line that says so) when another copy holds it.</summary>
-    public static SaveLock? TakeSave(string saveDirectory)
+    /// <summary>The lock of the save folder, or null (with the one line that says so, through <paramref name="say"/>) when another copy holds it.</summary>
+    public static SaveLock? TakeSave(string saveDirectory, Action<string>? say = null)
     {
         var held = SaveLock.TryTake(saveDirectory);
-        if (held == null) Console.Error.WriteLine($"CritterClash is already running with the save in '{saveDirectory}'");
+        if (held == null) (say ?? Console.Error.WriteLine)($"CritterClash is already running with the save in '{saveDirectory}'");
         return held;
     }
 
@@ -87,14 +87,14 @@ internal static class GameApp
         {
             if (usesSave)
             {
-                saveLock = TakeSave(saveDirectory);
+                saveLock = TakeSave(saveDirectory, NoticeWindow.Say);
                 if (saveLock == null) return 1;
                 logFile = new RotatingFileLog(saveDirectory, () => DateTime.Now);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"cannot open the save in '{saveDirectory}': {e.Message}");
+            NoticeWindow.Say($"cannot open the save in '{saveDirectory}': {e.Message}");
             return 1;
         }
         using (saveLock)
@@ -114,7 +114,7 @@ internal static class GameApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
-            Console.Error.WriteLine($"cannot open the save in '{saveDirectory}': {e.Message}");
+            NoticeWindow.Say($"cannot open the save in '{saveDirectory}': {e.Message}");
             return 1;
         }
 
@@ -133,13 +133,33 @@ internal static class GameApp
 
             // The first scene is built on a worker while the window, the fonts and the sound open here.
             // One broken behaviour is logged and the game goes on (tests leave this off, so a fault fails them).
-            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true };
+            var host = new GameHost(store, log, options.Seed ?? Random.Shared.Next()) { Settings = settings, ContainFaults = true, WallClock = () => DateTime.Now };
+            var first = GameScenes.First;
             if (options.QuickBattle) GameScenes.RegisterQuickBattle(host);
-            else GameScenes.Register(host, HouseAds(host, options));
-            var building = Task.Run(() => host.Start(GameScenes.First));
+            else
+            {
+                var replays = GameScenes.Register(host, HouseAds(host, options));
+                replays.ExportFolder = Path.Combine(saveDirectory, "replays");
+                if (options.ReplayPath is { } replayPath)
+                {
+                    // A file that is not a replay is refused in one line before anything opens; the save is not touched.
+                    try
+                    {
+                        replays.Watch(CritterClash.Replay.ReplayFile.Read(replayPath), Path.GetFileName(replayPath), fromHistory: false);
+                    }
+                    catch (CritterClash.Replay.ReplayRefused e)
+                    {
+                        Console.Error.WriteLine($"cannot watch '{replayPath}': {e.Message}");
+                        return 1;
+                    }
+                    first = GameScenes.Watch;
+                }
+            }
+            var building = Task.Run(() => host.Start(first));
 
             var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
+            DisplayCheck.Release();
             if (window == null)
             {
                 building.Wait();
@@ -182,6 +202,9 @@ internal static class GameApp
         var input = new InputFeeder(raw, pads);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
+        var speed = new GameSpeed(options.GameSpeed);
+        Action holdKeys = () => InputFeeder.FeedHeldKeys(host.Input, keys);
+        var report = options.ScreenReportPath is { } reportPath ? new ScreenReportFile(reportPath, host.Log) : null;
         var frames = 0;
         // Until the first screen has all its pictures, frames run unpaced: each one uploads more of them.
         var loading = true;
@@ -199,7 +222,8 @@ internal static class GameApp
             // The settings panel shows the mode the fullscreen keys chose.
             if (window.Update(keys)) host.Settings.Section<DisplaySettings>().Fullscreen = window.IsFullscreen;
             input.Feed(host.Input, window.Letterbox, keys);
-            host.Step(MathF.Min(GetFrameTime(), MaxFrameTime));
+            DroppedFiles.Feed(host.Input);
+            speed.Step(host, MathF.Min(GetFrameTime(), MaxFrameTime), holdKeys);
             frames++;
 
             var last = options.Frames is { } limit && frames >= limit;
@@ -212,6 +236,8 @@ internal static class GameApp
             frame.Render(host.Scene);
             frame.Present(window.Letterbox);
             EndDrawing();
+            // After the frame is shown: a script that reads the report finds it on the screen.
+            report?.Update(host.Scene, host.Input, frame.PendingCount);
 
             if (!last) continue;
             if (options.ScreenshotPath is { } path && !Screenshot.TrySave(frame.Screen, path))

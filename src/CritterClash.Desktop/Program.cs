@@ -12,6 +12,7 @@ public static class Program
     {
         // The bench measures the start-up from here.
         var entered = Stopwatch.GetTimestamp();
+        WindowsConsole.JoinParent();
         NativeHeap.KeepSmall();
         LaunchOptions options;
         try
@@ -35,9 +36,12 @@ public static class Program
             return 0;
         }
         if (options.BenchContacts) return ContactBench.Run();
+        if (options.WriteIcons is { } iconFolder) return IconsCommand.Run(iconFolder);
+        if (options.VerifyReplays is { } replays) return ReplayCommands.Verify(replays);
+        if (options.BenchReplays) return ReplayBench.Run();
         if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
-        if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed);
+        if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed, options.Jobs ?? 1);
         return GameApp.Run(options, entered);
     }
 }

@@ -29,9 +29,10 @@ internal enum ArenaTheme { Volcano, Lake, Forest, Snowfield, Canyon, Plateau, Me
 internal enum UiPicture
 {
     Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Hitflash, HitRing, Shadow,
-    Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play,
+    Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play, Shine,
+    History, Restart, Step, StepBack, Export, Faint, Special, Stun,
 }
 
 /// <summary>The single pictures of the world map (map/stone, map/dot ...).</summary>
-internal enum MapPicture { Stone, Dot, Glow, Player, Stronghold, Gate }
+internal enum MapPicture { Stone, Dot, Glow, Player, Stronghold, Gate, ChampionKeep }
 internal enum AdPicture { Island, Space, StarsFar, StarsNear, Ship, Foe, Bolt, Trophy, Rays, Sparkle, Pin, Strip }

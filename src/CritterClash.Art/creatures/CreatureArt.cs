@@ -44,6 +44,18 @@ internal static class CreatureArt
             : Surface.Draw(ViewSize, ViewSize, c => Standing(c, genes, plan, r.Stage, r.View == CreatureView.Back));
     }
 
+    /// <summary>A portrait drawn at <paramref name="size"/> pixels square instead of its usual 160 (the game's icon).</summary>
+    public static ArtImage PortraitAt(MonsterRequest r, int size)
+    {
+        var genes = new Genes(r.Plan, r.Type, r.Seed);
+        var plan = PlanOf(genes);
+        return Surface.Draw(size, size, c =>
+        {
+            c.Scale(size / (float)PortraitSize);
+            Portrait(c, genes, plan, r.Stage);
+        });
+    }
+
     /// <summary>Draws a creature's front view standing at 'ground' on another picture (the title, menus).</summary>
     public static void Stamp(SKCanvas c, BodyPlan planKind, CritterType type, int seed, int stage, SKPoint ground, float scale)
     {

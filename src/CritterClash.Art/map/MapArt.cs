@@ -10,6 +10,7 @@ internal static class MapArt
         MapPicture.Glow => Surface.Draw(280, 224, c => MapMarkArt.Glow(c, 280, 224)),
         MapPicture.Player => TrainerArt.Player(),
         MapPicture.Stronghold => Surface.Draw(520, 440, c => StrongholdArt.Keep(c, 520, 440)),
+        MapPicture.ChampionKeep => Surface.Draw(520, 440, c => StrongholdArt.Keep(c, 520, 440, champion: true)),
         _ => Surface.Draw(360, 300, c => StrongholdArt.Gate(c, 360, 300)),
     };
 }

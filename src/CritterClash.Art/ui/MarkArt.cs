@@ -56,6 +56,15 @@ internal static class MarkArt
         c.Restore();
     }
 
+    /// <summary>A glint of light: a slanted white band that fades to nothing on both sides, to sweep across a strip.</summary>
+    public static void Shine(SKCanvas c, int w, int h)
+    {
+        using var band = Polygon(P(w * 0.45f, 0), P(w, 0), P(w * 0.55f, h), P(0, h));
+        using var p = Ink.Linear(P(0, 0), P(w, 0),
+            [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 0)], [0.15f, 0.5f, 0.85f]);
+        c.DrawPath(band, p);
+    }
+
     public static void Marker(SKCanvas c, int size)
     {
         var m = size / 2f;

@@ -21,6 +21,7 @@ internal static class UiArt
         UiPicture.HitRing => Surface.Draw(256, 256, c => MarkArt.HitRing(c, 256)),
         UiPicture.Shadow => Surface.Draw(160, 64, c => MarkArt.Shadow(c, 160, 64)),
         UiPicture.Marker => Surface.Draw(128, 128, c => MarkArt.Marker(c, 128)),
+        UiPicture.Shine => Surface.Draw(64, 64, c => MarkArt.Shine(c, 64, 64)),
         _ => Surface.Draw(64, 64, c => UiGlyphs.Draw(c, picture, new SKRect(4, 3, 60, 59))),
     };
 

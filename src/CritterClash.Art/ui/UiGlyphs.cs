@@ -73,6 +73,10 @@ internal static class UiGlyphs
                 using (var curve = SmoothOpen([P(36, 40), P(66, 40), P(84, 58), P(70, 82), P(52, 84)]))
                     c.DrawPath(curve, tail);
                 break;
+            case UiPicture.History or UiPicture.Restart or UiPicture.Step or UiPicture.StepBack or UiPicture.Export
+                or UiPicture.Faint or UiPicture.Special or UiPicture.Stun:
+                ReplayGlyphs.Draw(c, glyph, white);
+                break;
             case UiPicture.Play:
                 using (var tri = Polygon(P(30, 14), P(84, 50), P(30, 86)))
                 {

@@ -7,18 +7,19 @@ namespace CritterClash.Desktop.Commands;
 
 /// <summary>
 /// --simulate-arcade N: plays N games of the shipped arcade level headless with a first-time pilot and N with a
-/// practised one, and prints how many each won and how long the games took in game time.
+/// practised one, and prints how many each won and how long the games took in game time. --jobs plays them on as
+/// many threads, with the same results.
 /// </summary>
 internal static class SimulateArcadeCommand
 {
-    public static int Run(int games, int? seed)
+    public static int Run(int games, int? seed, int jobs)
     {
         try
         {
             var data = GameScenes.ShippedArcade.Value;
             Console.Out.WriteLine($"simulate-arcade: {games} games per pilot");
             foreach (var (name, skill) in new[] { ("first-time pilot", PilotSkill.FirstTime), ("practised pilot", PilotSkill.Steady) })
-                Print(name, ArcadeSimulation.PlayMany(data, skill, games, seed ?? 1));
+                Print(name, ArcadeSimulation.PlayMany(data, skill, games, seed ?? 1, jobs));
             return 0;
         }
         catch (Exception e) when (e is ContentException or InvalidOperationException)

@@ -14,8 +14,9 @@ namespace CritterClash.Desktop.Commands;
 /// <summary>
 /// --simulate N: fights N quick battles headless, as fast as the CPU allows, and prints how fast they ran and
 /// how many the simulated player won. With --team it fights N battles for each team chosen and prints the
-/// balance table: wins and fight lengths per team and per foe. Any exception or broken battle rule ends it with
-/// exit code 1; a team that cannot be used, with exit code 2.
+/// balance table: wins and fight lengths per team and per foe. --jobs shares the battles out among threads, with
+/// the same results. Any exception or broken battle rule ends it with exit code 1; a team that cannot be used, with
+/// exit code 2.
 /// </summary>
 internal static class SimulateCommand
 {
@@ -40,12 +41,17 @@ internal static class SimulateCommand
 
         var allocated = GC.GetTotalAllocatedBytes();
         var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
         var clock = Stopwatch.StartNew();
-        var runs = new List<(SimulatedTeam Team, SimulationReport Report)>();
+        var jobs = options.Jobs ?? 1;
+        var fighting = teams ?? new[] { new SimulatedTeam(TeamChoice.Quick, Array.Empty<TeamMember>()) };
+        List<(SimulatedTeam Team, SimulationReport Report)> runs;
         try
         {
-            if (teams == null) runs.Add((new SimulatedTeam(TeamChoice.Quick, Array.Empty<TeamMember>()), new BattleSimulation(QuickBattle.Build, seed).Run(battles)));
-            else foreach (var team in teams) runs.Add((team, new BattleSimulation(QuickBattle.For(team.Members), seed).Run(battles)));
+            // Nobody sees these battles: their views sleep, which leaves the battles as they are.
+            var record = options.WriteReplays != null;
+            var simulations = fighting.Select(t => new BattleSimulation(QuickBattle.FromOwnContent(teams == null ? null : t.Members, record), seed) { ViewsAsleep = true }).ToList();
+            runs = fighting.Zip(BattleSimulation.RunAll(simulations, battles, jobs)).ToList();
         }
         catch (Exception e) when (e is SimulationFailure or ContentException)
         {
@@ -55,15 +61,17 @@ internal static class SimulateCommand
         var wall = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         var megabytes = (GC.GetTotalAllocatedBytes() - allocated) / 1e6;
         collections = GC.CollectionCount(0) - collections;
+        paused = GC.GetTotalPauseDuration() - paused;
         var all = runs.Select(r => r.Report).ToList();
         var total = all.Sum(r => r.Battles);
         var won = all.Sum(r => r.Won);
         var seconds = all.Sum(r => r.SimulatedSeconds);
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "simulate: {0} battles, {1:0.0} s of game time in {2:0.00} s", total, seconds, wall));
+            "simulate: {0} battles, {1:0.0} s of game time in {2:0.00} s{3}", total, seconds, wall, jobs > 1 ? $" on {jobs} threads" : ""));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  battles per second        {0,10:0.00}", total / wall));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  game seconds per second   {0,10:0.0}", seconds / wall));
-        Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per battle      {0,10:0.0} MB  ({1} collections)", megabytes / Math.Max(1, total), collections));
+        Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per battle      {0,10:0.0} MB  ({1} collections, {2:0.00} s paused)",
+            megabytes / Math.Max(1, total), collections, paused.TotalSeconds));
         Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  won by the player         {0,10:0.0} %  ({1} of {2})",
             total == 0 ? 0 : won * 100.0 / total, won, total));
         Console.Out.WriteLine("  results digest            " + string.Join(" ", all.Select(r => r.Digest.ToString("x16", CultureInfo.InvariantCulture))));
@@ -72,6 +80,7 @@ internal static class SimulateCommand
             Console.Out.WriteLine();
             foreach (var line in SimulationTable.Lines(runs)) Console.Out.WriteLine(line);
         }
+        if (options.WriteReplays is { } folder) return ReplayCommands.Write(folder, runs.Select(r => r.Report).ToList());
         return 0;
     }
 

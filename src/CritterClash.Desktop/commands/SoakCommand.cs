@@ -4,6 +4,7 @@ using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Scenes;
 using CritterClash.Platform;
+using CritterClash.Platform.House;
 using CritterClash.Scenes.Dev;
 
 namespace CritterClash.Desktop.Commands;
@@ -43,7 +44,8 @@ internal static class SoakCommand
             using var _ = store;
             using var __ = held;
             var host = new GameHost(store, log, seed ?? 1) { ContainFaults = true };
-            GameScenes.Register(host, GameApp.HouseAds(host, options));
+            var ads = GameApp.HouseAds(host, options);
+            GameScenes.Register(host, ads);
             host.Start(GameScenes.First);
             var input = new RandomInput(seed ?? 1);
             var report = new SoakReport("soak (headless)");
@@ -58,12 +60,30 @@ internal static class SoakCommand
                 scene = host.Scene;
             }
             report.Finish(input.Sent, host.Faults, log);
+            report.Note = Settled(host, ads);
             return report.Write(Console.Out);
         }
         finally
         {
             if (saveDirectory == null) BenchProfile.Remove(folder);
         }
+    }
+
+    /// <summary>
+    /// What the game keeps once nothing is in flight. An ad's load answers after a wait of real time (up to a second
+    /// or so), and until then the ad holds the scene that asked for it, through its handlers; headless, a soak loads
+    /// a couple of hundred scenes a second, so the resident size at the end counts the last seconds' scenes too. Once
+    /// those loads have answered, a full collection leaves what the game itself holds.
+    /// </summary>
+    private static string Settled(GameHost host, HouseAdService ads)
+    {
+        var giveUp = Stopwatch.StartNew();
+        while (ads.WaitingAnswers > 0 && giveUp.Elapsed < ads.Options.LongestLoad + TimeSpan.FromSeconds(1)) Thread.Sleep(10);
+        // The answers run on the main loop.
+        for (var i = 0; i < 3; i++) host.Step(Bench.FrameTime);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return string.Format(CultureInfo.InvariantCulture, "once the ads' loads in flight had answered, after a full collection: managed heap {0:0} MB, resident size {1:0} MB",
+            GC.GetGCMemoryInfo().HeapSizeBytes / 1e6, Environment.WorkingSet / 1e6);
     }
 }
 
@@ -115,7 +135,7 @@ internal sealed class SoakReport(string title)
     public const long MinuteFrames = 60 * Bench.GameFps;
 
     private readonly long startRss = Environment.WorkingSet;
-    private long minuteRss;
+    private long minuteRss, endRss;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frames, slow, sent;
     public long Frames => frames;
@@ -149,6 +169,8 @@ internal sealed class SoakReport(string title)
     {
         sent = eventsSent;
         faults = faultsThrown;
+        endRss = Environment.WorkingSet;
+        clock.Stop();
         lastFault = log?.Lines.LastOrDefault(l => l.Contains(" threw in ", StringComparison.Ordinal)) ?? "";
     }
 
@@ -161,7 +183,7 @@ internal sealed class SoakReport(string title)
         o.WriteLine(string.Format(inv, "  exceptions                {0,10}", faults + (crash == null ? 0 : 1)));
         o.WriteLine(string.Format(inv, "  frames over {0:0} s           {1,10}", SoakCommand.HangSeconds, slow));
         var minute = minuteRss > 0 ? string.Format(inv, "{0:0} MB after the first minute, ", minuteRss / 1e6) : "";
-        o.WriteLine(string.Format(inv, "  resident size             {0,7:0} MB at the start, {1}{2:0} MB at the end", startRss / 1e6, minute, Environment.WorkingSet / 1e6));
+        o.WriteLine(string.Format(inv, "  resident size             {0,7:0} MB at the start, {1}{2:0} MB at the end", startRss / 1e6, minute, endRss / 1e6));
         if (Note.Length > 0) o.WriteLine("  " + Note);
         if (crash != null) o.WriteLine($"  crashed: {crash.GetType().Name}: {crash.Message}");
         if (lastFault.Length > 0) o.WriteLine($"  last fault: {lastFault}");

@@ -89,4 +89,14 @@ internal sealed class InputFeeder
             if (keys.Down(raylib)) input.QueueKeyHeld(key);
         }
     }
+
+    /// <summary>
+    /// Tells the input again which keys are held, for a further step of the same frame (a faster game speed): the
+    /// game's action map turns them into its held actions once more, as it does for the frame's first step.
+    /// </summary>
+    public static void FeedHeldKeys(InputState input, KeyPresses keys)
+    {
+        foreach (var (raylib, key) in KeyMap.Keys)
+            if (keys.Down(raylib)) input.QueueKeyHeld(key);
+    }
 }

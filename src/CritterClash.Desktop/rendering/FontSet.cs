@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Text;
+using CritterClash.Art;
 using CritterClash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,12 +9,12 @@ using CritterClash.Desktop.Runtime;
 namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
-/// The game's one sans-serif family, regular and bold, found on the system (fontconfig first, then well-known
-/// paths, then raylib's built-in font). Each pixel size is rasterised once, when first used, so text up to 24 px
+/// The game's one sans-serif family, regular and bold: the files of the family the art draws with too
+/// (<see cref="SystemFont"/>, found through the system's font manager), else raylib's built-in font. Each pixel size is rasterised once, when first used, so text up to 24 px
 /// is drawn from glyphs made for exactly that size and stays crisp, and larger text from the next of a few sizes
 /// (<see cref="AtlasSize"/>), a little smaller. Every size has ASCII and the game's own signs; a text with accented
 /// Latin letters, Greek or Cyrillic (a player's name) gets, at its size, every glyph of those scripts that both
-/// fonts of the family have. It tells the game which characters it can draw.
+/// fonts of the family have (as the font manager says). It tells the game which characters it can draw.
 /// The glyphs of a new size are made on a worker thread (the main thread only uploads the finished atlases, one a
 /// frame); until they are there, the nearest size already loaded stands in, scaled. Sizes the screens stopped drawing are released as
 /// <see cref="Release"/> says.
@@ -23,34 +23,6 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
 {
     private const int MinSize = 8;
     private const int MaxSize = 160;
-
-    private static readonly string[] BoldPaths =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
-        "/Library/Fonts/Arial Bold.ttf",
-        @"C:\Windows\Fonts\segoeuib.ttf",
-        @"C:\Windows\Fonts\arialbd.ttf",
-    };
-
-    private static readonly string[] RegularPaths =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/Library/Fonts/Arial.ttf",
-        @"C:\Windows\Fonts\segoeui.ttf",
-        @"C:\Windows\Fonts\arial.ttf",
-    };
 
     // Printable ASCII and the few signs the game's texts use. The accented letters of Latin-1 come with the scripts
     // below, only at the sizes of texts that have one (a player's name): every size having them would nearly
@@ -68,8 +40,8 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
 
     private static readonly HashSet<int> BaseSet = Codepoints.ToHashSet();
 
-    private readonly string? regularPath;
-    private readonly string? boldPath;
+    private readonly byte[]? regularFile;
+    private readonly byte[]? boldFile;
     private readonly Dictionary<(bool Bold, int Size, bool Scripts), Font> fonts = new();
     // The letters of the scripts above that both fonts have; the built-in font has none of them.
     private readonly HashSet<int> scripts;
@@ -89,7 +61,6 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     private readonly Dictionary<(bool Bold, int Size, bool Scripts), long> lastUsed = new();
     private readonly Dictionary<(bool Bold, int Size, bool Scripts), Task<Atlas?>> making = new();
     private readonly List<(bool Bold, int Size, bool Scripts)> done = new(64);
-    private readonly Dictionary<bool, byte[]?> files = new();
     private long frame;
 
     /// <summary>Glyphs and their atlas made on a worker: raylib's own memory, handed over to a font on upload.</summary>
@@ -98,31 +69,24 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// <summary>Sizes still being made.</summary>
     public int PendingCount => making.Count;
 
-    private FontSet(string? regularPath, string? boldPath, HashSet<int> scripts)
+    private FontSet(byte[]? regularFile, byte[]? boldFile, HashSet<int> scripts)
     {
-        this.regularPath = regularPath;
-        this.boldPath = boldPath;
+        this.regularFile = regularFile;
+        this.boldFile = boldFile;
         this.scripts = scripts;
         withScripts = Codepoints.Concat(scripts.Order()).ToArray();
     }
 
-    private sealed record Found(string? Regular, string? Bold, HashSet<int> Scripts);
+    private static Task<(SystemFont? Font, HashSet<int> Scripts)>? lookup;
 
-    private static Task<Found>? lookup;
-
-    /// <summary>Starts asking the system for the font files (and reading which letters they have), so the answer is there by the time the window is.</summary>
+    /// <summary>Starts asking the system's font manager for the family (and which letters it has), so the answer is there by the time the window is.</summary>
     public static void StartLookup() => lookup ??= Task.Run(LookUp);
 
-    private static Found LookUp()
+    private static (SystemFont?, HashSet<int>) LookUp()
     {
-        var regularAsked = Task.Run(() => FontConfig("sans") ?? RegularPaths.FirstOrDefault(File.Exists));
-        var bold = FontConfig("sans:bold") ?? BoldPaths.FirstOrDefault(File.Exists);
-        var regular = regularAsked.Result ?? bold;
-        bold ??= regular;
+        if (SystemFont.Found is not { } font) return (null, new HashSet<int>());
         var wanted = ScriptRanges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToList();
-        var scripts = regular == null ? new HashSet<int>() : FontCoverage.Read(regular, wanted);
-        if (bold != null && bold != regular) scripts.IntersectWith(FontCoverage.Read(bold, wanted));
-        return new Found(regular, bold, scripts);
+        return (font, font.Covers(wanted));
     }
 
     /// <summary>Whether a text of this character is drawn as it is, not as a box or a question mark.</summary>
@@ -145,14 +109,18 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     public static FontSet Find(ILog log)
     {
         StartLookup();
-        var (regular, bold, scripts) = lookup!.Result;
-        if (regular == null) log.Problem("no TrueType font found on this system; the game's text uses raylib's small built-in font");
-        else log.Write($"fonts: {regular} and {bold}");
-        return new FontSet(regular, bold, scripts);
+        var (font, scripts) = lookup!.Result;
+        if (font == null)
+        {
+            log.Problem("no usable font found on this system; the game's text uses raylib's small built-in font");
+            return new FontSet(null, null, scripts);
+        }
+        log.Write($"font: {font.Family} from the system's font manager ({font.RegularFile.Length} bytes, bold {(font.HasBoldFile ? font.BoldFile.Length + " bytes" : "from the same file")}), {scripts.Count} letters of the other scripts");
+        return new FontSet(font.RegularFile, font.BoldFile, scripts);
     }
 
     /// <summary>True when the text is drawn with raylib's small built-in font (no TrueType font was found).</summary>
-    public bool UsesBuiltIn => regularPath == null;
+    public bool UsesBuiltIn => regularFile == null;
 
     public float Spacing(float size) => UsesBuiltIn ? size / 10f : 0f;
 
@@ -196,13 +164,13 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     private Font NotLoaded((bool Bold, int Size, bool Scripts) key)
     {
         var (bold, px, scripts) = key;
-        var path = bold ? boldPath : regularPath;
+        var file = bold ? boldFile : regularFile;
         var codepoints = scripts ? withScripts : Codepoints;
         // The very first size (or any without a font file) is loaded at once; every later one is made on a worker,
         // drawn meanwhile from the nearest size loaded, of the other weight if none of its own is.
-        if (path == null || !TryNearest(bold, px, scripts, out var standIn))
+        if (file == null || !TryNearest(bold, px, scripts, out var standIn))
         {
-            var font = path == null ? default : LoadNow(FileOf(bold, path), px, codepoints);
+            var font = file == null ? default : LoadNow(file, px, codepoints);
             if (font.Texture.Id == 0) font = builtIn ??= BuiltIn();
             fonts[key] = font;
             lastUsed[key] = frame;
@@ -212,7 +180,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         if (!making.ContainsKey(key))
         {
             SetTraceLogLevel(TraceLogLevel.Error);
-            making[key] = Make(FileOf(bold, path), px, codepoints);
+            making[key] = Make(file, px, codepoints);
         }
         return standIn;
     }
@@ -229,15 +197,6 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
             if (d < distance) (nearest, distance) = (f, d);
         }
         return distance != int.MaxValue;
-    }
-
-    private byte[]? FileOf(bool bold, string path)
-    {
-        if (files.TryGetValue(bold, out var bytes)) return bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bytes = null; }
-        files[bold] = bytes;
-        return bytes;
     }
 
     // Letters with two stacked accents (Vietnamese capitals) stand taller than the size; raylib warns about each
@@ -440,30 +399,6 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         UnloadImage(image);
         SetTextureFilter(result, TextureFilter.Point);
         return result;
-    }
-
-    private static string? FontConfig(string pattern)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000)) return null;
-            // raylib reads TrueType and OpenType files, not collections.
-            return process.ExitCode == 0 && File.Exists(output)
-                && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
     }
 
     public void Dispose()

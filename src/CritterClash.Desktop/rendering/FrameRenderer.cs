@@ -52,7 +52,13 @@ internal sealed class FrameRenderer : IDisposable
         Textures.Pump(inPlay ? PlayUploadBudgetMs : UploadBudgetMs);
         Fonts.Pump();
         Screen.Begin();
-        world.Draw(scene);
+        // A scene that plays back another host's shows that one's world and interface, and its own interface over them.
+        if (scene.Beneath is { IsUnloaded: false } beneath)
+        {
+            world.Draw(beneath);
+            ui.Draw(beneath);
+        }
+        else world.Draw(scene);
         ui.Draw(scene);
         Screen.End();
         // The pictures drawn for the first time leave large arrays behind, which the collector takes back once quiet.

@@ -35,17 +35,10 @@ internal sealed class ImageDrawer
         switch (image.type)
         {
             case ImageType.Sliced when textures.BorderOf(sprite) is { } b:
-                var patch = new NPatchInfo
-                {
-                    Source = new Rectangle(0, 0, texture.Width, texture.Height),
-                    Left = b.Left,
-                    Top = b.Top,
-                    Right = b.Right,
-                    Bottom = b.Bottom,
-                    Layout = NPatchLayout.NinePatch,
-                };
-                DrawTextureNPatch(texture, patch, ToRectangle(rect), Vector2.Zero, 0, tint);
-                DrawStats.Pictures++;
+                DrawPatch(texture, b, ToRectangle(rect), tint);
+                break;
+            case ImageType.Filled when image.fillMethod == FillMethod.Horizontal && textures.BorderOf(sprite) is { } b:
+                DrawSlicedFill(image, texture, b, rect, tint);
                 break;
             case ImageType.Filled:
                 DrawFilled(image, texture, rect, tint);
@@ -66,6 +59,34 @@ internal sealed class ImageDrawer
         var w = pictureWidth * scale;
         var h = pictureHeight * scale;
         return new Rect(rect.x + (rect.width - w) / 2f, rect.y + (rect.height - h) / 2f, w, h);
+    }
+
+    /// <summary>
+    /// A bar of a sliced picture (a pill) filled from one side: the pill itself grows with the fill, its round ends
+    /// kept, and it never gets narrower than its height while anything is left, so a nearly empty bar still shows.
+    /// </summary>
+    private static void DrawSlicedFill(EngineImage image, Texture2D texture, (int Left, int Top, int Right, int Bottom) b, Rect rect, Color tint)
+    {
+        var fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (fill <= 0) return;
+        var width = MathF.Min(rect.width, MathF.Max(fill * rect.width, rect.height));
+        var x = image.fillFromStart ? rect.x : rect.xMax - width;
+        DrawPatch(texture, b, new Rectangle(x, rect.y, width, rect.height), tint);
+    }
+
+    private static void DrawPatch(Texture2D texture, (int Left, int Top, int Right, int Bottom) b, Rectangle dest, Color tint)
+    {
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Left = b.Left,
+            Top = b.Top,
+            Right = b.Right,
+            Bottom = b.Bottom,
+            Layout = NPatchLayout.NinePatch,
+        };
+        DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
+        DrawStats.Pictures++;
     }
 
     private static void DrawFilled(EngineImage image, Texture2D? texture, Rect rect, Color tint)

@@ -125,7 +125,10 @@ internal sealed class TextDrawer
         return (size, width);
     }
 
-    public void Draw(Text text, Rect rect, Color4 color, bool caret)
+    /// <summary>Where a focused field's caret goes on a text: none, after its last character, or before its first (over a placeholder).</summary>
+    public enum Caret { None, After, Before }
+
+    public void Draw(Text text, Rect rect, Color4 color, Caret caret)
     {
         var layout = Layout(text, rect);
         var written = Written(text);
@@ -142,7 +145,7 @@ internal sealed class TextDrawer
         }
         DrawLines(text, written, rect, layout, font, spacing, Vector2.Zero, Tint.Premultiplied(color));
 
-        if (caret) DrawCaret(text, rect, layout, color);
+        if (caret != Caret.None) DrawCaret(rect, layout, text.alignment, caret == Caret.Before, color);
     }
 
     // A written text's one line is drawn from its own characters, the others line by line from the layout.
@@ -165,13 +168,13 @@ internal sealed class TextDrawer
         }
     }
 
-    // Blinks twice a second, after the last character.
-    private static void DrawCaret(Text text, Rect rect, TextLayout layout, Color4 color)
+    // Blinks twice a second, after the last character, or before the first one of a placeholder.
+    private static void DrawCaret(Rect rect, TextLayout layout, TextAnchor alignment, bool before, Color4 color)
     {
         if (GetTime() % 1.0 >= 0.6) return;
-        var last = layout.Lines.Count - 1;
-        var (x, y) = layout.LineOrigin(last, rect, text.alignment);
-        var caretX = x + layout.Widths[last] + 2;
+        var line = before ? 0 : layout.Lines.Count - 1;
+        var (x, y) = layout.LineOrigin(line, rect, alignment);
+        var caretX = before ? x - 6 : x + layout.Widths[line] + 2;
         DrawRectangleRec(new Rectangle(caretX, y, MathF.Max(2, layout.Size / 12f), layout.Size), Tint.Premultiplied(color.WithAlpha(1f)));
     }
 }

@@ -6,8 +6,9 @@ namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's interface in the order of <see cref="UiSystem.DrawList"/>: images and texts, button states
-/// (a state picture when the button has one, else a tint), hint badges on top of each button (the key's, or the pad's
-/// while a pad was used last), the caret of the focused field, clipping for masked lists, and the focus ring.
+/// (a state picture when the button has one, else a tint), hint badges on top of each button of the topmost layer (the
+/// key's, or the pad's while a pad was used last), the caret of the focused field, clipping for masked lists, and the
+/// focus ring.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -35,7 +36,10 @@ internal sealed class UiRenderer
     {
         var ui = scene.Ui;
         var list = ui.DrawList();
-        var caretText = ui.FocusedField?.textComponent;
+        // An empty field shows its placeholder, with the caret before it rather than over it.
+        var field = ui.FocusedField;
+        var empty = field is { text.Length: 0, placeholder: { } p } && p.gameObject.activeInHierarchy;
+        var caretText = empty ? field!.placeholder : field?.textComponent;
         pendingBadges.Clear();
         device = scene.Host.Input.LastDevice;
 
@@ -43,7 +47,7 @@ internal sealed class UiRenderer
         {
             var element = list[i];
             SetClip(element.Clip);
-            DrawElement(ui, element, element.Graphic == caretText);
+            DrawElement(ui, element, element.Graphic != caretText ? TextDrawer.Caret.None : empty ? TextDrawer.Caret.Before : TextDrawer.Caret.After);
 
             var next = i + 1 < list.Count ? list[i + 1].Graphic.gameObject : null;
             FlushBadges(next);
@@ -52,7 +56,7 @@ internal sealed class UiRenderer
         FocusRing.Draw(scene);
     }
 
-    private void DrawElement(UiSystem ui, UiElement element, bool caret)
+    private void DrawElement(UiSystem ui, UiElement element, TextDrawer.Caret caret)
     {
         var graphic = element.Graphic;
         var rect = element.Rect;
@@ -86,7 +90,7 @@ internal sealed class UiRenderer
                 break;
         }
 
-        if (isTarget && button!.HintFor(device) is { Length: > 0 } hint) pendingBadges.Add((button, hint, element.Rect, state != ButtonVisualState.Disabled));
+        if (isTarget && button!.HintFor(device) is { Length: > 0 } hint && ui.ShowsKeyHint(button)) pendingBadges.Add((button, hint, element.Rect, state != ButtonVisualState.Disabled));
     }
 
     // The other state pictures are drawn ahead, so the first hover or press already has its picture.
@@ -103,17 +107,10 @@ internal sealed class UiRenderer
         for (var i = pendingBadges.Count - 1; i >= 0; i--)
         {
             var (button, hint, rect, lit) = pendingBadges[i];
-            if (next != null && IsWithin(next, button.gameObject)) continue;
+            if (next != null && next.IsWithin(button.gameObject)) continue;
             DrawBadge(hint, rect, lit);
             pendingBadges.RemoveAt(i);
         }
-    }
-
-    private static bool IsWithin(GameObject obj, GameObject ancestor)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
     }
 
     // One text per hint, made the first time it shows.
@@ -132,7 +129,7 @@ internal sealed class UiRenderer
         var box = ImageDrawer.ToRectangle(rect);
         DrawRectangleRounded(box, 0.5f, 8, Tint.Premultiplied(fill));
         DrawRectangleRoundedLinesEx(box, 0.5f, 8, 1.5f, Tint.Premultiplied(rim));
-        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), caret: false);
+        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), TextDrawer.Caret.None);
     }
 
     private void SetClip(Rect? clip)

@@ -15,6 +15,9 @@ namespace CritterClash.Desktop.Runtime;
 /// library's native calls are bound ahead too, and the generic code the game calls with its own value types (a
 /// dictionary keyed by a tuple: compiled apart for each such instantiation, so compiling the caller leaves it out; the
 /// frame that set up both sides still compiled some 150 of those). Only code is made ready; nothing of the game runs.
+/// The published game is compiled ahead of time (ReadyToRun), and this still pays there: what that leaves to the
+/// first call (the stubs of the native calls, generic code across assemblies, loading the types) made the first
+/// launch's worst frame 24-58 ms without this against 11-19 ms with it, for some 15-25 MB more resident.
 /// </summary>
 internal static class CodeWarmUp
 {

@@ -4,6 +4,7 @@ using CritterClash.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using CritterClash.Desktop.Input;
+using CritterClash.Desktop.Runtime;
 
 namespace CritterClash.Desktop.Window;
 
@@ -42,13 +43,16 @@ internal sealed class GameWindow : IDisposable
         // monitor, before it shows.
         var fitFirst = asked == null && (width > WindowSettings.DefaultWidth || height > WindowSettings.DefaultHeight);
 
-        // --verbose shows what raylib says of itself too.
+        // What raylib says of itself goes to the log: its warnings, and with --verbose its notes too.
         NativeLogLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         SetTraceLogLevel(NativeLogLevel);
+        RaylibLog.Attach(log);
         SetConfigFlags(ConfigFlags.ResizableWindow | (fitFirst ? ConfigFlags.HiddenWindow : 0));
         InitWindow(fitFirst ? Math.Min(width, WindowSettings.DefaultWidth) : width, fitFirst ? Math.Min(height, WindowSettings.DefaultHeight) : height, Title);
-        if (!IsWindowReady())
+        if (!IsWindowReady() || !DisplayCheck.HasOpenGlContext())
         {
+            if (IsWindowReady()) CloseWindow();
+            RaylibLog.Detach();
             Console.Error.WriteLine("cannot open a window: CritterClash needs a desktop with X11 (or Wayland) and OpenGL 3.3");
             return null;
         }
@@ -150,5 +154,9 @@ internal sealed class GameWindow : IDisposable
         if (mw > 0 && mh > 0) SetWindowPosition(Math.Max(0, (mw - windowedWidth) / 2), Math.Max(0, (mh - windowedHeight) / 2));
     }
 
-    public void Dispose() => CloseWindow();
+    public void Dispose()
+    {
+        CloseWindow();
+        RaylibLog.Detach();
+    }
 }

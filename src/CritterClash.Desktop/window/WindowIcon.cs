@@ -3,14 +3,12 @@ using static Raylib_cs.Raylib;
 
 namespace CritterClash.Desktop.Window;
 
-/// <summary>Gives the window a creature portrait as its icon, drawn off the main thread and set once it is ready.</summary>
+/// <summary>Gives the window the game's icon (<see cref="AppIcon"/>), drawn off the main thread and set once it is ready.</summary>
 internal sealed class WindowIcon
 {
-    public const string Key = "monster/bird/Water/5/1/portrait";
-
     private Task<ArtImage?>? drawing = Task.Run(() =>
     {
-        try { return (ArtImage?)ArtDiskCache.ForThisGame().Render(Key); }
+        try { return (ArtImage?)ArtDiskCache.ForThisGame().Render(AppIcon.Key); }
         catch (Exception) { return null; } // no icon is no harm
     });
 

@@ -94,8 +94,11 @@ public abstract class Behaviour : Component
     /// <summary>The game clock of this behaviour's scene.</summary>
     protected GameClock Time => RunningScene.Clock;
 
-    /// <summary>The seeded random source of this behaviour's scene.</summary>
+    /// <summary>The seeded random source of this behaviour's scene, for the rules.</summary>
     protected GameRandom Random => RunningScene.Random;
+
+    /// <summary>The scene's random source for what is only shown; a rule never draws from it.</summary>
+    protected GameRandom PresentationRandom => RunningScene.PresentationRandom;
 
     // Delayed calls are keyed by the method's own name, so cancelling by name is exact.
 

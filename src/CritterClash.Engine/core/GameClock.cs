@@ -21,8 +21,23 @@ public sealed class GameClock
 
     public long FrameCount { get; private set; }
 
+    /// <summary>The game time this frame began at: <see cref="Now"/> before this frame's advance.</summary>
+    public double FrameStartedAt { get; private set; }
+
+    /// <summary>
+    /// Starts the clock of a scene that has not run a frame yet at <paramref name="now"/>, so a scene that takes up a
+    /// recorded one adds its frame times onto the same sums, to the last bit.
+    /// </summary>
+    public void StartAt(double now)
+    {
+        if (FrameCount != 0) throw new InvalidOperationException("Only a clock that has not run a frame can be started elsewhere.");
+        Now = now;
+        FrameStartedAt = now;
+    }
+
     internal void Advance(float unscaledDt)
     {
+        FrameStartedAt = Now;
         unscaledDeltaTime = unscaledDt;
         deltaTime = unscaledDt * timeScale;
         Now += deltaTime;

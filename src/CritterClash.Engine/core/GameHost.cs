@@ -13,6 +13,19 @@ public sealed class GameHost
     private const int MaxPhysicsStepsPerFrame = 4;
     private double physicsDebt;
 
+    /// <summary>
+    /// The game time the last frames left over towards the next physics step. A scene that takes up a recorded one
+    /// sets it where the recording stood, so its physics steps fall in the same frames.
+    /// </summary>
+    public double PhysicsDebt
+    {
+        get => physicsDebt;
+        set => physicsDebt = value;
+    }
+
+    /// <summary>The local date and time, for what the game dates (a battle kept in its history); the desktop host sets the system's.</summary>
+    public Func<DateTime> WallClock { get; set; } = static () => new DateTime(2000, 1, 1, 12, 0, 0);
+
     public GameHost(IKeyValueStore store, ILog log, int seed = 0)
     {
         Store = store as SaveGuard ?? new SaveGuard(store, log);
@@ -73,6 +86,12 @@ public sealed class GameHost
         return ContainFaults;
     }
 
+    /// <summary>
+    /// Whether the views sleep: no one sees the frames (a headless simulation), so the scenes built from now on skip
+    /// the per-frame hook of every <see cref="IView"/>. The rules run exactly as with views awake.
+    /// </summary>
+    public bool ViewsAsleep { get; set; }
+
     /// <summary>Where the game asks for pictures to be made ready ahead of the screen that shows them.</summary>
     public IPictureHost Pictures { get; set; } = NoPictures.Instance;
 
@@ -109,14 +128,18 @@ public sealed class GameHost
     /// 7. fixed physics steps, each with its contacts;
     /// 8. destroys;
     /// 9. a pending scene load.
+    /// A scene's <see cref="Scene.FrameTap"/> is told once the input has reached the interface (after 1) and when
+    /// the frame has run (after 8).
     /// </summary>
     public void Step(float deltaTime)
     {
         var scene = Scene;
+        MainLoop.NoteLoopThread();
         scene.Clock.Advance(deltaTime);
         Input.BeginFrame(scene.Clock.unscaledDeltaTime);
         Actions?.BeginFrame(Input, typing: scene.Ui.FocusedField != null);
         scene.Ui.ProcessInput(Input, Actions);
+        scene.FrameTap?.InputTaken(scene);
 
         scene.RunStarts();
         scene.RunUpdates();
@@ -136,6 +159,7 @@ public sealed class GameHost
         if (steps == MaxPhysicsStepsPerFrame) physicsDebt = Math.Min(physicsDebt, FixedDeltaTime);
 
         scene.RunDestroys();
+        scene.FrameTap?.FrameEnded(scene);
 
         if (SceneManager.PendingLoad is { } index)
         {

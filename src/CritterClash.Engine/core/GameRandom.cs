@@ -3,8 +3,8 @@ using System.Numerics;
 namespace CritterClash.Engine;
 
 /// <summary>
-/// The one seedable random source of a scene (xoshiro128**). The same seed gives the same sequence on every
-/// machine and run, so a battle with a fixed seed is repeatable.
+/// A seedable random source (xoshiro128**). The same seed gives the same sequence on every machine and run, so a
+/// battle with a fixed seed is repeatable. A scene has two: one for the rules and one for presentation.
 /// </summary>
 public sealed class GameRandom
 {
@@ -17,6 +17,22 @@ public sealed class GameRandom
         s0 = SplitMix(ref x); s1 = SplitMix(ref x); s2 = SplitMix(ref x); s3 = SplitMix(ref x);
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
     }
+
+    /// <summary>Where the sequence stands: the next draws follow from it alone.</summary>
+    public GameRandomState State => new(s0, s1, s2, s3);
+
+    /// <summary>Puts the sequence back where <paramref name="state"/> says, so the draws that followed it come again.</summary>
+    public void Restore(GameRandomState state)
+    {
+        if ((state.S0 | state.S1 | state.S2 | state.S3) == 0) throw new ArgumentException("No sequence of this source stands at all zeros.", nameof(state));
+        (s0, s1, s2, s3) = (state.S0, state.S1, state.S2, state.S3);
+    }
+
+    /// <summary>
+    /// The seed of the presentation stream that goes with the rules' <paramref name="seed"/>: the same seed with a
+    /// fixed mask over its bits, which the seeding spreads into a state unrelated to the rules' one.
+    /// </summary>
+    public static int PresentationSeed(int seed) => unchecked(seed ^ (int)0x5DEECE66);
 
     private static uint SplitMix(ref uint x)
     {
@@ -61,3 +77,6 @@ public sealed class GameRandom
         }
     }
 }
+
+/// <summary>The four words of a <see cref="GameRandom"/>'s state.</summary>
+public readonly record struct GameRandomState(uint S0, uint S1, uint S2, uint S3);

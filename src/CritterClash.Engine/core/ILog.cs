@@ -10,6 +10,12 @@ public interface ILog
 
     /// <summary>A line about something the player should know went wrong.</summary>
     void Problem(string line) => Write(line);
+
+    /// <summary>
+    /// A line of the rules' own bookkeeping, written many times a minute (what an attack met): kept where a log keeps
+    /// its lines in memory, but a log file or terminal may leave it out unless asked for every line.
+    /// </summary>
+    void Detail(string line) => Write(line);
 }
 
 /// <summary>Keeps the latest lines in memory (at most <see cref="Capacity"/> of them, the oldest go first); tests read them.</summary>

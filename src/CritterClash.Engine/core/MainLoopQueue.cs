@@ -23,6 +23,14 @@ public sealed class MainLoopQueue
 
     public int PendingCount => pending.Count;
 
+    // The thread the frames run on, once the first frame has run.
+    private int loopThread;
+
+    internal void NoteLoopThread() => loopThread = Environment.CurrentManagedThreadId;
+
+    /// <summary>Whether the caller runs on the thread the frames run on (false before the first frame): work from there need not wait.</summary>
+    public bool OnLoopThread => loopThread != 0 && loopThread == Environment.CurrentManagedThreadId;
+
     /// <summary>
     /// Runs what was posted before this frame's turn came. Work posted while it runs waits for the next frame, so
     /// work that posts more cannot hold the frame up. A failing piece is logged; with <paramref name="contain"/> the

@@ -196,7 +196,8 @@ public static class ObjectCopier
     private static object CopyList<T>(object value, Dictionary<object, object> map)
     {
         var list = (List<T>)value;
-        var result = new List<T>(list.Count);
+        // With the original's room, so a list made ready for what a fight adds to it does not grow in the fight.
+        var result = new List<T>(list.Capacity);
         if (!MayChange(typeof(T))) result.AddRange(list);
         else
             foreach (var item in list) result.Add((T)Remap(item, map)!);

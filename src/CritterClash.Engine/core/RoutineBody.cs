@@ -22,6 +22,16 @@ public abstract class RoutineBody : IEnumerator
     /// <summary>What the last step waits on: null for a frame, or a <see cref="WaitForSeconds"/>.</summary>
     public virtual object? Current => null;
 
+    // The body's own wait, made with it: a run of waits of any length makes nothing new.
+    private readonly WaitForSeconds ownWait = new(0f);
+
+    /// <summary>A wait of <paramref name="seconds"/> of game time for <see cref="Current"/> to give: the body's own, set afresh.</summary>
+    protected WaitForSeconds WaitFor(float seconds)
+    {
+        ownWait.Seconds = seconds;
+        return ownWait;
+    }
+
     /// <summary>One step: false when the routine is over. Each true waits a frame.</summary>
     public abstract bool MoveNext();
 

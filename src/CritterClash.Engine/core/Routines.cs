@@ -6,7 +6,9 @@ namespace CritterClash.Engine;
 public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+
+    /// <summary>Read when a routine yields it; a <see cref="RoutineBody"/> sets its own wait afresh for each step.</summary>
+    public float Seconds { get; internal set; }
 }
 
 /// <summary>A running timed routine. It ends when its iterator ends, when it is stopped, or when its object is deactivated or destroyed.</summary>
@@ -89,7 +91,11 @@ public sealed class Routine
 /// <summary>All timed routines of a scene.</summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> routines = new();
+    /// <summary>Routines a scene runs at once without its list growing (a fight runs a handful, a death's switch offers a few more).</summary>
+    private const int Room = 32;
+
+    // With the room from the start: a list that grows allocates in play.
+    private readonly List<Routine> routines = new(Room);
     private readonly GameClock clock;
     private readonly ILog log;
 

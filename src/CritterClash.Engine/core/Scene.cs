@@ -11,44 +11,69 @@ public sealed class Scene
     // The behaviours whose type has an Update or a FixedUpdate of its own: only these are visited by those phases.
     private readonly List<Behaviour> updaters = new();
     private readonly List<Behaviour> fixedUpdaters = new();
-    private readonly ActiveIndex<Behaviour> activeUpdaters = new();
-    private readonly ActiveIndex<Behaviour> activeFixedUpdaters = new();
+    // With room for a busy scene's active behaviours (the arcade's bullets, explosions and enemies) from the start,
+    // as for the destroys below: growing them would allocate in play.
+    private const int BehaviourRoom = 256;
+    private readonly ActiveIndex<Behaviour> activeUpdaters = new(BehaviourRoom);
+    private readonly ActiveIndex<Behaviour> activeFixedUpdaters = new(BehaviourRoom);
     // With room for a battle's areas from the start: a first cast's area must not grow them mid-fight.
     private readonly ActiveIndex<Collider2D> activeColliders = new(ContactSystem.AreaRoom);
     private readonly List<Collider2D> activeColliderList = new(ContactSystem.AreaRoom);
     private long activeColliderVersion = -1;
     private int activeColliderCount = -1;
     private readonly List<Behaviour> pendingStart = new();
-    private List<GameObject> pendingDestroy = new();
-    private List<GameObject> destroying = new();
+    private const int DestroyRoom = 64;
+    private List<GameObject> pendingDestroy = new(DestroyRoom);
+    private List<GameObject> destroying = new(DestroyRoom);
     private readonly ObjectRecycler recycler = new();
     private int creationCounter;
     private int registrationCounter;
     private int colliderCounter;
     private int awakeSuspended;
+    // Taken from the host when the scene is made, so a scene's views either all run or all sleep.
+    private readonly bool viewsAsleep;
 
     public Scene(GameHost host, int buildIndex, int seed)
     {
         Host = host;
+        viewsAsleep = host.ViewsAsleep;
         buildIndex_ = buildIndex;
         Clock = new GameClock();
         Random = new GameRandom(seed);
+        PresentationRandom = new GameRandom(GameRandom.PresentationSeed(seed));
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock, host.Log);
         Contacts = new ContactSystem(this);
         Ui = new UiSystem(this);
+        for (var i = 0; i < WalkLists; i++) spareLists.Push(new List<GameObject>(WalkRoom));
     }
 
     private readonly int buildIndex_;
     public int buildIndex => buildIndex_;
     public GameHost Host { get; }
     public GameClock Clock { get; }
+    /// <summary>The rules' random source: every draw that can change what happens (who acts, what is paid, where things go).</summary>
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The random source of what is only shown (a camera shake, a line a character says): seeded from the scene's
+    /// seed, apart from <see cref="Random"/>, so drawing more or less of it never changes the rules' draws.
+    /// </summary>
+    public GameRandom PresentationRandom { get; }
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public ContactSystem Contacts { get; }
     public UiSystem Ui { get; }
     public ILog Log => Host.Log;
+
+    /// <summary>What watches this scene's frames, if anything (see <see cref="IFrameTap"/>); it ends with the scene.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
+    /// <summary>
+    /// Another scene the window draws under this one (its world and its interface, then this scene's interface in
+    /// place of its world): a scene that plays back another host's scene and shows its own controls over it.
+    /// </summary>
+    public Scene? Beneath { get; set; }
 
     /// <summary>False while the scene is being built: creation hooks wait until <see cref="Begin"/>.</summary>
     public bool IsRunning { get; private set; }
@@ -87,12 +112,12 @@ public sealed class Scene
             colliders.Add(area);
         }
         if (c is Canvas canvas) canvases.Add(canvas);
-        if (c is FocusScope scope) Ui.Focus.Register(scope);
+        if (c is UiLayer layer) Ui.Register(layer);
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
         var hooks = HookTable.Of(b.GetType());
-        if (hooks.Update) updaters.Add(b);
+        if (hooks.Update && !(viewsAsleep && b is IView)) updaters.Add(b);
         if (hooks.FixedUpdate) fixedUpdaters.Add(b);
         if (awakeSuspended == 0 && IsRunning && c.gameObject.activeInHierarchy)
         {
@@ -136,10 +161,12 @@ public sealed class Scene
         Return(children);
     }
 
-    // Lists for walking the tree while hooks run, kept between uses (a hook may start another walk meanwhile).
-    private readonly Stack<List<GameObject>> spareLists = new();
+    // Lists for walking the tree while hooks run, kept between uses (a hook may start another walk meanwhile), some
+    // made with the scene: a first switch-off of a nested object in the middle of play makes no list.
+    private const int WalkLists = 8, WalkRoom = 32;
+    private readonly Stack<List<GameObject>> spareLists = new(WalkLists);
 
-    private List<GameObject> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+    private List<GameObject> Rent() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>(WalkRoom);
 
     private void Return(List<GameObject> list)
     {
@@ -468,6 +495,8 @@ public sealed class Scene
     /// <summary>Ends the scene: nothing of it runs again.</summary>
     internal void Unload()
     {
+        FrameTap = null;
+        Beneath = null;
         IsRunning = false;
         IsUnloaded = true;
         foreach (var o in objects) o.IsDestroyed = true;

@@ -25,6 +25,12 @@ public interface IActionMap
     /// A that pressed RESUME does not cast the attack it also stands for).
     /// </summary>
     void Consume(UiCommand command);
+
+    /// <summary>The actions sent this frame, one bit each by their number (the first 64 actions).</summary>
+    ulong SentBits { get; }
+
+    /// <summary>Sends in the next frame the actions whose bits <paramref name="bits"/> has, as <see cref="SentBits"/> gave them.</summary>
+    void QueueBits(ulong bits);
 }
 
 /// <summary>
@@ -93,6 +99,10 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
             if (EqualityComparer<TAction>.Default.Equals(b.Action, action) && b.Control.Device == device) return b.Control;
         return null;
     }
+
+    public ulong SentBits => current.FirstWord;
+
+    public void QueueBits(ulong bits) => queued.AddFirstWord(bits);
 
     void IActionMap.BeginFrame(InputState input, bool typing)
     {

@@ -35,6 +35,12 @@ internal sealed class BitSet
         return false;
     }
 
+    /// <summary>The numbers 0 to 63, one bit each.</summary>
+    public ulong FirstWord => bits[0];
+
+    /// <summary>Adds the numbers 0 to 63 whose bits <paramref name="word"/> has.</summary>
+    public void AddFirstWord(ulong word) => bits[0] |= word;
+
     /// <summary>Takes the numbers of <paramref name="other"/> (of the same size) and empties it.</summary>
     public void TakeFrom(BitSet other)
     {

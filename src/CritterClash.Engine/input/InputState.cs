@@ -21,6 +21,8 @@ public sealed class InputState
     private readonly BitSet pressed = new(KeyCount), repeated = new(KeyCount), held = new(KeyCount);
     private readonly List<char> queuedChars = new();
     private readonly List<char> frameChars = new();
+    private readonly List<string> queuedDrops = new();
+    private readonly List<string> frameDrops = new();
     private float queuedWheel;
     private bool queuedFocusLost;
     private readonly PadState pad = new();
@@ -52,6 +54,11 @@ public sealed class InputState
 
     public IReadOnlyList<PointerEvent> FrameEvents => frameEvents;
     public IReadOnlyList<char> TypedCharacters => frameChars;
+
+    /// <summary>The paths of the files dropped on the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => frameDrops;
+
+    public void QueueDroppedFile(string path) => queuedDrops.Add(path);
 
     public void QueuePointer(PointerEventKind kind, Vector2 position) => queued.Add(new PointerEvent(kind, position));
     public void QueueCharacter(char c) => queuedChars.Add(c);
@@ -132,6 +139,12 @@ public sealed class InputState
         repeated.TakeFrom(queuedRepeated);
         held.TakeFrom(queuedHeld);
         frameChars.Clear(); frameChars.AddRange(queuedChars); queuedChars.Clear();
+        if (frameDrops.Count > 0) frameDrops.Clear();
+        if (queuedDrops.Count > 0)
+        {
+            frameDrops.AddRange(queuedDrops);
+            queuedDrops.Clear();
+        }
         wheelDelta = queuedWheel; queuedWheel = 0;
         focusLost = queuedFocusLost; queuedFocusLost = false;
         pointerPressed = false;

@@ -40,8 +40,11 @@ public sealed class Camera : Component
     {
         Camera? best = null;
         // The first of equal depth wins, as the scene lists them.
-        foreach (var camera in scene.FindObjectsOfType(cameras ??= new List<Camera>()))
+        var found = scene.FindObjectsOfType(cameras ??= new List<Camera>());
+        foreach (var camera in found)
             if (best == null || camera.depth > best.depth) best = camera;
+        // Emptied after use: a list the thread keeps must not keep the cameras, and with them a scene that has ended.
+        found.Clear();
         return best;
     }
 

@@ -16,6 +16,8 @@ internal sealed class BatchWriter : IKeyValueWriter
 
     public void Copy(string fromKey, string toKey) => Target.Copy(fromKey, toKey);
 
+    public void AppendRow(string table, byte[] row, int keep) => Target.AppendRow(table, row, keep);
+
     /// <summary>Runs <paramref name="writes"/> with a writer onto <paramref name="target"/> that closes when it returns or throws.</summary>
     public static void Run(IKeyValueWriter target, Action<IKeyValueWriter> writes)
     {

@@ -13,6 +13,12 @@ public interface IKeyValueWriter
     /// (a backup of a damaged value keeps its damage); when <paramref name="fromKey"/> is absent, so becomes <paramref name="toKey"/>.
     /// </summary>
     void Copy(string fromKey, string toKey);
+
+    /// <summary>
+    /// Adds <paramref name="row"/> at the end of the table named <paramref name="table"/> (made on first use, apart
+    /// from the keys; see <see cref="RowTables.Check"/>), then keeps only its newest <paramref name="keep"/> rows.
+    /// </summary>
+    void AppendRow(string table, byte[] row, int keep);
 }
 
 /// <summary>What a key holds: nothing, a whole number, a string, or something neither getter can read back.</summary>
@@ -49,6 +55,12 @@ public interface IKeyValueStore : IKeyValueWriter
 
     /// <summary>Whether the two keys hold exactly the same stored value (both absent counts as the same).</summary>
     bool SameStored(string key, string otherKey);
+
+    /// <summary>
+    /// The rows of the table named <paramref name="table"/>, oldest first; none when there is no such table. A row
+    /// that is not bytes reads as no bytes at all: its reader treats it as damage.
+    /// </summary>
+    IReadOnlyList<byte[]> ReadRows(string table);
 
     /// <summary>Runs <paramref name="writes"/> and commits everything it set atomically. If it throws, nothing it set is kept.</summary>
     void Batch(Action<IKeyValueWriter> writes);

@@ -8,6 +8,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     // Each value is a boxed int or a string; the box's type is the key's kind.
     private Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private Dictionary<string, List<byte[]>> tables = new(StringComparer.Ordinal);
     private bool inBatch;
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -39,11 +40,25 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         values[key] = value;
     }
 
+    public void AppendRow(string table, byte[] row, int keep)
+    {
+        RowTables.Check(table);
+        RowTables.CheckKeep(keep);
+        ArgumentNullException.ThrowIfNull(row);
+        if (!tables.TryGetValue(table, out var rows)) tables[table] = rows = new List<byte[]>();
+        rows.Add(row.ToArray());
+        if (rows.Count > keep) rows.RemoveRange(0, rows.Count - keep);
+    }
+
+    public IReadOnlyList<byte[]> ReadRows(string table) =>
+        tables.TryGetValue(RowTables.Check(table), out var rows) ? rows.Select(r => r.ToArray()).ToList() : Array.Empty<byte[]>();
+
     public void Batch(Action<IKeyValueWriter> writes)
     {
         if (inBatch)
             throw new InvalidOperationException("A batch is already running; batches do not nest.");
         var before = new Dictionary<string, object>(values, StringComparer.Ordinal);
+        var tablesBefore = tables.ToDictionary(t => t.Key, t => t.Value.ToList(), StringComparer.Ordinal);
         inBatch = true;
         try
         {
@@ -52,6 +67,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         catch
         {
             values = before;
+            tables = tablesBefore;
             throw;
         }
         finally

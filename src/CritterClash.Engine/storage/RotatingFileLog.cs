@@ -6,7 +6,8 @@ namespace CritterClash.Engine.Storage;
 /// The diagnostic log on disk, beside the save: every line, stamped with the time, in <c>critterclash.log</c>; when
 /// that passes <see cref="MaxBytes"/> it becomes <c>critterclash.log.1</c> (replacing the older one) and a new file
 /// starts, so the log never takes more than twice that. Each line is flushed at once, so a crash keeps it.
-/// A log that cannot be written is given up quietly: the game never stops for its diagnostics.
+/// A log that cannot be written is given up quietly (a folder or a named pipe in its place is not opened at all and
+/// said once, in <see cref="Unusable"/>): the game never stops for its diagnostics.
 /// </summary>
 public sealed class RotatingFileLog : IDisposable
 {
@@ -26,6 +27,9 @@ public sealed class RotatingFileLog : IDisposable
     }
 
     public string FilePath => path;
+
+    /// <summary>Why the log file is not written (a folder or a named pipe in its place), or null.</summary>
+    public string? Unusable { get; private set; }
 
     public void Write(string line)
     {
@@ -56,6 +60,12 @@ public sealed class RotatingFileLog : IDisposable
     {
         try
         {
+            // Opening a named pipe to write would wait for a reader for ever: it is refused, as the save refuses one.
+            if (PlainFile.Unfit(path) is { } why)
+            {
+                Unusable = $"the log '{path}' {why}; the game goes on without writing it";
+                return null;
+            }
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             return new StreamWriter(stream) { AutoFlush = true };
         }

@@ -14,6 +14,10 @@ public sealed class SaveGuard : IKeyValueStore
     private readonly ILog log;
     // Each value is a boxed int or a string, as in the memory store, or a copy of another key's stored row.
     private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
+    // Rows whose write failed, in the order written: they go to disk with the next write, in its batch.
+    private readonly List<RowWrite> unsavedRows = new();
+
+    private sealed record RowWrite(string Table, byte[] Row, int Keep);
 
     /// <summary>A kept write that copies the row of <see cref="From"/> as the inner store holds it.</summary>
     private sealed record CopyOf(string From);
@@ -28,7 +32,7 @@ public sealed class SaveGuard : IKeyValueStore
     public int Failures { get; private set; }
 
     /// <summary>Whether some values live only in memory because their write failed.</summary>
-    public bool HasUnsavedWrites => unsaved.Count > 0;
+    public bool HasUnsavedWrites => unsaved.Count > 0 || unsavedRows.Count > 0;
 
     public bool HasKey(string key) => unsaved.TryGetValue(key, out var value) ? value is not CopyOf c || inner.HasKey(c.From) : inner.HasKey(key);
 
@@ -71,17 +75,36 @@ public sealed class SaveGuard : IKeyValueStore
         WriteOne(key, value);
     }
 
+    public void AppendRow(string table, byte[] row, int keep) =>
+        Batch(w => w.AppendRow(table, row, keep));
+
+    /// <summary>The rows on disk and, after them, those kept in memory, trimmed as the disk will be once they are written.</summary>
+    public IReadOnlyList<byte[]> ReadRows(string table)
+    {
+        var rows = inner.ReadRows(table);
+        var kept = unsavedRows.Where(r => r.Table == table).ToList();
+        if (kept.Count == 0) return rows;
+        var all = rows.ToList();
+        foreach (var r in kept)
+        {
+            all.Add(r.Row.ToArray());
+            if (all.Count > r.Keep) all.RemoveRange(0, all.Count - r.Keep);
+        }
+        return all;
+    }
+
     public void Batch(Action<IKeyValueWriter> writes)
     {
         // The writes are gathered first: if the game's own code throws, nothing of the batch is written.
         var gathered = new List<(string Key, object Value)>();
-        BatchWriter.Run(new Gatherer(gathered), writes);
-        Commit(gathered);
+        var rows = new List<RowWrite>();
+        BatchWriter.Run(new Gatherer(gathered, rows), writes);
+        Commit(gathered, rows);
     }
 
     private void WriteOne(string key, object value)
     {
-        if (unsaved.Count == 0)
+        if (unsaved.Count == 0 && unsavedRows.Count == 0)
         {
             try
             {
@@ -96,24 +119,28 @@ public sealed class SaveGuard : IKeyValueStore
                 return;
             }
         }
-        Commit(new List<(string Key, object Value)> { (key, value) });
+        Commit(new List<(string Key, object Value)> { (key, value) }, new List<RowWrite>());
     }
 
-    private void Commit(List<(string Key, object Value)> writes)
+    private void Commit(List<(string Key, object Value)> writes, List<RowWrite> rows)
     {
         try
         {
             inner.Batch(w =>
             {
                 foreach (var (key, value) in unsaved) Write(w, key, value);
+                foreach (var r in unsavedRows) w.AppendRow(r.Table, r.Row, r.Keep);
                 foreach (var (key, value) in writes) Write(w, key, value);
+                foreach (var r in rows) w.AppendRow(r.Table, r.Row, r.Keep);
             });
-            if (unsaved.Count > 0) log.Write($"the save is written again; {unsaved.Count} values kept in memory are on disk now");
+            if (HasUnsavedWrites) log.Write($"the save is written again; {unsaved.Count + unsavedRows.Count} values kept in memory are on disk now");
             unsaved.Clear();
+            unsavedRows.Clear();
         }
         catch (Exception e) when (IsSaveFailure(e))
         {
             foreach (var (key, value) in writes) Keep(key, value, null);
+            unsavedRows.AddRange(rows);
             Failed(e);
         }
     }
@@ -127,7 +154,7 @@ public sealed class SaveGuard : IKeyValueStore
     private void Failed(Exception e)
     {
         Failures++;
-        log.Write($"the save could not be written ({e.Message.ReplaceLineEndings(" ")}); {unsaved.Count} values are kept in memory and written with the next save");
+        log.Write($"the save could not be written ({e.Message.ReplaceLineEndings(" ")}); {unsaved.Count + unsavedRows.Count} values are kept in memory and written with the next save");
     }
 
     private static void Write(IKeyValueWriter w, string key, object value)
@@ -140,8 +167,14 @@ public sealed class SaveGuard : IKeyValueStore
     /// <summary>What a full disk, a read-only folder or a vanished file throws; a fault of the game's own code is not one.</summary>
     public static bool IsSaveFailure(Exception e) => e is IOException or UnauthorizedAccessException or DbException;
 
-    private sealed class Gatherer(List<(string Key, object Value)> into) : IKeyValueWriter
+    private sealed class Gatherer(List<(string Key, object Value)> into, List<RowWrite> rows) : IKeyValueWriter
     {
+        public void AppendRow(string table, byte[] row, int keep)
+        {
+            ArgumentNullException.ThrowIfNull(row);
+            rows.Add(new RowWrite(RowTables.Check(table), row.ToArray(), RowTables.CheckKeep(keep)));
+        }
+
         public void SetInt(string key, int value) => into.Add((key, value));
 
         public void SetString(string key, string value)

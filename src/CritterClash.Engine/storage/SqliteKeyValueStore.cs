@@ -121,6 +121,69 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Write(key, StringKind, DBNull.Value, value);
     }
 
+    public void AppendRow(string table, byte[] row, int keep)
+    {
+        RowTables.Check(table);
+        RowTables.CheckKeep(keep);
+        ArgumentNullException.ThrowIfNull(row);
+        // Made, filled and trimmed in one transaction (the batch's, when one runs): never a row without its trim.
+        var own = batch == null ? connection.BeginTransaction() : null;
+        if (own != null) batch = own;
+        try
+        {
+            using (var make = Command($"CREATE TABLE IF NOT EXISTS {table} (id INTEGER PRIMARY KEY AUTOINCREMENT, data BLOB NOT NULL)"))
+                make.ExecuteNonQuery();
+            using (var insert = Command($"INSERT INTO {table} (data) VALUES ($data)"))
+            {
+                insert.Parameters.Add("$data", SqliteType.Blob).Value = row;
+                insert.ExecuteNonQuery();
+            }
+            using (var trim = Command($"DELETE FROM {table} WHERE id NOT IN (SELECT id FROM {table} ORDER BY id DESC LIMIT $keep)"))
+            {
+                trim.Parameters.AddWithValue("$keep", keep);
+                trim.ExecuteNonQuery();
+            }
+            own?.Commit();
+        }
+        catch
+        {
+            own?.Rollback();
+            throw;
+        }
+        finally
+        {
+            if (own != null)
+            {
+                batch = null;
+                own.Dispose();
+            }
+        }
+    }
+
+    public IReadOnlyList<byte[]> ReadRows(string table)
+    {
+        RowTables.Check(table);
+        using (var exists = Command("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = $name"))
+        {
+            exists.Parameters.AddWithValue("$name", table);
+            if (exists.ExecuteScalar() is not > 0L) return Array.Empty<byte[]>();
+        }
+        var rows = new List<byte[]>();
+        try
+        {
+            using var read = Command($"SELECT typeof(data), data FROM {table} ORDER BY id");
+            using var reader = read.ExecuteReader();
+            while (reader.Read())
+                rows.Add(reader.GetString(0) == "blob" ? (byte[])reader.GetValue(1) : Array.Empty<byte>());
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SqliteError)
+        {
+            // A table of that name and another shape: somebody else's, and none of its rows is ours.
+            return Array.Empty<byte[]>();
+        }
+        return rows;
+    }
+
     public void Batch(Action<IKeyValueWriter> writes)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -195,15 +258,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// </summary>
     private static void RefuseUnlessRegularFile(string path)
     {
-        if (Directory.Exists(path))
-            throw new IOException($"'{path}' is a folder, not a save file");
-        if (!File.Exists(path))
-            return;
-        // Opening for reading and writing never waits on a named pipe, unlike opening it for reading alone; a pipe,
-        // a socket or a terminal cannot seek, a plain file can.
-        using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.None);
-        if (!probe.CanSeek)
-            throw new IOException($"'{path}' is not a plain file (a pipe or a device?), so it cannot hold a save");
+        if (PlainFile.Unfit(path) is { } why)
+            throw new IOException($"'{path}' {why}, so it cannot hold a save");
     }
 
     // Looked at before SQLite opens the file at all, so plain garbage is moved aside without SQLite touching it.

@@ -1,8 +1,8 @@
 namespace CritterClash.Engine;
 
 /// <summary>
-/// What the focus measures: an element's rectangle, the lists it lies in and their clip, where one rectangle lies from
-/// another along a direction, and the order interface objects are drawn in (the last drawn is on top).
+/// What the focus measures: an element's rectangle, the lists it lies in and their clip, and where one rectangle lies
+/// from another along a direction.
 /// </summary>
 internal static class FocusGeometry
 {
@@ -39,48 +39,5 @@ internal static class FocusGeometry
             if (p.GetComponent<RectMask>() != null && p.GetComponent<RectTransform>() is { } rt)
                 clip = clip is { } inner ? UiSystem.Intersect(inner, rt.ScreenRect) : rt.ScreenRect;
         return clip;
-    }
-
-    internal static bool IsWithin(GameObject o, GameObject ancestor)
-    {
-        for (var p = o; p != null; p = p.Parent)
-            if (p == ancestor) return true;
-        return false;
-    }
-
-    internal static Canvas? CanvasOf(GameObject o) => o.GetComponentInParent<Canvas>();
-
-    /// <summary>The drawing order of two interface objects: positive when <paramref name="a"/> is drawn after <paramref name="b"/> (an object after its parent).</summary>
-    internal static int Compare(GameObject a, GameObject b)
-    {
-        if (a == b) return 0;
-        var ca = CanvasOf(a);
-        var cb = CanvasOf(b);
-        if (ca != cb) return ca == null ? -1 : cb == null ? 1 : UiSystem.CanvasOrder(ca, cb);
-        var (x, y) = (a, b);
-        int dx = Depth(a), dy = Depth(b);
-        for (; dx > dy; dx--)
-        {
-            x = x.Parent!;
-            if (x == b) return 1;
-        }
-        for (; dy > dx; dy--)
-        {
-            y = y.Parent!;
-            if (y == a) return -1;
-        }
-        while (x.Parent != y.Parent)
-        {
-            x = x.Parent!;
-            y = y.Parent!;
-        }
-        return x.Parent == null ? x.CreationIndex.CompareTo(y.CreationIndex) : x.SiblingIndex.CompareTo(y.SiblingIndex);
-    }
-
-    internal static int Depth(GameObject o)
-    {
-        var d = 0;
-        for (var p = o.Parent; p != null; p = p.Parent) d++;
-        return d;
     }
 }

@@ -1,17 +1,19 @@
+using static CritterClash.Engine.DrawOrder;
 using static CritterClash.Engine.FocusGeometry;
 
 namespace CritterClash.Engine;
 
 /// <summary>
 /// The keyboard's and the pad's focus: the one rule of navigation for every screen. What can be focused is every
-/// button and text field a pointer could press now, inside the topmost <see cref="FocusScope"/> (a button under a
-/// modal's shade cannot be pressed, so it cannot be focused); an entry of a scrolling list that is out of sight counts
+/// button and text field a pointer could press now, on the topmost <see cref="UiLayer"/> (a button under a modal's
+/// shade cannot be pressed, so it cannot be focused); an entry of a scrolling list that is out of sight counts
 /// while the list itself can be reached, and is scrolled into view when the focus lands on it. Up, down, left and right
 /// go to the nearest element that way by the elements' rectangles, those in line first; Tab goes through them in the
-/// order they are drawn. The focus is never lost: a panel that comes on top puts it on its default element (else the
-/// first in reading order); a panel that goes gives it back to what had it underneath (the button that opened the
+/// order they are drawn. The focus is never lost: a layer that comes on top puts it on its default element (else the
+/// first in reading order); a layer that goes gives it back to what had it underneath (the button that opened the
 /// panel), and an element that goes away hands it to its nearest neighbour. A pointer press moves it to what was
-/// pressed. The ring that shows it is drawn only while the keyboard or a pad is what the player used last.
+/// pressed. Like a pointer, the focus presses nothing while the top layer settles. The ring that shows it is drawn
+/// only while the keyboard or a pad is what the player used last.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -22,16 +24,13 @@ public sealed class FocusNavigator
 
     private readonly Scene scene;
     private readonly UiSystem ui;
-    private readonly List<FocusScope> scopes = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Component> candidates = new();
-    // The scopes now under the top one, each with the focus it had when it was covered, the lowest first.
-    private readonly List<(FocusScope Scope, Component? Focus, Rect Rect)> covered = new();
-    private long topVersion = -1;
-    private int topScopes = -1;
-    private FocusScope? top;
-    // The scope the focus was given in, and where the focused element stood then.
-    private FocusScope? focusScope;
+    // The layers now under the top one, each with the focus it had when it was covered, the lowest first.
+    private readonly List<(UiLayer Layer, Component? Focus, Rect Rect)> covered = new();
+    private UiLayer? top;
+    // The layer the focus was given in, and where the focused element stood then.
+    private UiLayer? focusLayer;
     private Rect lastRect;
 
     internal FocusNavigator(Scene scene, UiSystem ui)
@@ -59,8 +58,8 @@ public sealed class FocusNavigator
     /// <summary>Whether the ring around the focused element is drawn this frame: the keyboard or a pad was used last, on a screen that navigates.</summary>
     public bool RingShown { get; private set; }
 
-    /// <summary>The topmost showing scope: the focus stays within it.</summary>
-    public FocusScope? Top => FollowTop();
+    /// <summary>The topmost open layer: the focus stays within it.</summary>
+    public UiLayer? Top => FollowTop();
 
     /// <summary>Whether <paramref name="c"/> is focused and its ring drawn.</summary>
     public bool RingOn(Component c) => RingShown && focused == c;
@@ -76,8 +75,6 @@ public sealed class FocusNavigator
         rect = rt.ScreenRect;
         return true;
     }
-
-    internal void Register(FocusScope scope) => scopes.Add(scope);
 
     /// <summary>Puts the focus on <paramref name="c"/> (a button or a text field that can be reached), as a move would.</summary>
     public bool Focus(Component c)
@@ -107,12 +104,12 @@ public sealed class FocusNavigator
     /// <summary>Where a move from <paramref name="from"/> would go, without moving: for tests that walk a screen.</summary>
     public Component? Neighbour(Component from, UiCommand direction)
     {
-        var (keep, keepRect, keepScope) = (focused, lastRect, focusScope);
+        var (keep, keepRect, keepLayer) = (focused, lastRect, focusLayer);
         focused = from;
         lastRect = RectOf(from);
         FollowTop();
         var next = direction is UiCommand.Next or UiCommand.Previous ? InOrder(direction == UiCommand.Next ? 1 : -1) : Toward(direction);
-        (focused, lastRect, focusScope) = (keep, keepRect, keepScope);
+        (focused, lastRect, focusLayer) = (keep, keepRect, keepLayer);
         return next;
     }
 
@@ -129,13 +126,13 @@ public sealed class FocusNavigator
     {
         if (c is not (Button { focusable: true } or InputField)) return;
         FollowTop();
-        if (top != null && !IsWithin(c.gameObject, top.gameObject)) return;
+        if (top != null && !c.gameObject.IsWithin(top.gameObject)) return;
         focused = c;
-        focusScope = top;
+        focusLayer = top;
         if (c.gameObject.GetComponent<RectTransform>() is { } rt) lastRect = rt.ScreenRect;
     }
 
-    /// <summary>One frame: follows the top scope, takes this frame's commands and works out whether the ring shows.</summary>
+    /// <summary>One frame: follows the top layer, takes this frame's commands and works out whether the ring shows.</summary>
     internal void Frame(InputState input, IActionMap? actions)
     {
         var keysBefore = keysInUse;
@@ -154,21 +151,23 @@ public sealed class FocusNavigator
 
     // A direction or Tab that comes after the pointer was used only shows the ring, where the focus is (a panel opened
     // by a key, such as the pause, takes the next arrow at once). The press goes to the focused button while the
-    // keys are in use; on a text field, or after the pointer, it is left to the screen (Enter's main button).
+    // keys are in use, once the top layer has settled (a press before that is taken and does nothing, as a pointer's
+    // is); on a text field, or after the pointer, it is left to the screen (Enter's main button). What the top layer
+    // leaves to its screen is not taken at all.
     private void Commands(IActionMap actions, bool shown)
     {
         for (var c = UiCommand.Up; c <= UiCommand.Previous; c++)
         {
-            if (!actions.Sent(c)) continue;
+            if (!actions.Sent(c) || top?.LeavesToScreen(c) == true) continue;
             actions.Consume(c);
             if (shown) Move(c);
             else shown = Valid();
         }
-        if (!shown || !actions.Sent(UiCommand.Press) || !Valid()) return;
+        if (!shown || !actions.Sent(UiCommand.Press) || top?.LeavesToScreen(UiCommand.Press) == true || !Valid()) return;
         if (focused is Button button)
         {
             actions.Consume(UiCommand.Press);
-            ui.Press(button);
+            if (ui.Settled) ui.Press(button);
         }
         else if (focused is InputField field) ui.SetFocus(field);
     }
@@ -192,7 +191,7 @@ public sealed class FocusNavigator
         Collect();
         if (candidates.Count == 0) return null;
         // An element that went away (a list rebuilt, a button switched off) hands the focus to its nearest neighbour.
-        if (focused != null && focusScope == top) return Nearest(lastRect);
+        if (focused != null && focusLayer == top) return Nearest(lastRect);
         if (top?.defaultFocus?.Invoke() is { } wanted && candidates.Contains(wanted)) return wanted;
         return FirstInReadingOrder();
     }
@@ -201,23 +200,23 @@ public sealed class FocusNavigator
     {
         if (focused is InputField old && old != c && ui.FocusedField == old) ui.SetFocus(null);
         focused = c;
-        focusScope = top;
+        focusLayer = top;
         if (c is InputField field && ui.FocusedField != field) ui.SetFocus(field);
         ScrollIntoView(c);
         lastRect = RectOf(c);
     }
 
-    // ---- the top scope ----
+    // ---- the top layer ----
 
-    private FocusScope? FollowTop()
+    private UiLayer? FollowTop()
     {
-        var now = FindTop();
+        var now = ui.FollowTopLayer();
         if (now == top) return top;
         var previous = top;
         top = now;
         var back = -1;
         for (var i = covered.Count - 1; i >= 0 && back < 0; i--)
-            if (covered[i].Scope == now) back = i;
+            if (covered[i].Layer == now) back = i;
         if (back >= 0)
         {
             // The panel above closed: the focus goes back to what had it here.
@@ -229,25 +228,9 @@ public sealed class FocusNavigator
             if (previous != null && !previous.gameObject.IsDestroyed) covered.Add((previous, focused, lastRect));
             focused = null;
         }
-        focusScope = now;
+        focusLayer = now;
         return top;
     }
-
-    // The last showing scope in drawing order; worked out again only when something was switched or moved.
-    private FocusScope? FindTop()
-    {
-        if (topVersion == scene.HierarchyVersion && topScopes == scopes.Count) return topFound;
-        scopes.RemoveAll(static s => s.gameObject.IsDestroyed);
-        FocusScope? best = null;
-        foreach (var s in scopes)
-            if (s.gameObject.activeInHierarchy && CanvasOf(s.gameObject) != null && (best == null || Compare(s.gameObject, best.gameObject) > 0)) best = s;
-        topFound = best;
-        topVersion = scene.HierarchyVersion;
-        topScopes = scopes.Count;
-        return best;
-    }
-
-    private FocusScope? topFound;
 
     // ---- what can be reached ----
 
@@ -274,13 +257,13 @@ public sealed class FocusNavigator
         for (var i = 0; i < children.Count; i++) Walk(children[i]);
     }
 
-    /// <summary>Whether a pointer could press <paramref name="c"/> now, inside the top scope (an out-of-sight entry: whether its list can be reached).</summary>
+    /// <summary>Whether a pointer could press <paramref name="c"/> now, on the top layer (an out-of-sight entry: whether its list can be reached).</summary>
     private bool Reachable(Component c)
     {
         var o = c.gameObject;
         if (o.IsDestroyed || !o.activeInHierarchy || o.GetComponent<RectTransform>() is not { } rt) return false;
         if (c is Button b ? !b.interactable || !b.focusable : c is not InputField { interactable: true }) return false;
-        if (top != null && !IsWithin(o, top.gameObject)) return false;
+        if (top != null && !o.IsWithin(top.gameObject)) return false;
         if (CanvasOf(o) == null) return false;
         var rect = rt.ScreenRect;
         var clip = ClipOf(o);
@@ -293,7 +276,7 @@ public sealed class FocusNavigator
         if (clip is not { } view || view.Contains(rect.center) || MaskOf(o) is not { } mask) return false;
         // Out of sight in a list: it counts while nothing of another panel covers the list's view.
         var seen = ui.HitTest(view.center);
-        return seen == null || IsWithin(seen.gameObject, mask) || Compare(seen.gameObject, mask) < 0;
+        return seen == null || seen.gameObject.IsWithin(mask) || Compare(seen.gameObject, mask) < 0;
     }
 
     private static bool Owner(GameObject hit, Component c) =>

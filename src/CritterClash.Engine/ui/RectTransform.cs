@@ -9,6 +9,7 @@ public readonly record struct Rect(float x, float y, float width, float height)
     public float yMax => y + height;
     public Vector2 center => new(x + width / 2f, y + height / 2f);
     public bool Contains(Vector2 p) => p.X >= x && p.X <= xMax && p.Y >= y && p.Y <= yMax;
+    public bool Overlaps(Rect o) => x < o.xMax && o.x < xMax && y < o.yMax && o.y < yMax;
 }
 
 /// <summary>

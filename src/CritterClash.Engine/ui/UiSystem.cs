@@ -11,7 +11,8 @@ public sealed class RectMask : Component { }
 /// <summary>
 /// The scene's user interface: the drawing order of every canvas (lower sorting order first, then parents
 /// before children, earlier siblings first) and hit-testing in the reverse of that order, so the topmost
-/// element under the pointer receives it. Clicks, hover, pressed state and the text focus live here.
+/// element under the pointer receives it. Clicks, hover, pressed state, the text focus and the topmost
+/// <see cref="UiLayer"/> (where presses and key hints go) live here.
 /// </summary>
 public sealed class UiSystem
 {
@@ -26,6 +27,35 @@ public sealed class UiSystem
 
     /// <summary>The keyboard's and the pad's focus, and its ring.</summary>
     public FocusNavigator Focus { get; }
+
+    /// <summary>How long after a layer comes to the top no press reaches anything, in unscaled seconds.</summary>
+    public const float SettleTime = 0.3f;
+
+    // Unscaled seconds since the scene began, so a paused clock does not hold a panel unsettled.
+    private double uiTime;
+    private double settledAt;
+
+    /// <summary>The topmost open <see cref="UiLayer"/> (the last in drawing order), as of this frame's input; null when none is open.</summary>
+    public UiLayer? TopLayer { get; private set; }
+
+    /// <summary>
+    /// Whether the top layer, as the interface stands now, has been on top for <see cref="SettleTime"/>: until then no
+    /// press reaches anything.
+    /// </summary>
+    public bool Settled
+    {
+        get
+        {
+            FollowTopLayer();
+            return uiTime >= settledAt;
+        }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="button"/> shows its key hint: it is on the topmost layer, or no layer is open. A
+    /// button under an open panel, whose keys act on the panel, shows none.
+    /// </summary>
+    public bool ShowsKeyHint(Button button) => TopLayer == null || button.gameObject.IsWithin(TopLayer.gameObject);
 
     private Button? hovered;
     private long hoveredFrame = -1;
@@ -119,19 +149,34 @@ public sealed class UiSystem
     /// from the last, then its own graphics from the last), working each rectangle out from its parent's on the way
     /// down, and stops at the first element that catches the point: the one the draw list would end with.
     /// </remarks>
-    public Graphic? HitTest(Vector2 point)
+    public Graphic? HitTest(Vector2 point) => Walk(point, layersCatch: false) as Graphic;
+
+    /// <summary>
+    /// What a press at <paramref name="point"/> lands on: the object of the topmost element catching it, or an open
+    /// <see cref="UiLayer"/> whose rectangle holds the point and that nothing on it or over it caught; null when the
+    /// press reaches the world.
+    /// </summary>
+    public GameObject? Catcher(Vector2 point) => Walk(point, layersCatch: true) switch
+    {
+        Graphic g => g.gameObject,
+        UiLayer layer => layer.gameObject,
+        _ => null,
+    };
+
+    private Component? Walk(Vector2 point, bool layersCatch)
     {
         scene.ActiveCanvases(hitCanvases);
         hitCanvases.Sort(CanvasOrder);
         for (var i = hitCanvases.Count - 1; i >= 0; i--)
         {
             var canvas = hitCanvases[i].gameObject;
-            if (Hit(canvas, canvas.Parent?.GetComponent<RectTransform>()?.ScreenRect, null, point) is { } hit) return hit;
+            if (Hit(canvas, canvas.Parent?.GetComponent<RectTransform>()?.ScreenRect, null, point, layersCatch) is { } hit) return hit;
         }
         return null;
     }
 
-    private static Graphic? Hit(GameObject obj, Rect? parentRect, Rect? clip, Vector2 point)
+    // The graphic that catches the point, or, with layersCatch, a layer that takes it where nothing on it does.
+    private static Component? Hit(GameObject obj, Rect? parentRect, Rect? clip, Vector2 point, bool layersCatch)
     {
         if (!obj.activeInHierarchy) return null;
         var rt = obj.GetComponent<RectTransform>();
@@ -140,19 +185,71 @@ public sealed class UiSystem
         if (rect is { } r && obj.GetComponent<RectMask>() != null) clip = clip is { } outer ? Intersect(outer, r) : r;
         var children = obj.Children;
         for (var i = children.Count - 1; i >= 0; i--)
-            if (Hit(children[i], rect, clip, point) is { } hit) return hit;
+            if (Hit(children[i], rect, clip, point, layersCatch) is { } hit) return hit;
         if (rect is not { } box || !box.Contains(point) || (own is { } c && !c.Contains(point))) return null;
         var components = obj.Components;
         for (var i = components.Count - 1; i >= 0; i--)
             if (components[i] is Graphic { enabled: true, raycastTarget: true } g) return g;
-        return null;
+        return layersCatch && obj.GetComponent<UiLayer>() is { catchesPresses: true } layer ? layer : null;
     }
 
-    /// <summary>The button that a press at <paramref name="point"/> would reach: the first button at or above the topmost element.</summary>
-    public Button? ButtonAt(Vector2 point) => HitTest(point)?.gameObject.GetComponentInParent<Button>();
+    /// <summary>The button that a press at <paramref name="point"/> would reach: the first button at or above what catches it.</summary>
+    public Button? ButtonAt(Vector2 point) => Catcher(point)?.GetComponentInParent<Button>();
+
+    private readonly List<UiLayer> layers = new();
+    private long layersVersion = -1;
+    private int layersCount = -1;
+    private UiLayer? lastLayer;
+
+    internal void Register(UiLayer layer) => layers.Add(layer);
+
+    // The last open layer in drawing order; worked out again only when something was switched, moved or added.
+    private UiLayer? FindTopLayer()
+    {
+        if (layersVersion == scene.HierarchyVersion && layersCount == layers.Count) return lastLayer;
+        layers.RemoveAll(static l => l.gameObject.IsDestroyed);
+        UiLayer? best = null;
+        foreach (var l in layers)
+            if (l.gameObject.activeInHierarchy && DrawOrder.CanvasOf(l.gameObject) != null && (best == null || DrawOrder.Compare(l.gameObject, best.gameObject) > 0))
+                best = l;
+        lastLayer = best;
+        layersVersion = scene.HierarchyVersion;
+        layersCount = layers.Count;
+        return best;
+    }
+
+    /// <summary>The topmost layer as the interface stands now; one that has just come to the top starts to settle.</summary>
+    internal UiLayer? FollowTopLayer()
+    {
+        var top = FindTopLayer();
+        if (top == TopLayer) return top;
+        TopLayer = top;
+        if (top != null) settledAt = uiTime + SettleTime;
+        return top;
+    }
+
+    // Room for the clicks of a frame from the start: a click in the middle of play makes nothing.
+    private const int ClickRoom = 8;
+    private readonly List<Button> pointerClicks = new(ClickRoom);
+    private readonly List<Button> queuedClicks = new(ClickRoom);
+
+    /// <summary>
+    /// The buttons the input pressed this frame, in order: by the pointer, or queued with <see cref="QueueClick"/>
+    /// (clicks fired by code are not among them).
+    /// </summary>
+    public IReadOnlyList<Button> InputClicks => pointerClicks;
+
+    /// <summary>
+    /// Presses <paramref name="button"/> in the next frame where the pointer's presses are taken, as a press of the
+    /// pointer on it would (when it is interactable and shown then): what plays back recorded input does this.
+    /// </summary>
+    public void QueueClick(Button button) => queuedClicks.Add(button);
 
     internal void ProcessInput(InputState input, IActionMap? actions = null)
     {
+        uiTime += scene.Clock.unscaledDeltaTime;
+        FollowTopLayer();
+        pointerClicks.Clear();
         var events = input.FrameEvents;
         for (var i = 0; i < events.Count; i++)
         {
@@ -168,10 +265,18 @@ public sealed class UiSystem
                     pressCandidate = null;
                     PressedButton = null;
                     if (candidate != null && candidate == target && candidate.interactable && candidate.gameObject.activeInHierarchy)
+                    {
                         Press(candidate);
+                        // A press that opens or closes a panel moves the top at once, for a second press in this frame.
+                        FollowTopLayer();
+                    }
                     break;
             }
         }
+        for (var i = 0; i < queuedClicks.Count; i++)
+            if (queuedClicks[i] is { interactable: true } queued && !queued.gameObject.IsDestroyed && queued.gameObject.activeInHierarchy)
+                Press(queued);
+        queuedClicks.Clear();
         pointer = input.pointerPosition;
         hoveredFrame = -1;
         if (FocusedField != null)
@@ -190,17 +295,25 @@ public sealed class UiSystem
     // A press that throws is logged and, in the game, contained: the click's listeners are the game's code.
     internal void Press(Button button)
     {
+        pointerClicks.Add(button);
         try { button.Click(); } catch (Exception e) when (scene.Host.Contain(button, "a click", e)) { }
     }
 
     private void PointerDown(Vector2 point)
     {
-        var hit = HitTest(point);
-        var field = hit?.gameObject.GetComponentInParent<InputField>();
+        // A panel that has just come to the top takes the press and does nothing with it.
+        if (!Settled)
+        {
+            pressCandidate = null;
+            PressedButton = null;
+            return;
+        }
+        var hit = Catcher(point);
+        var field = hit?.GetComponentInParent<InputField>();
         SetFocus(field is { interactable: true } ? field : null);
         if (hit != null)
         {
-            pressCandidate = hit.gameObject.GetComponentInParent<Button>();
+            pressCandidate = hit.GetComponentInParent<Button>();
             PressedButton = pressCandidate is { interactable: true } ? pressCandidate : null;
             Focus.Pointed(pressCandidate is { interactable: true } ? pressCandidate : field);
             return;
@@ -212,17 +325,22 @@ public sealed class UiSystem
     // every press would otherwise make the closure over the world point, interface presses too.
     private void PressWorld(Vector2 point)
     {
+        if (WorldAt(point) is not { } touched) return;
+        foreach (var c in touched.Components.ToArray())
+            if (c is Behaviour { isActiveAndEnabled: true } b) b.RunOnPointerDown();
+    }
+
+    /// <summary>The world object a press at <paramref name="point"/> reaches when no interface is there: the topmost drawn of those whose area holds it.</summary>
+    public GameObject? WorldAt(Vector2 point)
+    {
         var camera = Camera.Main(scene);
-        if (camera == null) return;
+        if (camera == null) return null;
         var world = camera.ScreenToWorld(point);
-        var touched = scene.FindObjectsOfType<Collider2D>()
+        return scene.FindObjectsOfType<Collider2D>()
             .Where(c => c.enabled && c.Contains(new Vector2(world.X, world.Y)))
             .Select(c => c.gameObject)
             .OrderByDescending(o => o.GetComponent<SpriteRenderer>()?.sortingOrder ?? int.MinValue)
             .FirstOrDefault();
-        if (touched == null) return;
-        foreach (var c in touched.Components.ToArray())
-            if (c is Behaviour { isActiveAndEnabled: true } b) b.RunOnPointerDown();
     }
 
     public void SetFocus(InputField? field)

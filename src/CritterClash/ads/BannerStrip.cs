@@ -18,8 +18,11 @@ public sealed class BannerStrip : Behaviour
     public Image? shine;
     /// <summary>The picture and line of a house ad.</summary>
     public Func<HouseAdCreative, (Sprite? Picture, string Line)>? content;
+    /// <summary>What the ad's picture and line depend on besides the banner (the monsters owned): when it changes, they are fitted again.</summary>
+    public Func<int>? stamp;
 
     private HouseBannerView? shown;
+    private int shownStamp;
 
     public bool Showing => strip is { activeSelf: true };
 
@@ -32,9 +35,11 @@ public sealed class BannerStrip : Behaviour
         var banner = service?.BannerAt(AdPosition.Top);
         strip?.SetActive(banner != null);
         if (banner == null || Scene == null) return;
-        if (banner != shown && content != null)
+        var now = stamp?.Invoke() ?? 0;
+        if ((banner != shown || now != shownStamp) && content != null)
         {
             shown = banner;
+            shownStamp = now;
             (var sprite, var text) = content(banner.Creative);
             if (picture != null) picture.sprite = sprite;
             if (line != null) line.text = text;

@@ -65,9 +65,13 @@ public abstract class BattleSide : Behaviour
 
     protected static Monster MonsterOf(GameObject o) => o.GetComponent<Monster>()!;
 
+    /// <summary>How many times this side's attacks have stunned the other side.</summary>
+    public int StunsDealt { get; private set; }
+
     /// <summary>This side's attack stunned the other side: its running move, if any, is dropped.</summary>
     public void StunEnemy()
     {
+        StunsDealt++;
         var foe = Opponent;
         if (foe is { Team.Count: > 0 }) Referee.Report(BattleText.Stunned(stackalloc char[BattleText.LineLength], foe.Whose, foe.ActiveMonster, foe.AttackActive));
         this.PlaySound(SoundCue.Stun);
@@ -89,10 +93,30 @@ public abstract class BattleSide : Behaviour
         else AfterHit(m);
     }
 
-    /// <summary>Offers every living member in turn, so the one with the highest index comes in; none left ends the battle.</summary>
+    /// <summary>
+    /// Offers every living member in turn, from index 0 up, so the last one offered (the highest index) is the one the
+    /// switch brings in; none left ends the battle.
+    /// </summary>
     public void MonsterDied()
     {
-        if (!TeamMoves.OfferLivingMembers(Team, OfferAfterDeath)) EndGame();
+        var anyAlive = false;
+        for (var i = 0; i < Team.Count; i++)
+        {
+            if (MonsterOf(Team[i]).GetCurrentHealth() <= 0) continue;
+            anyAlive = true;
+            OfferAfterDeath(i);
+        }
+        if (!anyAlive) EndGame();
+    }
+
+    /// <summary>
+    /// Makes ahead, as the fight starts, what the side's first cast and first switches would make: a death offers
+    /// every living member, each with a switch countdown of its own.
+    /// </summary>
+    protected void MakeReady()
+    {
+        attfiller?.MakeReady();
+        switching?.MakeReady(Team.Count);
     }
 
     /// <summary>Member n replaces the active monster, which goes back to its bench slot.</summary>

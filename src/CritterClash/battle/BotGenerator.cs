@@ -28,6 +28,16 @@ public sealed class BotGenerator : BattleSide
     public bool TournamentBattle;
 
     private bool started;
+    private readonly List<int> teamKinds = new();
+
+    /// <summary>The kinds of <see cref="MonsterTeam"/>, as indexes of <see cref="Kinds"/>.</summary>
+    public IReadOnlyList<int> TeamKinds => teamKinds;
+
+    /// <summary>
+    /// Set to field exactly this team instead of drawing one (a battle played again): kinds as indexes of
+    /// <see cref="Kinds"/>, levels, and the attacks in use as indexes of each kind's attacks.
+    /// </summary>
+    public IReadOnlyList<(int Kind, int Level, IReadOnlyList<int> Attacks)>? FixedTeam;
 
     protected override void Awake()
     {
@@ -62,6 +72,12 @@ public sealed class BotGenerator : BattleSide
         ActiveAttack = null;
         Energy = 0;
         MonsterTeam.Clear();
+        teamKinds.Clear();
+        if (FixedTeam is { } fixedTeam)
+        {
+            SetFixedTeam(fixedTeam);
+            return;
+        }
         AvailableMonster.Clear();
         AvailableMonster.AddRange(AllMonsters);
         for (var i = 0; i < number && AvailableMonster.Count > 0; i++)
@@ -69,9 +85,31 @@ public sealed class BotGenerator : BattleSide
             var k = Random.Range(0, AvailableMonster.Count);
             var copy = TeamMoves.CopyOntoBench(Scene!, AvailableMonster[k], MonsterHolders[i]);
             MonsterTeam.Add(copy);
+            teamKinds.Add(AllMonsters.IndexOf(AvailableMonster[k]));
             AvailableMonster.RemoveAt(k);
         }
         SetLevelsAndAttacks(levels);
+    }
+
+    // As a drawn team is set up, with nothing drawn.
+    private void SetFixedTeam(IReadOnlyList<(int Kind, int Level, IReadOnlyList<int> Attacks)> team)
+    {
+        for (var i = 0; i < team.Count && i < MonsterHolders.Length; i++)
+        {
+            MonsterTeam.Add(TeamMoves.CopyOntoBench(Scene!, AllMonsters[team[i].Kind], MonsterHolders[i]));
+            teamKinds.Add(team[i].Kind);
+        }
+        for (var i = 0; i < MonsterTeam.Count; i++)
+        {
+            var m = MonsterOf(MonsterTeam[i]);
+            m.SetLevel(team[i].Level);
+            m.UseAttacks(team[i].Attacks);
+            m.SetSprite(true);
+            m.ResetHealth();
+        }
+        if (MonsterTeam.Count == 0) return;
+        MonsterActive = 0;
+        TeamMoves.BringIn(Slot, MonsterTeam[0]);
     }
 
     public void SetLevelsAndAttacks(List<int> levels)
@@ -103,7 +141,7 @@ public sealed class BotGenerator : BattleSide
 
     public void StartGame()
     {
-        attfiller?.MakeReady();
+        MakeReady();
         Energy = 1;
         started = true;
         Invoke(addEnergyCall, TimeToGetEnergy);

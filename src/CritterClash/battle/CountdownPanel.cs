@@ -33,8 +33,11 @@ public abstract class CountdownPanel : Behaviour
         return Countdown.Start(ref countdowns, this, Time, duration, show, 1f, finish);
     }
 
-    /// <summary>Makes a countdown ahead, at the start of a fight rather than at the panel's first use.</summary>
-    public void MakeReady() => RoutineBodies<Countdown>.MakeAhead(ref countdowns, this, 1);
+    /// <summary>
+    /// Makes <paramref name="count"/> countdowns ahead, as many as can run at once (a death offers each living member a
+    /// switch), at the start of a fight rather than at the panel's first use.
+    /// </summary>
+    public void MakeReady(int count = 1) => RoutineBodies<Countdown>.MakeAhead(ref countdowns, this, count);
 
     private void Show(float t)
     {

@@ -27,19 +27,19 @@ public sealed class DetectTriggers : Behaviour
             {
                 if (isMonster)
                 {
-                    Scene?.Log.Write("1");
+                    Scene?.Log.Detail("1");
                     att.UseAttack();
                 }
             }
             else if (isMonster)
             {
-                Scene?.Log.Write("3");
+                Scene?.Log.Detail("3");
                 att.UseAttack();
             }
             else if (!att.showAttack)
             {
                 var theirs = other.GetComponent<DetectTriggers>();
-                Scene?.Log.Write(theirs?.LineWhenMet() ?? "2" + other.name);
+                Scene?.Log.Detail(theirs?.LineWhenMet() ?? "2" + other.name);
                 if (Opposing(theirs) && !theirs!.att!.GetInvincable()) att.CanceledAttack();
             }
         }

@@ -15,6 +15,8 @@ public sealed class GamePlayer : BattleSide
 {
     public const float RefillShare = 0.97f;
     public const float ReloadDelay = 1f;
+    /// <summary>The battles of a tournament: the win that reaches this many ends the run with its reward.</summary>
+    public const int TournamentBattles = 3;
     /// <summary>Gold a fight against a map bot pays when won, and costs when lost (both ends included).</summary>
     public const int MapWinGoldMin = 10, MapWinGoldMax = 14, MapLossGoldMin = 1, MapLossGoldMax = 2;
     public static readonly Color4 DeadTint = new(1f / 3f, 1f / 3f, 1f / 3f, 1f);
@@ -57,7 +59,7 @@ public sealed class GamePlayer : BattleSide
 
     public void StartGame()
     {
-        attfiller?.MakeReady();
+        MakeReady();
         RoutineBodies<Countdown>.MakeAhead(ref refills, this, 1);
         Energy = 1;
         SetEnergy();
@@ -288,18 +290,24 @@ public sealed class GamePlayer : BattleSide
             if (tournament)
             {
                 flow[FlowKeys.OpenMap] = 1;
-                var wins = GameMath.AddSaturated(store.GetInt(FlowKeys.TournamentWins), 1);
+                // A stored count outside 0 to 2 (never written by a run under way) counts as far as it can: the win
+                // that reaches three ends the run, whatever the count said before, and the count stays at three.
+                var wins = Math.Clamp(store.GetInt(FlowKeys.TournamentWins), 0, TournamentBattles - 1) + 1;
                 flow[FlowKeys.TournamentWins] = wins;
-                if (wins == 3) flow[FlowKeys.TournamentFinished] = 1;
+                if (wins == TournamentBattles) flow[FlowKeys.TournamentFinished] = 1;
             }
         }
-        var result = new BattleResult(survivors > 0, Left, gold, earned);
+        // Read before the batch below counts this battle: a tournament battle is the round after the wins stored so far.
+        var result = new BattleResult(survivors > 0, Left, gold, earned) { Stakes = BattleStakes.Of(store, referee.bot, referee) };
         LastResult = result;
+        // The battle's replay joins its history in the same batch: a game killed at any moment keeps both or neither.
+        var replay = referee.recorder?.Finish(result);
         Profile.AddGold(gold);
         Profile.SaveWith(w =>
         {
             foreach (var (key, value) in flow) w.SetInt(key, value);
             w.SetString(FlowKeys.LastBattle, result.Format());
+            if (replay != null) w.AppendRow(Replay.BattleHistory.Table, replay, Replay.BattleHistory.Kept);
         });
         Invoke(ResetScene, ReloadDelay);
     }

@@ -5,9 +5,10 @@ namespace CritterClash.Battle;
 
 /// <summary>
 /// Shakes the battle camera for a few frames when a heavy attack is used. The decay is per frame: with the
-/// defaults the camera is displaced on 15 frames and put back on the 16th.
+/// defaults the camera is displaced on 15 frames and put back on the 16th. It draws from the scene's presentation
+/// random source, so a shake seen or not never changes the battle.
 /// </summary>
-public sealed class Shake : Behaviour
+public sealed class Shake : Behaviour, IView
 {
     public float shakeDecayStart = 0.002f;
     public float shakeIntensityStart = 0.03f;
@@ -39,11 +40,11 @@ public sealed class Shake : Behaviour
         var target = transformAtOrigin ?? gameObject;
         if (shakeIntensity > 0f)
         {
-            target.localPosition = originPosition + Random.InsideUnitSphere() * shakeIntensity;
-            var x = Random.Range(-shakeIntensity, shakeIntensity);
-            var y = Random.Range(-shakeIntensity, shakeIntensity);
-            var z = Random.Range(-shakeIntensity, shakeIntensity);
-            var w = Random.Range(-shakeIntensity, shakeIntensity);
+            target.localPosition = originPosition + PresentationRandom.InsideUnitSphere() * shakeIntensity;
+            var x = PresentationRandom.Range(-shakeIntensity, shakeIntensity);
+            var y = PresentationRandom.Range(-shakeIntensity, shakeIntensity);
+            var z = PresentationRandom.Range(-shakeIntensity, shakeIntensity);
+            var w = PresentationRandom.Range(-shakeIntensity, shakeIntensity);
             target.localRotation = new Quaternion(
                 originRotation.X + x * 0.2f, originRotation.Y + y * 0.2f,
                 originRotation.Z + z * 0.2f, originRotation.W + w * 0.2f);

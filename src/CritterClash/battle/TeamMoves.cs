@@ -46,22 +46,6 @@ internal static class TeamMoves
         && team[n].GetComponent<Monster>()!.GetCurrentHealth() >= 1;
 
     /// <summary>
-    /// After a death: offers every living member in turn, from index 0 up, so the last one offered (the highest
-    /// index) is the one the switch brings in. False when nobody is left alive.
-    /// </summary>
-    public static bool OfferLivingMembers(List<GameObject> team, Action<int> offer)
-    {
-        var anyAlive = false;
-        for (var i = 0; i < team.Count; i++)
-        {
-            if (team[i].GetComponent<Monster>()!.GetCurrentHealth() <= 0) continue;
-            anyAlive = true;
-            offer(i);
-        }
-        return anyAlive;
-    }
-
-    /// <summary>
     /// Applies a hit to the active monster and shows it: the health panel, the log line, the sound, and a
     /// fainted monster's grey. Returns whether the hit killed.
     /// </summary>

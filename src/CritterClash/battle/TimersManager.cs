@@ -12,7 +12,7 @@ public sealed class TimersManager : Behaviour
     public void AddTimerImage(Sprite? sp, float duration)
     {
         if (prefabImage == null) return;
-        if (allActiveImagesSprites.Contains(sp)) DeleteTheOne(sp);
+        if (IndexOfPicture(sp) >= 0) DeleteTheOne(sp);
         var copy = Take(prefabImage);
         var timer = copy.GetComponent<SetTimer>()
             ?? throw new InvalidOperationException($"Timer icon template '{prefabImage.name}' has no SetTimer.");
@@ -26,7 +26,7 @@ public sealed class TimersManager : Behaviour
 
     public void DeleteTheOne(Sprite? sp)
     {
-        var i = allActiveImagesSprites.IndexOf(sp);
+        var i = IndexOfPicture(sp);
         if (i < 0) return;
         // Hidden first so its countdown ends now: a destroy waits for the end of the frame, and a countdown
         // that ran out in that frame would remove the icon that renews it.
@@ -37,6 +37,15 @@ public sealed class TimersManager : Behaviour
         allActiveImagesSprites.RemoveAt(i);
     }
 
+    // By key, as pictures are told apart: the list's own search compares whole records, whose comparers the runtime
+    // makes at their first use, in the middle of a fight.
+    private int IndexOfPicture(Sprite? sp)
+    {
+        for (var i = 0; i < allActiveImagesSprites.Count; i++)
+            if (allActiveImagesSprites[i]?.Key == sp?.Key) return i;
+        return -1;
+    }
+
     // Icons that ran out wait, hidden, under a holder of their own (the row holds only the icons it shows), and
     // come back at the end of the row for the next timer, so a timer makes nothing new once warm.
     private GameObject? spare;
@@ -45,6 +54,9 @@ public sealed class TimersManager : Behaviour
     public void Prepare(int count)
     {
         if (prefabImage == null) return;
+        // The row's lists have room for as many, so a first timer does not grow them either.
+        allActiveImages.Capacity = Math.Max(allActiveImages.Capacity, count);
+        allActiveImagesSprites.Capacity = Math.Max(allActiveImagesSprites.Capacity, count);
         for (var i = 0; i < count; i++)
         {
             var icon = Instantiate(prefabImage, gameObject);

@@ -1,6 +1,8 @@
 using CritterClash.Engine;
+using CritterClash.Map;
 using CritterClash.Model;
 using CritterClash.Platform;
+using CritterClash.Profile;
 
 namespace CritterClash.Battle;
 
@@ -11,9 +13,10 @@ namespace CritterClash.Battle;
 public sealed class gameController : Behaviour
 {
     public const float ArenaBonus = 1.1f;
-    public const string TournamentInfoKey = "TournamentInfo";
 
     public List<Arena> arenas = new();
+    /// <summary>How many tournament fields the map has: tournament p is fought in arena p.</summary>
+    public int tournamentFields;
     public int ActiveArena;
     public MonsterHolder? playerMH;
     public MonsterHolder? botMH;
@@ -28,19 +31,24 @@ public sealed class gameController : Behaviour
     /// <summary>Where the battle's events are written for the player to follow; may be absent.</summary>
     public BattleLog? battleLog;
 
+    /// <summary>What records the battle for its replay; may be absent.</summary>
+    public Replay.BattleRecorder? recorder;
+
     private GamePlayer Player => player ?? throw new InvalidOperationException("The referee has no player side.");
     private BotGenerator Bot => bot ?? throw new InvalidOperationException("The referee has no bot side.");
 
     /// <summary>Chooses the battle's arena: the standing tournament's field, else a random one, and shows it.</summary>
     public void SetUp()
     {
+        var standing = TournamentManager.StandingField(this.Store().GetString(FlowKeys.TournamentInfo), Math.Min(tournamentFields, arenas.Count));
+        UseArena(standing ?? Random.Range(0, arenas.Count));
+    }
+
+    /// <summary>Fights the battle in arena <paramref name="arena"/> (one in range) and shows it: a battle played again is set up so.</summary>
+    public void UseArena(int arena)
+    {
         BattleEnded = false;
-        var store = this.Store();
-        var info = store.GetString(TournamentInfoKey);
-        if (store.HasKey(TournamentInfoKey) && info != "no" && int.TryParse(info, out var index) && index >= 0 && index < arenas.Count)
-            ActiveArena = index;
-        else
-            ActiveArena = Random.Range(0, arenas.Count);
+        ActiveArena = arena;
         if (gameObject.GetComponent<SpriteRenderer>() is { } r && arenas.Count > 0) r.sprite = arenas[ActiveArena].arenaSprite;
     }
 
@@ -95,19 +103,20 @@ public sealed class gameController : Behaviour
     private RoutineBodies<Ticks>? ticks;
 
     /// <summary>
-    /// Makes the effects' ticks ahead, at the start of a fight rather than at its first effect: one for each side, as
-    /// both may tick at once.
+    /// Makes the effects' ticks ahead, at the start of a fight rather than at its first effect: both sides may tick at
+    /// once, each with a damage and, when it regenerates, a healing.
     /// </summary>
-    public void MakeReady() => RoutineBodies<Ticks>.MakeAhead(ref ticks, this, 2);
+    public void MakeReady() => RoutineBodies<Ticks>.MakeAhead(ref ticks, this, 4);
 
     private Routine? StartTicks(float duration, float per, bool onBot, int amount, MonsterType type) =>
-        RoutineBodies<Ticks>.Start(ref ticks, this, (this, TickCount(duration, per), per, onBot, amount, type), static (t, s) =>
-        {
-            (t.referee, t.count, var per, t.onBot, t.amount, t.type) = s;
-            // A wait says how long it waits and nothing else: one for the same period serves again.
-            if (t.wait is not { } w || BitConverter.SingleToInt32Bits(w.Seconds) != BitConverter.SingleToInt32Bits(per)) t.wait = new WaitForSeconds(per);
-            t.done = 0;
-        });
+        RoutineBodies<Ticks>.Start(ref ticks, this, (this, TickCount(duration, per), per, onBot, amount, type), SetUpTicks);
+
+    // Made with the type, not at the first effect of the first fight (a lambda's delegate is made on its first use).
+    private static readonly Action<Ticks, (gameController, int, float, bool, int, MonsterType)> SetUpTicks = static (t, s) =>
+    {
+        (t.referee, t.count, t.per, t.onBot, t.amount, t.type) = s;
+        t.done = 0;
+    };
 
     /// <summary>A tick at once, then one per period of game time, <see cref="TickCount"/> in all: damage, or healing with a negative amount.</summary>
     private sealed class Ticks : RoutineBody
@@ -118,9 +127,9 @@ public sealed class gameController : Behaviour
         public bool onBot;
         public int amount;
         public MonsterType type;
-        public WaitForSeconds? wait;
+        public float per;
 
-        public override object? Current => wait;
+        public override object? Current => WaitFor(per);
 
         public override bool MoveNext()
         {

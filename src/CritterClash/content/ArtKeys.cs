@@ -36,12 +36,24 @@ public static class ArtKeys
         public const string Arcade = "ui/arcade";
         public const string Ad = "ui/ad";
         public const string Back = "ui/back";
+        /// <summary>A soft glint that sweeps across a strip.</summary>
+        public const string Shine = "ui/shine";
+        public const string Play = "ui/play";
+        public const string History = "ui/history";
+        public const string Restart = "ui/restart";
+        public const string Step = "ui/step";
+        public const string StepBack = "ui/step-back";
+        public const string Export = "ui/export";
+        public const string Faint = "ui/faint";
+        public const string Special = "ui/special";
+        public const string Stun = "ui/stun";
 
         /// <summary>Every fixed interface picture, for the coverage test.</summary>
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
-            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing,
+            Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing, Shine,
+            Play, History, Restart, Step, StepBack, Export, Faint, Special, Stun,
         };
     }
 
@@ -116,6 +128,8 @@ public static class ArtKeys
         public const string Glow = "map/glow";
         public const string Player = "map/player";
         public const string Stronghold = "map/stronghold";
+        /// <summary>The High Keep once every captain is beaten: gold roofs and the champion's banner.</summary>
+        public const string ChampionKeep = "map/champion-keep";
         public const string Gate = "map/gate";
 
         public static string Island(int column, int row) => $"map/island/{column}/{row}";

@@ -14,12 +14,14 @@ internal static class MapReader
     public const int MinSayings = 12;
     public const int MaxSayingLength = 90;
     public const int MaxLinks = 6;
+    public const int MaxCaptainName = 24;
+    public const int MinCaptainLines = 3;
     /// <summary>Stones are drawn this far around their centre, in island pixels; they stay on the picture and clear of each other.</summary>
     public const int StoneReach = 60;
 
     public static MapData Read(JsonElement root)
     {
-        var top = new JsonEntry(File, "", root, "note", "size", "start", "tournaments", "fields", "sayings");
+        var top = new JsonEntry(File, "", root, "note", "size", "start", "tournaments", "fields", "sayings", "captains");
         // At least the 1280 x 720 screen, so the map always fills it.
         var size = top.Ints("size", 2, 720, 8192);
         var (width, height) = (size[0], size[1]);
@@ -62,7 +64,14 @@ internal static class MapReader
         if (unreachable is { } lost) throw top.FailEntry($"field {lost.Index} \"{lost.Name}\" cannot be reached from the start");
 
         var sayings = top.Texts("sayings", MinSayings, 100, MaxSayingLength);
-        return new MapData(width, height, start, fields, tournaments, sayings);
+        var captains = top.List("captains", MapData.CaptainCount);
+        if (captains.Length != MapData.CaptainCount) throw top.Fail("captains", $"has {JsonEntry.Entries(captains.Length)}, not one for each of the {MapData.CaptainCount} ranks");
+        var captainData = captains.Select((c, rank) =>
+        {
+            var e = JsonEntry.Named(File, $"captain {rank}", c, x => x.Text("name", MaxCaptainName), "name", "lines");
+            return new CaptainData(e.Text("name", MaxCaptainName), e.Texts("lines", MinCaptainLines, 20, MaxSayingLength));
+        }).ToList();
+        return new MapData(width, height, start, fields, tournaments, sayings, captainData);
     }
 
     private static float Distance(MapFieldData a, MapFieldData b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));

@@ -30,7 +30,7 @@ public sealed class CameraMovement : Behaviour
             return;
         }
         var input = Scene!.Host.Input;
-        if (input.pointerPressed && Scene.Ui.HitTest(input.pointerPosition) == null)
+        if (input.pointerPressed && Scene.Ui.Catcher(input.pointerPosition) == null)
         {
             hit_position = new Vector3(input.pointerPosition, 0);
             camera_position = gameObject.position;

@@ -21,5 +21,5 @@ public sealed class FieldManager : Behaviour
         mapManager?.MovePlayerToGivenField(this);
     }
 
-    public void Clicked() => this.Log().Write("Clicked");
+    public void Clicked() => this.Log().Detail("Clicked");
 }

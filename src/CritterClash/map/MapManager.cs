@@ -27,6 +27,8 @@ public sealed partial class MapManager : Behaviour
     public Image? botfoundpanel;
     public Image? tournamentPanel;
     public List<string> botsayings = new();
+    /// <summary>What each captain, by rank, says instead of the trainers' lines; a rank without lines says theirs.</summary>
+    public List<List<string>> captainSayings = new();
     public TournamentManager? tm;
     public Button? playButton;
     public GameObject? tournamentwonpanel;
@@ -62,7 +64,7 @@ public sealed partial class MapManager : Behaviour
         if (store.HasKey(FlowKeys.TournamentStarted) && store.GetInt(FlowKeys.TournamentStarted) == 1)
         {
             if (store.GetInt(FlowKeys.TournamentFinished) != 0) PlayerFinishedTournament();
-            else LaunchTournamentBattle();
+            else NextTournamentBattleAfterTheResult();
         }
 
         bots = new List<Bot>();

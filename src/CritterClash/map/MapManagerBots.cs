@@ -1,5 +1,6 @@
 using CritterClash.Content;
 using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Platform;
 using CritterClash.Profile;
 
@@ -63,7 +64,7 @@ public sealed partial class MapManager
         var stored = this.Store().GetString(FlowKeys.BotsInfo);
         if (ReadBots(stored) is not { } entries)
         {
-            this.Log().Write($"BotsInfo '{stored}' cannot be read; five new bots take its place");
+            this.Log().Write($"BotsInfo {LogQuote.Of(stored)} cannot be read; five new bots take its place");
             NewBots();
             return;
         }
@@ -74,12 +75,13 @@ public sealed partial class MapManager
         }
     }
 
-    /// <summary>Five entries, each a picture of <see cref="EnemyAvatars"/> on its own field among 0 to 16; else null.</summary>
+    /// <summary>Five entries, each a picture of <see cref="EnemyAvatars"/> no other bot shows, on its own field among 0 to 16; else null.</summary>
     private List<(int A, int B)>? ReadBots(string stored)
     {
         if (!StoredNumbers.TryReadPairs(stored, out var entries) || entries.Count != BotCount) return null;
         if (entries.Any(e => e.A >= EnemyAvatars.Count || e.B >= Math.Min(MapData.BotFields, fields.Count))) return null;
         if (entries.Select(e => e.B).Distinct().Count() != BotCount) return null;
+        if (entries.Select(e => e.A).Distinct().Count() != BotCount) return null;
         return entries;
     }
 

@@ -41,8 +41,13 @@ public sealed partial class MapManager
             store.SetInt(FlowKeys.CaptainNumber, NoCaptainYet);
             return;
         }
-        SetCaptain(store.GetInt(FlowKeys.CaptainNumber));
+        var rank = store.GetInt(FlowKeys.CaptainNumber);
+        Champion = rank == AllCaptainsBeaten;
+        SetCaptain(rank);
     }
+
+    /// <summary>Whether every captain has been beaten: the player is the island's champion and the High Keep flies their colours.</summary>
+    public bool Champion { get; private set; }
 
     public void SetCaptain(int i)
     {
@@ -79,7 +84,7 @@ public sealed partial class MapManager
             return;
         }
         var due = RewardsDue.Read(store, this.Log());
-        due.Add((gemsReward[i], goldReward[i]));
+        due.Add(new DueReward(gemsReward[i], goldReward[i], RewardFrom.Captain(i)));
         store.Batch(w =>
         {
             w.SetInt(FlowKeys.CaptainNumber, i + 1);

@@ -23,10 +23,15 @@ public sealed partial class MapManager
     public bool CanMoveTo(FieldManager field) =>
         !Locked && !IsLaunching && currentField != null && currentField.connectedFields.Contains(field);
 
-    /// <summary>A tap on a field: a step to a neighbour while the map is free; anything else does nothing.</summary>
+    /// <summary>
+    /// A tap on a field: a step to a neighbour while the map is free. A tap on the player's own field while the map is
+    /// free opens again what waits there (the trainer or captain walked away from, the tournament); anything else does
+    /// nothing.
+    /// </summary>
     public void MovePlayerToGivenField(FieldManager fm)
     {
         if (CanMoveTo(fm)) SetPlayerOnField(fm);
+        else if (fm == currentField && !Locked && !IsLaunching) ArrivalChecks(fm, fields.IndexOf(fm));
     }
 
     /// <summary>A step from the player's field to the neighbour that way (<see cref="FieldSteps"/>), as a tap on it would; nothing when none lies that way.</summary>
@@ -58,6 +63,12 @@ public sealed partial class MapManager
             player.SetParent(fm.gameObject);
             player.localPosition = System.Numerics.Vector3.Zero;
         }
+        ArrivalChecks(fm, index);
+    }
+
+    // What opens when the player stands on a field: the bot-found panel, or the tournament's.
+    private void ArrivalChecks(FieldManager fm, int index)
+    {
         var tournamentField = tm != null && tm.tournamnetfields.Contains(fm);
         if (index >= 0 && fm.gameObject.ChildCount == 2 && !tournamentField) PlayerIsOnBotsField();
         if (tm?.activeField != null && tm.activeField == currentField) PlayerIsOnTournamnet();
@@ -72,7 +83,8 @@ public sealed partial class MapManager
         if (botTitleText != null) botTitleText.text = captain ? CaptainTitle : BotTitle;
         // A launch under way keeps the kind of fight it was started for.
         if (!IsLaunching) SetBattleKind(captain ? CaptainRank : -1, false);
-        if (botSayingText != null && botsayings.Count > 0) botSayingText.text = botsayings[Random.Range(0, botsayings.Count)];
+        var sayings = captain && CaptainRank < captainSayings.Count && captainSayings[CaptainRank].Count > 0 ? captainSayings[CaptainRank] : botsayings;
+        if (botSayingText != null && sayings.Count > 0) botSayingText.text = sayings[PresentationRandom.Range(0, sayings.Count)];
         if (botPictureImage != null) botPictureImage.sprite = bot.botSprite;
         botfoundpanel?.gameObject.SetActive(true);
         Locked = true;

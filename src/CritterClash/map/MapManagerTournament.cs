@@ -1,3 +1,4 @@
+using CritterClash.Battle;
 using CritterClash.Platform;
 using CritterClash.Profile;
 
@@ -6,8 +7,6 @@ namespace CritterClash.Map;
 /// <summary>The tournament operations of the map: its panel, entering it, the next battle starting by itself, and closing it.</summary>
 public sealed partial class MapManager
 {
-    public const int TournamentBattles = 3;
-
     public void PlayerIsOnTournamnet()
     {
         tournamentPanel?.gameObject.SetActive(true);
@@ -28,6 +27,44 @@ public sealed partial class MapManager
         LaunchTournamentBattle();
     }
 
+    /// <summary>How long the last battle's result shows before the next battle of the tournament starts by itself.</summary>
+    public const float RoundBreak = 5f;
+
+    private bool nextBattleDue;
+    private float breakLeft;
+
+    /// <summary>Seconds until the next battle of the running tournament starts by itself, while the last one's result shows; null when none waits.</summary>
+    public float? NextBattleIn => nextBattleDue ? breakLeft : null;
+
+    /// <summary>
+    /// The running tournament goes on: the next battle starts by itself once the result of the last one has been seen,
+    /// closed by the player or after <see cref="RoundBreak"/> seconds (at once when no result shows, as after a restart).
+    /// The map stays still meanwhile.
+    /// </summary>
+    private void NextTournamentBattleAfterTheResult()
+    {
+        nextBattleDue = true;
+        breakLeft = RoundBreak;
+        Locked = true;
+        LockCamera();
+    }
+
+    protected override void Update()
+    {
+        if (!nextBattleDue) return;
+        var showing = launcher?.LastBattle != null;
+        if (showing && breakLeft > 0)
+        {
+            breakLeft = Math.Max(0, breakLeft - Time.deltaTime);
+            return;
+        }
+        nextBattleDue = false;
+        if (showing) launcher!.CloseLastBattle();
+        LockedOnFalse();
+        MapCamera()?.LockedOnFalse();
+        LaunchTournamentBattle();
+    }
+
     /// <summary>Presses play for a battle of the running tournament, which alone counts for it.</summary>
     private void LaunchTournamentBattle()
     {
@@ -42,7 +79,13 @@ public sealed partial class MapManager
         var wins = store.GetInt(FlowKeys.TournamentWins);
         var due = RewardsDue.Read(store, this.Log());
         var rewards = Rewards;
-        if (wins == TournamentBattles && rewards != null) due.Add(rewards.SetUp());
+        if (wins == GamePlayer.TournamentBattles && rewards != null)
+        {
+            var (gems, gold) = rewards.SetUp();
+            // The cup is the arena of the field it stood on, which the tournament's key still names.
+            var cup = StoredNumbers.TryRead(store.GetString(FlowKeys.TournamentInfo), out var p) ? RewardFrom.Cup(p) : RewardFrom.Unnamed;
+            due.Add(new DueReward(gems, gold, cup));
+        }
         store.Batch(w =>
         {
             w.SetInt(FlowKeys.TournamentStarted, 0);
@@ -51,6 +94,6 @@ public sealed partial class MapManager
             w.SetInt(FlowKeys.TournamentWins, 0);
             RewardsDue.Write(w, due);
         });
-        if (wins == TournamentBattles) rewards?.ShowDue();
+        if (wins == GamePlayer.TournamentBattles) rewards?.ShowDue();
     }
 }

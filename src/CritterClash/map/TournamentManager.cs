@@ -1,4 +1,5 @@
 using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Platform;
 using CritterClash.Profile;
 
@@ -19,11 +20,24 @@ public sealed class TournamentManager : Behaviour
     public List<FieldManager> tournamnetfields = new();
     public FieldManager? activeField;
 
+    /// <summary>Whether this creation placed the tournament now standing: it appears on this visit.</summary>
+    public bool PlacedNow { get; private set; }
+
+    /// <summary>The map wins that placed it (counted since the last tournament was placed), when <see cref="PlacedNow"/>.</summary>
+    public int WinsThatPlacedIt { get; private set; }
+
+    /// <summary>How many more won map fights place the next tournament, while none stands and enough monsters are owned; else 0.</summary>
+    public int WinsToNext { get; private set; }
+
+    /// <summary>Whether the player owns enough monsters for tournaments.</summary>
+    public bool Open { get; private set; }
+
     protected override void Awake()
     {
         activeField = null;
         var store = this.Store();
-        if (MapManager.OwnedMonsters(store) < MinMonsters)
+        Open = MapManager.OwnedMonsters(store) >= MinMonsters;
+        if (!Open)
         {
             store.SetString(FlowKeys.TournamentInfo, None);
             return;
@@ -31,18 +45,30 @@ public sealed class TournamentManager : Behaviour
         var info = store.GetString(FlowKeys.TournamentInfo);
         if (info != None && store.HasKey(FlowKeys.TournamentInfo))
         {
-            if (StoredIndex(info) is not null)
+            if (StandingField(info, tournamnetfields.Count) is not null)
             {
                 SetUpTournament();
                 return;
             }
-            this.Log().Write($"TournamentInfo '{info}' is no tournament of the map; no tournament stands");
+            this.Log().Write($"TournamentInfo {LogQuote.Of(info)} is no tournament of the map; no tournament stands");
             store.SetString(FlowKeys.TournamentInfo, None);
         }
-        if (store.GetInt(FlowKeys.BotsWin) > WinsBeforeTournament) SetRandomTournament();
+        var wins = store.GetInt(FlowKeys.BotsWin);
+        if (wins > WinsBeforeTournament)
+        {
+            SetRandomTournament();
+            PlacedNow = activeField != null;
+            WinsThatPlacedIt = wins;
+        }
+        else WinsToNext = WinsBeforeTournament + 1 - Math.Max(0, wins);
     }
 
-    private int? StoredIndex(string info) => StoredNumbers.TryRead(info, out var p) && p < tournamnetfields.Count ? p : null;
+    /// <summary>
+    /// The tournament field a stored "TournamentInfo" puts the tournament on, or null: "no", or anything that is not a
+    /// tournament field's index of <paramref name="fields"/> in plain decimal digits. The map places the tournament and
+    /// the battle chooses its arena by this one rule.
+    /// </summary>
+    public static int? StandingField(string stored, int fields) => StoredNumbers.TryRead(stored, out var p) && p < fields ? p : null;
 
     public void SetRandomTournament()
     {
@@ -58,7 +84,7 @@ public sealed class TournamentManager : Behaviour
 
     public void SetUpTournament()
     {
-        if (StoredIndex(this.Store().GetString(FlowKeys.TournamentInfo)) is { } p) SetTournamnetOnField(p);
+        if (StandingField(this.Store().GetString(FlowKeys.TournamentInfo), tournamnetfields.Count) is { } p) SetTournamnetOnField(p);
     }
 
     /// <summary>Shows the marker of tournament field <paramref name="p"/> (its first child) and makes it the active field.</summary>

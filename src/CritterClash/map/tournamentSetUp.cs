@@ -20,6 +20,9 @@ public sealed class tournamentSetUp : Behaviour
     private int coins;
     private int crystals;
 
+    /// <summary>Who the reward shown is for: the captain beaten, the cup won; unnamed for a fixed or drawn reward set up by hand.</summary>
+    public RewardFrom From { get; private set; } = RewardFrom.Unnamed;
+
     /// <summary>The gold shown.</summary>
     public int Coins => coins;
     /// <summary>The gems shown.</summary>
@@ -30,6 +33,7 @@ public sealed class tournamentSetUp : Behaviour
     {
         coins = gold;
         crystals = gems;
+        From = RewardFrom.Unnamed;
         Show();
     }
 
@@ -58,6 +62,7 @@ public sealed class tournamentSetUp : Behaviour
             return;
         }
         SetUp(due[0].Gems, due[0].Gold);
+        From = due[0].From;
         gameObject.SetActive(true);
     }
 

@@ -44,6 +44,16 @@ public sealed class ManagerForMiniGame : Behaviour, IRealTimePlay
 
     private bool Lost => playerController is { IsDead: true };
 
+    /// <summary>
+    /// The boss is beaten and the ship still flies: the win is the level's result from here on, though its step (the
+    /// panel and the gold) comes a second later. Nothing may take it away in that second: the ship can no longer be
+    /// lost, and the game is not paused (its pause panel would offer to LEAVE without the win).
+    /// </summary>
+    public bool WinDue => !Won && !Lost && waveNumber == WinStep && spawnedenemies.Count == 0;
+
+    /// <summary>The level's outcome is decided: won, the win due, or the ship lost.</summary>
+    public bool HasResult => Won || WinDue || Lost;
+
     /// <summary>The level is being flown: until the win or the loss of the ship.</summary>
     public bool InRealTimePlay => !Won && !Lost;
 

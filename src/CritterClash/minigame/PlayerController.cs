@@ -56,8 +56,8 @@ public sealed class PlayerController : Behaviour
 
     public void removeHealth(float value)
     {
-        // A death runs once, and a level already won is not lost afterwards.
-        if (IsDead || managerForMiniGame is { Won: true }) return;
+        // A death runs once, and a level already won (or with its win due: the boss is beaten) is not lost afterwards.
+        if (IsDead || managerForMiniGame is { Won: true } or { WinDue: true }) return;
         health -= value;
         if (health <= 0)
         {

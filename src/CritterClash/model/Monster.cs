@@ -38,7 +38,9 @@ public sealed partial class Monster : Behaviour
     public int health;
     public int[] baseHealth = new int[3];
     public Attack[] availableAttacks = Array.Empty<Attack>();
-    public List<Attack> usingAttacks = new();
+    // Room for the attacks in use and the special that joins them in a fight, so its joining makes nothing new
+    // (copies keep the room).
+    public List<Attack> usingAttacks = new(MaxAttacksInUse + 1);
     public int[] EvolutionLevels = { 2, 3 };
     public float[] healthpercent = { 1f, 1f, 1f };
     public int evolutionStage;
@@ -109,7 +111,8 @@ public sealed partial class Monster : Behaviour
     /// <summary>Cancels every attack in use, so a cast or an attack on the field stops with its monster.</summary>
     public void MonsterDied()
     {
-        foreach (var a in usingAttacks.ToArray()) a.CanceledAttack();
+        // By index: cancelling takes nothing out of the list.
+        for (var i = 0; i < usingAttacks.Count; i++) usingAttacks[i].CanceledAttack();
     }
 
     /// <summary>Sets the defence factor until a reset <paramref name="dur"/> seconds later. Earlier resets stay pending.</summary>

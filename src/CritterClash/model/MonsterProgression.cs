@@ -144,4 +144,14 @@ public sealed partial class Monster
     }
 
     public void SwitchAttacks(int usingatt, int availableatt) => usingAttacks[usingatt] = availableAttacks[availableatt];
+
+    /// <summary>The attacks in use as indexes of all its attacks, in order (a replay records a team so).</summary>
+    public int[] AttackIndexes() => usingAttacks.Select(a => Array.IndexOf(availableAttacks, a)).ToArray();
+
+    /// <summary>Puts exactly these of its attacks in use, in this order, none left out (a replayed team's).</summary>
+    public void UseAttacks(IReadOnlyList<int> indexes)
+    {
+        usingAttacks.Clear();
+        foreach (var i in indexes) usingAttacks.Add(availableAttacks[i]);
+    }
 }

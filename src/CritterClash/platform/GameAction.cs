@@ -27,6 +27,8 @@ public enum GameAction
     Activate,
     /// <summary>The arrows and the d-pad on the map: a step to the neighbouring field that way.</summary>
     StepUp, StepDown, StepLeft, StepRight,
+    /// <summary>Left and right, also while a name is typed: the choice before or after the one made (the starters).</summary>
+    ChoosePrevious, ChooseNext,
 }
 
 public static class GameActions

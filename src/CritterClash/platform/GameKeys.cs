@@ -40,6 +40,8 @@ public static class GameKeys
         new(InputKey.Down, GameAction.SteerDown, Held: true), new(InputKey.S, GameAction.SteerDown, Held: true),
         new(InputKey.Left, GameAction.SteerLeft, Held: true), new(InputKey.A, GameAction.SteerLeft, Held: true),
         new(InputKey.Right, GameAction.SteerRight, Held: true), new(InputKey.D, GameAction.SteerRight, Held: true),
+        new(InputKey.Left, GameAction.ChoosePrevious, WhileTyping: true, Repeats: true),
+        new(InputKey.Right, GameAction.ChooseNext, WhileTyping: true, Repeats: true),
 
         // The pad: the d-pad and the left stick move the focus, A presses, B goes back, Start pauses.
         new(PadButton.DpadUp, GameAction.FocusUp, Repeats: true), new(PadButton.DpadDown, GameAction.FocusDown, Repeats: true),
@@ -65,6 +67,9 @@ public static class GameKeys
         new(PadButton.LeftStickLeft, GameAction.SteerLeft, Held: true), new(PadButton.LeftStickRight, GameAction.SteerRight, Held: true),
         new(PadButton.DpadUp, GameAction.SteerUp, Held: true), new(PadButton.DpadDown, GameAction.SteerDown, Held: true),
         new(PadButton.DpadLeft, GameAction.SteerLeft, Held: true), new(PadButton.DpadRight, GameAction.SteerRight, Held: true),
+        // On the first start left and right choose a starter, as the arrow keys do.
+        new(PadButton.DpadLeft, GameAction.ChoosePrevious, Repeats: true), new(PadButton.DpadRight, GameAction.ChooseNext, Repeats: true),
+        new(PadButton.LeftStickLeft, GameAction.ChoosePrevious, Repeats: true), new(PadButton.LeftStickRight, GameAction.ChooseNext, Repeats: true),
     };
 
     /// <summary>The game's actions that are the interface's commands.</summary>

@@ -2,7 +2,7 @@ namespace CritterClash.Platform;
 
 /// <summary>
 /// The advertising service: a banner at the top of the screen and rewarded ads that pay when watched. Call it on
-/// the main loop; its events also arrive there, never on the service's own threads.
+/// the main loop. Its events may come from its own threads: the game hands any such event to the main loop itself.
 /// </summary>
 public interface IAdService
 {

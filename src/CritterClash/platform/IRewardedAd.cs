@@ -1,8 +1,8 @@
 namespace CritterClash.Platform;
 
 /// <summary>
-/// A rewarded ad made by the advertising service: load it, ask whether it is loaded, show it. Its events arrive on
-/// the main loop: loaded; opening; failed to show (with the service's message); the user earned the reward (with
+/// A rewarded ad made by the advertising service: load it, ask whether it is loaded, show it. Its events (on any
+/// thread; the sender may be left out): loaded; opening; failed to show (with the service's message); the user earned the reward (with
 /// the service's description of it); closed.
 /// </summary>
 public interface IRewardedAd

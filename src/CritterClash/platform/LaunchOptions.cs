@@ -38,12 +38,31 @@ public sealed record LaunchOptions
     public int? SimulateArcade { get; init; }
     /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
     public string? SimulateTeam { get; init; }
+    /// <summary>With <see cref="SimulateBattles"/> or <see cref="SimulateArcade"/>: how many threads share the games out; the results are the same for any number.</summary>
+    public int? Jobs { get; init; }
+    /// <summary>Write the game's icon files (the PNG set, .ico and .icns) into this folder, for packaging.</summary>
+    public string? WriteIcons { get; init; }
+    /// <summary>
+    /// For scripted runs: steps of the game in each shown frame of real-time play (a battle, an arcade level), so a
+    /// script's fight takes a quarter of the time at 4; every step is a frame's own length, so the rules come out as at 1.
+    /// </summary>
+    public int GameSpeed { get; init; } = 1;
+    /// <summary>For scripted runs: keep this file up to date with what shows, by name (see ScreenReport in the engine).</summary>
+    public string? ScreenReportPath { get; init; }
     /// <summary>Make the advertising service's loads fail (on top of the settings file's switch).</summary>
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
     public bool AdShowsFail { get; init; }
     /// <summary>Play the gamepad from this file, frame by frame, instead of a real one.</summary>
     public string? PadScript { get; init; }
+    /// <summary>Open the window watching the replay in this file.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>Check headless that every replay file in this folder plays out as it was recorded.</summary>
+    public string? VerifyReplays { get; init; }
+    /// <summary>With <see cref="SimulateBattles"/>: write each battle's replay into this folder.</summary>
+    public string? WriteReplays { get; init; }
+    /// <summary>Print what a backward seek in the longest battle and the recording of a frame cost, headless.</summary>
+    public bool BenchReplays { get; init; }
 
     /// <summary>Every option: name, the value it takes (null for a flag), its help line and how it applies.</summary>
     public static readonly IReadOnlyList<LaunchOption> Options = new LaunchOption[]
@@ -57,7 +76,7 @@ public sealed record LaunchOptions
         new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
         new("--bench-frames", "N", "print start-up times and per-frame times and allocations of the main screen, a battle, the arcade and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
-        new("--verbose", null, "print every diagnostic line to the terminal (they always go to critterclash.log beside the save)", (o, _) => o with { Verbose = true }),
+        new("--verbose", null, "print every diagnostic line to the terminal and the log file (critterclash.log beside the save always has all but the contact rules' and field taps' lines)", (o, _) => o with { Verbose = true }),
         new("--soak", "N", "feed N seeded random clicks, drags, keys and resizes to the game in its window and print what broke", (o, v) => o with { Soak = Positive("--soak", v) }),
         new("--soak-headless", "N", "the same without a window, in this process, as fast as it goes", (o, v) => o with { SoakHeadless = Positive("--soak-headless", v) }),
         new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),
@@ -65,10 +84,23 @@ public sealed record LaunchOptions
         new("--simulate-arcade", "N", "play N arcade games headless with a new and a practised pilot, print wins and lengths", (o, v) => o with { SimulateArcade = Positive("--simulate-arcade", v) }),
         new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
+        new("--jobs", "N", "with --simulate or --simulate-arcade: play the games on N threads at once (the results are the same)", (o, v) => o with { Jobs = Positive("--jobs", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
         new("--pad-script", "FILE", "play the gamepad from FILE: lines of FRAME[-LAST] and the pad buttons held (FaceDown, DpadUp, ...) or axes (LeftX=0.8)",
-            (o, v) => o with { PadScript = PathOf("--pad-script", v, "a file path") }),
+            (o, v) => o with { PadScript = FilePath("--pad-script", v) }),
+        new("--write-icons", "DIR", "write the game's icon at the sizes each system wants (PNG set, .ico, .icns) into DIR, for packaging", (o, v) => o with { WriteIcons = FolderPath("--write-icons", v) }),
+        new("--game-speed", "N", $"for scripts: run battles and the arcade N times as fast (1 to {MaxGameSpeed}); the rules come out the same",
+            (o, v) => o with { GameSpeed = Positive("--game-speed", v, MaxGameSpeed) }),
+        new("--screen-report", "PATH", "for scripts: keep PATH up to date with the buttons, fields, texts and map stones on screen, by name and place",
+            (o, v) => o with { ScreenReportPath = FilePath("--screen-report", v) }),
+        new("--replay", "FILE", "open the window watching the replay in FILE (a .replay file)", (o, v) => o with { ReplayPath = FilePath("--replay", v) }),
+        new("--verify-replays", "DIR", "check headless that each .replay file in DIR plays out as it was recorded", (o, v) => o with { VerifyReplays = FolderPath("--verify-replays", v) }),
+        new("--write-replays", "DIR", "with --simulate: write each battle's replay into DIR", (o, v) => o with { WriteReplays = FolderPath("--write-replays", v) }),
+        new("--bench-replays", null, "print the time of a backward seek in the longest of a set of battles and the cost of recording a frame (headless)", (o, _) => o with { BenchReplays = true }),
     };
+
+    /// <summary>The fastest --game-speed: beyond it a slow frame's many steps would make the next frame slower still.</summary>
+    public const int MaxGameSpeed = 8;
 
     /// <summary>Reads the command line. Throws <see cref="LaunchOptionsException"/> with one line that says what is wrong.</summary>
     public static LaunchOptions Parse(string[] args)
@@ -147,10 +179,22 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--soak runs on its own; leave out --frames, --screenshot, --bench-frames, --battle and --simulate");
         if (BenchContacts && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
+        if (WriteIcons != null && this != new LaunchOptions { WriteIcons = WriteIcons })
+            throw new LaunchOptionsException("--write-icons runs on its own");
+        if ((GameSpeed != 1 || ScreenReportPath != null) && (BenchFrames != null || Soak != null || SoakHeadless != null || BenchContacts || SimulateBattles != null || SimulateArcade != null))
+            throw new LaunchOptionsException("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs");
         if (SimulateTeam != null && SimulateBattles == null)
             throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
+        if (Jobs != null && SimulateBattles == null && SimulateArcade == null)
+            throw new LaunchOptionsException("--jobs needs --simulate N or --simulate-arcade N to share out");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
+        if (WriteReplays != null && SimulateBattles == null)
+            throw new LaunchOptionsException("--write-replays needs --simulate N to say how many battles to write");
+        if (VerifyReplays != null && (ReplayPath != null || SimulateBattles != null || BenchFrames != null || Soak != null || SoakHeadless != null || QuickBattle || Frames != null))
+            throw new LaunchOptionsException("--verify-replays runs on its own, without a window");
+        if (ReplayPath != null && (QuickBattle || BenchFrames != null || Soak != null || SimulateBattles != null))
+            throw new LaunchOptionsException("--replay opens the game's window on the replay; leave out --battle, --bench-frames, --soak and --simulate");
         if (SimulateArcade != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--simulate-arcade runs without a window; leave out --frames, --screenshot, --bench-frames, --battle, --windowed and --simulate");
         return this;
@@ -170,6 +214,12 @@ public sealed record LaunchOptions
         throw new LaunchOptionsException($"{name} needs a whole number above 0, got '{Shown(value)}'");
     }
 
+    private static int Positive(string name, string value, int max)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 && n <= max) return n;
+        throw new LaunchOptionsException($"{name} needs a whole number from 1 to {max}, got '{Shown(value)}'");
+    }
+
     private static int Integer(string name, string value)
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
@@ -182,12 +232,16 @@ public sealed record LaunchOptions
         throw new LaunchOptionsException($"{name} needs a value, got '{Shown(value)}'");
     }
 
-    private static string FolderPath(string name, string value) => PathOf(name, value, "a folder path");
-
-    private static string PathOf(string name, string value, string what)
+    private static string FolderPath(string name, string value)
     {
         if (value.Trim().Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return value;
-        throw new LaunchOptionsException($"{name} needs {what}, got '{Shown(value)}'");
+        throw new LaunchOptionsException($"{name} needs a folder path, got '{Shown(value)}'");
+    }
+
+    private static string FilePath(string name, string value)
+    {
+        if (Path.GetFileName(value).Trim().Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return value;
+        throw new LaunchOptionsException($"{name} needs a file path, got '{Shown(value)}'");
     }
 
     private static string PngPath(string name, string value)

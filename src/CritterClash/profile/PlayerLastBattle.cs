@@ -1,5 +1,6 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
+using CritterClash.Engine.Storage;
 using CritterClash.Model;
 using CritterClash.Platform;
 
@@ -37,8 +38,10 @@ public sealed partial class Player
         var stored = store.GetString(FlowKeys.LastBattle);
         if (stored.Length == 0) return;
         LastBattle = BattleResult.Parse(stored);
-        if (LastBattle == null) this.Log().Write("the last battle's result could not be read; its panel is not shown");
-        store.SetString(FlowKeys.LastBattle, "");
+        if (LastBattle == null)
+            DamagedFlow.KeepAside(store, this.Log(), FlowKeys.LastBattle,
+                $"{FlowKeys.LastBattle} {LogQuote.Of(stored)} cannot be read; no result panel is shown", w => w.SetString(FlowKeys.LastBattle, ""));
+        else store.SetString(FlowKeys.LastBattle, "");
         resultPanel?.SetActive(LastBattle != null);
     }
 

@@ -24,11 +24,8 @@ public sealed partial class Player
     {
         var store = this.Store();
         BackUpDamagedFlowKeys();
-        if (store.HasKey(FlowKeys.OpenMap) && store.GetInt(FlowKeys.OpenMap) == 1)
-        {
-            store.SetInt(FlowKeys.OpenMap, 0);
-            mapbutton?.Click();
-        }
+        var openMap = store.HasKey(FlowKeys.OpenMap) && store.GetInt(FlowKeys.OpenMap) == 1;
+        if (openMap) store.SetInt(FlowKeys.OpenMap, 0);
         if (!store.HasKey(FlowKeys.TournamentInfo)) store.SetString(FlowKeys.TournamentInfo, "no");
 
         if (store.HasKey(ProfileKeys.Username) && TryLoadProfile())
@@ -39,6 +36,9 @@ public sealed partial class Player
             MainScreen?.SetActive(true);
             FirstTimePanel?.SetActive(false);
             HasProfile = true;
+            // The map opens once the profile is known to be there: its creation pays and moves on what the last
+            // battle left (a captain's reward, a tournament), which belongs to this trainer and no new one.
+            if (openMap) mapbutton?.Click();
             TakeLastBattle();
         }
         else
@@ -197,6 +197,8 @@ public sealed partial class Player
         }
         Invoke(CountDown, 1f);
         this.PlaySound(SoundCue.Countdown);
+        // Both teams are set: the replay begins from here.
+        gc?.recorder?.Begin();
     }
 
     public void CountDown()

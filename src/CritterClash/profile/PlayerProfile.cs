@@ -29,9 +29,10 @@ public sealed partial class Player
     public void LoadData()
     {
         var saved = SavedProfile.Read(this.Store(), allMonsters.Length);
-        // A name longer than the game stores (put there by hand) is kept aside whole before it is shown cut.
-        if (saved.NameTooLong)
-            BackUpStoredProfile($"{ProfileKeys.Username} is {saved.Username.Length} characters long", $"showing its first {SavedProfile.MaxNameLength}");
+        // What had to be mended to read it (a name longer than the game stores, a kind owned twice) is kept aside as
+        // it was stored before the profile is used; the next save writes the mended profile.
+        if (saved.Mends.Count > 0)
+            BackUpStoredProfile($"stored profile mended ({MendsShown(saved.Mends)})", "the rest is kept");
         username = saved.ShownName;
         points = saved.Points;
         gold = saved.Gold;
@@ -55,13 +56,19 @@ public sealed partial class Player
     /// Keeps a copy of a damaged stored profile under backup keys ("DamagedProfile1.Gold" ...), unless the
     /// newest backup already holds exactly these values, and writes a log line. Nothing is deleted.
     /// </summary>
-    internal void BackUpDamagedProfile(string reason) => BackUpStoredProfile(reason, "starting a new profile");
+    internal void BackUpDamagedProfile(string reason) => BackUpStoredProfile($"stored profile cannot be read ({reason})", "starting a new profile");
+
+    // A profile with many bad entries still makes one line of a readable length.
+    private static string MendsShown(IReadOnlyList<string> mends) =>
+        string.Join("; ", mends.Take(MendsInLine)) + (mends.Count > MendsInLine ? $"; and {mends.Count - MendsInLine} more" : "");
+
+    private const int MendsInLine = 4;
 
     /// <summary>
     /// Copies the nine stored rows exactly as they are (a value of the wrong kind stays what it is) to the next
     /// backup keys, in one batch with the backup count, unless the newest backup already holds exactly them.
     /// </summary>
-    private void BackUpStoredProfile(string reason, string outcome)
+    private void BackUpStoredProfile(string problem, string outcome)
     {
         var store = this.Store();
         static string Backup(int n, string key) => $"DamagedProfile{n}.{key}";
@@ -72,7 +79,7 @@ public sealed partial class Player
 
         if (count > 0 && ProfileKeys.All.All(k => store.SameStored(k, Backup(count, k))))
         {
-            this.Log().Problem($"stored profile still cannot be read ({reason}); backup DamagedProfile{count} already holds it; {outcome}");
+            this.Log().Problem($"{problem}; backup DamagedProfile{count} already holds it; {outcome}");
             return;
         }
         var next = count + 1;
@@ -81,7 +88,7 @@ public sealed partial class Player
             foreach (var k in ProfileKeys.All) w.Copy(k, Backup(next, k));
             w.SetInt(BackupCountKey, next);
         });
-        this.Log().Problem($"stored profile cannot be read ({reason}); kept as backup DamagedProfile{next}; {outcome}");
+        this.Log().Problem($"{problem}; kept as backup DamagedProfile{next}; {outcome}");
     }
 
     /// <summary>
@@ -96,15 +103,8 @@ public sealed partial class Player
             var kind = store.KindOf(key);
             var expected = FlowKeys.IsString(key) ? StoredKind.String : StoredKind.Int;
             if (kind == StoredKind.Absent || kind == expected) continue;
-            var backup = "DamagedFlow." + key;
-            var reason = $"{key} is stored as {SavedProfile.Describe(kind)}, not as {SavedProfile.Describe(expected)}; it reads as its default";
-            if (store.SameStored(key, backup))
-            {
-                this.Log().Problem($"{reason} (backup {backup} already holds it)");
-                continue;
-            }
-            store.Batch(w => w.Copy(key, backup));
-            this.Log().Problem($"{reason}; kept as backup {backup}");
+            DamagedFlow.KeepAside(store, this.Log(), key,
+                $"{key} is stored as {SavedProfile.Describe(kind)}, not as {SavedProfile.Describe(expected)}; it reads as its default");
         }
     }
 

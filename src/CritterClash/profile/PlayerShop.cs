@@ -42,6 +42,20 @@ public sealed partial class Player
     /// <summary>Whether the player owns a monster of roster kind <paramref name="rosterIndex"/>.</summary>
     public bool Owns(int rosterIndex) => availablemonsters.Contains(rosterIndex);
 
+    /// <summary>
+    /// A kind the player does not own yet, the <paramref name="variant"/>-th of them round and round (what a creature ad
+    /// shows, so it never advertises one already owned); -1 when every kind is owned.
+    /// </summary>
+    public int KindNotOwned(int variant)
+    {
+        var left = allMonsters.Length - availablemonsters.Distinct().Count(IsKind);
+        if (left <= 0) return -1;
+        var skip = (variant % left + left) % left;
+        for (var k = 0; k < allMonsters.Length; k++)
+            if (!Owns(k) && skip-- == 0) return k;
+        return -1;
+    }
+
     private bool IsKind(int rosterIndex) => rosterIndex >= 0 && rosterIndex < allMonsters.Length;
 
     /// <summary>Whether the gems pay for roster kind <paramref name="rosterIndex"/> at its price now.</summary>

@@ -5,7 +5,7 @@ using CritterClash.Model;
 
 namespace CritterClash.Profile;
 
-/// <summary>A stored profile that cannot be read: a piece that is not a number, lists of unequal length, an unknown monster or team position.</summary>
+/// <summary>A stored profile too damaged to keep: a name that is not text, or no owned monster that can be read while the lists hold entries.</summary>
 public sealed class DamagedProfileException : Exception
 {
     public DamagedProfileException(string message) : base(message) { }
@@ -59,48 +59,16 @@ public sealed record SavedProfile(string Username, int Points, int Gold, int Gem
     public const int MaxNameLength = 16;
 
     /// <summary>
-    /// Reads the nine keys. Throws <see cref="DamagedProfileException"/> naming the key and entry that cannot be read,
-    /// including a key that holds a value of the other kind or one that no getter can read (a number beyond 32 bits,
-    /// a real number, raw bytes): such a value is damage, not a 0 or an empty list to be saved over it.
+    /// Reads the nine keys, mending what can be mended one entry at a time (see <see cref="ProfileReader"/>); throws
+    /// <see cref="DamagedProfileException"/> when too little of the profile can be read to keep it.
     /// </summary>
-    public static SavedProfile Read(IKeyValueStore store, int rosterSize)
-    {
-        foreach (var key in ProfileKeys.All)
-        {
-            var kind = store.KindOf(key);
-            var expected = ProfileKeys.IsInt(key) ? StoredKind.Int : StoredKind.String;
-            if (kind != StoredKind.Absent && kind != expected)
-                throw new DamagedProfileException($"{key} is stored as {Describe(kind)}, not as {Describe(expected)}");
-        }
-        var available = Numbers(store, ProfileKeys.Available);
-        var levels = Numbers(store, ProfileKeys.Levels);
-        var monsterPoints = Numbers(store, ProfileKeys.MonsterPoints);
-        var attacks = Split(store.GetString(ProfileKeys.AttacksActive));
-        var team = Numbers(store, ProfileKeys.Using);
+    public static SavedProfile Read(IKeyValueStore store, int rosterSize) => ProfileReader.Read(store, rosterSize);
 
-        if (levels.Count != available.Count || monsterPoints.Count != available.Count || attacks.Count != available.Count)
-            throw new DamagedProfileException(
-                $"the owned-monster lists differ in length (Available {available.Count}, Levels {levels.Count}, MonsterPoints {monsterPoints.Count}, AttacksActive {attacks.Count})");
-        for (var i = 0; i < available.Count; i++)
-        {
-            if (available[i] < 0 || available[i] >= rosterSize)
-                throw new DamagedProfileException($"Available entry {i} is roster index {available[i]}, but the roster has {rosterSize} kinds");
-            if (levels[i] < 1 || levels[i] > Monster.MaxLevel)
-                throw new DamagedProfileException($"Levels entry {i} is {levels[i]}, outside 1 to {Monster.MaxLevel}");
-        }
-        if (available.Distinct().Count() != available.Count)
-            throw new DamagedProfileException("Available names a monster kind twice");
-        if (team.Count > 5) throw new DamagedProfileException($"Using has {team.Count} team slots, more than 5");
-        for (var j = 0; j < team.Count; j++)
-            if (team[j] < 0 || team[j] >= available.Count)
-                throw new DamagedProfileException($"Using entry {j} is position {team[j]}, beyond the {available.Count} owned monsters");
-        if (team.Distinct().Count() != team.Count)
-            throw new DamagedProfileException("Using puts one monster in two team slots");
-
-        var monsters = available.Select((r, i) => new SavedMonster(r, levels[i], attacks[i], monsterPoints[i])).ToList();
-        return new SavedProfile(store.GetString(ProfileKeys.Username), store.GetInt(ProfileKeys.Points),
-            store.GetInt(ProfileKeys.Gold), store.GetInt(ProfileKeys.Gems), monsters, team);
-    }
+    /// <summary>
+    /// What was wrong with the stored profile and how it was read all the same (the stored keys are left as they are
+    /// until the next save writes the mended profile); empty for a profile read as it was stored.
+    /// </summary>
+    public IReadOnlyList<string> Mends { get; init; } = Array.Empty<string>();
 
     /// <summary>How a log line names a kind of stored value.</summary>
     public static string Describe(StoredKind kind) => kind switch
@@ -124,18 +92,5 @@ public sealed record SavedProfile(string Username, int Points, int Gold, int Gem
             if (char.IsHighSurrogate(Username[cut - 1])) cut--;
             return Username[..cut];
         }
-    }
-
-    private static List<int> Numbers(IKeyValueStore store, string key)
-    {
-        var result = new List<int>();
-        var entries = Split(store.GetString(key));
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (!int.TryParse(entries[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                throw new DamagedProfileException($"{key} entry {i} '{entries[i]}' is not a number");
-            result.Add(n);
-        }
-        return result;
     }
 }

@@ -74,6 +74,35 @@ public class AdRequestOrderTests
     }
 
     [Fact]
+    public void A_reward_reported_without_naming_its_ad_pays_once_per_showing_of_the_ad_on_screen()
+    {
+        var (menu, service) = Menu();
+        menu.World.Frames(1);
+        var shown = service.Rewarded[0];
+        shown.Loaded = true;
+        menu.Tap(menu.Refs.Main.Ad);
+
+        shown.RaiseOpening(withSender: false);
+        shown.RaiseEarned(new Reward("coins", 1), withSender: false);
+        shown.RaiseEarned(new Reward("coins", 1), withSender: false);
+        menu.World.Frames(1);
+        shown.RaiseEarned(new Reward("coins", 1), withSender: false);
+        menu.World.Frames(1);
+
+        Assert.Equal(175, menu.Player.Gold);
+        Assert.Equal(2, menu.World.Log.Lines.Count(l => l == "reward already given for this showing of the ad"));
+
+        // The next ad, shown and watched, pays again.
+        var next = service.Rewarded[^1];
+        next.Loaded = true;
+        menu.Tap(menu.Refs.Main.Ad);
+        next.RaiseOpening(withSender: false);
+        next.RaiseEarned(new Reward("coins", 1), withSender: false);
+        menu.World.Frames(1);
+        Assert.Equal(250, menu.Player.Gold);
+    }
+
+    [Fact]
     public void A_tap_while_no_ad_is_loaded_asks_for_a_new_one_each_time()
     {
         var (menu, service) = Menu();

@@ -90,6 +90,24 @@ public class AdRewardTests
     }
 
     [Fact]
+    public void An_ad_closed_before_its_reward_earns_nothing_when_the_reward_is_reported_after_the_close()
+    {
+        var ads = new AdsMenu();
+        ads.LoadsFinish();
+        ads.Menu.Tap(ads.AdButton);
+        var ad = ads.Screen.Current!;
+        ads.Menu.Tap(ads.Menu.Refs.Ads.Video!.Skip);
+        ads.World.Frames(1);
+
+        ad.EarnReward();
+        ads.World.Frames(2);
+
+        Assert.Equal(AdsMenu.StartGold, ads.Player.Gold);
+        Assert.Equal(AdsMenu.StartGold, ads.Store.GetInt(ProfileKeys.Gold));
+        Assert.Equal(1, ads.Count(Closed));
+    }
+
+    [Fact]
     public void A_reward_reported_twice_for_one_showing_pays_once()
     {
         var ads = new AdsMenu();

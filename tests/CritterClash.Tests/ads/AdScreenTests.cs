@@ -29,6 +29,26 @@ public class AdScreenTests
     }
 
     [Fact]
+    public void A_creature_s_banner_never_shows_a_monster_the_player_owns()
+    {
+        var ads = new AdsMenu();
+        var banner = ads.Menu.Refs.Ads.Banner!;
+        var owned = ads.Player.OwnedMonsters.Select(o => o.GetComponent<CritterClash.Model.Monster>()!.monsterName[0]).ToList();
+        Assert.NotEmpty(owned);
+
+        var lines = Enumerable.Range(0, 40).Select(v => banner.content!(new HouseAdCreative(HouseAdTopic.Creature, v)).Line).ToList();
+
+        Assert.All(owned, name => Assert.DoesNotContain($"Meet {name}!", lines));
+        // Every kind not owned gets its turn.
+        Assert.Equal(CritterClash.Tests.Scenes.MenuSceneFixture.Roster.Count - owned.Count, lines.Distinct().Count());
+
+        // With every kind owned, a creature's banner shows the map instead.
+        var all = CritterClash.Tests.Scenes.MenuSceneFixture.WithProfile(100, 0,
+            Enumerable.Range(0, CritterClash.Tests.Scenes.MenuSceneFixture.Roster.Count).Select(k => (k, 1, "n", 0)).ToArray(), new[] { 0 });
+        Assert.Equal(-1, all.Player.KindNotOwned(7));
+    }
+
+    [Fact]
     public void A_playing_ad_takes_the_main_screens_place_and_Escape_leaves_it_early_without_the_reward()
     {
         var ads = new AdsMenu();

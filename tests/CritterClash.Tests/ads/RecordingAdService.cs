@@ -62,8 +62,9 @@ public sealed class RecordingRewardedAd(List<string> calls) : IRewardedAd
     public void Show() => calls.Add("rewarded Show");
 
     public void RaiseLoaded() => loaded?.Invoke(this, EventArgs.Empty);
-    public void RaiseOpening() => opening?.Invoke(this, EventArgs.Empty);
+    /// <summary>A service may report an event without naming the ad (<paramref name="withSender"/> false).</summary>
+    public void RaiseOpening(bool withSender = true) => opening?.Invoke(withSender ? this : null, EventArgs.Empty);
     public void RaiseFailedToShow(string message) => failedToShow?.Invoke(this, new AdErrorEventArgs(message));
-    public void RaiseEarned(Reward reward) => earned?.Invoke(this, reward);
+    public void RaiseEarned(Reward reward, bool withSender = true) => earned?.Invoke(withSender ? this : null, reward);
     public void RaiseClosed() => closed?.Invoke(this, EventArgs.Empty);
 }

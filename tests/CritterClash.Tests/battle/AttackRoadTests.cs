@@ -60,25 +60,33 @@ public class AttackRoadTests
         AssertHealth(f.BotMonster, healthLeft);
     }
 
-    [Fact]
-    public void A_tournament_field_fixes_the_arena_and_otherwise_it_is_drawn()
+    [Theory]
+    // stored "TournamentInfo" (null: absent), the arena it fixes (-1: drawn among all four). Three of the four arenas
+    // have a tournament field; the value is read by the map's rule: "no", or a tournament field's index in digits.
+    [InlineData("2", 2)]
+    [InlineData("0", 0)]
+    [InlineData("no", -1)]
+    [InlineData(null, -1)]
+    [InlineData("", -1)]
+    [InlineData("3", -1)]
+    [InlineData(" 1", -1)]
+    [InlineData("1 ", -1)]
+    [InlineData("+1", -1)]
+    [InlineData("-0", -1)]
+    [InlineData("1,", -1)]
+    [InlineData("99999999999", -1)]
+    public void A_standing_tournament_fixes_the_arena_and_otherwise_it_is_drawn(string? stored, int fixedArena)
     {
-        var f = new BattleFixture().WithArenas(Plain, Volcano, new Arena { arenaType = 2, name = "Lake" });
-        f.Store.SetString(FlowKeys.TournamentInfo, "2");
-        for (var i = 0; i < 5; i++)
-        {
-            f.Gc.SetUp();
-            Assert.Equal(2, f.Gc.ActiveArena);
-        }
-
-        f.Store.SetString(FlowKeys.TournamentInfo, "no");
+        var f = new BattleFixture().WithArenas(Plain, Volcano, new Arena { arenaType = 2, name = "Lake" }, new Arena { arenaType = 3, name = "Forest" });
+        f.Gc.tournamentFields = 3;
+        if (stored != null) f.Store.SetString(FlowKeys.TournamentInfo, stored);
         var drawn = new HashSet<int>();
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 60; i++)
         {
             f.Gc.SetUp();
             drawn.Add(f.Gc.ActiveArena);
         }
-        Assert.Equal(new[] { 0, 1, 2 }, drawn.Order());
+        Assert.Equal(fixedArena == -1 ? new[] { 0, 1, 2, 3 } : new[] { fixedArena }, drawn.Order());
     }
 
     [Fact]

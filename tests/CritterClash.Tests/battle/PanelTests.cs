@@ -34,7 +34,7 @@ public class PanelTests
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_buttons_show_the_attack_list_and_the_special_attack_takes_the_next_free_button(int level)
+    public void The_buttons_show_the_own_attacks_and_the_special_button_casts_the_special_attack_once_it_joins(int level)
     {
         var f = Battle(level);
         var m = f.PlayerMonster;
@@ -44,7 +44,8 @@ public class PanelTests
 
         for (var i = 0; i < own.Count; i++)
             AssertButton(f.AttackButtons[i], own[i].Icon, own[i].energy.ToString(), Normal, true);
-        if (own.Count == 3) Assert.Equal((EmptyIcon, "0"), (ButtonIcon(f.AttackButtons[3]).sprite, ButtonCost(f.AttackButtons[3]).text));
+        // A fourth slot not unlocked yet shows no cost, not a free move.
+        if (own.Count == 3) AssertButton(f.AttackButtons[3], EmptyIcon, "", Disabled, false);
         AssertButton(f.AttackButtons[4], finale.Icon, "2", Disabled, false);
 
         f.RunFor(2f);
@@ -52,11 +53,15 @@ public class PanelTests
         Assert.False(f.Gm.AttackActive);
 
         f.Gc.DmgToPlayer(75, MonsterType.Normal);
-        var joined = own.Count;
-        AssertButton(f.AttackButtons[joined], finale.Icon, "2", Normal, true);
-        if (joined == 3) AssertButton(f.AttackButtons[4], finale.Icon, "2", Disabled, false);
+        // The list keeps its rule: the special attack joins it at its end.
+        Assert.Equal(own.Count, m.GetActiveAttacks().IndexOf(finale));
+        AssertButton(f.AttackButtons[4], finale.Icon, "2", Normal, true);
+        if (own.Count == 3) AssertButton(f.AttackButtons[3], EmptyIcon, "", Disabled, false);
 
-        f.TapAttack(joined);
+        f.TapAttack(3);
+        Assert.Equal(own.Count == 4, f.Gm.AttackActive);
+        if (own.Count == 4) return;
+        f.TapAttack(4);
         Assert.True(f.Gm.AttackActive);
         Assert.Equal(finale, f.Gm.currentAttack);
     }

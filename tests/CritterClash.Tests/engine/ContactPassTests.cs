@@ -35,10 +35,10 @@ public class ContactPassTests
     }
 
     /// <summary>Writes down what the inner finder found at each step, naming areas by their object's creation order.</summary>
-    private sealed class Recorder(IContactFinder inner) : IContactFinder
+    private sealed class Recorder(IContactFinder inner, List<string>? into = null) : IContactFinder
     {
         private int step;
-        public readonly List<string> Contacts = new();
+        public readonly List<string> Contacts = into ?? new();
 
         public void FindBegun(IReadOnlyList<Collider2D> colliders, List<(Collider2D A, Collider2D B)> begun)
         {
@@ -52,13 +52,16 @@ public class ContactPassTests
         private static string Name(Collider2D c) => $"{c.gameObject.name}#{c.gameObject.CreationIndex}/{c.contactId}";
     }
 
-    private static List<string> Battles(int seed, IContactFinder? finder)
+    /// <summary>The contacts of two seeded battles, each battle's found by a finder of its own (or by the scene's own pass).</summary>
+    private static List<string> Battles(int seed, Func<IContactFinder>? finder)
     {
-        var simulation = new BattleSimulation(QuickBattle.Build, seed);
-        var recorder = new Recorder(finder ?? new Passthrough(simulation.Host));
-        simulation.Host.ContactFinder = recorder;
+        var contacts = new List<string>();
+        var simulation = new BattleSimulation(QuickBattle.Build, seed)
+        {
+            PrepareHost = host => host.ContactFinder = new Recorder(finder?.Invoke() ?? new Passthrough(host), contacts),
+        };
         simulation.Run(2);
-        return recorder.Contacts;
+        return contacts;
     }
 
     /// <summary>The scene's own pass, reached through the host, so the recorder can sit in front of it.</summary>
@@ -75,7 +78,7 @@ public class ContactPassTests
     public void Seeded_battles_meet_the_same_contacts_as_with_the_all_pairs_pass(int seed)
     {
         var broad = Battles(seed, null);
-        var allPairs = Battles(seed, new AllPairsFinder());
+        var allPairs = Battles(seed, () => new AllPairsFinder());
         Assert.True(allPairs.Count > 20, $"only {allPairs.Count} contacts: the battles hardly touched");
         Assert.Equal(allPairs, broad);
     }
@@ -141,19 +144,47 @@ public class ContactPassTests
         Assert.Equal(allPairs, Crowd(seed, null));
     }
 
+    private static GameObject Area(TestWorld world, string name, int layer, int mask, float x = 0)
+    {
+        var o = new GameObject(name, world.Scene) { localPosition = new Vector3(x, 0, 0) };
+        var c = o.AddComponent<CircleCollider2D>();
+        c.layer = layer;
+        c.contactMask = mask;
+        o.AddComponent<Probe>();
+        return o;
+    }
+
+    [Theory]
+    // which of the two is made first (and lies further left, so it is the first of the pair in both passes), whether
+    // the shot's mask holds the ship's layer, and whether the ship's mask holds the shot's
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void Two_areas_meet_only_when_each_one_s_mask_holds_the_other_s_layer(bool shotFirst, bool shotMeetsShip, bool shipMeetsShot)
+    {
+        const int shipLayer = 1, shotLayer = 2;
+        var world = new TestWorld();
+        int Mask(bool meets, int other) => meets ? Collider2D.AllLayers : ~(1 << other);
+        GameObject Shot() => Area(world, "shot", shotLayer, Mask(shotMeetsShip, shipLayer), shotFirst ? -0.1f : 0.1f);
+        GameObject Ship() => Area(world, "ship", shipLayer, Mask(shipMeetsShot, shotLayer), shotFirst ? 0.1f : -0.1f);
+        GameObject shot, ship;
+        if (shotFirst) (shot, ship) = (Shot(), Ship());
+        else (ship, shot) = (Ship(), Shot());
+
+        world.Frames(2);
+
+        var meet = shotMeetsShip && shipMeetsShot;
+        Assert.Equal(meet ? new[] { "contact:ship" } : Array.Empty<string>(), shot.GetComponent<Probe>()!.Events.Where(e => e.StartsWith("contact:")));
+        Assert.Equal(meet ? new[] { "contact:shot" } : Array.Empty<string>(), ship.GetComponent<Probe>()!.Events.Where(e => e.StartsWith("contact:")));
+    }
+
     [Fact]
     public void Areas_on_a_layer_outside_each_others_mask_never_meet_but_still_meet_the_rest()
     {
         var world = new TestWorld();
-        GameObject Area(string name, int layer, int mask)
-        {
-            var o = new GameObject(name, world.Scene);
-            var c = o.AddComponent<CircleCollider2D>();
-            c.layer = layer;
-            c.contactMask = mask;
-            o.AddComponent<Probe>();
-            return o;
-        }
+        GameObject Area(string name, int layer, int mask) => ContactPassTests.Area(world, name, layer, mask);
         var bullet1 = Area("bullet1", 2, ~(1 << 2));
         var bullet2 = Area("bullet2", 2, ~(1 << 2));
         Area("ship", 0, Collider2D.AllLayers);

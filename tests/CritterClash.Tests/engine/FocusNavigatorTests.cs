@@ -52,19 +52,28 @@ public class FocusNavigatorTests
             return b;
         }
 
-        /// <summary>A modal: a shade over the whole screen that takes every press, a scope, and its buttons.</summary>
+        /// <summary>A modal: a shade over the whole screen that takes every press, a layer, and its buttons.</summary>
         public GameObject Modal(string name, Func<Component?>? focus = null)
         {
             var shade = new GameObject(name, World.Scene, Canvas);
             shade.AddComponent<RectTransform>().Stretch();
             shade.AddComponent<Image>();
-            FocusScope.On(shade, focus);
+            Layer(shade, focus);
             return shade;
         }
 
         public void Key(InputKey key) => World.Key(key);
 
         public string? Focused => Focus.Focused?.name;
+    }
+
+    /// <summary>Makes <paramref name="o"/> a layer the focus lands on <paramref name="focus"/> in.</summary>
+    private static UiLayer Layer(GameObject o, Func<Component?>? focus = null, bool navigates = true)
+    {
+        var layer = UiLayer.On(o);
+        layer.defaultFocus = focus;
+        layer.navigates = navigates;
+        return layer;
     }
 
     [Fact]
@@ -79,7 +88,7 @@ public class FocusNavigatorTests
         var d = s.Button("d", 100, 300);
         var e = s.Button("e", 300, 300);
         var f = s.Button("f", 420, 400);
-        FocusScope.On(s.Canvas, () => a);
+        Layer(s.Canvas, () => a);
 
         var moves = new (Component From, UiCommand Way, Component? To)[]
         {
@@ -99,7 +108,7 @@ public class FocusNavigatorTests
         var s = new Screen();
         var play = s.Button("play", 500, 300);
         var shop = s.Button("shop", 100, 300);
-        FocusScope.On(s.Canvas, () => play);
+        Layer(s.Canvas, () => play);
         s.World.Frames(1);
         Assert.False(s.Focus.RingShown);
 
@@ -124,7 +133,7 @@ public class FocusNavigatorTests
         var s = new Screen();
         var play = s.Button("play", 500, 300);
         var shop = s.Button("shop", 100, 300);
-        FocusScope.On(s.Canvas, () => play);
+        Layer(s.Canvas, () => play);
 
         // With the ring hidden, Enter is left to the screen.
         s.Key(InputKey.Enter);
@@ -146,7 +155,7 @@ public class FocusNavigatorTests
         var first = s.Button("first", 600, 500);
         s.Button("second", 100, 100);
         s.Button("third", 300, 300);
-        FocusScope.On(s.Canvas, () => first);
+        Layer(s.Canvas, () => first);
         s.Key(InputKey.Tab);
 
         var seen = new List<string?>();
@@ -168,7 +177,7 @@ public class FocusNavigatorTests
         var s = new Screen();
         var play = s.Button("play", 500, 300);
         var settings = s.Button("settings", 100, 300);
-        FocusScope.On(s.Canvas, () => play);
+        Layer(s.Canvas, () => play);
         var panel = s.Modal("panel", focus: () => null);
         var volume = s.Button("volume", 400, 200, parent: panel);
         var done = s.Button("done", 400, 400, parent: panel);
@@ -200,7 +209,7 @@ public class FocusNavigatorTests
         var left = s.Button("left", 100, 300);
         var middle = s.Button("middle", 400, 300);
         s.Button("right", 800, 300);
-        FocusScope.On(s.Canvas, () => middle);
+        Layer(s.Canvas, () => middle);
         s.Key(InputKey.Right);
         Assert.Equal("middle", s.Focused);
 
@@ -211,7 +220,7 @@ public class FocusNavigatorTests
         var panel = s.Modal("panel");
         var ok = s.Button("ok", 500, 500, parent: panel);
         var cancel = s.Button("cancel", 200, 500, parent: panel);
-        FocusScope.On(panel, () => ok);
+        Layer(panel, () => ok);
         s.World.Frames(1);
         Assert.Equal("ok", s.Focused);
         s.Key(InputKey.Left);
@@ -253,7 +262,7 @@ public class FocusNavigatorTests
         list.content = content;
         list.view = view.GetComponent<RectTransform>();
         var rows = Enumerable.Range(0, 6).Select(i => s.Button("row" + i, 0, i * 80, 300, 70, content)).ToList();
-        FocusScope.On(s.Canvas, () => above);
+        Layer(s.Canvas, () => above);
 
         Assert.Equal(7, s.Focus.Candidates().Count);
         s.Key(InputKey.Down);
@@ -274,7 +283,7 @@ public class FocusNavigatorTests
     {
         var s = new Screen();
         var pause = s.Button("pause", 100, 100);
-        FocusScope.On(s.Canvas, () => pause, navigates: false);
+        Layer(s.Canvas, () => pause, navigates: false);
 
         s.Key(InputKey.Down);
         Assert.True(s.Map.WasPressed(Nav.Down));
@@ -293,7 +302,7 @@ public class FocusNavigatorTests
         o.AddComponent<Image>();
         var field = o.AddComponent<InputField>();
         s.Button("go", 500, 300);
-        FocusScope.On(s.Canvas, () => field);
+        Layer(s.Canvas, () => field);
 
         s.Key(InputKey.Down);
         Assert.Equal(field, s.World.Scene.Ui.FocusedField);

@@ -22,6 +22,38 @@ public class MainLoopQueueTests
         Assert.NotEqual(poster.ManagedThreadId, ranOn[0]);
     }
 
+    [Fact]
+    public void Work_that_posts_itself_again_runs_once_a_frame_and_cannot_hold_the_frame_up()
+    {
+        var world = new TestWorld();
+        var runs = 0;
+        void Again()
+        {
+            // Bounded, so that a queue that ran until it was empty would show it in the count rather than hang.
+            if (++runs < 1000) world.Host.MainLoop.Post(Again);
+        }
+        world.Host.MainLoop.Post(Again);
+
+        world.Frames(3);
+
+        Assert.Equal(3, runs);
+        Assert.Equal(1, world.Host.MainLoop.PendingCount);
+    }
+
+    [Fact]
+    public void Only_the_thread_that_steps_is_on_the_loop_thread_and_only_once_it_has_stepped()
+    {
+        var world = new TestWorld();
+        Assert.False(world.Host.MainLoop.OnLoopThread);
+        world.Frames(1);
+        Assert.True(world.Host.MainLoop.OnLoopThread);
+        var elsewhere = true;
+        var other = new Thread(() => elsewhere = world.Host.MainLoop.OnLoopThread);
+        other.Start();
+        Assert.True(other.Join(TimeSpan.FromSeconds(10)));
+        Assert.False(elsewhere);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -38,7 +70,11 @@ public class MainLoopQueueTests
         world.Host.MainLoop.Post(() => throw new InvalidOperationException("broken"));
         world.Host.MainLoop.Post(() => order.Add("after the failure"));
 
-        if (contain) world.Frames(1);
+        if (contain)
+        {
+            world.Frames(1);
+            Assert.Equal(new[] { "first", "after the failure" }, order);
+        }
         else Assert.Throws<InvalidOperationException>(() => world.Frames(1));
 
         Assert.Contains(world.Log.Lines, l => l.Contains("broken"));

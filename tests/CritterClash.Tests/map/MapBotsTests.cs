@@ -78,6 +78,28 @@ public class MapBotsTests
     }
 
     [Fact]
+    public void What_a_bot_says_is_drawn_apart_from_the_rules_so_the_bot_that_replaces_it_stands_where_it_would_have()
+    {
+        (string Bots, string Said) FightThirdBot(bool sayings)
+        {
+            var m = MapFixture.Start();
+            if (!sayings) m.Map.botsayings.Clear();
+            m.WalkTo(m.Fields.ToList().IndexOf(m.Map.bots[2].fm!));
+            var said = m.Map.botSayingText!.text;
+            m.Map.FightBot();
+            m.World.Frames(1);
+            return (m.Store.GetString(FlowKeys.BotsInfo), said);
+        }
+
+        var talking = FightThirdBot(sayings: true);
+        var silent = FightThirdBot(sayings: false);
+
+        Assert.Contains(talking.Said, MapFixture.Data.Sayings);
+        Assert.DoesNotContain(silent.Said, MapFixture.Data.Sayings);
+        Assert.Equal(talking.Bots, silent.Bots);
+    }
+
+    [Fact]
     public void Fighting_the_captain_leaves_the_bots_alone_and_takes_the_captain_off_the_map()
     {
         var m = MapFixture.Start(owned: 5);

@@ -21,6 +21,8 @@ public class MapContentTests
     [InlineData("start=17", "map.json: start 17 is a captain's field")]
     [InlineData("start=20", "map.json: start 20 is a tournament field")]
     [InlineData("sayings=[\"Hi!\"]", "map.json: sayings has 1 entry but needs 12 to 100")]
+    [InlineData("captains=[{\"name\": \"Solo\", \"lines\": [\"a\", \"b\", \"c\"]}]", "map.json: captains has 1 entry but needs at least 5")]
+    [InlineData("captains[2].lines=[\"Only one\"]", "map.json: captain 2 \"Captain Orrin\": lines has 1 entry but needs 3 to 20")]
     [InlineData("size=[1000, 1440]", "map.json: size width 1000 is less than the screen's 1280")]
     [InlineData("size=[3200, 700]", "map.json: size[1] 700 is outside 720 to 8192")]
     public void A_broken_map_is_refused_naming_the_field_and_the_fault(string edits, string message)
@@ -37,6 +39,9 @@ public class MapContentTests
         Assert.True(map.Tournaments.Count >= 3);
         Assert.True(map.Sayings.Count >= 12);
         Assert.Equal(map.Sayings.Count, map.Sayings.Distinct().Count());
+        Assert.Equal(MapData.CaptainCount, map.Captains.Count);
+        Assert.Equal(MapData.CaptainCount, map.Captains.Select(c => c.Name).Distinct().Count());
+        Assert.All(map.Captains, c => Assert.Empty(c.Lines.Intersect(map.Sayings)));
         // About two and a half screens wide, two tall: the map scrolls both ways.
         Assert.True(map.Width >= 2.5f * 1280 && map.Height > 720);
     }

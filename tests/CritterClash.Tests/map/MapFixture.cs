@@ -6,6 +6,7 @@ using CritterClash.Engine.Storage;
 using CritterClash.Map;
 using CritterClash.Model;
 using CritterClash.Profile;
+using CritterClash.Scenes;
 using CritterClash.Scenes.Map;
 using CritterClash.Scenes.Menu;
 using CritterClash.Tests.Scenes;
@@ -26,24 +27,41 @@ public sealed class MapFixture
         .Select(i => new Arena { arenaType = i, name = Shipped.Arenas[i].Name, arenaSprite = new Sprite(ArtKeys.Arena(Shipped.Arenas[i].Theme)) })
         .ToList();
 
-    private MapFixture(IKeyValueStore store, int seed)
+    private MapFixture(IKeyValueStore store, int seed, bool shipped = false)
     {
         Store = store;
-        World = new TestWorld(scene => Menu = MenuScene.Build(scene, MenuSceneFixture.Roster, Arenas()), seed, store);
+        Shipped_ = shipped;
+        World = new TestWorld(scene => Menu = shipped
+            ? MenuScene.Build(scene, GameScenes.Shipped.Value.Roster, GameScenes.Shipped.Value.Arenas, null, GameScenes.Shipped.Value.Map)
+            : MenuScene.Build(scene, MenuSceneFixture.Roster, Arenas()), seed, store);
         OpenMap();
     }
+
+    private readonly bool Shipped_;
 
     /// <summary>
     /// A trainer owning <paramref name="owned"/> monsters of level <paramref name="level"/> (the first five in the team)
     /// and the flow keys <paramref name="keys"/> writes, starting the game and opening the map.
     /// </summary>
-    public static MapFixture Start(int owned = 1, Action<IKeyValueStore>? keys = null, IKeyValueStore? store = null, int level = 3, int seed = 1)
+    /// <param name="shipped">on the shipped roster and arenas, whose creatures fight whole battles</param>
+    public static MapFixture Start(int owned = 1, Action<IKeyValueStore>? keys = null, IKeyValueStore? store = null, int level = 3, int seed = 1,
+        bool shipped = false)
     {
         store ??= new RecordingStore();
         if (!store.HasKey(ProfileKeys.Username)) WriteProfile(store, owned, level);
         keys?.Invoke(store);
-        return new MapFixture(store, seed);
+        return new MapFixture(store, seed, shipped);
     }
+
+    /// <summary>The keys of a tournament entered at arena <paramref name="arena"/> with <paramref name="wins"/> wins, over or still running.</summary>
+    public static Action<IKeyValueStore> Tournament(int arena, int wins, bool finished, Action<IKeyValueStore>? more = null) => s =>
+    {
+        s.SetString(FlowKeys.TournamentInfo, arena.ToString());
+        s.SetInt(FlowKeys.TournamentStarted, 1);
+        s.SetInt(FlowKeys.TournamentFinished, finished ? 1 : 0);
+        s.SetInt(FlowKeys.TournamentWins, wins);
+        more?.Invoke(s);
+    };
 
     public static void WriteProfile(IKeyValueStore store, int owned, int level = 3, int gold = 100, int gems = 0)
     {
@@ -60,7 +78,7 @@ public sealed class MapFixture
     }
 
     /// <summary>The game started again on the same save, the map opened again: a later creation of the map.</summary>
-    public MapFixture Again(int seed = 2) => new(Store, seed);
+    public MapFixture Again(int seed = 2) => new(Store, seed, Shipped_);
 
     public TestWorld World { get; }
     public IKeyValueStore Store { get; }
@@ -123,7 +141,12 @@ public sealed class MapFixture
         return screen;
     }
 
-    public void TapField(int index) => World.Tap(OnScreen(index));
+    public void TapField(int index)
+    {
+        // Where the field is once the screen has settled: the camera may still follow the last step until then.
+        World.Settle();
+        World.Tap(OnScreen(index));
+    }
 
     /// <summary>Moves the player along <paramref name="path"/>, one neighbour at a time, closing any panel that opens on the way.</summary>
     public void Walk(params int[] path)

@@ -62,6 +62,7 @@ public class MapLeaveBattleTests
         Assert.Equal(0, m.Store.GetInt(FlowKeys.OpenMap));
         m.AfterBattle(mapOpens: false);
         Assert.True(m.Menu.Result.Panel.activeInHierarchy);
-        Assert.Equal("YOU LOST!", m.Menu.Result.Title.text);
+        Assert.Equal("TOURNAMENT OVER", m.Menu.Result.Title.text);
+        Assert.Equal($"You left the battle: the {MapFixture.Shipped.Arenas[1].Name} Cup ends here, 0 of 3 won. No prize this time.", m.Menu.Result.Summary.text);
     }
 }

@@ -141,6 +141,7 @@ public class MapScreenTests
         m.Camera.LookAt(m.Fields[step].gameObject.position - new System.Numerics.Vector3(5.6f, 0, 0));
         var before = m.Camera.gameObject.position;
         var at = camera.WorldToScreen(m.Fields[step].gameObject.position);
+        m.World.Settle();
         m.World.Host.Input.QueuePointer(PointerEventKind.Down, at);
         m.World.Frames(10);
         Assert.Equal(step, m.PlayerField);

@@ -4,8 +4,9 @@ using CritterClash.Profile;
 namespace CritterClash.Tests.Map;
 
 /// <summary>
-/// Stored strings and numbers the map reads may hold anything. None crashes the map or puts two markers on one field:
-/// what cannot be read is rebuilt the way a first visit would, with one log line, and nothing else is lost.
+/// Stored strings and numbers the map reads may hold anything. None crashes the map, puts two markers on one field or
+/// shows one picture on two bots: what cannot be read is rebuilt the way a first visit would, with one log line, and
+/// nothing else is lost.
 /// </summary>
 public class StoredGarbageTests
 {
@@ -21,6 +22,7 @@ public class StoredGarbageTests
     [InlineData(FlowKeys.BotsInfo, "3.12,0.5,7.1,2.9,99.16,")]
     [InlineData(FlowKeys.BotsInfo, "3.12,0.5,7.1,2.9,4.17,")]
     [InlineData(FlowKeys.BotsInfo, "3.12,0.5,7.1,2.9,4.5,")]
+    [InlineData(FlowKeys.BotsInfo, "3.12,0.5,3.1,2.9,4.16,")]
     [InlineData(FlowKeys.BotsInfo, "-3.12,0.5,7.1,2.9,4.16,")]
     [InlineData(FlowKeys.BotsInfo, "3.12,0.5,7.1,2.9,4.1 6,")]
     [InlineData(FlowKeys.PlayerPostionField, "99")]
@@ -33,6 +35,10 @@ public class StoredGarbageTests
     [InlineData(FlowKeys.CaptainNumber, "-3")]
     [InlineData(RewardsDue.Key, "5.200")]
     [InlineData(RewardsDue.Key, "5.99999999,")]
+    [InlineData(RewardsDue.Key, "5.200.c9,")]
+    [InlineData(RewardsDue.Key, "5.200.x1,")]
+    [InlineData(RewardsDue.Key, "5.200.c,")]
+    [InlineData(RewardsDue.Key, "5.200.t1.2,")]
     public void A_stored_value_that_cannot_be_read_is_rebuilt_and_nothing_else_is_lost(string key, string garbage)
     {
         var m = MapFixture.Start(owned: 5, s =>
@@ -50,6 +56,7 @@ public class StoredGarbageTests
         Assert.Equal(100, m.Player.Gold);
         Assert.Equal(5, m.Player.OwnedMonsters.Count);
         Assert.Equal(5, m.Map.bots.Count);
+        Assert.Equal(5, m.Map.bots.Select(b => b.botSprite).Distinct().Count());
         var bots = m.Store.GetString(FlowKeys.BotsInfo);
         Assert.Equal(5, bots.TrimEnd(',').Split(',').Length);
         switch (key)
@@ -83,6 +90,25 @@ public class StoredGarbageTests
         // Rebuilt once: the next visit reads everything without a word.
         var again = m.Again();
         Assert.DoesNotContain(again.Log, l => l.Contains(key) && !l.StartsWith("PlayerPostionField "));
+    }
+
+    [Theory]
+    [InlineData(FlowKeys.TournamentInfo)]
+    [InlineData(FlowKeys.BotsInfo)]
+    [InlineData(RewardsDue.Key)]
+    public void A_stored_value_of_a_megabyte_is_cut_in_its_log_line_which_names_the_key(string key)
+    {
+        var huge = "1.2\n" + new string('7', 1 << 20);
+        var m = MapFixture.Start(owned: 3, s =>
+        {
+            s.SetInt(FlowKeys.PlayerPostionField, StandsOn);
+            s.SetString(key, huge);
+        });
+
+        var line = Assert.Single(m.Log, l => l.Contains(key + " '"));
+        Assert.Contains($"({huge.Length} characters)", line);
+        Assert.All(m.Log, l => Assert.True(l.Length < 200, $"a log line of {l.Length} characters"));
+        Assert.DoesNotContain(m.Log, l => l.Contains('\n'));
     }
 
     [Theory]

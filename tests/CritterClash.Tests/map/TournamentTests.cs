@@ -78,12 +78,25 @@ public class TournamentTests
             Assert.Equal(win, m.Store.GetInt(FlowKeys.TournamentWins));
             Assert.Equal(1, m.Store.GetInt(FlowKeys.OpenMap));
             m.AfterBattle();
+            var result = m.Menu.Result;
+            Assert.True(result.Panel.activeInHierarchy, $"battle {win}: no result between the rounds");
             if (win < 3)
             {
+                // A short result between the rounds, then the next battle starts by itself.
+                Assert.Equal($"BATTLE {win} OF 3 WON!", result.Title.text);
+                Assert.StartsWith($"{MapFixture.Shipped.Arenas[1].Name} Cup: battle {win + 1} of 3 starts in", result.Summary.text);
+                Assert.Equal("NEXT BATTLE", UiKitLabel(result.Ok));
+                Assert.False(m.Player.IsLaunching);
+                Assert.False(m.RewardPanelOpen);
+                m.World.RunFor(MapManager.RoundBreak + 0.1f);
+                Assert.False(result.Panel.activeInHierarchy);
                 Assert.True(m.Player.IsLaunching);
                 Assert.True(m.BotSide.TournamentBattle);
-                Assert.False(m.RewardPanelOpen);
+                continue;
             }
+            Assert.Equal("CUP WON!", result.Title.text);
+            // The cup's reward waits under the result.
+            m.World.Tap(result.Ok.gameObject);
         }
 
         Assert.False(m.Player.IsLaunching);
@@ -127,7 +140,66 @@ public class TournamentTests
         Assert.Equal(RewardsDueNone, again.Store.GetString(RewardsDue.Key));
     }
 
+    [Theory]
+    // "TournamentWins" stored while the run goes on (put there by hand or by damage), whether the next battle is won
+    [InlineData(3, true)]
+    [InlineData(7, true)]
+    [InlineData(int.MaxValue, true)]
+    [InlineData(5, false)]
+    public void A_running_tournament_with_three_or_more_stored_wins_ends_with_the_next_battle_and_pays_once_for_a_win(int stored, bool win)
+    {
+        var m = MapFixture.Start(owned: 3, s =>
+        {
+            s.SetString(FlowKeys.TournamentInfo, "1");
+            s.SetInt(FlowKeys.TournamentStarted, 1);
+            s.SetInt(FlowKeys.TournamentFinished, 0);
+            s.SetInt(FlowKeys.TournamentWins, stored);
+        });
+        Assert.True(m.Player.IsLaunching);
+        m.FightToResult(win);
+        Assert.Equal(1, m.Store.GetInt(FlowKeys.TournamentFinished));
+        m.AfterBattle(mapOpens: win);
+        if (!win) m = m.Again();
+
+        Assert.False(m.Player.IsLaunching);
+        Assert.Equal(win, m.RewardPanelOpen);
+        Assert.Equal(win ? 1 : 0, m.Store.GetString(RewardsDue.Key).Split(',', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal("no", m.Store.GetString(FlowKeys.TournamentInfo));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentStarted));
+        Assert.Equal(0, m.Store.GetInt(FlowKeys.TournamentWins));
+        var gold = m.Player.Gold;
+        m.Panels.Reward.collectClicked();
+        Assert.Equal(gold + (win ? m.Panels.Reward.Coins : 0), m.Player.Gold);
+
+        var again = m.Again();
+        Assert.Equal(m.Player.Gold, again.Player.Gold);
+        Assert.False(again.Player.IsLaunching);
+        Assert.False(again.RewardPanelOpen);
+        Assert.Equal(RewardsDueNone, again.Store.GetString(RewardsDue.Key));
+    }
+
     private const string RewardsDueNone = "";
+
+    private static string UiKitLabel(CritterClash.Engine.Button b) => CritterClash.Tests.Support.ButtonLabels.LabelOf(b).text;
+
+    [Fact]
+    public void NEXT_BATTLE_starts_the_next_round_at_once_and_a_restart_between_rounds_starts_it_when_the_map_opens()
+    {
+        var m = MapFixture.Start(owned: 3, MapFixture.Tournament(arena: 1, wins: 0, finished: false));
+        m.Map.PlayTournament();
+        m.FightToResult(win: true);
+        m.AfterBattle();
+        Assert.False(m.Player.IsLaunching);
+        m.World.Tap(m.Menu.Result.Ok.gameObject);
+        m.World.Frames(1);
+        Assert.True(m.Player.IsLaunching);
+
+        // Killed between the rounds: the next start shows no result, and the map starts the battle as it opens.
+        var n = MapFixture.Start(owned: 3, MapFixture.Tournament(arena: 1, wins: 1, finished: false));
+        n.World.Frames(1);
+        Assert.True(n.Player.IsLaunching);
+        Assert.True(n.BotSide.TournamentBattle);
+    }
 
     [Fact]
     public void The_reward_is_80_to_90_gold_and_0_to_2_gems()

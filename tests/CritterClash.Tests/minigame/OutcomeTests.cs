@@ -91,6 +91,14 @@ public class OutcomeTests
         Assert.Equal(batches + 1, store.Batches);
         Assert.Equal(3, store.WritesOf(ProfileKeys.Gold));
         Assert.Equal(new PrizePayment(PrizeOutcome.Paid, 600), f.Manager.Payment);
+
+        // The win is paid once: a second call changes nothing, not even when the menu comes back.
+        var returnsAt = f.Manager.ReturnsAt;
+        f.World.RunFor(1f);
+        f.Manager.userWon();
+        Assert.Equal(600, store.GetInt(ProfileKeys.Gold));
+        Assert.Equal(batches + 1, store.Batches);
+        Assert.Equal(returnsAt, f.Manager.ReturnsAt);
     }
 
     [Fact]

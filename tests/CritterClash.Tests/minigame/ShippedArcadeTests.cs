@@ -204,6 +204,65 @@ public class ShippedArcadeTests
     }
 
     [Fact]
+    public void Once_the_boss_is_beaten_the_win_is_the_result_no_pause_offers_to_leave_without_it_and_the_ship_cannot_be_lost()
+    {
+        var (world, refs) = Arcade();
+        // Out of every enemy's line of fire, so only the test hits the ship.
+        refs.Ship.gameObject.localPosition = new Vector3(-8.3f, -4.4f, 0);
+        for (var step = 0; step < ManagerForMiniGame.BossStep; step++)
+        {
+            foreach (var enemy in refs.Manager.spawnedenemies.ToList()) enemy.GetComponent<EmenyController>()!.removeHealth(1e6f);
+            world.RunFor(1.05f);
+        }
+        refs.Manager.spawnedenemies.Single().GetComponent<EmenyController>()!.removeHealth(1e6f);
+        world.Frames(1);
+        Assert.False(refs.Manager.Won);
+
+        // In the second before the win panel: Escape, the pause button and a lost focus pause nothing, a hit loses nothing.
+        world.Action(GameAction.Pause);
+        world.Tap(refs.Hud.Pause.gameObject);
+        world.LoseFocus();
+        Assert.False(refs.Pause.IsPaused);
+        Assert.False(refs.PausePanel.activeInHierarchy);
+        refs.Ship.removeHealth(1e6f);
+        Assert.False(refs.Ship.IsDead);
+
+        world.RunFor(ManagerForMiniGame.NextStepAfter);
+        Assert.True(refs.Manager.Won);
+        Assert.True(refs.WonPanel.activeInHierarchy);
+        Assert.False(refs.LossPanel.activeInHierarchy);
+        Assert.Equal(ManagerForMiniGame.Prize, world.Store.GetInt(ProfileKeys.Gold));
+    }
+
+    [Fact]
+    public void The_interface_makes_way_for_the_ship_and_for_an_enemy_s_bar_and_shows_again_once_they_move_on()
+    {
+        var (world, refs) = Arcade();
+        var way = refs.Hud.Canvas.GetComponent<HudMakesWay>()!;
+        HudMakesWay.Piece Piece(Graphic g) => way.pieces.Single(p => p.graphics.Contains(g));
+        var shipBar = Piece(refs.Hud.ShipHealth);
+        var wavePill = Piece(refs.Hud.Wave);
+        world.RunFor(0.5f);
+        Assert.All(way.pieces, p => Assert.Equal(1f, p.Shown));
+
+        // The ship in the bottom left corner, an enemy up under the wave pill.
+        refs.Ship.gameObject.localPosition = new Vector3(-ArcadeLayout.HalfWidth + 1.2f, -4.4f, 0);
+        var enemy = refs.Manager.spawnedenemies[0];
+        enemy.GetComponent<Animation>()!.enabled = false;
+        enemy.position = new Vector3(-ArcadeLayout.HalfWidth + 2.4f, 4.2f, 0);
+        world.RunFor(0.5f);
+        Assert.Equal(HudMakesWay.Faded, shipBar.Shown);
+        Assert.Equal(HudMakesWay.Faded, wavePill.Shown);
+        Assert.Equal(HudMakesWay.Faded, refs.Hud.ShipHealth.color.a, 3);
+        Assert.Equal(1f, Piece(refs.Hud.Pause.targetGraphic!).Shown);
+
+        refs.Ship.gameObject.localPosition = ArcadeLayout.ShipStart;
+        enemy.position = ArcadeLayout.SpawnPoints[1];
+        world.RunFor(0.5f);
+        Assert.All(way.pieces, p => Assert.Equal(1f, p.Shown));
+    }
+
+    [Fact]
     public void The_interface_follows_the_level_the_ship_and_the_win()
     {
         var store = new MemoryKeyValueStore();
@@ -275,6 +334,18 @@ public class ShippedArcadeTests
         var lengths = first.Concat(practised).Where(r => r.Won).Select(r => r.Seconds).OrderBy(s => s).ToList();
         Assert.InRange(lengths[lengths.Count / 2], 60, 180);
         Assert.All(lengths, s => Assert.InRange(s, 40, 180));
+    }
+
+    [Fact]
+    public void Games_played_with_the_views_asleep_and_on_several_threads_come_out_as_watched_games_do()
+    {
+        var watched = Enumerable.Range(3, 4).Select(seed => ArcadeSimulation.Play(Data, PilotSkill.FirstTime, seed)).ToList();
+        var asleep = Enumerable.Range(3, 4).Select(seed => ArcadeSimulation.Play(Data, PilotSkill.FirstTime, seed, viewsAsleep: true)).ToList();
+        var shared = ArcadeSimulation.PlayMany(Data, PilotSkill.FirstTime, 4, firstSeed: 3, jobs: 3);
+
+        Assert.Equal(watched, asleep);
+        Assert.Equal(watched, shared);
+        Assert.True(watched.Select(r => r.Seconds).Distinct().Count() > 1, "the seeds played the same game");
     }
 
     [Fact]

@@ -26,6 +26,11 @@ public class LaunchOptionsTests
         { new[] { "--frames=2", "--windowed=320x180", "--save-dir=saves" }, None with { Frames = 2, Windowed = new WindowSize(320, 180), SaveDirectory = "saves" } },
         { new[] { "--simulate", "40", "--team", "starters:1" }, None with { SimulateBattles = 40, SimulateTeam = "starters:1" } },
         { new[] { "--team=profile", "--simulate=5", "--save-dir", "saves" }, None with { SimulateBattles = 5, SimulateTeam = "profile", SaveDirectory = "saves" } },
+        { new[] { "--simulate", "40", "--jobs", "8" }, None with { SimulateBattles = 40, Jobs = 8 } },
+        { new[] { "--jobs=3", "--simulate-arcade", "10" }, None with { SimulateArcade = 10, Jobs = 3 } },
+        { new[] { "--write-icons", "out/icons" }, None with { WriteIcons = "out/icons" } },
+        { new[] { "--game-speed", "4", "--screen-report", "/tmp/e2e/screen.tsv" }, None with { GameSpeed = 4, ScreenReportPath = "/tmp/e2e/screen.tsv" } },
+        { new[] { "--game-speed=8", "--seed", "3" }, None with { GameSpeed = 8, Seed = 3 } },
     };
 
     [Theory]
@@ -67,7 +72,16 @@ public class LaunchOptionsTests
     [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--frames", "5")]
     [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--battle")]
     [InlineData("--team needs --simulate N to say how many battles each team fights", "--team", "starters")]
+    [InlineData("--write-icons runs on its own", "--write-icons", "out", "--seed", "3")]
     [InlineData("--team needs a value, got ' '", "--simulate", "3", "--team", " ")]
+    [InlineData("--jobs needs --simulate N or --simulate-arcade N to share out", "--jobs", "4")]
+    [InlineData("--jobs needs a whole number above 0, got '0'", "--simulate", "3", "--jobs", "0")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '0'", "--game-speed", "0")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '9'", "--game-speed", "9")]
+    [InlineData("--game-speed needs a whole number from 1 to 8, got '2.5'", "--game-speed", "2.5")]
+    [InlineData("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs", "--game-speed", "2", "--simulate", "5")]
+    [InlineData("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs", "--screen-report", "s.tsv", "--soak", "5")]
+    [InlineData("--screen-report needs a file path, got 'reports/'", "--screen-report", "reports/")]
     public void Refuses_a_bad_line_with_one_clear_sentence(string message, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
@@ -88,7 +102,7 @@ public class LaunchOptionsTests
     [Fact]
     public async Task The_executable_answers_a_bad_option_with_exit_code_2_and_one_line_on_stderr()
     {
-        var (code, stderr, stdout) = await Run(null, "--bogus");
+        var (code, stderr, stdout) = await DesktopBuild.Run(null, "--bogus");
         Assert.Equal(2, code);
         Assert.Equal(new[] { "unknown option '--bogus'; try --help" }, stderr);
         Assert.Equal("", stdout);
@@ -99,7 +113,7 @@ public class LaunchOptionsTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var folder = Path.Combine(Path.GetTempPath(), "critterclash-nodisplay-" + Guid.NewGuid().ToString("N"));
-        var (code, stderr, _) = await Run(start => start.Environment.Remove("DISPLAY"), "--save-dir", folder, "--frames", "5");
+        var (code, stderr, _) = await DesktopBuild.Run(start => start.Environment.Remove("DISPLAY"), "--save-dir", folder, "--frames", "5");
         Assert.Equal(1, code);
         Assert.Contains("no display", Assert.Single(stderr));
         Assert.False(Directory.Exists(folder), "the save folder was made although no window could open");
@@ -113,7 +127,7 @@ public class LaunchOptionsTests
         {
             using var held = CritterClash.Engine.Storage.SaveLock.TryTake(folder);
             // The headless soak takes a given save the way the window does, without needing a display.
-            var (code, stderr, _) = await Run(null, "--soak-headless", "10", "--save-dir", folder);
+            var (code, stderr, _) = await DesktopBuild.Run(null, "--soak-headless", "10", "--save-dir", folder);
             Assert.Equal(1, code);
             Assert.Equal(new[] { $"CritterClash is already running with the save in '{folder}'" }, stderr);
             Assert.False(File.Exists(Path.Combine(folder, "critterclash.db")));
@@ -122,28 +136,6 @@ public class LaunchOptionsTests
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static async Task<(int Code, string[] Stderr, string Stdout)> Run(Action<ProcessStartInfo>? setUp, params string[] args)
-    {
-        var dll = DesktopBuild.Locate();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        setUp?.Invoke(start);
-
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        await process.WaitForExitAsync(patience.Token);
-        var lines = (await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
-        return (process.ExitCode, lines, await stdout);
     }
 }
 
@@ -165,5 +157,28 @@ internal static class DesktopBuild
         if (!File.Exists(dll))
             Assert.Fail($"the desktop build is missing: {dll}. Build it first: dotnet build src/CritterClash.Desktop -c {configuration} (.ci/run does)");
         return dll;
+    }
+
+    /// <summary>Runs the built executable with these arguments; its exit code, the lines on stderr and stdout.</summary>
+    public static async Task<(int Code, string[] Stderr, string Stdout)> Run(Action<ProcessStartInfo>? setUp, params string[] args)
+    {
+        var dll = DesktopBuild.Locate();
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        setUp?.Invoke(start);
+
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        await process.WaitForExitAsync(patience.Token);
+        var lines = (await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        return (process.ExitCode, lines, await stdout);
     }
 }

@@ -48,6 +48,7 @@ public sealed class BadStoredValueTests : IDisposable
     {
         var value = Values.Single(v => v.Name == valueName);
         WriteProfileWith(key, value.Row);
+        var original = Raw(key);
 
         using var store = SqliteKeyValueStore.Open(folder.Path, new MemoryLog(), DateTime.UnixEpoch);
         var menu = new MenuSceneFixture(store);
@@ -57,27 +58,34 @@ public sealed class BadStoredValueTests : IDisposable
         var expected = isProfileKey
             ? ProfileKeys.IsInt(key) ? StoredKind.Int : StoredKind.String
             : FlowKeys.IsString(key) ? StoredKind.String : StoredKind.Int;
-        // This profile owns one monster, so any of these texts breaks its lists (a team of none is a team); a name is cut past 16 characters.
+        // This profile owns one monster, so any of these texts breaks its lists (a team of none is a team); a name is cut
+        // past 16 characters; none of them is a battle's result, and only the empty one is the cleared result.
         var damaged = value.Kind != expected
             || (isProfileKey && ProfileLists.Contains(key))
-            || (key == ProfileKeys.Username && valueName == "long text");
+            || (key == ProfileKeys.Username && valueName == "long text")
+            || (key == FlowKeys.LastBattle && valueName != "empty text");
         var backup = isProfileKey ? "DamagedProfile1." + key : "DamagedFlow." + key;
 
         Assert.True(menu.Visible(menu.Refs.Main.Screen) ^ menu.Visible(menu.Refs.FirstTime.Panel), "neither the main screen nor the first-time panel shows");
         Assert.True(menu.Refs.Main.Name.text.Length <= DisplayName.MaxShown);
+        // A log line quotes a stored value cut: a 100,000-character value never becomes a line of that length.
+        Assert.All(menu.World.Log.Lines, l => Assert.True(l.Length < 400, $"a log line of {l.Length} characters"));
         if (!damaged)
         {
             Assert.False(store.HasKey(backup));
             Assert.True(menu.Visible(menu.Refs.Main.Screen));
             return;
         }
-        Assert.True(store.SameStored(key, backup), $"{backup} does not hold the stored {key} exactly");
+        // The profile is kept, mended, unless the value leaves nothing of it to keep: a name that is not text, or an
+        // owned list (of this one monster) that cannot be read.
+        var profileKept = key == ProfileKeys.Username ? value.Kind == StoredKind.String : key != ProfileKeys.Available;
+        Assert.Equal(profileKept, menu.Visible(menu.Refs.Main.Screen));
+        Assert.True(original == RawOf(store, backup), $"{backup} does not hold the stored {key} exactly");
         Assert.Single(menu.World.Log.Lines, l => l.Contains(key) && l.Contains("backup"));
 
         // Whatever the game saves next, the backup keeps the value it found.
-        var original = Raw(key);
         if (menu.Visible(menu.Refs.FirstTime.Panel)) menu.CreateProfile("Sam");
-        else menu.OpenCardFromCollection(0);
+        else menu.Player.saveData();
         Assert.Equal(original, RawOf(store, backup));
     }
 

@@ -65,22 +65,60 @@ public class BattleControlTests
     }
 
     [Fact]
-    public void With_three_attacks_the_special_joins_on_key_4_and_the_special_button_says_so()
+    public void With_three_attacks_the_fourth_slot_shows_a_lock_and_key_5_casts_the_special_once_it_joins()
     {
         var menu = MenuSceneFixture.WithProfile(100, 0, new[] { (MenuSceneFixture.Water, 1, "n", 0) }, new[] { 0 });
         var battle = menu.Refs.Battle;
         menu.Tap(menu.Refs.Main.Play);
         menu.World.RunFor(5.05f);
+        var locked = battle.AttackButtons[3];
+        void AssertLocked()
+        {
+            Assert.False(locked.interactable);
+            Assert.Equal(AttackButtonsView.LockedSlot, Caption(locked));
+            Assert.Equal(CritterClash.Content.ArtKeys.Ui.Lock, locked.gameObject.GetChild(0).GetComponent<Image>()!.sprite?.Key);
+            Assert.False(locked.gameObject.FindChild("Cost")!.activeSelf);
+        }
+        AssertLocked();
         Assert.Equal(AttackButtonsView.SpecialLocked, Caption(battle.AttackButtons[4]));
 
         HitDownToAQuarter(battle.Player);
+        battle.Player.Energy = 5;
         menu.World.Frames(1);
 
-        var name = battle.Player.ActiveMonster.getSpecialAttack()!.GetName();
+        AssertLocked();
+        var special = battle.Player.ActiveMonster.getSpecialAttack()!;
+        Assert.True(battle.AttackButtons[4].interactable);
+        Assert.Equal(special.GetName(), Caption(battle.AttackButtons[4]));
+        menu.World.Action(GameAction.Attack4);
+        Assert.False(battle.Player.AttackActive);
+        menu.World.Action(GameAction.Attack5);
+        Assert.Same(special, battle.Player.currentAttack);
+    }
+
+    [Fact]
+    public void After_a_switch_to_a_monster_of_three_attacks_its_fourth_button_cannot_be_pressed_even_with_the_views_asleep()
+    {
+        var menu = MenuSceneFixture.WithProfile(100, 0, new[] { (MenuSceneFixture.Fire, 6, "n", 0), (MenuSceneFixture.Water, 1, "n", 0) }, new[] { 0, 1 });
+        // The panel's fill says which buttons a press reaches, not the view.
+        menu.World.Host.ViewsAsleep = true;
+        menu.World.Host.Start(0);
+        var battle = menu.Refs.Battle;
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(5.05f);
+        Assert.Equal(4, battle.Player.ActiveMonster.GetActiveAttacks().Count);
         Assert.True(battle.AttackButtons[3].interactable);
-        Assert.Equal(name, Caption(battle.AttackButtons[3]));
-        Assert.False(battle.AttackButtons[4].interactable);
-        Assert.Equal("Ready on\nkey 4", Caption(battle.AttackButtons[4]));
+
+        menu.World.Action(GameAction.Switch2);
+        menu.World.RunFor(BattleSetup.SwitchingTime + 0.05f);
+        battle.Player.Energy = 5;
+        menu.World.Action(GameAction.Attack4);
+
+        Assert.Equal(1, battle.Player.MonsterActive);
+        Assert.Equal(3, battle.Player.ActiveMonster.GetActiveAttacks().Count);
+        Assert.False(battle.AttackButtons[3].interactable);
+        Assert.Equal(5, battle.Player.Energy);
+        Assert.DoesNotContain(SoundCue.Refused, menu.Sounds);
     }
 
     [Theory]
@@ -272,35 +310,5 @@ public class BattleControlTests
         q.World.Frames(1);
 
         Assert.All(q.Rig.AttackButtons, b => Assert.True(b.dimmed));
-    }
-
-    private float SpecialTagShift => View.specialTag!.gameObject.localPosition.X;
-
-    [Fact]
-    public void The_special_tag_stands_over_the_button_the_special_attack_is_on()
-    {
-        var menu = MenuSceneFixture.WithProfile(100, 0, new[] { (MenuSceneFixture.Water, 1, "n", 0) }, new[] { 0 });
-        var battle = menu.Refs.Battle;
-        var view = battle.Canvas.FindChild("AttackButtons")!.GetComponent<AttackButtonsView>()!;
-        menu.Tap(menu.Refs.Main.Play);
-        menu.World.RunFor(5.05f);
-        Assert.Equal(4, view.SpecialButton);
-        Assert.Equal(0f, view.specialTag!.gameObject.localPosition.X);
-
-        HitDownToAQuarter(battle.Player);
-        menu.World.Frames(1);
-
-        Assert.Equal(3, view.SpecialButton);
-        Assert.Equal(-view.buttonPitch, view.specialTag.gameObject.localPosition.X);
-    }
-
-    [Fact]
-    public void With_four_attacks_the_special_tag_stays_on_the_special_button()
-    {
-        HitDownToAQuarter(q.Gm);
-        q.World.Frames(1);
-
-        Assert.Equal(4, View.SpecialButton);
-        Assert.Equal(0f, SpecialTagShift);
     }
 }

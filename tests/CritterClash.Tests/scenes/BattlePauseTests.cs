@@ -42,6 +42,36 @@ public class BattlePauseTests
         Assert.True(q.Gm.Energy > energy || q.Gm.Energy == 5);
     }
 
+    [Theory]
+    [InlineData("KEEP PLAYING")]
+    [InlineData("Escape")]
+    [InlineData("QUIT")]
+    public void QUIT_GAME_asks_first_and_the_battle_stays_paused_until_the_answer(string answer)
+    {
+        q.World.Tap(q.Rig.PauseButton.gameObject);
+        q.World.Tap(q.Rig.QuitButton.gameObject);
+
+        Assert.False(q.World.Host.QuitRequested);
+        Assert.True(q.Rig.Pause.AskingToQuit);
+        Assert.False(q.Rig.LeaveButton.gameObject.activeInHierarchy);
+        Assert.True(q.Rig.Pause.IsPaused);
+
+        if (answer == "Escape") q.World.Action(GameAction.Back);
+        else q.World.Tap((answer == "QUIT" ? q.Rig.QuitYesButton : q.Rig.QuitNoButton).gameObject);
+
+        Assert.Equal(answer == "QUIT", q.World.Host.QuitRequested);
+        Assert.True(q.Rig.Pause.IsPaused);
+        Assert.Equal(answer != "QUIT", q.Rig.ResumeButton.gameObject.activeInHierarchy);
+        if (answer == "QUIT") return;
+        // The panel opens on its buttons again after a resume.
+        q.World.Tap(q.Rig.QuitButton.gameObject);
+        q.World.Action(GameAction.Pause);
+        q.World.Action(GameAction.Pause);
+        q.World.Action(GameAction.Pause);
+        Assert.True(q.Rig.Pause.IsPaused);
+        Assert.False(q.Rig.Pause.AskingToQuit);
+    }
+
     [Fact]
     public void Losing_the_focus_while_paused_keeps_the_pause()
     {

@@ -169,7 +169,7 @@ public class MenuSceneFirstTimeTests
         return menu;
     }
 
-    private static string NameHint(MenuSceneFixture menu) => menu.Refs.FirstTime.Panel.FindChild("NameHint")!.GetComponent<Text>()!.text;
+    private static string NameHint(MenuSceneFixture menu) => menu.Refs.FirstTime.Panel.FindChild("NameHintBand")!.FindChild("NameHint")!.GetComponent<Text>()!.text;
 
     [Theory]
     [InlineData("Łukasz Çağrı")]
@@ -188,8 +188,8 @@ public class MenuSceneFirstTimeTests
     }
 
     [Theory]
-    [InlineData("Li字", "Li", "字")]
-    [InlineData("Ana😀", "Ana", "😀")]
+    [InlineData("Li字", "Li", "U+5B57")]
+    [InlineData("Ana😀", "Ana", "U+1F600")]
     public void A_character_no_font_can_draw_is_refused_at_typing_with_a_hint_that_goes_with_the_next_letter(string typed, string kept, string refused)
     {
         var menu = Typing();
@@ -199,11 +199,31 @@ public class MenuSceneFirstTimeTests
         var field = menu.Refs.FirstTime.NameField;
         Assert.Equal(kept, field.text);
         Assert.Equal(TypingRefusal.CannotDraw, field.LastRefusal);
-        Assert.Equal($"\u201C{refused}\u201D cannot be shown in this game. Try another letter.", NameHint(menu));
+        // Named by its number: the character itself would print as the font's "?".
+        Assert.Equal($"That character ({refused}) cannot be shown in this game. Try another letter.", NameHint(menu));
 
         menu.Type("n");
         Assert.Equal(kept + "n", field.text);
         Assert.Equal("", NameHint(menu));
+    }
+
+    [Fact]
+    public void Left_and_right_choose_among_the_starters_while_the_name_is_typed()
+    {
+        var menu = Typing();
+        var kinds = menu.Refs.FirstTime.StarterKinds;
+        menu.Type("Ann");
+        var chosen = new List<int>();
+        foreach (var key in new[] { InputKey.Right, InputKey.Right, InputKey.Right, InputKey.Right, InputKey.Left })
+        {
+            menu.World.Key(key);
+            chosen.Add(menu.Player.SelectedMonster);
+        }
+        Assert.Equal(new[] { kinds[0], kinds[1], kinds[2], kinds[0], kinds[2] }, chosen);
+        Assert.Equal("Ann", menu.Refs.FirstTime.NameField.text);
+
+        menu.World.Action(GameAction.Submit);
+        Assert.Equal($"{kinds[2]},", menu.Store.GetString(ProfileKeys.Available));
     }
 
     [Fact]

@@ -149,7 +149,13 @@ public class MenuSceneResultTests
     [InlineData("won:1 left:0 gold:1 points:1 extra:1")]
     [InlineData("won:1  left:0 gold:1 points:1")]
     [InlineData("\u0000\uFFFF;DROP TABLE")]
-    public void A_stored_result_that_is_not_one_the_game_writes_is_not_shown_and_is_cleared(string stored)
+    [InlineData("won:1 left:0 gold:0 points:1 cup:1")]
+    [InlineData("won:1 left:0 gold:0 points:1 round:2")]
+    [InlineData("won:1 left:0 gold:0 points:1 cup:1 round:4")]
+    [InlineData("won:1 left:0 gold:0 points:1 cup:-1 round:1")]
+    [InlineData("won:1 left:0 gold:0 points:1 captain:5")]
+    [InlineData("won:1 left:0 gold:0 points:1 captain:+1")]
+    public void A_stored_result_that_is_not_one_the_game_writes_is_not_shown_and_is_cleared_with_a_backup(string stored)
     {
         Assert.Null(BattleResult.Parse(stored));
         var store = new RecordingStore();
@@ -161,19 +167,36 @@ public class MenuSceneResultTests
         Assert.False(menu.Refs.Result.Panel.activeInHierarchy);
         Assert.True(menu.Refs.Main.Screen.activeInHierarchy);
         Assert.Equal("", store.GetString(FlowKeys.LastBattle));
+        // An empty value is the cleared one; anything else the game did not write is damage, kept as it was stored.
+        const string backup = "DamagedFlow." + FlowKeys.LastBattle;
+        var lines = menu.World.Log.Lines.Where(l => l.Contains(FlowKeys.LastBattle)).ToList();
+        if (stored.Length == 0)
+        {
+            Assert.False(store.HasKey(backup));
+            Assert.Empty(lines);
+            return;
+        }
+        Assert.Equal(stored, store.GetString(backup));
+        Assert.Contains(backup, Assert.Single(lines));
+        Assert.DoesNotContain(menu.Restart().World.Log.Lines, l => l.Contains(FlowKeys.LastBattle));
     }
 
     [Theory]
-    [InlineData(true, false, 12, "11")]
-    [InlineData(false, true, -2, "00")]
-    [InlineData(true, false, 0, "00101")]
-    public void A_result_reads_back_as_it_was_written(bool won, bool left, int gold, string points)
+    [InlineData(true, false, 12, "11", -1, 0)]
+    [InlineData(false, true, -2, "00", -1, 0)]
+    [InlineData(true, false, 0, "00101", -1, 0)]
+    [InlineData(true, false, 0, "10", 3, 0)]
+    [InlineData(false, false, 0, "00", -1, 2)]
+    [InlineData(true, false, 0, "1", -1, 3)]
+    public void A_result_reads_back_as_it_was_written(bool won, bool left, int gold, string points, int captain, int round)
     {
-        var result = new BattleResult(won, left, gold, points.Select(c => c == '1').ToList());
+        var stakes = round > 0 ? new BattleStakes(captain, round, 2) : BattleStakes.None with { CaptainRank = captain };
+        var result = new BattleResult(won, left, gold, points.Select(c => c == '1').ToList()) { Stakes = stakes };
 
         var back = BattleResult.Parse(result.Format())!;
 
         Assert.Equal((won, left, gold, points), (back.Won, back.Left, back.Gold, string.Concat(back.Earned.Select(e => e ? '1' : '0'))));
+        Assert.Equal(stakes, back.Stakes);
     }
 
     // ---- leaving a battle ----
@@ -219,6 +242,8 @@ public class MenuSceneResultTests
         Assert.InRange(store.GetInt(ProfileKeys.Gold), mapBot ? 98 : 100, mapBot ? 99 : 100);
         var result = BattleResult.Parse(store.GetString(FlowKeys.LastBattle))!;
         Assert.Equal((false, true, 0), (result.Won, result.Left, result.Survivors));
+        // The second battle of the run was left: the run is over.
+        Assert.Equal(tournament ? 2 : 0, result.Stakes.Round);
 
         // The second that follows changes nothing, and the menu comes back with the panel.
         var after = store.Writes.Count;
@@ -228,7 +253,8 @@ public class MenuSceneResultTests
         if (!mapBot)
         {
             Assert.True(menu.Refs.Result.Panel.activeInHierarchy);
-            Assert.Equal("You left the battle, so it counts as lost: no points.", menu.Refs.Result.Summary.text);
+            Assert.Equal(tournament ? $"You left the battle: the {CritterClash.Scenes.GameScenes.Shipped.Value.Map.Arenas[0].Name} Cup ends here, 1 of 3 won. No prize this time." : "You left the battle, so it counts as lost: no points.",
+                menu.Refs.Result.Summary.text);
         }
     }
 

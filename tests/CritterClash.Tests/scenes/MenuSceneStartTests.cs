@@ -1,5 +1,6 @@
 using CritterClash.Engine.Storage;
 using CritterClash.Profile;
+using CritterClash.Tests.Support;
 
 namespace CritterClash.Tests.Scenes;
 
@@ -77,11 +78,28 @@ public class MenuSceneStartTests
         Assert.False(menu.Visible(menu.Refs.Main.Screen));
     }
 
-    [Fact]
-    public void OpenMap_1_without_a_profile_leaves_the_first_time_panel_in_front()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OpenMap_1_without_a_profile_leaves_the_first_time_panel_in_front_and_the_map_keys_alone(bool damagedProfile)
     {
-        var store = new MemoryKeyValueStore();
+        // A captain beaten and a tournament won in the battle before the profile was lost: with no profile, the map's
+        // creation must not run (it would move the captain on and leave the reward due for whoever starts anew).
+        var store = new RecordingStore();
         store.SetInt(FlowKeys.OpenMap, 1);
+        store.SetInt(FlowKeys.WonCaptainReward, 1);
+        store.SetInt(FlowKeys.CaptainNumber, 2);
+        store.SetInt(FlowKeys.StartGameRightAway, 1);
+        store.SetInt(FlowKeys.TournamentStarted, 1);
+        store.SetInt(FlowKeys.TournamentFinished, 1);
+        store.SetInt(FlowKeys.TournamentWins, 3);
+        store.SetString(FlowKeys.TournamentInfo, "1");
+        if (damagedProfile)
+        {
+            store.SetString(ProfileKeys.Username, "Robin");
+            store.SetString(ProfileKeys.Available, "x,");
+        }
+        var before = store.Writes.Count;
 
         var menu = new MenuSceneFixture(store);
         menu.World.Frames(1);
@@ -90,6 +108,7 @@ public class MenuSceneStartTests
         Assert.False(menu.Refs.Map.IsOpen);
         Assert.True(menu.Visible(menu.Refs.FirstTime.Panel));
         Assert.False(menu.Visible(menu.Refs.Main.Screen));
+        Assert.Equal(new[] { FlowKeys.OpenMap }, store.Writes.Skip(before).Select(w => w.Key).Where(k => !k.StartsWith("DamagedProfile")));
     }
 
     [Fact]
@@ -103,22 +122,10 @@ public class MenuSceneStartTests
         Assert.False(menu.Refs.Toast.Showing);
     }
 
-    public static TheoryData<string, string, string, string, string, string> DamagedProfiles => new()
+    /// <summary>A stored profile of 345 gold as the lists give it.</summary>
+    private static RecordingStore StoredProfile(string available, string team, string levels, string points, string attacks)
     {
-        // Available, Using, Levels, MonsterPoints, AttacksActive, what the log line names
-        { "0,x,", "0,", "1,1,", "0,0,", "n,n,", "not a number" },
-        { "0,1,", "0,", "1,", "0,0,", "n,n,", "differ in length" },
-        { "0,1,", "0,2,", "1,1,", "0,0,", "n,n,", "beyond" },
-        { "0,", "0,", "1,", "0,", "", "differ in length" },
-        { "99,", "0,", "1,", "0,", "n,", "roster" },
-    };
-
-    [Theory]
-    [MemberData(nameof(DamagedProfiles))]
-    public void A_damaged_profile_starts_the_first_time_panel_and_keeps_a_backup(string available, string team, string levels,
-        string points, string attacks, string reason)
-    {
-        var store = new MemoryKeyValueStore();
+        var store = new RecordingStore();
         store.SetString(ProfileKeys.Username, "Robin");
         store.SetInt(ProfileKeys.Gold, 345);
         store.SetString(ProfileKeys.Available, available);
@@ -126,6 +133,24 @@ public class MenuSceneStartTests
         store.SetString(ProfileKeys.Levels, levels);
         store.SetString(ProfileKeys.MonsterPoints, points);
         store.SetString(ProfileKeys.AttacksActive, attacks);
+        return store;
+    }
+
+    public static TheoryData<string, string, string, string, string, string> DamagedProfiles => new()
+    {
+        // Available, Using, Levels, MonsterPoints, AttacksActive, what the log line names: no owned monster can be read
+        { "x,", "0,", "1,", "0,", "n,", "not a number" },
+        { "", "0,", "1,", "0,", "n,", "differ in length" },
+        { "99,", "0,", "1,", "0,", "n,", "roster" },
+        { "99,x,", "0,1,", "1,1,", "0,0,", "n,n,", "roster" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedProfiles))]
+    public void A_profile_of_which_no_monster_can_be_read_starts_the_first_time_panel_and_keeps_a_backup(string available, string team,
+        string levels, string points, string attacks, string reason)
+    {
+        var store = StoredProfile(available, team, levels, points, attacks);
 
         var menu = new MenuSceneFixture(store);
 
@@ -142,12 +167,66 @@ public class MenuSceneStartTests
         Assert.Equal(available, store.GetString(ProfileKeys.Available));
     }
 
+    public static TheoryData<string, string, string, string, string, string, string, string> MendedProfiles => new()
+    {
+        // Available, Using, Levels, MonsterPoints, AttacksActive as stored; the owned monsters read back as
+        // kind:level:points, the team as positions in that list, and the key the log line names.
+        // One kind twice: the more advanced one stays (higher level, then more points, then the first), and the team
+        // slots of the one left out go to it.
+        { "0,1,0,", "0,1,", "3,4,7,", "1,2,3,", "n,n,n,", "1:4:2 0:7:3", "1,0", "Available" },
+        { "2,2,", "0,1,", "5,5,", "4,1,", "n,n,", "2:5:4", "0", "Available" },
+        { "3,3,", "1,", "2,2,", "0,0,", "n,n,", "3:2:0", "0", "Available" },
+        { "0,1,1,0,1,", "2,3,4,", "1,2,3,4,5,", "0,0,0,0,0,", "n,n,n,n,n,", "0:4:0 1:5:0", "1,0", "Available" },
+        // One entry that cannot be read: that entry alone takes its default, or its monster or team slot is left out.
+        { "0,1,", "0,1,", "3,4,", "1,x,", "n,n,", "0:3:1 1:4:0", "0,1", "MonsterPoints" },
+        { "0,1,", "0,1,", "3,?,", "1,2,", "n,n,", "0:3:1 1:1:2", "0,1", "Levels" },
+        { "0,1,", "0,", "25,0,", "0,0,", "n,n,", "0:20:0 1:1:0", "0", "Levels" },
+        { "0,x,2,", "0,1,2,", "3,4,5,", "0,0,0,", "n,n,n,", "0:3:0 2:5:0", "0,1", "Available" },
+        { "0,99,", "1,0,", "3,4,", "0,0,", "n,n,", "0:3:0", "0", "Available" },
+        { "0,1,", "0,2,", "1,1,", "0,0,", "n,n,", "0:1:0 1:1:0", "0", "Using" },
+        { "0,1,", "x,1,", "1,1,", "0,0,", "n,n,", "0:1:0 1:1:0", "1", "Using" },
+        { "0,1,", "1,1,", "1,1,", "0,0,", "n,n,", "0:1:0 1:1:0", "1", "Using" },
+        { "0,1,2,3,4,5,", "5,4,3,2,1,0,", "1,1,1,1,1,1,", "0,0,0,0,0,0,", "n,n,n,n,n,n,", "0:1:0 1:1:0 2:1:0 3:1:0 4:1:0 5:1:0", "5,4,3,2,1", "Using" },
+        // Lists of unequal length: a missing entry takes its default, one past the owned monsters is left out.
+        { "0,1,", "0,", "1,", "0,0,", "n,n,", "0:1:0 1:1:0", "0", "Levels" },
+        { "0,", "0,", "4,6,", "0,", "n,", "0:4:0", "0", "Levels" },
+        { "0,", "0,", "1,", "0,", "", "0:1:0", "0", "AttacksActive" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MendedProfiles))]
+    public void A_profile_damaged_where_it_can_be_mended_keeps_the_rest_with_a_backup(string available, string team, string levels,
+        string points, string attacks, string owned, string teamAfter, string key)
+    {
+        var store = StoredProfile(available, team, levels, points, attacks);
+
+        var menu = new MenuSceneFixture(store);
+
+        Assert.True(menu.Visible(menu.Refs.Main.Screen));
+        Assert.Equal(345, menu.Player.Gold);
+        Assert.Equal(owned, string.Join(' ', menu.Player.OwnedMonsters.Select(o => o.GetComponent<CritterClash.Model.Monster>()!)
+            .Select((m, i) => $"{menu.Player.OwnedRosterIndices[i]}:{m.MonsterLevelReturn()}:{m.points}")));
+        Assert.Equal(teamAfter, string.Join(',', menu.Player.TeamPositions));
+        Assert.Equal(available, store.GetString("DamagedProfile1.Available"));
+        Assert.Equal(levels, store.GetString("DamagedProfile1.Levels"));
+        Assert.Equal(points, store.GetString("DamagedProfile1.MonsterPoints"));
+        Assert.Equal(team, store.GetString("DamagedProfile1.Using"));
+        Assert.Contains(key, Assert.Single(menu.World.Log.Lines, l => l.Contains("DamagedProfile")));
+
+        // The next save writes the mended profile; the backup keeps what was found.
+        menu.Player.saveData();
+        var again = menu.Restart();
+        Assert.Equal(owned.Split(' ').Length, again.Player.OwnedMonsters.Count);
+        Assert.DoesNotContain(again.World.Log.Lines, l => l.Contains("DamagedProfile"));
+        Assert.Equal(available, store.GetString("DamagedProfile1.Available"));
+    }
+
     [Fact]
     public void A_damaged_profile_is_backed_up_once_and_a_new_profile_replaces_it()
     {
         var store = new MemoryKeyValueStore();
         store.SetString(ProfileKeys.Username, "Robin");
-        store.SetString(ProfileKeys.Available, "0,1,");
+        store.SetString(ProfileKeys.Available, "99,");
         store.SetString(ProfileKeys.Levels, "1,");
 
         var first = new MenuSceneFixture(store);
@@ -158,7 +237,7 @@ public class MenuSceneStartTests
         var after = again.Restart();
         Assert.True(after.Visible(after.Refs.Main.Screen));
         Assert.Equal("Sam", after.Player.Username);
-        Assert.Equal("0,1,", store.GetString("DamagedProfile1.Available"));
+        Assert.Equal("99,", store.GetString("DamagedProfile1.Available"));
     }
 
     [Fact]

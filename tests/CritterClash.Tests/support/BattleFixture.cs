@@ -187,9 +187,11 @@ public sealed class BattleFixture
         return this;
     }
 
+    /// <summary>The arenas, each with a tournament field of its own (a test that wants fewer sets the referee's count after).</summary>
     public BattleFixture WithArenas(params Arena[] arenas)
     {
         Gc.arenas = arenas.ToList();
+        Gc.tournamentFields = arenas.Length;
         return this;
     }
 
@@ -320,7 +322,7 @@ public sealed class BattleFixture
             b.AddComponent<Image>();
             var button = b.AddComponent<Button>();
             var k = i;
-            button.onClick.AddListener(() => Gm.useAttack(k));
+            button.onClick.AddListener(() => Gm.useAttack(filler.ListIndexOf(k)));
             UiImage("Icon", b);
             UiText("Text", Ui("Cost", b, 60, 60, 40, 40));
             buttons[i] = b;

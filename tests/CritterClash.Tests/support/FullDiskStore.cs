@@ -37,6 +37,14 @@ public sealed class FullDiskStore : IKeyValueStore
         inner.SetString(key, value);
     }
 
+    public IReadOnlyList<byte[]> ReadRows(string table) => inner.ReadRows(table);
+
+    public void AppendRow(string table, byte[] row, int keep)
+    {
+        Check();
+        inner.AppendRow(table, row, keep);
+    }
+
     public void Batch(Action<IKeyValueWriter> writes)
     {
         Check();

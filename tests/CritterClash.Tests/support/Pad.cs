@@ -14,9 +14,13 @@ public sealed class Pad
         host.Step(TestWorld.Frame);
     }
 
-    /// <summary>Presses <paramref name="button"/> for a frame and lets it go in the next.</summary>
+    /// <summary>
+    /// Presses <paramref name="button"/> for a frame and lets it go in the next, once a panel that has just come to the
+    /// top has settled (as a player's thumb would take that long).
+    /// </summary>
     public void Press(PadButton button)
     {
+        for (var i = 0; i < 60 && !host.Scene.Ui.Settled; i++) host.Step(TestWorld.Frame);
         host.Input.QueuePadButton(button);
         host.Step(TestWorld.Frame);
         host.Step(TestWorld.Frame);

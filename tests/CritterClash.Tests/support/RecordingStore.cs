@@ -31,6 +31,9 @@ public sealed class RecordingStore : IKeyValueStore
     public void SetInt(string key, int value) => Direct.SetInt(key, value);
     public void SetString(string key, string value) => Direct.SetString(key, value);
 
+    public IReadOnlyList<byte[]> ReadRows(string table) => inner.ReadRows(table);
+    public void AppendRow(string table, byte[] row, int keep) => Direct.AppendRow(table, row, keep);
+
     private Recorder Direct => new(inner, this, 0);
 
     public void Batch(Action<IKeyValueWriter> body)
@@ -58,6 +61,12 @@ public sealed class RecordingStore : IKeyValueStore
         {
             store.Note(toKey, "copy of " + fromKey, batch);
             target.Copy(fromKey, toKey);
+        }
+
+        public void AppendRow(string table, byte[] row, int keep)
+        {
+            store.Note("row of " + table, row.Length + " bytes", batch);
+            target.AppendRow(table, row, keep);
         }
     }
 

@@ -44,9 +44,13 @@ public sealed class TestWorld
         }
     }
 
-    /// <summary>Presses and releases the pointer at a point of the virtual screen, then runs one frame.</summary>
+    /// <summary>
+    /// Presses and releases the pointer at a point of the virtual screen, then runs one frame. Like a person, it first
+    /// waits for a panel that has just come to the top to settle (the interface takes no press until then).
+    /// </summary>
     public void Tap(Vector2 point)
     {
+        Settle();
         Host.Input.QueuePointer(PointerEventKind.Down, point);
         Host.Input.QueuePointer(PointerEventKind.Up, point);
         Host.Step(Frame);
@@ -54,16 +58,18 @@ public sealed class TestWorld
 
     public void Tap(GameObject uiObject) => Tap(uiObject.GetComponent<RectTransform>()!.ScreenRect.center);
 
-    /// <summary>Sends one of the game's actions, as its key would, then runs one frame.</summary>
+    /// <summary>Sends one of the game's actions, as its key would, after a panel that has just come to the top has settled, then runs one frame.</summary>
     public void Action(GameAction action)
     {
+        Settle();
         GameKeys.Of(Host).Queue(action);
         Host.Step(Frame);
     }
 
-    /// <summary>Presses a key (down and up again between two frames), then runs one frame.</summary>
+    /// <summary>Presses a key (down and up again between two frames), once a panel that has just come to the top has settled, then runs one frame.</summary>
     public void Key(InputKey key)
     {
+        Settle();
         Host.Input.QueueKeyPress(key);
         Host.Step(Frame);
     }
@@ -73,6 +79,12 @@ public sealed class TestWorld
     {
         Host.Input.LoseFocus();
         Host.Step(Frame);
+    }
+
+    /// <summary>Runs frames until the interface takes presses again, as a person's pause between two clicks would.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 60 && !Scene.Ui.Settled; i++) Host.Step(Frame);
     }
 }
 

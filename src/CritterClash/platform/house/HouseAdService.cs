@@ -144,9 +144,15 @@ public sealed class HouseAdService : IAdService
         mainLoop.Post(ad.RaiseClosed);
     }
 
+    private int waits;
+
+    /// <summary>Answers still waiting out their time, not yet handed to the main loop (each holds what it answers).</summary>
+    public int WaitingAnswers => Volatile.Read(ref waits);
+
     /// <summary>Waits on a worker task, then hands <paramref name="onMainLoop"/> to the main loop.</summary>
     private void Later(TimeSpan delay, Action onMainLoop)
     {
+        Interlocked.Increment(ref waits);
         // The wait starts here, so it is under way when the caller returns; the answer comes from whichever thread ends it.
         var waiting = wait(delay);
         _ = Task.Run(async () =>
@@ -158,6 +164,7 @@ public sealed class HouseAdService : IAdService
             finally
             {
                 mainLoop.Post(onMainLoop);
+                Interlocked.Decrement(ref waits);
             }
         });
     }

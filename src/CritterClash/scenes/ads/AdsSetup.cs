@@ -38,8 +38,8 @@ internal static class AdsSetup
         // Last on the menu's canvas, so a playing ad lies over every screen and panel and takes Enter and Escape.
         var holder = Node(ctx.Canvas, "Ads");
         holder.Rt().Stretch();
-        var video = RewardedAdView.Build(holder, house, main.Screen, ctx.Roster, arenas);
-        var banner = BannerStripView.Build(main.TopBar, MainScreenView.NameEnd, MainScreenView.BalancesStart, house, ads, ctx.Roster);
+        var video = RewardedAdView.Build(holder, house, main.Screen, ctx.Roster, arenas, ctx.Player.KindNotOwned);
+        var banner = BannerStripView.Build(main.TopBar, MainScreenView.NameEnd, MainScreenView.BalancesStart, house, ads, ctx.Roster, ctx.Player);
         return new AdsParts(ads, video, banner);
     }
 }

@@ -16,7 +16,9 @@ internal static class CreatureAdView
     /// <summary>Seconds at which the creature takes its second and third form.</summary>
     private static readonly float[] Evolves = { 1.7f, 3.4f };
 
-    public static HouseAdPlan Build(GameObject stage, Func<float> clock, IReadOnlyList<GameObject> roster, IReadOnlyList<Arena> arenas)
+    /// <param name="kindToMeet">the roster index of the kind an ad's variant shows (one not owned yet), or -1 to show any</param>
+    public static HouseAdPlan Build(GameObject stage, Func<float> clock, IReadOnlyList<GameObject> roster, IReadOnlyList<Arena> arenas,
+        Func<int, int> kindToMeet)
     {
         var (group, motion) = AdPieces.Group(stage, "CreatureAd", clock);
         var backdrop = AdPieces.Backdrop(group, "Arena", null);
@@ -58,7 +60,8 @@ internal static class CreatureAdView
 
         void Prepare(int variant)
         {
-            shown = roster.Count == 0 ? null : roster[variant % roster.Count].GetComponent<Monster>();
+            var k = kindToMeet(variant);
+            shown = roster.Count == 0 ? null : roster[k >= 0 && k < roster.Count ? k : variant % roster.Count].GetComponent<Monster>();
             var arena = arenas.FirstOrDefault(a => shown != null && a.arenaType == (int)shown.type)
                 ?? (arenas.Count > 0 ? arenas[variant % arenas.Count] : null);
             backdrop.sprite = arena?.arenaSprite;

@@ -20,7 +20,7 @@ public sealed record RewardedAdParts(RewardedAdScreen Screen, GameObject Overlay
 internal static class RewardedAdView
 {
     public static RewardedAdParts Build(GameObject holder, HouseAdService service, GameObject mainScreen,
-        IReadOnlyList<GameObject> roster, IReadOnlyList<Arena> arenas)
+        IReadOnlyList<GameObject> roster, IReadOnlyList<Arena> arenas, Func<int, int> kindToMeet)
     {
         var screen = holder.AddComponent<RewardedAdScreen>();
         screen.service = service;
@@ -36,7 +36,7 @@ internal static class RewardedAdView
         Func<float> clock = () => screen.Playing;
         var plans = new Dictionary<HouseAdTopic, HouseAdPlan>
         {
-            [HouseAdTopic.Creature] = CreatureAdView.Build(stage, clock, roster, arenas),
+            [HouseAdTopic.Creature] = CreatureAdView.Build(stage, clock, roster, arenas, kindToMeet),
             [HouseAdTopic.Map] = MapAdView.Build(stage, clock, roster),
             [HouseAdTopic.Tournament] = TournamentAdView.Build(stage, clock, arenas),
             [HouseAdTopic.Arcade] = ArcadeAdView.Build(stage, clock),

@@ -21,7 +21,10 @@ internal static class ArcadeHud
 {
     public const float HintFor = 6f;
 
-    public static HudParts Build(Scene scene, ManagerForMiniGame manager, PlayerController ship, BattlePause pause)
+    /// <param name="shipBar">the ship's health bar, which the world draws under the interface's numbers</param>
+    /// <param name="shipSize">the ship's size in world units</param>
+    public static HudParts Build(Scene scene, ManagerForMiniGame manager, PlayerController ship, BattlePause pause,
+        (SpriteRenderer Back, BarTint Fill) shipBar, float shipSize)
     {
         var canvas = new GameObject("Hud", scene);
         canvas.AddComponent<Canvas>().sortingOrder = ArcadeScene.HudOrder;
@@ -40,7 +43,7 @@ internal static class ArcadeHud
         Icon(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).Stretched(14);
 
         // Over the ship's bar, which the world draws at the bottom left.
-        Label(canvas, "ShipCaption", "SHIP", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(38, 654, 120, 22);
+        var caption = Label(canvas, "ShipCaption", "SHIP", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(38, 654, 120, 22);
         var health = Label(canvas, "ShipHealth", "", Theme.SmallSize, Theme.Ink, bold: true, align: TextAnchor.MiddleLeft).At(300, 680, 120, 24);
         bindings.Written(health, () => (Whole(ship.health), Whole(ship.HealthMax)), WriteHealth);
 
@@ -69,6 +72,27 @@ internal static class ArcadeHud
             Theme.BodySize, Theme.Ink, bold: true).Stretched(8);
         bindings.Shown(hintPill.gameObject, () => scene.Clock.Now < HintFor);
 
+        var way = canvas.AddComponent<HudMakesWay>();
+        way.manager = manager;
+        way.ship = ship;
+        way.shipSize = shipSize;
+        var pauseIcon = pauseButton.gameObject.FindChild("Icon")!.GetComponent<Image>()!;
+        way.pieces.Add(new HudMakesWay.Piece { at = new Rect(16, 14, 236, 56), graphics = new Graphic[] { wavePill, wave } });
+        way.pieces.Add(new HudMakesWay.Piece { at = new Rect(1280 - 16 - 64, 12, 64, 64), graphics = new Graphic[] { pauseButton.targetGraphic!, pauseIcon } });
+        way.pieces.Add(new HudMakesWay.Piece
+        {
+            at = new Rect(30, 648, 400, 60),
+            watchesShip = true,
+            graphics = new Graphic[] { caption, health },
+            sprites = new[] { shipBar.Back },
+            tint = shipBar.Fill,
+        });
+        way.pieces.Add(new HudMakesWay.Piece
+        {
+            at = new Rect(1280 - 16 - 236, 650, 236, 56),
+            watchesShip = true,
+            graphics = new Graphic[] { power }.Concat(power.gameObject.Children.Select(c => c.GetComponent<Graphic>()).OfType<Graphic>()).ToArray(),
+        });
         return new HudParts(canvas, wave, pauseButton, health, pips, banner, hint, vignette);
     }
 

@@ -64,6 +64,7 @@ internal static class ArcadePanels
         var shade = Shade(canvas, name, 0.55f).gameObject;
         var box = ModalBox(shade, "Box").gameObject;
         box.Rt().Centre(new System.Numerics.Vector2(0.5f, 0.5f), width, height);
+        UiLayer.On(shade);
         shade.SetActive(false);
         return (shade, box);
     }

@@ -35,7 +35,7 @@ public static class ArcadeScene
 
         var templates = ArcadeTemplates.Build(data);
         ArcadePrewarm.Prepare(scene, data, templates);
-        var ship = Ship(scene, data.Ship, templates);
+        var (ship, shipBar) = Ship(scene, data.Ship, templates);
 
         var managerObject = new GameObject("ManagerForMiniGame", scene);
         var points = ArcadeLayout.SpawnPoints.Select((p, i) => new GameObject("SpawnPoint" + i, scene, managerObject) { localPosition = p }).ToList();
@@ -55,11 +55,11 @@ public static class ArcadeScene
         keys.min = ArcadeLayout.ShipMin;
         keys.max = ArcadeLayout.ShipMax;
         var pause = steering.AddComponent<BattlePause>();
-        pause.hasResult = () => manager.Won || ship.IsDead;
+        pause.hasResult = () => manager.HasResult;
 
-        var hud = ArcadeHud.Build(scene, manager, ship, pause);
+        var hud = ArcadeHud.Build(scene, manager, ship, pause, shipBar, data.Ship.Size);
         // In play the arrows, the d-pad and the stick steer the ship: they move no focus.
-        FocusScope.On(hud.Canvas, navigates: false);
+        UiLayer.ForPlay(hud.Canvas);
         ship.gameObject.GetComponent<ShipLook>()!.vignette = hud.Vignette;
 
         var panels = new GameObject("Panels", scene);
@@ -70,10 +70,8 @@ public static class ArcadeScene
         var paused = ArcadePanels.Pause(panels, manager.goBack);
         paused.Resume.onClick.AddListener(pause.Resume);
         pause.padBackPauses = true;
-        // The panels take the keys while they show; the pause panel's focus starts on RESUME.
-        FocusScope.On(won.Panel);
-        FocusScope.On(lost.Panel);
-        FocusScope.On(paused.Panel, () => paused.Resume);
+        // The pause panel's focus starts on RESUME.
+        UiLayer.On(paused.Panel).defaultFocus = () => paused.Resume;
         manager.WonPanel = won.Panel;
         ship.panel = lost.Panel;
         pause.panel = paused.Panel;
@@ -106,7 +104,8 @@ public static class ArcadeScene
         }
     }
 
-    private static PlayerController Ship(Scene scene, ShipData data, ArcadeTemplates templates)
+    /// <summary>The ship, and its health bar at the bottom left (the back and the fill's tint).</summary>
+    private static (PlayerController Ship, (SpriteRenderer Back, BarTint Fill) Bar) Ship(Scene scene, ShipData data, ArcadeTemplates templates)
     {
         // At the scene's root: the pointer's world point is the ship's own position.
         var o = new GameObject("Ship", scene) { tag = Minigame.MiniGameTags.Player, localPosition = ArcadeLayout.ShipStart };
@@ -145,8 +144,9 @@ public static class ArcadeScene
         fill.size = new Vector2(ArcadeLayout.ShipBarWidth, ArcadeLayout.ShipBarHeight);
         fill.pivot = new Vector2(0, 0.5f);
         fill.sortingOrder = ArcadeLayout.BarOrder + 1;
-        fill.gameObject.AddComponent<BarTint>().bar = fill;
+        var tint = fill.gameObject.AddComponent<BarTint>();
+        tint.bar = fill;
         ship.healthDisplay = fill;
-        return ship;
+        return (ship, (back, tint));
     }
 }

@@ -4,7 +4,7 @@ using CritterClash.Minigame;
 namespace CritterClash.Scenes.Arcade;
 
 /// <summary>An enemy's picture: it fades in when the enemy appears and flashes white for a moment at every hit.</summary>
-public sealed class EnemyLook : Behaviour
+public sealed class EnemyLook : Behaviour, IView
 {
     public const float FadeIn = 0.4f;
     public const float FlashTime = 0.12f;

@@ -7,7 +7,7 @@ namespace CritterClash.Scenes.Arcade;
 /// The ship's picture: at every hit it blinks and the screen's edge flashes red; once it is down it turns grey
 /// (it keeps flying and firing until the menu comes back).
 /// </summary>
-public sealed class ShipLook : Behaviour
+public sealed class ShipLook : Behaviour, IView
 {
     public const float FlashTime = 0.6f;
     private const float BlinkEvery = 0.08f;

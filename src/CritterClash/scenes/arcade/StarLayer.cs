@@ -7,7 +7,7 @@ namespace CritterClash.Scenes.Arcade;
 /// One layer of the starfield: two screens of stars, one above the other, drifting down at the layer's speed and
 /// wrapping round, so nearer layers (faster) and farther ones (slower) give the picture depth.
 /// </summary>
-public sealed class StarLayer : Behaviour
+public sealed class StarLayer : Behaviour, IView
 {
     /// <summary>Units per second.</summary>
     public float speed = 1f;

@@ -4,7 +4,7 @@ using CritterClash.Minigame;
 namespace CritterClash.Scenes.Arcade;
 
 /// <summary>Announces each step of the level in big letters, "WAVE 2" or "BOSS!", and lets it fade.</summary>
-public sealed class WaveBanner : Behaviour
+public sealed class WaveBanner : Behaviour, IView
 {
     public const float Shown = 1.8f;
     private const float Fade = 0.6f;

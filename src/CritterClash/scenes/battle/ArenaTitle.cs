@@ -4,7 +4,7 @@ using CritterClash.Engine;
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>Shows the name of the arena the referee chose for this battle.</summary>
-public sealed class ArenaTitle : Behaviour
+public sealed class ArenaTitle : Behaviour, IView
 {
     public gameController? gc;
     public Text? text;

@@ -9,15 +9,16 @@ namespace CritterClash.Scenes.Battle;
 /// <summary>
 /// What the attack buttons show besides their icon and cost: the move's name, an energy badge that dims while the
 /// move cannot be paid, a dimmed button while its press would be refused (too little energy, a move of the side
-/// running, a fainted monster), and an unused fourth button that cannot be pressed. A refused press buzzes and
-/// shakes the cost badge. The SPECIAL tag stands over the button the special attack is on; the special button says
-/// when its move comes and, once the move has joined on another button, which key casts it.
+/// running, a fainted monster), and a locked fourth slot that cannot be pressed. A refused press buzzes and shakes
+/// the cost badge. Each button casts one move for the whole battle: the special one stays on the gold button (key 5),
+/// which says when it comes and casts it once it has joined the attack list.
 /// </summary>
-public sealed class AttackButtonsView : Behaviour
+public sealed class AttackButtonsView : Behaviour, IView
 {
     /// <summary>The energy pip of a move that cannot be paid yet: drained, so the pressable ones stand out.</summary>
     public static readonly Color4 Unaffordable = new(0.5f, 0.5f, 0.58f, 1f);
     public const string SpecialLocked = "Unlocks at\n1/4 health";
+    public const string LockedSlot = "Locked";
 
     public AttacksFiller? filler;
     public GamePlayer? player;
@@ -25,36 +26,22 @@ public sealed class AttackButtonsView : Behaviour
     public Text?[] captions = new Text?[5];
     public Image?[] costBadges = new Image?[5];
     public Wiggle?[] costWiggles = new Wiggle?[5];
-    /// <summary>The special button's caption once its move has joined button k ("Ready on key 4", or the pad's button): see <see cref="BattlePrompts"/>.</summary>
-    public string[]? readyOn;
-    /// <summary>The "SPECIAL" tag, built over the special button, and the distance from one button to the next.</summary>
-    public RectTransform? specialTag;
-    public float buttonPitch;
 
-    /// <summary>The attack button k shows: entry k of the attack list, the special attack on the last button, else none.</summary>
+    /// <summary>The attack button k shows: its own attack, the special attack on the last button, else none.</summary>
     public Attack? Shown(int k)
     {
         if (filler == null) return null;
-        if (k < filler.attacks.Count) return filler.attacks[k];
-        return k == filler.Attacks.Length - 1 ? filler.specialAttack : null;
+        if (k == AttacksFiller.SpecialButton) return filler.specialAttack;
+        return filler.ListIndexOf(k) is var n and >= 0 ? filler.attacks[n] : null;
     }
 
-    /// <summary>The button the special attack stands on: where it joined the list, else the special button.</summary>
-    public int SpecialButton
-    {
-        get
-        {
-            var joined = filler?.specialAttack is { } special ? filler.attacks.IndexOf(special) : -1;
-            return joined >= 0 ? joined : buttons.Length - 1;
-        }
-    }
-
-    /// <summary>A press of button k: the side's attack k, or, when the side refuses it, a buzz and a shake of the cost.</summary>
+    /// <summary>A press of button k: the attack it casts, or, when the side refuses it, a buzz and a shake of the cost.</summary>
     public void Press(int k)
     {
-        if (player == null) return;
-        var refused = !player.CanStartAttack(k);
-        player.useAttack(k);
+        if (player == null || filler == null) return;
+        var n = filler.ListIndexOf(k);
+        var refused = n < 0 || !player.CanStartAttack(n);
+        if (n >= 0) player.useAttack(n);
         if (!refused) return;
         this.PlaySound(SoundCue.Refused);
         if (k >= 0 && k < costWiggles.Length) costWiggles[k]?.Play();
@@ -64,16 +51,12 @@ public sealed class AttackButtonsView : Behaviour
 
     protected override void Update() => Refresh();
 
-    // Made once: the captions are set every frame.
-    private static readonly string[] ReadyOnKey = Enumerable.Range(1, GameActions.Slots).Select(n => $"Ready on\nkey {n}").ToArray();
-
     private string Caption(int k, Attack? attack)
     {
-        var name = attack?.GetName() ?? "";
-        if (filler == null || k != buttons.Length - 1 || attack == null || attack != filler.specialAttack) return name;
-        var joined = filler.attacks.IndexOf(attack);
-        var ready = readyOn ?? ReadyOnKey;
-        return joined < 0 ? SpecialLocked : joined == k ? name : ready[Math.Clamp(joined, 0, ready.Length - 1)];
+        if (filler == null) return "";
+        if (filler.IsLockedSlot(k)) return LockedSlot;
+        if (k == AttacksFiller.SpecialButton && attack != null && filler.ListIndexOf(k) < 0) return SpecialLocked;
+        return attack?.GetName() ?? "";
     }
 
     public void Refresh()
@@ -83,16 +66,16 @@ public sealed class AttackButtonsView : Behaviour
         for (var k = 0; k < buttons.Length; k++)
         {
             var attack = Shown(k);
+            var n = filler.ListIndexOf(k);
             if (captions[k] is { } caption) caption.text = Caption(k, attack);
             if (buttons[k] is { } button)
             {
-                // A button past the end of the list does nothing when pressed, so it does not look pressable.
-                if (k >= filler.attacks.Count) button.interactable = false;
-                button.dimmed = fainted || player?.CanStartAttack(k) != true;
+                // A button that casts nothing now does nothing when pressed, so it does not look pressable.
+                if (n < 0) button.interactable = false;
+                button.dimmed = fainted || n < 0 || player?.CanStartAttack(n) != true;
             }
             if (costBadges[k] is { } badge)
                 badge.color = attack != null && player != null && player.Energy >= attack.getEnergy() ? Color4.White : Unaffordable;
         }
-        if (specialTag != null) specialTag.gameObject.localPosition = new System.Numerics.Vector3((SpecialButton - (buttons.Length - 1)) * buttonPitch, 0, 0);
     }
 }

@@ -10,7 +10,7 @@ namespace CritterClash.Scenes.Battle;
 internal static class BattleControls
 {
     public const int Slots = 5;
-    public const int SpecialButton = 4;
+    public const int SpecialButton = AttacksFiller.SpecialButton;
 
     public static readonly Color32 NormalIcon = new(255, 255, 255, 255);
     public static readonly Color32 DisabledIcon = new(110, 112, 130, 255);
@@ -28,6 +28,7 @@ internal static class BattleControls
         var filler = row.AddComponent<AttacksFiller>();
         var view = row.AddComponent<AttackButtonsView>();
         filler.Empty = new Sprite(ArtKeys.EmptyIcon);
+        filler.Locked = new Sprite(ArtKeys.Ui.Lock);
         filler.normal = NormalIcon;
         filler.disabled = DisabledIcon;
         view.filler = filler;
@@ -59,10 +60,8 @@ internal static class BattleControls
             view.costBadges[k] = badge;
             view.costWiggles[k] = wiggle;
         }
-        // The tag stands over the special button; the view moves it to the button where the special attack joins.
-        var tag = Label(row, "SpecialTag", "SPECIAL", 16, Theme.Gold, bold: true).At(SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24, BattleLayout.AttackWidth, 22);
-        view.specialTag = tag.gameObject.GetComponent<RectTransform>();
-        view.buttonPitch = BattleLayout.AttackWidth + BattleLayout.AttackGap;
+        // The tag stands over the special button, where the special attack stays for the whole battle.
+        Label(row, "SpecialTag", "SPECIAL", 16, Theme.Gold, bold: true).At(SpecialButton * (BattleLayout.AttackWidth + BattleLayout.AttackGap), -24, BattleLayout.AttackWidth, 22);
         return new AttackParts(filler, buttons, view);
     }
 
@@ -78,7 +77,9 @@ internal static class BattleControls
     {
         var row = Node(canvas, name).At(0, 0, 0, 0);
         row.GetComponent<RectTransform>()!.Stretch();
+        var shown = row.AddComponent<BenchSlots>();
         var view = row.AddComponent<BenchRowView>();
+        shown.row = view;
         view.switching = switching;
         view.worldSlots = worldSlots;
         view.tuckedSize = size * 0.5f / BattleLayout.PixelsPerUnit;

@@ -66,8 +66,10 @@ internal static class BattleLayout
     // The top left corner: pause, the arena's name and, under them, the battle log.
     public static readonly Rect PauseButton = new(16, 16, 60, 60);
     public static readonly Rect ArenaName = new(86, 22, 330, 48);
+    /// <summary>What the battle is fought for, at the top between the arena's name and the bot's bench.</summary>
+    public static readonly Rect StakesTag = new(430, 28, 500, 34);
     public static readonly Rect Log = new(16, 92, 340, 156);
 
     public static readonly Rect Countdown = new(440, 250, 400, 150);
-    public static readonly Rect ResultNote = new(440, 408, 400, 48);
+    public static readonly Rect ResultNote = new(416, 408, 448, 48);
 }

@@ -157,25 +157,42 @@ internal static class BattlePanels
         return note;
     }
 
-    public sealed record PauseParts(GameObject Panel, Button Resume, Button Leave, Button Quit);
+    public sealed record PauseParts(GameObject Panel, Button Resume, Button Leave, Button Quit, GameObject Menu, GameObject QuitQuestion,
+        Button QuitYes, Button QuitNo);
 
     /// <summary>
     /// A dimmed screen that takes every tap, with "PAUSED", RESUME, LEAVE BATTLE (the fight counts as lost) and
-    /// QUIT GAME; hidden until a pause.
+    /// QUIT GAME, which first asks whether to quit; hidden until a pause.
     /// </summary>
     public static PauseParts Pause(GameObject canvas)
     {
         var shade = Fill(canvas, "PausePanel");
         var dim = PictureOn(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
         dim.raycastTarget = true;
+        // Over the battle: the attack and bench keys' badges under it go while it shows, and the focus starts on RESUME.
+        var layer = UiLayer.On(shade);
         var box = Panel(shade, "Box").At(440, 130, 400, 430).gameObject;
-        Label(box, "Title", "PAUSED", Theme.TitleSize, bold: true).At(20, 22, 360, 56);
-        Label(box, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 360, 30);
-        var resume = Button(box, "ResumeButton", "RESUME", ButtonLook.Primary, fontSize: 32).At(60, 124, 280, 80);
-        var leave = Button(box, "LeaveButton", "LEAVE BATTLE", ButtonLook.Secondary, fontSize: 24).At(60, 224, 280, 64);
-        Label(box, "LeaveHint", "Counts as a lost battle: no points.", 16, Theme.Muted).At(20, 292, 360, 24);
-        var quit = Button(box, "QuitButton", "QUIT GAME", ButtonLook.Danger, fontSize: 24).At(60, 336, 280, 64);
+        var menu = Fill(box, "Menu");
+        Label(menu, "Title", "PAUSED", Theme.TitleSize, bold: true).At(20, 22, 360, 56);
+        Label(menu, "Hint", "Press Esc or P to carry on", 18, Theme.Muted).At(20, 80, 360, 30);
+        var resume = Button(menu, "ResumeButton", "RESUME", ButtonLook.Primary, fontSize: 32).At(60, 124, 280, 80);
+        var leave = Button(menu, "LeaveButton", "LEAVE BATTLE", ButtonLook.Secondary, fontSize: 24).At(60, 224, 280, 64);
+        Label(menu, "LeaveHint", "Counts as a lost battle: no points.", 16, Theme.Muted).At(20, 292, 360, 24);
+        var quit = Button(menu, "AskQuitButton", "QUIT GAME", ButtonLook.Danger, fontSize: 24).At(60, 336, 280, 64);
+
+        var question = Fill(box, "QuitQuestion");
+        Label(question, "Title", "Quit the game?", Theme.HeadingSize + 4, bold: true).At(20, 40, 360, 50);
+        var why = Label(question, "Hint", "This battle ends here and counts for nothing: no points and no gold.", Theme.BodySize, Theme.Muted)
+            .At(30, 104, 340, 90);
+        why.wrap = true;
+        var no = Button(question, "KeepPlayingButton", "KEEP PLAYING", ButtonLook.Primary, fontSize: 28).At(60, 224, 280, 76);
+        var yes = Button(question, "QuitButton", "QUIT", ButtonLook.Danger, fontSize: 24).At(100, 330, 200, 60);
+        // A layer over the menu: the focus starts on KEEP PLAYING, goes back to QUIT GAME after it, and a double press
+        // of QUIT GAME presses nothing of the question.
+        UiLayer.On(question).defaultFocus = () => no;
+        layer.defaultFocus = () => resume;
+        question.SetActive(false);
         shade.SetActive(false);
-        return new PauseParts(shade, resume, leave, quit);
+        return new PauseParts(shade, resume, leave, quit, menu, question, yes, no);
     }
 }

@@ -6,7 +6,8 @@ namespace CritterClash.Scenes.Battle;
 
 /// <summary>
 /// Pauses the battle (or the arcade) behind a panel: Back and Pause pause and resume, losing the window's focus pauses.
-/// From the battle's panel the player can also leave the battle (it counts as lost) or quit the game.
+/// From the battle's panel the player can also leave the battle (it counts as lost) or quit the game, which asks first:
+/// QUIT sits right under LEAVE BATTLE, and a slip of the finger must not close the game.
 /// Paused, the scene's game clock stands still, so every countdown, delayed call and routine waits.
 /// </summary>
 public sealed class BattlePause : Behaviour
@@ -18,6 +19,9 @@ public sealed class BattlePause : Behaviour
     /// <summary>Whether the game has its result (the arcade's win or loss): a game that has one is not paused.</summary>
     public Func<bool>? hasResult;
     public GamePlayer? player;
+    /// <summary>The panel's buttons, and the question QUIT GAME asks in their place; absent on a panel that cannot quit.</summary>
+    public GameObject? menu;
+    public GameObject? quitQuestion;
 
     public bool IsPaused { get; private set; }
 
@@ -25,12 +29,16 @@ public sealed class BattlePause : Behaviour
     public bool ToggledThisFrame => toggledAt == Time.FrameCount;
 
     private long toggledAt = -1;
+    /// <summary>Whether the panel is asking whether to quit the game.</summary>
+    public bool AskingToQuit => quitQuestion is { activeSelf: true };
 
     protected override void Update()
     {
         if (Toggles(this.Actions()))
         {
-            if (IsPaused) Resume();
+            // Escape or P while the question shows answers it: keep playing, still paused.
+            if (AskingToQuit) KeepPlaying();
+            else if (IsPaused) Resume();
             else Pause();
         }
         else if (Scene!.Host.Input.focusLost) Pause();
@@ -53,7 +61,23 @@ public sealed class BattlePause : Behaviour
         IsPaused = false;
         toggledAt = Time.FrameCount;
         Time.timeScale = 1f;
+        KeepPlaying();
         panel?.SetActive(false);
+    }
+
+    /// <summary>QUIT GAME: the panel asks whether to quit, with QUIT and KEEP PLAYING.</summary>
+    public void AskToQuit()
+    {
+        if (!IsPaused || quitQuestion == null) return;
+        menu?.SetActive(false);
+        quitQuestion.SetActive(true);
+    }
+
+    /// <summary>KEEP PLAYING: back to the pause panel's buttons.</summary>
+    public void KeepPlaying()
+    {
+        quitQuestion?.SetActive(false);
+        menu?.SetActive(true);
     }
 
     /// <summary>LEAVE BATTLE: the clock runs again and the battle ends as lost, with its reload a second later.</summary>
@@ -63,7 +87,7 @@ public sealed class BattlePause : Behaviour
         player?.LeaveBattle();
     }
 
-    /// <summary>QUIT GAME: closes the game, as the settings' QUIT GAME does.</summary>
+    /// <summary>QUIT, once asked: closes the game, as the settings' QUIT GAME does.</summary>
     public void Quit() => Scene?.Host.RequestQuit();
 
     // Leaving the battle view (the menu hides it) must not leave the clock stopped.

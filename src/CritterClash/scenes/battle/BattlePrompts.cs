@@ -8,23 +8,21 @@ namespace CritterClash.Scenes.Battle;
 /// The prompts on the battle's buttons, named after the controls bound to their actions: the keys (1 to 5, Q to T)
 /// while the keyboard or the pointer was used last, the pad's buttons while the pad was (A B X Y RT, or ✕ ○ □ △ R2 on
 /// a PlayStation pad). On the bench the pad's shoulders stand on the members they would bring in: RB on the next,
-/// LB on the previous. The special button's "Ready on" names the control too. Every name is made once per map of
-/// controls; a frame only picks among them.
+/// LB on the previous. Every name is made once per map of controls; a frame only picks among them.
 /// </summary>
 public sealed class BattlePrompts : Behaviour
 {
     public Button?[] attackButtons = new Button?[GameActions.Slots];
     public Button?[] benchButtons = new Button?[GameActions.Slots];
-    public AttackButtonsView? view;
     public GamePlayer? player;
 
     private ActionMap<GameAction>? namedFor;
     private Names keys = Names.Empty, xbox = Names.Empty, playStation = Names.Empty;
 
-    /// <summary>The names of one device's controls: each attack's, each bench slot's, the shoulders', and the special's caption for each button.</summary>
-    private sealed record Names(string?[] Attacks, string?[] Bench, string? Next, string? Previous, string[] ReadyOn)
+    /// <summary>The names of one device's controls: each attack's, each bench slot's and the shoulders'.</summary>
+    private sealed record Names(string?[] Attacks, string?[] Bench, string? Next, string? Previous)
     {
-        public static readonly Names Empty = new(new string?[GameActions.Slots], new string?[GameActions.Slots], null, null, new string[GameActions.Slots]);
+        public static readonly Names Empty = new(new string?[GameActions.Slots], new string?[GameActions.Slots], null, null);
     }
 
     protected override void Update()
@@ -33,7 +31,6 @@ public sealed class BattlePrompts : Behaviour
         if (namedFor != actions) Name(actions);
         var input = Scene!.Host.Input;
         var pad = input.PadStyle == PadStyle.PlayStation ? playStation : xbox;
-        if (view != null) view.readyOn = (input.LastDevice == InputDevice.Gamepad ? pad : keys).ReadyOn;
         var next = player?.BenchStep(+1) ?? -1;
         var previous = player?.BenchStep(-1) ?? -1;
         for (var k = 0; k < GameActions.Slots; k++)
@@ -63,8 +60,6 @@ public sealed class BattlePrompts : Behaviour
         string? Of(GameAction a) => actions.ControlFor(a, device) is { } c ? ControlNames.Of(c, style, glyphs) : null;
         var attacks = Enumerable.Range(0, GameActions.Slots).Select(k => Of(GameActions.Attack(k))).ToArray();
         var bench = Enumerable.Range(0, GameActions.Slots).Select(k => Of(GameActions.Switch(k))).ToArray();
-        var readyOn = attacks.Select((name, k) => name == null ? "Ready soon"
-            : device == InputDevice.Keyboard ? $"Ready on\nkey {name}" : $"Ready on\n{name}").ToArray();
-        return new Names(attacks, bench, Of(GameAction.SwitchNext), Of(GameAction.SwitchPrevious), readyOn);
+        return new Names(attacks, bench, Of(GameAction.SwitchNext), Of(GameAction.SwitchPrevious));
     }
 }

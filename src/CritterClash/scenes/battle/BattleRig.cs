@@ -26,7 +26,10 @@ public sealed record BattleRig
     public required Button ResumeButton { get; init; }
     /// <summary>LEAVE BATTLE on the pause panel: the battle ends as lost.</summary>
     public required Button LeaveButton { get; init; }
+    /// <summary>QUIT GAME on the pause panel: it asks first, with QUIT and KEEP PLAYING.</summary>
     public required Button QuitButton { get; init; }
+    public required Button QuitYesButton { get; init; }
+    public required Button QuitNoButton { get; init; }
     public required BattleLog Log { get; init; }
     public required DamageNumbers DamageNumbers { get; init; }
     public required ResultNote ResultNote { get; init; }

@@ -46,7 +46,9 @@ public static class BattleSetup
     /// <param name="arenas">the arenas the referee chooses from; at least one</param>
     /// <param name="player">the profile; its countdown text and battle references are set here</param>
     /// <param name="gameCanvasParent">where the battle's interface goes; null for a canvas of its own</param>
-    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null)
+    /// <param name="record">whether its battles are recorded for their replays (see <see cref="CritterClash.Replay.BattleRecorder"/>)</param>
+    public static BattleRig Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, Player player, GameObject? gameCanvasParent = null,
+        bool record = true)
     {
         if (arenas.Count == 0) throw new ArgumentException("A battle needs at least one arena.", nameof(arenas));
 
@@ -69,11 +71,19 @@ public static class BattleSetup
 
         var canvas = BattleCanvas(scene, gameCanvasParent);
         // In a fight the keys and the pad cast and switch: they move no focus.
-        FocusScope.On(canvas, navigates: false);
+        UiLayer.ForPlay(canvas);
 
         // Top left: pause, the arena's name and the log.
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pressCue: false).At(BattleLayout.PauseButton.x, BattleLayout.PauseButton.y, BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
         Picture(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).At(14, 12, 32, 32);
+        var stakesTag = Tag(canvas, "StakesTag", "", Theme.Gold);
+        stakesTag.At(BattleLayout.StakesTag);
+        var stakes = canvas.AddComponent<StakesTag>();
+        stakes.bot = bot;
+        stakes.gc = gc;
+        stakes.pill = stakesTag.gameObject;
+        stakes.text = stakesTag.gameObject.GetComponentInChildren<Text>(includeInactive: true);
+        stakesTag.gameObject.SetActive(false);
         var arenaTitle = canvas.AddComponent<ArenaTitle>();
         arenaTitle.gc = gc;
         arenaTitle.text = Label(canvas, "ArenaName", "", 24, bold: true, align: TextAnchor.MiddleLeft).At(BattleLayout.ArenaName.x, BattleLayout.ArenaName.y, BattleLayout.ArenaName.width, BattleLayout.ArenaName.height);
@@ -105,8 +115,11 @@ public static class BattleSetup
         pauseButton.onClick.AddListener(pause.Pause);
         pauseParts.Resume.onClick.AddListener(pause.Resume);
         pauseParts.Leave.onClick.AddListener(pause.Leave);
-        pauseParts.Quit.onClick.AddListener(pause.Quit);
-        FocusScope.On(pauseParts.Panel, () => pauseParts.Resume);
+        pause.menu = pauseParts.Menu;
+        pause.quitQuestion = pauseParts.QuitQuestion;
+        pauseParts.Quit.onClick.AddListener(pause.AskToQuit);
+        pauseParts.QuitYes.onClick.AddListener(pause.Quit);
+        pauseParts.QuitNo.onClick.AddListener(pause.KeepPlaying);
         var keys = canvas.AddComponent<BattleKeys>();
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
@@ -115,7 +128,6 @@ public static class BattleSetup
         var prompts = canvas.AddComponent<BattlePrompts>();
         prompts.attackButtons = attacks.Buttons;
         prompts.benchButtons = playerBenchView.Buttons;
-        prompts.view = attacks.View;
         prompts.player = gm;
 
         // What only the player's side has: the profile, the energy display, the attack buttons and switching on request.
@@ -126,6 +138,8 @@ public static class BattleSetup
         gm.imagesEnergyFilled = energy.Pips;
         gm.SwitchingTime = SwitchingTime;
         bot.SetKinds(roster);
+
+        CritterClash.Replay.BattleRecorder.AddTo(gc, gm, bot, player, canvas, record);
 
         player.CountdownText = countdown;
         player.gm = gm;
@@ -152,6 +166,8 @@ public static class BattleSetup
             ResumeButton = pauseParts.Resume,
             LeaveButton = pauseParts.Leave,
             QuitButton = pauseParts.Quit,
+            QuitYesButton = pauseParts.QuitYes,
+            QuitNoButton = pauseParts.QuitNo,
             Log = log,
             DamageNumbers = numbers,
             ResultNote = resultNote,

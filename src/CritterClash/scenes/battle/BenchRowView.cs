@@ -6,12 +6,12 @@ using CritterClash.Model;
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>
-/// Shows one side's bench as portraits: one per team member, grey once it has fainted, a gold ring around the
-/// monster on the battlefield and a light ring around the one a switch is bringing in. Slots beyond the team
-/// are hidden. The benched monsters themselves wait in their world slots under the portraits, kept small
-/// enough to stay hidden behind them.
+/// Shows one side's bench as portraits: one per team member (<see cref="BenchSlots"/> shows those slots), grey once
+/// it has fainted, a gold ring around the monster on the battlefield and a light ring around the one a switch is
+/// bringing in. The benched monsters themselves wait in their world slots under the portraits, kept small enough
+/// to stay hidden behind them.
 /// </summary>
-public sealed class BenchRowView : Behaviour
+public sealed class BenchRowView : Behaviour, IView
 {
     public static readonly Color4 FaintedTint = new(0.42f, 0.42f, 0.46f, 0.85f);
 
@@ -28,7 +28,8 @@ public sealed class BenchRowView : Behaviour
     /// <summary>Drawn width, in world units, of a benched monster tucked under its portrait.</summary>
     public float tuckedSize = 0.5f;
 
-    private IReadOnlyList<GameObject> Team => (IReadOnlyList<GameObject>?)player?.monsters ?? bot?.MonsterTeam ?? (IReadOnlyList<GameObject>)Array.Empty<GameObject>();
+    /// <summary>The team of the side this row shows.</summary>
+    public IReadOnlyList<GameObject> Team => (IReadOnlyList<GameObject>?)player?.monsters ?? bot?.MonsterTeam ?? (IReadOnlyList<GameObject>)Array.Empty<GameObject>();
     private int Active => player?.MonsterActive ?? bot?.MonsterActive ?? -1;
 
     protected override void Update() => Refresh();
@@ -40,9 +41,8 @@ public sealed class BenchRowView : Behaviour
         var switchingTo = switching is { } s && s.gameObject.activeSelf ? s.p : -1;
         for (var k = 0; k < slots.Length; k++)
         {
-            var shown = k < team.Count && !team[k].IsDestroyed;
-            slots[k]?.SetActive(shown);
-            if (!shown) continue;
+            // Which slots show is BenchSlots' to say.
+            if (slots[k] is not { activeSelf: true } || k >= team.Count) continue;
             var monster = team[k].GetComponent<Monster>();
             if (monster == null) continue;
             if (portraits[k] is { } portrait)

@@ -13,7 +13,7 @@ namespace CritterClash.Scenes.Battle;
 /// "strong hit" or "weak hit" under it when its type matchup changed the hit (the words of the battle log, said of
 /// the hit, so "weak" is not read as a monster that is weak to the move). Each rises and fades away.
 /// </summary>
-public sealed class DamageNumbers : Behaviour
+public sealed class DamageNumbers : Behaviour, IView
 {
     public const float Lifetime = 0.8f;
     public const float Rise = 56f;

@@ -4,7 +4,7 @@ using CritterClash.Scenes.Ui;
 namespace CritterClash.Scenes.Battle;
 
 /// <summary>Colours a health bar by what is left of it: green, yellow under half, red under a fifth.</summary>
-public sealed class HealthBarTint : Behaviour
+public sealed class HealthBarTint : Behaviour, IView
 {
     public const float WoundedBelow = 0.5f;
     public const float CriticalBelow = 0.2f;

@@ -7,7 +7,7 @@ namespace CritterClash.Scenes.Battle;
 /// <summary>
 /// Keeps a battlefield slot where its monster's feet touch the arena's platform: creature pictures stand on a
 /// ground line a little above their bottom edge, so the slot sits above the platform by that share of the
-/// monster's drawn height.
+/// monster's drawn height. Not a view that may sleep: attacks fly from and to where it puts the monsters.
 /// </summary>
 public sealed class PlatformStand : Behaviour
 {

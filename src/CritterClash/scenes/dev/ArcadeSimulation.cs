@@ -12,16 +12,19 @@ public sealed record ArcadeRun(bool Won, double Seconds, int StepReached, float 
 
 /// <summary>
 /// Plays the shipped arcade level headless with an <see cref="ArcadePilot"/>, in fixed 1/60 s frames, each game on
-/// its own seed, up to the win or the loss; for tuning the level's length and how often a new player wins.
+/// its own seed and host, up to the win or the loss; for tuning the level's length and how often a new player wins.
+/// A game builds its templates from the data in its own scene, so games can be played on several threads at once
+/// with the same results.
 /// </summary>
 public static class ArcadeSimulation
 {
     public const float FrameTime = 1f / 60f;
     public const float Limit = 900f;
 
-    public static ArcadeRun Play(ArcadeData data, PilotSkill skill, int seed)
+    /// <param name="viewsAsleep">whether the game's views sleep (<see cref="GameHost.ViewsAsleep"/>): the same game, with nothing shown</param>
+    public static ArcadeRun Play(ArcadeData data, PilotSkill skill, int seed, bool viewsAsleep = false)
     {
-        var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed);
+        var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed) { ViewsAsleep = viewsAsleep };
         ArcadeRefs? refs = null;
         host.SceneManager.Register(GameScenes.First, _ => { });
         host.SceneManager.Register(GameScenes.Arcade, scene => refs = ArcadeScene.Build(scene, data));
@@ -38,6 +41,7 @@ public static class ArcadeSimulation
         return new ArcadeRun(manager.Won, scene.Clock.Now, manager.waveNumber, ship.health, ship.bulletLevel);
     }
 
-    public static IReadOnlyList<ArcadeRun> PlayMany(ArcadeData data, PilotSkill skill, int games, int firstSeed = 1) =>
-        Enumerable.Range(firstSeed, games).Select(s => Play(data, skill, s)).ToList();
+    /// <summary>Games of seeds <paramref name="firstSeed"/> on, in seed order, played on <paramref name="jobs"/> threads with their views asleep.</summary>
+    public static IReadOnlyList<ArcadeRun> PlayMany(ArcadeData data, PilotSkill skill, int games, int firstSeed = 1, int jobs = 1) =>
+        SharedOut.For(games, jobs, () => 0, (g, _) => Play(data, skill, firstSeed + g, viewsAsleep: true));
 }

@@ -17,6 +17,14 @@ public readonly record struct StateDigest(ulong Value)
         return new StateDigest(h);
     }
 
+    /// <summary>A whole battle's digest, after the battles before it.</summary>
+    public StateDigest With(StateDigest battle)
+    {
+        var h = Value;
+        for (var i = 0; i < 8; i++) h = (h ^ (byte)(battle.Value >> (8 * i))) * Prime;
+        return new StateDigest(h);
+    }
+
     /// <summary>Each monster's health, in team order.</summary>
     public StateDigest With(IReadOnlyList<GameObject> team)
     {

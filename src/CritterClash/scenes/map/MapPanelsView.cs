@@ -11,7 +11,7 @@ namespace CritterClash.Scenes.Map;
 
 /// <summary>The map's three panels: what the rules fill, and the buttons and texts the screen binds.</summary>
 public sealed record MapPanelParts(MapPanels Rules, Button Fight, Button WalkAway, Text CaptainLine, Image CaptainTag, Text Stakes,
-    Text TournamentTitle, Text TournamentText, Image TournamentPicture, Button Enter, Button NotNow, Button Collect);
+    Text TournamentTitle, Text TournamentText, Image TournamentPicture, Button Enter, Button NotNow, Button Collect, RewardPanelParts Reward);
 
 /// <summary>
 /// The bot-found panel (the bot's picture large on the left, its title and saying, a captain's rank and level, FIGHT
@@ -44,26 +44,14 @@ internal static class MapPanelsView
         var notNow = Button(tournamentBox, "NotNowButton", "NOT NOW", ButtonLook.Secondary, fontSize: 22).At(312, 318, 200, 72);
         var enter = MainButton(tournamentBox, "EnterButton", "ENTER").At(528, 318, 224, 72);
 
-        var rewardShade = Shade(root, "RewardPanel", 0.6f).gameObject;
-        var rewardBox = ModalBox(rewardShade, "Box").Centred(520, 400).gameObject;
-        Label(rewardBox, "Title", "REWARD!", TitleSize, Gold, bold: true).At(20, 26, 480, 56);
-        Label(rewardBox, "Subtitle", "Well fought, trainer. This is yours:", BodySize, Muted).At(20, 84, 480, 30);
-        var coins = Amount(rewardBox, "Gold", ArtKeys.Ui.Gold, Gold, 134);
-        var crystals = Amount(rewardBox, "Gems", ArtKeys.Ui.Gem, Gem, 212);
-        var collect = MainButton(rewardBox, "CollectButton", "COLLECT").Centred(280, 72, fy: 0, dy: 334);
-        var reward = rewardShade.AddComponent<tournamentSetUp>();
-        reward.coinText = coins;
-        reward.crystalText = crystals;
-        reward.player = player;
-        // COLLECT is the one way out: the reward is never walked away from.
-        KeyPanel.On(rewardShade, main: () => collect, back: reward.collectClicked);
+        var reward = RewardPanelView.Build(root, player, content);
 
         KeyPanel.On(foundShade, main: () => fight, back: () => walkAway.Click());
         KeyPanel.On(tournamentShade, main: () => enter, back: () => notNow.Click());
-        foreach (var shade in new[] { foundShade, tournamentShade, rewardShade }) shade.SetActive(false);
+        foreach (var shade in new[] { foundShade, tournamentShade }) shade.SetActive(false);
 
-        var rules = new MapPanels(foundShade.GetComponent<Image>()!, title, saying, picture, tournamentShade.GetComponent<Image>()!, reward);
-        return new MapPanelParts(rules, fight, walkAway, captainLine, captainTag, stakes, tournamentTitle, tournamentText, banner, enter, notNow, collect);
+        var rules = new MapPanels(foundShade.GetComponent<Image>()!, title, saying, picture, tournamentShade.GetComponent<Image>()!, reward.Reward);
+        return new MapPanelParts(rules, fight, walkAway, captainLine, captainTag, stakes, tournamentTitle, tournamentText, banner, enter, notNow, reward.Collect, reward);
     }
 
     /// <summary>Wires the buttons to the map's rules and the texts to its queries, once the map exists.</summary>
@@ -78,10 +66,10 @@ internal static class MapPanelsView
         var found = UiBindings.Of(p.Rules.BotFound.gameObject);
         found.Text(p.CaptainLine, () => CaptainLine(map.FoundCaptainRank, map.FoundCaptainLevels));
         found.Add(() => p.CaptainTag.color = map.FoundCaptainRank >= 0 ? Gold : Muted);
-        found.Text(p.Stakes, () => Stakes(map));
+        found.Text(p.Stakes, () => Stakes(map, content));
 
         var tournament = UiBindings.Of(p.Rules.Tournament.gameObject);
-        tournament.Text(p.TournamentTitle, () => ArenaOf(map, content) is { } a ? $"{a.Name} Cup" : "Tournament");
+        tournament.Text(p.TournamentTitle, () => StoryWords.Cup(ArenaOf(map, content)?.Name ?? ""));
         tournament.Text(p.TournamentText, () => About(ArenaOf(map, content)));
         tournament.Add(() => p.TournamentPicture.sprite = ArenaOf(map, content) is { } a ? new Sprite(ArtKeys.Map.Tournament(a.Theme)) : null);
     }
@@ -100,18 +88,19 @@ internal static class MapPanelsView
     private static string About(ArenaData? arena) =>
         $"Three battles in a row{(arena == null ? "" : $" at {arena.Name}")}, each foe a little stronger than the last. " +
         $"Win all three for {tournamentSetUp.TournamentGoldMin} to {tournamentSetUp.TournamentGoldMax} gold and up to " +
-        $"{tournamentSetUp.TournamentGemsMax} gems. One loss ends the run.";
+        $"{tournamentSetUp.TournamentGemsMax} gems. One loss ends the run.\n\nThe next cup appears once you have won " +
+        $"{TournamentManager.WinsBeforeTournament + 1} map battles since this one did.";
 
     private static string CaptainLine(int rank, int[] levels) =>
         rank < 0 ? "TRAINER  ·  ABOUT YOUR LEVEL"
         : $"CAPTAIN  ·  RANK {rank + 1} OF {MapManager.TopRank + 1}  ·  LVL {string.Join("–", levels.Distinct())}";
 
-    private static string Stakes(MapManager map)
+    private static string Stakes(MapManager map, MapContent content)
     {
         if (map.FoundCaptainRank < 0)
             return $"Win {GamePlayer.MapWinGoldMin}–{GamePlayer.MapWinGoldMax} gold. A loss costs {GamePlayer.MapLossGoldMin}–{GamePlayer.MapLossGoldMax}.";
         var (gems, gold) = map.CaptainReward(map.FoundCaptainRank);
-        return $"Beat this captain for {gold} gold and {gems} gems.";
+        return $"Beat {RewardPanelView.CaptainName(map.FoundCaptainRank, content)} for {gold} gold and {gems} gems.";
     }
 
     private static (GameObject Shade, GameObject Box) Modal(GameObject root, string name)
@@ -130,15 +119,5 @@ internal static class MapPanelsView
         glow.color = Gold.WithAlpha(0.16f);
         glow.At(10, 60, 240, 240);
         return Icon(well.gameObject, name, null).At(14, 16, 232, 332);
-    }
-
-    private static Text Amount(GameObject box, string name, string icon, Color4 colour, float y)
-    {
-        var pill = Icon(box, name + "Pill", ArtKeys.Ui.BarBack);
-        pill.preserveAspect = false;
-        pill.type = ImageType.Sliced;
-        pill.At(110, y, 300, 64);
-        Icon(pill.gameObject, name + "Icon", icon).At(10, 4, 56, 56);
-        return Label(pill.gameObject, name + "Amount", "0", TitleSize, colour, bold: true, align: TextAnchor.MiddleRight).At(76, 4, 200, 56);
     }
 }

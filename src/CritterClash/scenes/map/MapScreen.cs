@@ -65,11 +65,14 @@ public sealed class MapScreen : Behaviour
         var panels = MapPanelsView.Build(root, player, content);
         // The map's arrows and d-pad walk from field to field, and its sticks look around: they move no focus.
         KeyPanel.On(root, back: Close, navigates: false);
+        // The island under the screen takes the taps that nothing of the screen takes.
+        UiLayer.On(root).catchesPresses = false;
         root.SetActive(true);
 
         World = MapWorld.Build(Scene!, content.Data, content.Arenas, panels.Rules, playButton);
         MapPanelsView.Bind(panels, World.Map, content);
-        MapViews.Add(World, hint, panels.Rules.Reward.gameObject);
+        var shown = content;
+        MapViews.Add(World, hint, arena => RewardPanelView.CupName(arena, shown), panels.Rules.Reward.gameObject);
         Parts = new MapScreenParts(root, bar.Name, bar.Gold, bar.Gems, bar.Back, hint, panels);
     }
 
@@ -96,7 +99,7 @@ public sealed class MapScreen : Behaviour
     protected override void Update()
     {
         if (!IsOpen) return;
-        // The menu's start-up shows its main screen after the map has opened with it; the map stays in front.
+        // The map stays in front of the main screen, whatever shows it while the map is open.
         if (mainScreen is { activeSelf: true }) mainScreen.SetActive(false);
         // With no profile (the first-time panel is up) there is no trainer to walk the map.
         if (player is { HasProfile: false }) Close();

@@ -21,11 +21,12 @@ internal static class MapTopBar
         Label(backButton.gameObject, "Label", "BACK", BodySize, Ink, bold: true).At(56, 8, 80, 40);
         Label(bar, "Caption", "WORLD MAP", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(190, 14, 400, 22);
         var name = Label(bar, "PlayerName", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(190, 34, 420, 36);
-        bindings.Text(name, () => DisplayName.Safe(player.Username));
+        bindings.Text(name, () => player.Username, n => DisplayName.Safe(n));
         var gems = BalancePill(bar, "Gems", ArtKeys.Ui.Gem, Gem, 1248 - 24 - 200, 16, 200);
         var gold = BalancePill(bar, "Gold", ArtKeys.Ui.Gold, Gold, 1248 - 24 - 200 - 16 - 200, 16, 200);
-        bindings.Text(gold, () => player.Gold.ToString());
-        bindings.Text(gems, () => player.Gems.ToString());
+        // Formatted only when they change: the map's frames make no strings.
+        bindings.Text(gold, () => player.Gold, g => g.ToString());
+        bindings.Text(gems, () => player.Gems, g => g.ToString());
         return new Parts(name, gold, gems, backButton);
     }
 }

@@ -61,11 +61,12 @@ public static class MapWorld
             marker.SetActive(false);
             markers.Add(marker);
         }
-        Stronghold(root, data);
+        var keep = Stronghold(root, data);
 
         var start = fields[data.Start];
         var player = new GameObject("PlayerMarker", scene, start.gameObject);
         Figure(player, "Figure", ArtKeys.Map.Player, PlayerOrder, new Vector2(FigureWidth, FigureHeight)).localPosition = new Vector3(0, FigureLift, 0);
+        TakesTaps(player);
 
         var camera = MapCamera(root, data);
 
@@ -86,12 +87,15 @@ public static class MapWorld
         map.botPictureImage = panels.BotPicture;
         map.tournamentPanel = panels.Tournament;
         map.botsayings = data.Sayings.ToList();
+        map.captainSayings = data.Captains.Select(c => c.Lines.ToList()).ToList();
         map.tm = tournaments;
         map.playButton = playButton;
         map.tournamentwonpanel = panels.Reward.gameObject;
         foreach (var f in fields) f.mapManager = map;
 
         root.SetActive(true);
+        // Once every captain is beaten, the High Keep flies the champion's colours.
+        if (map.Champion) keep.sprite = new Sprite(ArtKeys.Map.ChampionKeep);
         camera.LookAt(player.position);
         return new MapWorldParts(root, map, tournaments, camera, fields, player, markers);
     }
@@ -149,22 +153,23 @@ public static class MapWorld
             }
     }
 
-    /// <summary>The captains' stronghold: its keep behind the top captain's field, its gate behind the field of ranks 0 to 3.</summary>
-    private static void Stronghold(GameObject root, MapData data)
+    /// <summary>The captains' stronghold: its keep behind the top captain's field, its gate behind the field of ranks 0 to 3. Returns the keep.</summary>
+    private static SpriteRenderer Stronghold(GameObject root, MapData data)
     {
         var keep = data.Fields[MapData.TopCaptainField];
         var gate = data.Fields[MapData.CaptainField];
-        Scenery(root, "Stronghold", ArtKeys.Map.Stronghold, Local(keep.X, keep.Y - 70), new Vector2(2.6f, 2.2f));
         Scenery(root, "Gate", ArtKeys.Map.Gate, Local(gate.X, gate.Y - 50), new Vector2(1.8f, 1.5f));
+        return Scenery(root, "Stronghold", ArtKeys.Map.Stronghold, Local(keep.X, keep.Y - 70), new Vector2(2.6f, 2.2f));
     }
 
-    private static void Scenery(GameObject root, string name, string key, Vector3 at, Vector2 size)
+    private static SpriteRenderer Scenery(GameObject root, string name, string key, Vector3 at, Vector2 size)
     {
         var o = new GameObject(name, root.Scene, root) { localPosition = at };
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.sprite = new Sprite(key);
         sprite.size = size;
         sprite.sortingOrder = StrongholdOrder;
+        return sprite;
     }
 
     private static GameObject Figure(GameObject parent, string name, string key, int order, Vector2 size)
@@ -182,6 +187,7 @@ public static class MapWorld
     {
         var template = GameObject.Template("Bot");
         var bot = template.AddComponent<Bot>();
+        TakesTaps(template);
         var figure = GameObject.Template("Figure", template);
         figure.localPosition = new Vector3(0, FigureLift, 0);
         var sprite = figure.AddComponent<SpriteRenderer>();
@@ -189,6 +195,15 @@ public static class MapWorld
         sprite.sortingOrder = BotOrder;
         bot.display = sprite;
         return template;
+    }
+
+    /// <summary>A marker's figure takes taps for the field it stands on, over the whole of its height.</summary>
+    private static void TakesTaps(GameObject marker)
+    {
+        var area = marker.AddComponent<BoxCollider2D>();
+        area.size = new Vector2(FigureWidth * 0.8f, FigureHeight);
+        area.offset = new Vector2(0, FigureLift);
+        marker.AddComponent<MarkerTap>();
     }
 
     /// <summary>The map camera, with drag bounds that keep the island filling the 1280 x 720 screen.</summary>

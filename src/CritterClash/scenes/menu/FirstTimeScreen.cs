@@ -20,7 +20,7 @@ internal static class FirstTimeScreen
 {
     public const float CardWidth = 260;
     public const float CardHeight = 300;
-    public const float CardTop = 232;
+    public const float CardTop = 244;
 
     public static FirstTimeParts Build(MenuContext ctx)
     {
@@ -40,8 +40,14 @@ internal static class FirstTimeScreen
 
         var field = NameField(panel);
         player.usernameinput = field;
-        var nameHint = Label(panel, "NameHint", "", SmallSize, Gold, bold: true).Centred(700, 24, fy: 0, dy: 216);
+        // On a band of its own, as the subtitle, so it reads over the clouds; shown while it has something to say.
+        var hintBand = Icon(panel, "NameHintBand", ArtKeys.Ui.BarBack).Centred(720, 28, fy: 0, dy: 218);
+        hintBand.preserveAspect = false;
+        hintBand.type = ImageType.Sliced;
+        hintBand.color = Color4.White.WithAlpha(0.85f);
+        var nameHint = Label(hintBand.gameObject, "NameHint", "", SmallSize, Gold, bold: true).Stretched(4);
         bindings.Text(nameHint, () => NameHint(field));
+        bindings.Shown(hintBand.gameObject, () => NameHint(field).Length > 0);
 
         var kinds = Starters.Pick(ctx.Roster);
         player.Actives = new GameObject?[ctx.Roster.Count];
@@ -49,15 +55,20 @@ internal static class FirstTimeScreen
         var left = 640 - (Starters.Count * CardWidth + (Starters.Count - 1) * 40) / 2f;
         for (var k = 0; k < kinds.Count; k++)
             starters.Add(StarterCard(panel, player, ctx.Roster, kinds[k], left + k * (CardWidth + 40)));
+        var keys = panel.AddComponent<StarterKeys>();
+        keys.player = player;
+        keys.kinds = kinds.ToArray();
+        keys.cards = starters.ToArray();
+        UiLayer.On(panel).screenCommands = new[] { UiCommand.Left, UiCommand.Right };
 
         var confirm = Button(panel, "ConfirmButton", "LET'S GO!", ButtonLook.Primary, player.SaveFirstPanelClicked, fontSize: 34)
             .Centred(340, 84, fy: 0, dy: 614);
         confirm.keyHint = "Enter";
         bindings.Pressable(confirm, () => Player.NameCanBeUsed(field.text) && player.SelectedMonster >= 0);
         var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
-        bindings.Text(hint, () => !Player.NameCanBeUsed(field.text) && player.SelectedMonster < 0 ? "Type your name and pick a partner to begin."
+        bindings.Text(hint, () => !Player.NameCanBeUsed(field.text) && player.SelectedMonster < 0 ? "Type your name and pick a partner (click, or ← →) to begin."
             : !Player.NameCanBeUsed(field.text) ? "Now type your name."
-            : player.SelectedMonster < 0 ? "Now pick your partner."
+            : player.SelectedMonster < 0 ? "Now pick your partner: click one, or use ← →."
             : "All set — press LET'S GO! or Enter.");
 
         // Two friendly extras that go away on their own after a while.
@@ -73,11 +84,16 @@ internal static class FirstTimeScreen
     /// <summary>What the line under the name field says: why a character was refused, the limit once reached, a blank name.</summary>
     public static string NameHint(InputField field) => field.LastRefusal switch
     {
-        TypingRefusal.CannotDraw => $"“{field.RefusedCharacter}” cannot be shown in this game. Try another letter.",
+        // The character itself cannot be drawn, so the line names it by its number.
+        TypingRefusal.CannotDraw => $"That character ({CodePoint(field.RefusedCharacter)}) cannot be shown in this game. Try another letter.",
         _ when field.IsFull => $"{field.characterLimit} characters: that is as long as a name can be.",
         _ when field.text.Length > 0 && !Player.NameCanBeUsed(field.text) => "A name needs a letter, not only spaces.",
         _ => "",
     };
+
+    /// <summary>A character as Unicode writes its number: U+4E2D.</summary>
+    public static string CodePoint(string character) =>
+        character.Length == 0 ? "" : $"U+{System.Text.Rune.GetRuneAt(character, 0).Value:X4}";
 
     private static InputField NameField(GameObject panel)
     {
@@ -124,21 +140,6 @@ internal static class FirstTimeScreen
         return bubble.gameObject;
     }
 
-    private static GameObject Sparkles(GameObject panel)
-    {
-        var sparkles = Node(panel, "Sparkles");
-        sparkles.Rt().Stretch();
-        var spots = new (float X, float Y, int Size)[] { (170, 36, 34), (218, 80, 22), (1070, 40, 30), (1118, 86, 20), (310, 20, 18), (960, 18, 22) };
-        for (var i = 0; i < spots.Length; i++)
-        {
-            var (x, y, size) = spots[i];
-            var star = Label(sparkles, "Sparkle" + i, "★", size, Gold).At(x, y, size + 12, size + 12);
-            star.bestFit = false;
-            var pulse = star.gameObject.AddComponent<Pulse>();
-            pulse.minAlpha = 0.15f;
-            pulse.speed = 2.4f;
-            pulse.phase = i * 1.7f;
-        }
-        return sparkles;
-    }
+    private static GameObject Sparkles(GameObject panel) =>
+        UiKit.Sparkles(panel, new (float, float, int)[] { (170, 36, 34), (218, 80, 22), (1070, 40, 30), (1118, 86, 20), (310, 20, 18), (960, 18, 22) }, 2.4f, 1.7f);
 }

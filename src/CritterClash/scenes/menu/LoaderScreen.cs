@@ -30,7 +30,8 @@ internal static class LoaderScreen
         var ring = Icon(loader, "Ring", ArtKeys.Ui.Ring).Centred(120, 120, dy: 40);
         ring.color = Gold;
         loader.AddComponent<Spinner>().ring = ring;
-        Label(loader, "Subtitle", "Your team is heading to the arena…", BodySize, Muted).Centred(800, 32, dy: 140);
+        var subtitle = Label(loader, "Subtitle", LoaderLine.Ordinary, BodySize, Muted).Centred(800, 32, dy: 140);
+        loader.AddComponent<LoaderLine>().text = subtitle;
 
         ctx.Player.LoaderBeforeGame = loader;
         loader.SetActive(false);

@@ -15,7 +15,11 @@ namespace CritterClash.Scenes.Menu;
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, ResultParts Result, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map);
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map)
+{
+    /// <summary>The battle history and its button on the main screen.</summary>
+    public HistoryParts History { get; init; } = null!;
+}
 
 /// <summary>
 /// The menu scene, build index 0: the menu camera and canvas with every screen of the menus, a complete battle
@@ -32,7 +36,9 @@ public static class MenuScene
 
     /// <param name="ads">the advertising service, which lives longer than the scene; null for a menu without ads</param>
     /// <param name="map">the world map and its tournaments' arenas; the shipped ones when not given</param>
-    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IAdService? ads = null, MapContent? map = null)
+    /// <param name="replays">what passes to and from the watching of replays; one of its own when not given</param>
+    public static MenuRefs Build(Scene scene, IReadOnlyList<GameObject> roster, List<Arena> arenas, IAdService? ads = null, MapContent? map = null,
+        CritterClash.Replay.ReplayDesk? replays = null)
     {
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
@@ -62,25 +68,31 @@ public static class MenuScene
         var shop = ShopScreen.Build(ctx);
         ctx.ShopTabs = shop.Tabs;
         var settings = SettingsScreen.Build(ctx);
-        var mapScreen = MapScreen.Build(canvas, player, main.Screen, background.gameObject, map ?? GameScenes.Shipped.Value.Map);
+        map ??= GameScenes.Shipped.Value.Map;
+        var mapScreen = MapScreen.Build(canvas, player, main.Screen, background.gameObject, map);
         ctx.OpenMap = mapScreen.Open;
         // Over the map too: a map fight's result greets the player on the map the reload opens again.
-        var result = ResultScreen.Build(ctx);
+        var history = HistoryScreen.Build(ctx, main, replays ?? new CritterClash.Replay.ReplayDesk(), arenas);
+        var result = ResultScreen.Build(ctx, mapScreen);
         var toast = ToastView.Build(ctx);
         var loader = LoaderScreen.Build(ctx);
         var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
         PanelKeys(canvas, player, first, main, collection, card, shop, settings);
 
         var battle = BattleSetup.Build(scene, roster, arenas, player);
+        battle.Referee.tournamentFields = map.Data.Tournaments.Count;
         player.gameCanvas = battle.Canvas;
         player.cameraGame = battle.Camera;
         // The countdown reads 3 when the battle view first shows.
         battle.CountdownText.text = "3";
 
-        var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas };
+        var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas, history.Panel };
         if (adScreens.Video is { } video) screens.Add(video.Overlay);
         var fader = Fader(scene, screens);
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens, mapScreen);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens, mapScreen)
+        {
+            History = history,
+        };
     }
 
     /// <summary>

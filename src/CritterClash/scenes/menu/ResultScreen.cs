@@ -3,6 +3,7 @@ using CritterClash.Battle;
 using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Profile;
+using CritterClash.Scenes.Map;
 using CritterClash.Scenes.Ui;
 using static CritterClash.Scenes.Ui.Theme;
 using static CritterClash.Scenes.Ui.UiKit;
@@ -26,7 +27,8 @@ internal static class ResultScreen
     public const float ColumnGap = 8;
     private const float BoxWidth = 700;
 
-    public static ResultParts Build(MenuContext ctx)
+    /// <param name="map">the map, whose tournament's next battle waits while a round's result shows</param>
+    public static ResultParts Build(MenuContext ctx, MapScreen map)
     {
         var player = ctx.Player;
         var shade = Shade(ctx.Canvas, "ResultPanel", 0.75f).gameObject;
@@ -34,10 +36,17 @@ internal static class ResultScreen
         var box = ModalBox(shade, "Box").Centred(BoxWidth, 500).gameObject;
 
         var title = Label(box, "Title", "", TitleSize, Gold, bold: true).At(20, 22, BoxWidth - 40, 56);
-        bindings.Text(title, () => player.LastBattle is { Won: true } ? "YOU WON!" : "YOU LOST!");
-        bindings.Add(() => title.color = player.LastBattle is { Won: true } ? Gold : Danger);
         var summary = Label(box, "Summary", "", BodySize, Ink).At(20, 80, BoxWidth - 40, 30);
-        bindings.Text(summary, () => player.LastBattle is { } r ? Summary(r) : "");
+        // The seconds before a tournament's next battle starts by itself, while it waits for this panel.
+        int? Wait() => map.World?.Map.NextBattleIn is { } t ? (int)MathF.Ceiling(t) : null;
+        // Worked out when the result or the second changes, not every frame.
+        bindings.When(() => (player.LastBattle, Wait()), shown =>
+        {
+            if (shown.LastBattle is not { } r) return;
+            title.text = Title(r);
+            title.color = r.Won ? Gold : Danger;
+            summary.text = Summary(r, map.content, shown.Item2);
+        });
 
         var members = new List<ResultMember>();
         var row = Node(box, "Members").At(0, 124, BoxWidth, 250);
@@ -53,8 +62,10 @@ internal static class ResultScreen
         bindings.Shown(goldRow, () => player.LastBattle is { Gold: not 0 });
         bindings.Text(gold, () => player.LastBattle is { } r ? GoldChange(r.Gold) : "");
 
-        var ok = Button(box, "OkButton", "OK", ButtonLook.Primary, player.CloseLastBattle, fontSize: 30).Centred(240, 64, fy: 0, dy: 456);
+        var ok = Button(box, "OkButton", "OK", ButtonLook.Primary, out var okLabel, player.CloseLastBattle, fontSize: 30).Centred(280, 64, fy: 0, dy: 456);
         ok.keyHint = "Enter";
+        okLabel.gameObject.Rt().Stretch(12, 4, 60, 8);
+        bindings.When(() => Wait() != null, next => okLabel.text = next ? "NEXT BATTLE" : "OK");
         KeyPanel.On(shade, main: () => ok, back: player.CloseLastBattle);
 
         player.resultPanel = shade;
@@ -89,12 +100,34 @@ internal static class ResultScreen
         return new ResultMember(column, name, point, level, progress, points, levelUp.gameObject);
     }
 
+    /// <summary>The title: won or lost, or what the battle was for (a tournament's round or the run over, a captain beaten).</summary>
+    public static string Title(BattleResult r)
+    {
+        var s = r.Stakes;
+        if (s.IsTournament) return !r.Won ? "TOURNAMENT OVER" : s.LeadsOn ? $"BATTLE {s.Round} OF {BattleStakes.TournamentRounds} WON!" : "CUP WON!";
+        if (s.IsCaptain && r.Won) return "CAPTAIN BEATEN!";
+        return r.Won ? "YOU WON!" : "YOU LOST!";
+    }
+
     /// <summary>The line under the title.</summary>
-    public static string Summary(BattleResult r) =>
-        r.Left ? "You left the battle, so it counts as lost: no points."
-        : !r.Won ? "No points this time. Try again!"
-        : r.Survivors == 1 ? "Your creature still standing earns a point."
-        : $"Your {r.Survivors} creatures still standing earn a point each.";
+    /// <param name="content">the map's content, for the cups' and captains' names; null names none</param>
+    /// <param name="nextIn">the seconds before the tournament's next battle starts by itself, when it waits</param>
+    public static string Summary(BattleResult r, MapContent? content = null, int? nextIn = null)
+    {
+        var s = r.Stakes;
+        var cup = StoryWords.Cup(content != null && s.Cup >= 0 && s.Cup < content.Arenas.Count ? content.Arenas[s.Cup].Name : "");
+        if (s.IsTournament && !r.Won)
+            return $"{(r.Left ? "You left the battle: the" : "The")} {cup} ends here, {s.Round - 1} of {BattleStakes.TournamentRounds} won. No prize this time.";
+        if (s.LeadsOn)
+            return nextIn is { } t ? $"{cup}: {StoryWords.Round(s.Round + 1)} starts in {t}…" : $"{cup}: {StoryWords.Round(s.Round + 1)} is next.";
+        if (s.IsTournament) return $"Three wins in a row: the {cup} is yours! Your prize waits on the map.";
+        if (s.IsCaptain && r.Won)
+            return $"{(content != null && s.CaptainRank < content.Data.Captains.Count ? content.Data.Captains[s.CaptainRank].Name : "The captain")} is beaten! Your reward waits on the map.";
+        return r.Left ? "You left the battle, so it counts as lost: no points."
+            : !r.Won ? "No points this time. Try again!"
+            : r.Survivors == 1 ? "Your creature still standing earns a point."
+            : $"Your {r.Survivors} creatures still standing earn a point each.";
+    }
 
     public static string GoldChange(int gold) => gold > 0 ? $"+{gold} gold" : $"{gold} gold";
 }

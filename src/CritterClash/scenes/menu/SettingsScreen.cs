@@ -25,7 +25,7 @@ internal static class SettingsScreen
         var quieter = Button(box, "Quieter", "–", ButtonLook.Plain, settings.Quieter, fontSize: 36).At(260, 104, 72, 64);
         var volume = Label(box, "VolumeValue", "", HeadingSize, Gold, bold: true).At(336, 104, 116, 64);
         var louder = Button(box, "Louder", "+", ButtonLook.Plain, settings.Louder, fontSize: 36).At(456, 104, 72, 64);
-        bindings.Text(volume, () => settings.VolumePercent + " %");
+        bindings.Text(volume, () => settings.VolumePercent, v => v + " %");
         bindings.Pressable(quieter, () => settings.CanLower);
         bindings.Pressable(louder, () => settings.CanRaise);
 

@@ -36,8 +36,8 @@ internal static class ShopScreen
         var close = CloseButton(box, player.CloseShop);
         var goldText = BalancePill(box, "Gold", ArtKeys.Ui.Gold, Gold, 830, 22, 150);
         var gemText = BalancePill(box, "Gems", ArtKeys.Ui.Gem, Theme.Gem, 992, 22, 150);
-        bindings.Text(goldText, () => player.Gold.ToString());
-        bindings.Text(gemText, () => player.Gems.ToString());
+        bindings.Text(goldText, () => player.Gold, g => g.ToString());
+        bindings.Text(gemText, () => player.Gems, g => g.ToString());
 
         var tabs = panel.AddComponent<TabStrip>();
         var tabButtons = new List<Button>

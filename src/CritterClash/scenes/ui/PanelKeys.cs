@@ -5,8 +5,9 @@ namespace CritterClash.Scenes.Ui;
 
 /// <summary>
 /// The one rule for Enter and Escape in the menus: they act on the topmost open <see cref="KeyPanel"/> under this
-/// object (the last one drawn), never on what lies beneath it. Enter presses that panel's main button when it can be
-/// pressed; Escape does what the panel's close control does.
+/// object, the interface's top layer, which alone takes the clicks and shows key badges, and never on what lies
+/// beneath it. Enter presses that panel's main button when it can be pressed, once the panel has settled on top (so a
+/// double Enter on a closing panel does not press the one it uncovers); Escape does what the panel's close control does.
 /// </summary>
 public sealed class PanelKeys : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class PanelKeys : Behaviour
         if (!submit && !back) return;
         var top = Topmost();
         if (top == null) return;
-        if (submit && top.main?.Invoke() is { interactable: true } button && button.gameObject.activeInHierarchy) button.Click();
+        if (submit && Scene!.Ui.Settled && top.main?.Invoke() is { interactable: true } button && button.gameObject.activeInHierarchy) button.Click();
         if (back && top.back != null)
         {
             top.back();
@@ -26,12 +27,9 @@ public sealed class PanelKeys : Behaviour
         }
     }
 
-    /// <summary>The panel Enter and Escape would act on now.</summary>
-    public KeyPanel? Topmost()
-    {
-        KeyPanel? top = null;
-        foreach (var panel in UiSystem.InDrawOrder<KeyPanel>(gameObject))
-            if (panel.enabled) top = panel;
-        return top;
-    }
+    /// <summary>The panel Enter and Escape would act on now: the top layer's, when it is one of this object's panels.</summary>
+    public KeyPanel? Topmost() =>
+        Scene?.Ui.TopLayer is { } layer && layer.gameObject.IsWithin(gameObject) && layer.gameObject.GetComponent<KeyPanel>() is { enabled: true } panel
+            ? panel
+            : null;
 }

@@ -310,6 +310,24 @@ public static class UiKit
         return Label(pill.gameObject, name + "Text", "0", 26, colour, bold: true, align: TextAnchor.MiddleRight).At(54, 4, width - 70, 40);
     }
 
+    /// <summary>Gold stars twinkling out of step at the given spots (top-left corner and size), under one node stretched over <paramref name="parent"/>.</summary>
+    public static GameObject Sparkles(GameObject parent, (float X, float Y, int Size)[] spots, float speed, float phaseStep)
+    {
+        var sparkles = Node(parent, "Sparkles");
+        sparkles.Rt().Stretch();
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var (x, y, size) = spots[i];
+            var star = Label(sparkles, "Sparkle" + i, "★", size, Gold).At(x, y, size + 12, size + 12);
+            star.bestFit = false;
+            var pulse = star.gameObject.AddComponent<Pulse>();
+            pulse.minAlpha = 0.15f;
+            pulse.speed = speed;
+            pulse.phase = i * phaseStep;
+        }
+        return sparkles;
+    }
+
     /// <summary>A recessed well holding a wrapped text (descriptions); returns the text.</summary>
     public static Text TextWell(GameObject parent, string name, float x, float y, float width, float height)
     {

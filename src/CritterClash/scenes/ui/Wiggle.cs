@@ -7,7 +7,7 @@ namespace CritterClash.Scenes.Ui;
 /// Shakes a piece of the interface from side to side for a moment, the way a head shakes "no": a refused press
 /// wiggles the thing that refused it. It moves the object's local position, which the interface adds as a pixel shift.
 /// </summary>
-public sealed class Wiggle : Behaviour
+public sealed class Wiggle : Behaviour, IView
 {
     public const float Length = 0.32f;
     public float amplitude = 5f;

@@ -52,6 +52,30 @@ public sealed class SaveFolderTests : IDisposable
         Directory.CreateDirectory(folder.File(RotatingFileLog.FileName));
         using var log = new RotatingFileLog(folder.Path, () => DateTime.UnixEpoch);
         log.Write("goes nowhere");
+        Assert.Contains("folder", log.Unusable);
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_place_of_the_log_file_is_refused_at_once_and_left_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = folder.File(RotatingFileLog.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        // Opening a pipe for writing waits for a reader for ever; the refusal must come at once.
+        var opening = Task.Run(() => new RotatingFileLog(folder.Path, () => DateTime.UnixEpoch));
+        try
+        {
+            using var log = await opening.WaitAsync(TimeSpan.FromSeconds(10));
+            log.Write("goes nowhere");
+            Assert.Contains("not a plain file", log.Unusable);
+            Assert.Contains(path, log.Unusable);
+            Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(folder.Path));
+        }
+        finally
+        {
+            // A log that did wait on the pipe is let go by a reader at the other end.
+            if (!opening.IsCompleted) await using (File.OpenRead(path)) { }
+        }
     }
 
     [Fact]
