@@ -147,10 +147,11 @@ stored_is() { [ "$(stored "$1")" = "$2" ]; }
 
 # --- the screen report: what shows, by name --------------------------------------------------------------------
 # One line an element: kind, path, x, y, width, height (virtual screen), on|dim|off, hit|covered, text. A name is the
-# path or its end (PlayButton, WonPanel/Box/Title); of several, the last hit one wins (it is drawn on top).
+# path or its end (PlayButton, WonPanel/Box/Title); of several, the last hit one wins (it is drawn on top). A line
+# of kind focus, ahead of them, names what the keyboard's focus stands on, with ring or quiet for its ring.
 element() { # name [kind]
   awk -F'\t' -v name="$1" -v kind="${2:-}" '
-    NR > 1 && (kind == "" || $1 == kind) && ($2 == name || substr($2, length($2) - length(name)) == "/" name) {
+    NR > 1 && (kind == "" ? $1 != "focus" : $1 == kind) && ($2 == name || substr($2, length($2) - length(name)) == "/" name) {
       last = $0; if ($8 == "hit") hit = $0 }
     END { if (hit != "") print hit; else if (last != "") print last; else exit 1 }' "$report" 2>/dev/null
 }

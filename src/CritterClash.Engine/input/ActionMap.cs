@@ -29,8 +29,17 @@ public interface IActionMap
     /// <summary>The actions sent this frame, one bit each by their number (the first 64 actions).</summary>
     ulong SentBits { get; }
 
-    /// <summary>Sends in the next frame the actions whose bits <paramref name="bits"/> has, as <see cref="SentBits"/> gave them.</summary>
-    void QueueBits(ulong bits);
+    /// <summary>
+    /// The actions of <see cref="SentBits"/> that only a pad's controls sent this frame (no key, nothing queued): a
+    /// screen may read them apart (the pad's B casts in a battle, where Escape pauses).
+    /// </summary>
+    ulong PadOnlyBits { get; }
+
+    /// <summary>
+    /// Sends in the next frame the actions whose bits <paramref name="bits"/> has, as <see cref="SentBits"/> gave them;
+    /// those <paramref name="padOnly"/> has as a pad's controls would (<see cref="PadOnlyBits"/>).
+    /// </summary>
+    void QueueBits(ulong bits, ulong padOnly = 0);
 }
 
 /// <summary>
@@ -48,7 +57,7 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
     private readonly bool[] fired;
     private readonly float[] firedStrength;
     private readonly int[] commands;
-    private readonly BitSet queued, queuedNow, current, byKey, byPad;
+    private readonly BitSet queued, queuedNow, queuedPad, queuedPadNow, current, byKey, byPad;
     private readonly float[] strength;
 
     /// <param name="commands">which of the game's actions are the interface's commands</param>
@@ -60,6 +69,8 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
         var count = values.Length == 0 ? 0 : values.Max(Index) + 1;
         queued = new BitSet(count);
         queuedNow = new BitSet(count);
+        queuedPad = new BitSet(count);
+        queuedPadNow = new BitSet(count);
         current = new BitSet(count);
         byKey = new BitSet(count);
         byPad = new BitSet(count);
@@ -102,12 +113,20 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
 
     public ulong SentBits => current.FirstWord;
 
-    public void QueueBits(ulong bits) => queued.AddFirstWord(bits);
+    public ulong PadOnlyBits => byPad.FirstWord & ~byKey.FirstWord & ~queuedNow.FirstWord;
+
+    public void QueueBits(ulong bits, ulong padOnly = 0)
+    {
+        queued.AddFirstWord(bits & ~padOnly);
+        queuedPad.AddFirstWord(bits & padOnly);
+    }
 
     void IActionMap.BeginFrame(InputState input, bool typing)
     {
         queuedNow.Clear();
         queuedNow.TakeFrom(queued);
+        queuedPadNow.Clear();
+        queuedPadNow.TakeFrom(queuedPad);
         var shift = input.KeyHeld(InputKey.LeftShift) || input.KeyHeld(InputKey.RightShift);
         for (var i = 0; i < bindings.Length; i++)
         {
@@ -127,6 +146,7 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
         var action = commands[(int)command];
         if (action < 0) return;
         queuedNow.Remove(action);
+        queuedPadNow.Remove(action);
         for (var i = 0; i < bindings.Length; i++)
         {
             if (!fired[i] || Index(bindings[i].Action) != action) continue;
@@ -142,11 +162,13 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
     {
         current.Clear();
         current.AddAll(queuedNow);
+        current.AddAll(queuedPadNow);
         byKey.Clear();
         byPad.Clear();
+        byPad.AddAll(queuedPadNow);
         Array.Clear(strength);
         for (var i = 0; i < strength.Length; i++)
-            if (queuedNow.Contains(i)) strength[i] = 1;
+            if (current.Contains(i)) strength[i] = 1;
         for (var i = 0; i < bindings.Length; i++)
         {
             if (!fired[i]) continue;

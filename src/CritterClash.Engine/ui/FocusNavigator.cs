@@ -17,8 +17,16 @@ namespace CritterClash.Engine;
 /// </summary>
 public sealed class FocusNavigator
 {
-    // Sample points of an element, as fractions of its rectangle: the centre first.
-    private static readonly (float X, float Y)[] Samples = { (0.5f, 0.5f), (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f) };
+    // Sample points of an element, as fractions of its rectangle: the centre and the quarters first, then the rest of a
+    // grid of eighths, so an element that others overlap (the timeline's marks) counts while a tap can still reach it.
+    private static readonly (float X, float Y)[] Samples = SamplePoints();
+
+    private static (float X, float Y)[] SamplePoints()
+    {
+        var first = new[] { (0.5f, 0.5f), (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f) };
+        var grid = from i in Enumerable.Range(1, 7) from j in Enumerable.Range(1, 7) select (i / 8f, j / 8f);
+        return first.Concat(grid.Except(first)).ToArray();
+    }
     // How much an element beside the line of a move costs, per pixel, next to the distance along it.
     private const float OffLineWeight = 2f, CentreWeight = 0.1f;
 
@@ -234,8 +242,15 @@ public sealed class FocusNavigator
 
     // ---- what can be reached ----
 
+    // What can be reached is worked out once a frame (and again when something is switched or moved, or the top
+    // changes): a walk of a screen asks for it at every step.
+    private long collectedFrame = -1, collectedVersion = -1;
+    private UiLayer? collectedTop;
+
     private void Collect()
     {
+        if (collectedFrame == scene.Clock.FrameCount && collectedVersion == scene.HierarchyVersion && collectedTop == top) return;
+        (collectedFrame, collectedVersion, collectedTop) = (scene.Clock.FrameCount, scene.HierarchyVersion, top);
         candidates.Clear();
         if (top != null)
         {

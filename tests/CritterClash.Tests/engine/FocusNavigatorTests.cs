@@ -294,6 +294,52 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void A_layer_that_has_just_come_to_the_top_takes_the_focus_press_and_does_nothing_with_it_until_it_settles()
+    {
+        var s = new Screen();
+        var play = s.Button("play", 100, 100);
+        Layer(s.Canvas, () => play);
+        s.Key(InputKey.Down);
+        var panel = s.Modal("panel");
+        s.Button("ok", 500, 500, parent: panel);
+        s.World.Frames(1);
+        Assert.False(s.World.Scene.Ui.Settled);
+
+        // Enter and the pad's A while the panel settles: the press is taken (A casts nothing) and presses nothing.
+        s.World.Host.Input.QueueKeyPress(InputKey.Enter);
+        s.World.Frames(1);
+        Assert.Empty(s.Pressed);
+        s.World.Host.Input.QueuePadConnected("Xbox Wireless Controller");
+        s.World.Host.Input.QueuePadButton(PadButton.FaceDown);
+        s.World.Frames(1);
+        Assert.Empty(s.Pressed);
+        Assert.False(s.Map.WasPressed(Nav.Cast));
+        Assert.Equal("ok", s.Focused);
+
+        s.Key(InputKey.Enter);
+        Assert.Equal(new[] { "ok" }, s.Pressed);
+        Assert.Equal(new[] { "ok" }, s.World.Scene.Ui.InputClicks.Select(b => b.name));
+    }
+
+    [Fact]
+    public void The_commands_a_layer_leaves_to_its_screen_move_no_focus_and_reach_the_screen()
+    {
+        var s = new Screen();
+        var a = s.Button("a", 100, 100);
+        s.Button("b", 300, 100);
+        s.Button("c", 100, 300);
+        Layer(s.Canvas, () => a).screenCommands = new[] { UiCommand.Left, UiCommand.Right };
+
+        s.Key(InputKey.Down);
+        s.Key(InputKey.Right);
+        Assert.Equal("a", s.Focused);
+        Assert.True(s.Map.WasPressed(Nav.Right));
+        s.Key(InputKey.Down);
+        Assert.Equal("c", s.Focused);
+        Assert.False(s.Map.WasPressed(Nav.Down));
+    }
+
+    [Fact]
     public void A_text_field_the_focus_lands_on_gets_the_keyboard_and_loses_it_when_the_focus_leaves()
     {
         var s = new Screen();

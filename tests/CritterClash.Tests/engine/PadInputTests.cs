@@ -172,6 +172,35 @@ public class PadInputTests
     }
 
     [Fact]
+    public void The_actions_only_a_pad_sent_are_told_and_queued_again_as_the_pads()
+    {
+        var (world, map, input) = World();
+        IActionMap frame = map;
+        ulong Bit(Act a) => 1UL << (int)a;
+
+        Hold(world, 1, PadButton.FaceDown);
+        Assert.Equal(Bit(Act.Press) | Bit(Act.Cast), frame.PadOnlyBits);
+        // Enter sends Press too, in the same frame: only Cast is the pad's alone.
+        world.Frames(1);
+        input.QueueKeyPress(InputKey.Enter);
+        Hold(world, 1, PadButton.FaceDown);
+        Assert.Equal(Bit(Act.Cast), frame.PadOnlyBits);
+        map.Queue(Act.Cast);
+        world.Frames(1);
+        Assert.Equal(0UL, frame.PadOnlyBits);
+
+        // Queued again as a replay does: the pad's actions read as the pad's, the others as no device's.
+        frame.QueueBits(Bit(Act.Press) | Bit(Act.Cast), padOnly: Bit(Act.Cast));
+        world.Frames(1);
+        Assert.Equal(new[] { Act.Press, Act.Cast }, Sent(map));
+        Assert.True(map.WasPressed(Act.Cast, InputDevice.Gamepad));
+        Assert.False(map.WasPressed(Act.Press, InputDevice.Gamepad));
+        Assert.Equal(Bit(Act.Cast), frame.PadOnlyBits);
+        world.Frames(1);
+        Assert.Empty(Sent(map));
+    }
+
+    [Fact]
     public void The_controls_are_named_as_the_pad_labels_them()
     {
         Assert.Equal("A", ControlNames.Of(PadButton.FaceDown));

@@ -49,6 +49,8 @@ public class ScreenReportTests
 
         Assert.Equal(new[]
         {
+            // The focus stands on the first element in reading order; no key was used, so its ring is not drawn.
+            "focus\tCanvas/Below\t0\t0\t200\t200\tquiet\t-\t",
             "button\tCanvas/Below\t0\t0\t200\t200\ton\tcovered\t",
             "button\tCanvas/Above\t100\t100\t200\t200\ton\thit\t",
             "text\tCanvas/Above/Label\t100\t100\t200\t200\t-\t-\tGO now please",
@@ -56,6 +58,23 @@ public class ScreenReportTests
             "button\tCanvas/Dimmed\t400\t100\t100\t50\tdim\thit\t",
             "field\tCanvas/Name\t0\t300\t300\t60\ton\thit\tRobin",
         }, Lines(world.Scene));
+    }
+
+    [Fact]
+    public void The_focus_line_names_what_the_keys_move_to_and_says_when_its_ring_is_drawn()
+    {
+        var world = new TestWorld();
+        var canvas = Canvas(world.Scene);
+        MakeButton(canvas, "Play", new Rect(100, 100, 200, 80));
+        var shop = MakeButton(canvas, "Shop", new Rect(100, 300, 200, 80));
+
+        world.Key(InputKey.Down);
+        Assert.Equal("focus\tCanvas/Play\t100\t100\t200\t80\tring\t-\t", Lines(world.Scene)[0]);
+
+        world.Scene.Ui.Focus.Focus(shop);
+        Assert.Equal("focus\tCanvas/Shop\t100\t300\t200\t80\tring\t-\t", Lines(world.Scene)[0]);
+        world.Tap(new Vector2(1000, 600));
+        Assert.Equal("focus\tCanvas/Shop\t100\t300\t200\t80\tquiet\t-\t", Lines(world.Scene)[0]);
     }
 
     [Fact]

@@ -80,4 +80,60 @@ public class MenuSceneFocusTests
         Assert.Equal("PlayButton", Focused(m)!.name);
         Assert.True(m.World.Scene.Ui.Focus.RingShown);
     }
+
+    [Fact]
+    public void On_the_first_start_up_and_down_move_the_focus_and_left_and_right_choose_a_starter_with_the_focus_going_along()
+    {
+        var m = new MenuSceneFixture();
+        var first = m.Refs.FirstTime;
+        Keys(m, InputKey.Tab);
+        Assert.Same(first.NameField, Focused(m));
+        m.Type("Ann");
+        // In the name field left and right choose, and the focus stays there for the typing.
+        Keys(m, InputKey.Right);
+        Assert.Equal(first.StarterKinds[0], m.Player.SelectedMonster);
+        Assert.Same(first.NameField, Focused(m));
+
+        Keys(m, InputKey.Down);
+        var card = Assert.IsType<Button>(Focused(m));
+        Assert.Contains(card, first.Starters);
+        Keys(m, InputKey.Left);
+        var at = first.StarterKinds.ToList().IndexOf(m.Player.SelectedMonster);
+        Assert.Equal(first.StarterKinds[^1], m.Player.SelectedMonster);
+        Assert.Same(first.Starters[at], Focused(m));
+        Keys(m, InputKey.Right);
+        Assert.Equal(first.StarterKinds[0], m.Player.SelectedMonster);
+        Assert.Same(first.Starters[0], Focused(m));
+
+        Keys(m, InputKey.Down);
+        Assert.Same(first.Confirm, Focused(m));
+        Keys(m, InputKey.Up, InputKey.Up);
+        Assert.Same(first.NameField, Focused(m));
+        Keys(m, InputKey.Down, InputKey.Down, InputKey.Enter);
+        Assert.True(m.Player.HasProfile);
+        Assert.Equal("Ann", m.Store.GetString(CritterClash.Profile.ProfileKeys.Username));
+    }
+
+    [Fact]
+    public void QUIT_GAMEs_question_takes_the_focus_on_KEEP_PLAYING_and_gives_it_back_to_QUIT_GAME()
+    {
+        var m = Trainer();
+        Keys(m, InputKey.Tab, InputKey.Enter);
+        m.World.RunFor(5.1f);
+        var battle = m.Refs.Battle;
+        Keys(m, InputKey.P);
+        Assert.Same(battle.ResumeButton, Focused(m));
+
+        Keys(m, InputKey.Down, InputKey.Down, InputKey.Enter);
+        Assert.True(battle.Pause.AskingToQuit);
+        Assert.Same(battle.QuitNoButton, Focused(m));
+        // A second Enter at once is taken by the question as it settles and does nothing.
+        m.World.Host.Input.QueueKeyPress(InputKey.Enter);
+        m.World.Frames(1);
+        Assert.True(battle.Pause.AskingToQuit);
+        Keys(m, InputKey.Enter);
+        Assert.False(battle.Pause.AskingToQuit);
+        Assert.Same(battle.QuitButton, Focused(m));
+        Assert.True(battle.Pause.IsPaused);
+    }
 }

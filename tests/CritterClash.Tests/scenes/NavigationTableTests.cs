@@ -3,8 +3,10 @@ using CritterClash.Engine;
 using CritterClash.Minigame;
 using CritterClash.Platform;
 using CritterClash.Profile;
+using CritterClash.Replay;
 using CritterClash.Scenes;
 using CritterClash.Scenes.Arcade;
+using CritterClash.Scenes.Replay;
 using CritterClash.Scenes.Ui;
 using CritterClash.Tests.Ads;
 using CritterClash.Tests.Map;
@@ -35,6 +37,20 @@ public class NavigationTableTests
     {
         m.Tap(m.Refs.Main.Team);
         m.Tap(m.Refs.Collection.Slots[slot]);
+    }
+
+    /// <summary>A battle fought on the map fixture's save, kept by the history: what the history lists and the watch plays.</summary>
+    private static readonly Lazy<BattleReplay> Fought = new(() => CritterClash.Tests.Replay.RecordedBattles.Fight(
+        CritterClash.Tests.Replay.RecordedBattles.Road.MapTrainer, seed: 4).Replay);
+
+    /// <summary>The trainer with <paramref name="battles"/> battles kept in the history, the history opened from the main screen.</summary>
+    private static MenuSceneFixture History(int battles)
+    {
+        var store = new RecordingStore();
+        for (var i = 0; i < battles; i++) store.AppendRow(BattleHistory.Table, ReplayFile.Encode(Fought.Value), BattleHistory.Kept);
+        var m = WithProfile(5000, 10, new[] { (Fire, 7, "n", 8), (Water, 3, "n", 0) }, new[] { 0, 1 }, store: store);
+        m.Tap(m.Refs.History.Open);
+        return m;
     }
 
     private static readonly Dictionary<string, Func<Opened>> Screens = new()
@@ -152,6 +168,26 @@ public class NavigationTableTests
             var again = m.Restart();
             return Menu(again, again.Refs.Result.Panel, () => again.Refs.Result.Ok);
         },
+        ["history"] = () =>
+        {
+            var m = History(battles: 3);
+            return Menu(m, m.Refs.History.Panel, () => m.Refs.History.List.WatchButtons[0]);
+        },
+        ["history, no battle yet"] = () =>
+        {
+            var m = History(battles: 0);
+            return Menu(m, m.Refs.History.Panel, () => m.Refs.History.Panel.SelfAndDescendants().Single(o => o.name == "Close").GetComponent<Button>());
+        },
+        ["watching a replay"] = () =>
+        {
+            var desk = new ReplayDesk();
+            desk.Watch(Fought.Value, "From your battle history", fromHistory: true);
+            var (roster, arenas, _) = GameScenes.Shipped.Value;
+            WatchParts? parts = null;
+            var world = new TestWorld(s => parts = WatchScene.Build(s, desk, roster, arenas, () => { }));
+            world.Frames(1);
+            return new Opened(world, parts!.Watch.gameObject, () => parts.Play);
+        },
         ["an ad playing"] = () =>
         {
             var ads = new AdsMenu();
@@ -195,6 +231,15 @@ public class NavigationTableTests
             m.World.RunFor(5.1f);
             m.World.Action(GameAction.Pause);
             return Menu(m, m.Refs.Battle.Pause.panel!, () => m.Refs.Battle.ResumeButton);
+        },
+        ["battle, paused, asking whether to quit"] = () =>
+        {
+            var m = Trainer();
+            m.Tap(m.Refs.Main.Play);
+            m.World.RunFor(5.1f);
+            m.World.Action(GameAction.Pause);
+            m.Tap(m.Refs.Battle.QuitButton);
+            return Menu(m, m.Refs.Battle.Pause.quitQuestion!, () => m.Refs.Battle.QuitNoButton);
         },
         ["arcade, paused"] = () =>
         {
@@ -264,7 +309,8 @@ public class NavigationTableTests
 
     /// <summary>
     /// What a tap could press on the panel: every button that can be pressed (not one the game passes over) and field
-    /// whose middle a tap reaches, and every entry of its scrolling lists, which a scroll brings under the finger.
+    /// that a tap somewhere on it reaches (tried on a grid of 7 by 7 points: the timeline's marks overlap), and every
+    /// entry of its scrolling lists, which a scroll brings under the finger.
     /// </summary>
     private static IEnumerable<Component> Pressable(UiSystem ui, GameObject panel)
     {
@@ -275,10 +321,20 @@ public class NavigationTableTests
             {
                 if (c is not (Button { interactable: true, focusable: true } or InputField { interactable: true })) continue;
                 var inList = o.GetComponentInParent<ScrollArea>() != null;
-                var hit = ui.HitTest(o.GetComponent<RectTransform>()!.ScreenRect.center)?.gameObject;
-                var reached = c is Button ? hit?.GetComponentInParent<Button>() == c : hit?.GetComponentInParent<InputField>() == c;
-                if (inList || reached) yield return c;
+                if (inList || Tapped(ui, c)) yield return c;
             }
         }
+    }
+
+    private static bool Tapped(UiSystem ui, Component c)
+    {
+        var r = c.gameObject.GetComponent<RectTransform>()!.ScreenRect;
+        for (var i = 1; i < 8; i++)
+            for (var j = 1; j < 8; j++)
+            {
+                var hit = ui.HitTest(new System.Numerics.Vector2(r.x + r.width * i / 8, r.y + r.height * j / 8))?.gameObject;
+                if (c is Button ? hit?.GetComponentInParent<Button>() == c : hit?.GetComponentInParent<InputField>() == c) return true;
+            }
+        return false;
     }
 }

@@ -4,6 +4,7 @@ using CritterClash.Engine.Storage;
 using CritterClash.Map;
 using CritterClash.Minigame;
 using CritterClash.Profile;
+using CritterClash.Replay;
 using CritterClash.Scenes;
 using CritterClash.Scenes.Map;
 using CritterClash.Tests.Map;
@@ -53,7 +54,8 @@ public class PadPlayTests
     [Fact]
     public void A_first_start_and_a_battle_from_the_main_screen_by_the_pad_back_to_PLAY()
     {
-        var (host, pad) = Shipped();
+        var store = new MemoryKeyValueStore();
+        var (host, pad) = Shipped(store);
         // The name is typed: a pad has no letters.
         foreach (var c in "Robin") host.Input.QueueCharacter(c);
         host.Step(TestWorld.Frame);
@@ -108,6 +110,12 @@ public class PadPlayTests
         Assert.False(player.resultPanel.activeInHierarchy);
         Assert.Equal("PlayButton", Focused(host)!.name);
         Assert.True(host.Scene.Ui.Focus.RingShown);
+
+        // The battle the pad fought plays again as it went: its B apart from Escape, the RESUME the focus pressed.
+        var kept = BattleHistory.Read(store, new MemoryLog())[0];
+        Assert.Contains(kept.Events, e => e.Kind == ReplayEventKind.PadActions);
+        Assert.Contains(kept.Events, e => e.Kind == ReplayEventKind.Click);
+        Assert.Equal(ReplayCheck.Same, ReplayPlayer.Verify(kept, GameScenes.Shipped.Value.Roster, GameScenes.Shipped.Value.Arenas, new MemoryLog()));
     }
 
     [Fact]

@@ -38,7 +38,8 @@ internal static class HistoryScreen
             .At(60, 300, 920, 60);
         empty.wrap = true;
         shade.gameObject.SetActive(false);
-        KeyPanel.On(shade.gameObject, back: list.Close);
+        // The focus lands on the newest battle's WATCH (with none, on the close button).
+        KeyPanel.On(shade.gameObject, back: list.Close, focus: () => list.WatchButtons.Count > 0 ? list.WatchButtons[0] : null);
 
         (list.ctx, list.desk, list.arenas, list.panel, list.rows, list.scroll, list.empty) = (ctx, desk, arenas, shade.gameObject, scroll.content!.gameObject, scroll, empty);
         return new HistoryParts(open, shade.gameObject, scroll.content!.gameObject, empty, list);

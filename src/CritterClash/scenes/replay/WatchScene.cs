@@ -15,7 +15,8 @@ public sealed record WatchParts(ReplayWatch Watch, Button Back, Button Restart, 
 /// <summary>
 /// The scene that watches a replay (build index 2): the recorded battle, drawn beneath, and over its bottom edge a bar
 /// of controls: the timeline with a mark for each faint, switch, special and stun, BACK, restart, a frame back, play
-/// and pause, a frame on, the speed, the time, and what is watched.
+/// and pause, a frame on, the speed, the time, and what is watched. Escape goes back, Enter plays and pauses, and the
+/// arrows and the pad walk the controls and the marks.
 /// </summary>
 public static class WatchScene
 {
@@ -58,6 +59,10 @@ public static class WatchScene
         var refusalText = Label(refusal, "Text", "", BodySize, Danger, bold: true).Stretched(24);
         refusalText.wrap = true;
         refusal.SetActive(false);
+
+        // Escape is BACK and Enter plays or pauses; the keys' and the pad's focus starts on play.
+        canvas.AddComponent<PanelKeys>();
+        KeyPanel.On(canvas, main: () => play, back: watch.Back);
 
         var parts = new WatchParts(watch, backButton, restart, stepBack, play, step, slower, faster, export, speed, time, title, status, timeline,
             Array.Empty<Button>(), refusal);
