@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # End-to-end run of the real game window driven by the keyboard alone: not one mouse event. A new trainer types a
-# name, picks a starter with the arrows and confirms with Enter; PLAY (Enter), a few attacks, and the battle left from
-# its pause panel (P, the arrow to LEAVE BATTLE, Enter); the result closed with Enter; the shop and a card opened and
-# closed by the arrows, Enter and Escape; the map opened with the arrows, walked stone by stone with the arrow keys
-# to the nearest trainer, the fight there with the attack keys to its result, and back to the main screen with
-# Escape; the arcade opened with the arrows and flown with the arrow keys to its end. Every step leaves a screenshot,
-# the focus ring is looked for where the focus must be. Prints PASS or FAIL.
+# name, chooses a starter with the arrows and confirms with Enter; PLAY, a few attacks, QUIT GAME's question answered
+# KEEP PLAYING and the battle left from its pause panel; the result closed with Enter; the History with that battle,
+# watched and left with Escape; the shop and a card opened and closed; the map walked stone by stone with the arrow
+# keys to the nearest trainer and the fight there to its result; the arcade flown with the arrow keys to its end.
+# Battles and the arcade run at 4 times their speed. At each step the focus is checked by name through the screen
+# report (which element has it, its ring drawn), and a few screenshots check that the ring is drawn where the report
+# has it. Prints PASS or FAIL.
 #
 #   .ci/e2e-keys.sh [path/to/CritterClash.dll]   screenshots go to $E2E_OUT (default: a fresh temporary folder)
 set -uo pipefail
@@ -16,54 +17,95 @@ if [ -z "$game" ]; then
   game="$(ls -t src/CritterClash.Desktop/bin/{Release,Debug}/net10.0/CritterClash.dll 2>/dev/null | head -n 1)"
 fi
 [ -n "$game" ] && [ -f "$game" ] || { echo "e2e-keys: FAIL (no built game; build src/CritterClash.Desktop first)"; exit 1; }
-ROAD=e2e-keys
-LIMIT=600
-PLAY_LIMIT=240
+LIMIT=240 ROAD=e2e-keys GAME_SPEED=4
 source .ci/e2e-lib.sh
 
 map_json="src/CritterClash/content/map.json"
 
-key() { # keys...: each pressed and let go, a moment apart
-  local k
-  for k in "$@"; do xdotool key "$k"; sleep 0.35; done
+# --- the focus, from the screen report's focus line: path, rectangle, ring|quiet, settled|settling ---------------
+focus_line() { awk -F'\t' '$1 == "focus" { print; exit }' "$report" 2>/dev/null; }
+focused() { focus_line | cut -f2; }
+# Is the focus, its ring drawn, on the element of this name (the end of its path, or a pattern for it)?
+focus_on() { # name
+  focus_line | awk -F'\t' -v p="$1" '{ n = $2; sub(/.*\//, "", n); ok = n ~ ("^" p "$") && $7 == "ring" } END { exit !ok }'
+}
+# ... and has its panel settled on top, so that Enter presses it?
+focus_settled_on() { focus_on "$1" && [ "$(focus_line | cut -f9)" = settled ]; }
+wait_focus() { wait_until "${2:-10}" "the focus is on '\$(focused)', not on $1 with its ring" focus_on "$1"; }
+moved_from() { [ "$(focused)" != "$1" ]; }
+
+# Presses a key, then waits until the focus has left the element it was on.
+key_moves() { # key
+  local before; before="$(focused)"
+  xdotool key "$1"
+  wait_until 5 "$1 left the focus on '\$(focused)'" moved_from "$before"
 }
 
-# Does the focus ring stand around a box of the virtual screen? Its gold band runs 3 to 7 pixels outside the box:
-# the middle of its left and its top edge must be gold.
-ring_around() { # name virtual-x y w h
-  local r g b x y w h
-  x=$2 y=$3 w=$4 h=$5
+# Enter on the focused element, once its panel has settled; then waits for what it should do.
+enter() { # name message command...
+  local name="$1" message="$2"
+  shift 2
+  wait_until 10 "the focus is on '\$(focused)', not on $name with its ring and settled" focus_settled_on "$name"
+  xdotool key Return
+  wait_until 15 "$message" "$@"
+}
+
+# The arrow that leads from the focused element toward another, by their rectangles in the report.
+toward() { # name
+  local target; target="$(element "$1")" || return 1
+  printf '%s\n%s\n' "$(focus_line)" "$target" | awk -F'\t' '
+    NR == 1 { fx = $3 + $5 / 2; fy = $4 + $6 / 2; f0 = $4; f1 = $4 + $6; g0 = $3; g1 = $3 + $5 }
+    NR == 2 { tx = $3 + $5 / 2; ty = $4 + $6 / 2; dx = tx - fx; dy = ty - fy
+      row = $4 < f1 && $4 + $6 > f0; column = $3 < g1 && $3 + $5 > g0
+      if (row && !column) h = 1; else if (column && !row) h = 0; else h = (dx < 0 ? -dx : dx) > (dy < 0 ? -dy : dy)
+      print h ? (dx < 0 ? "Left" : "Right") : (dy < 0 ? "Up" : "Down") }'
+}
+
+# Moves the focus to an element with the arrows, each toward it; where an arrow leads nowhere new, Tab goes round.
+focus_to() { # name
+  local seen="" now way
+  for _ in $(seq 1 12); do
+    focus_on "$1" && return 0
+    now="$(focused)"
+    case " $seen " in *" $now "*) break ;; esac
+    seen="$seen $now"
+    way="$(toward "$1")" || fail "no $1 on the screen to move the focus to"
+    xdotool key "$way"
+    within 3 moved_from "$now" || break
+  done
+  for _ in $(seq 1 40); do
+    focus_on "$1" && return 0
+    key_moves Tab
+  done
+  fail "neither the arrows nor Tab brought the focus to $1 (it is on '$(focused)')"
+}
+
+# Is the focus ring drawn around the focused element in a fresh screenshot? Its gold band runs 3 to 7 pixels
+# outside the element: the middle of its left and of its top edge must be gold.
+ring_shot() { # screenshot name
+  local x y w h r g b
+  # once the panel has settled on top (it has faded in by then) and its pictures are drawn
+  wait_until 10 "the focus on '\$(focused)' did not settle" focus_settled_on "$(focused | sed 's#.*/##')"
+  wait_until 10 "the screen did not finish drawing its pictures" ready
+  shot "$1"
+  IFS=$'\t' read -r _ _ x y w h _ < <(focus_line)
   for spot in "$((x - 6)) $((y + h / 2 - 4)) 2 8" "$((x + w / 2 - 4)) $((y - 6)) 8 2"; do
     read -r r g b < <(mean_at $spot)
-    [ "$r" -gt 200 ] && [ "$g" -gt 170 ] && [ "$b" -lt 130 ] || fail "no focus ring around $1 (colour $r $g $b)"
+    [ "$r" -gt 200 ] && [ "$g" -gt 170 ] && [ "$b" -lt 130 ] || fail "no focus ring drawn around $(focused) (colour $r $g $b)"
   done
-}
-
-# Presses the attack keys until the battle's result is written: the stored key changes from the value it had.
-fight() { # screenshot-name key
-  local start=$SECONDS keys=(1 2 3 4 5) k=0 shot_taken="" before
-  before="$(stored "$2")"
-  while [ "$(stored "$2")" = "$before" ]; do
-    alive; in_time
-    [ $((SECONDS - start)) -lt $BATTLE_LIMIT ] || fail "the battle did not end within $BATTLE_LIMIT seconds"
-    xdotool key "${keys[$((k % 5))]}"
-    k=$((k + 1))
-    if [ -z "$shot_taken" ] && [ $((SECONDS - start)) -ge 4 ]; then shot "$1"; shot_taken=1; fi
-    sleep 0.35
-  done
-  echo "  battle over after $((SECONDS - start)) s and $k key presses"
 }
 
 # The road to the nearest trainer as the arrow key of each step, the way the game shares its four directions out
 # among a stone's paths: as many paths as can be given a direction each, closest to where they lead, never behind.
 road_by_arrows() {
-  local fields
-  fields="$(road_fields_to_a_bot "$map_json")" || return 1
-  python3 - "$map_json" $fields <<'PY'
+  local road
+  road="$(road_to_a_bot "$map_json")" || return 1
+  python3 - "$map_json" "$(stored PlayerPostionField)" $road <<'PY'
 import json, math, sys
 m = json.load(open(sys.argv[1]))
 fields = m["fields"]
-start, road = int(sys.argv[2]), [int(f) for f in sys.argv[3:]]
+start = int(sys.argv[2]) if sys.argv[2].lstrip("-").isdigit() else m["start"]
+road = [int(f) for f in sys.argv[3:]]
 ways = [("Up", (0, 1)), ("Down", (0, -1)), ("Left", (-1, 0)), ("Right", (1, 0))]
 def share(f):
     ax, ay = fields[f]["at"]
@@ -95,152 +137,126 @@ for f in road:
 PY
 }
 
+main_screen() { [ "$(head -n 1 "$report" 2>/dev/null | cut -f2)" = 0 ] && takes_presses PlayButton; }
+
 echo "$ROAD: $game on $display, screenshots in $out (no mouse event)"
 start_game --seed 7
 
-# --- the first start: the name is typed into the focused field, the rest by the arrows and Enter --------------------
-xdotool type --delay 90 "Robin"
-sleep 0.5
-shot 01_name_typed
-ring_around "the name field" 400 134 480 68
-key Down
-shot 02_starter_focused
-ring_around "the middle starter" 510 232 260 300
-key Return Down
-shot 03_lets_go_focused
-ring_around "LET'S GO!" 470 572 340 84
-key Return
-sleep 0.8
-[ "$(stored Username)" = "Robin" ] || fail "the profile was not saved (Username is '$(stored Username)')"
-shot 04_main_screen
-main_screen_showing || fail "the main screen is not showing after the profile was made"
-ring_around "PLAY" 440 430 400 112
+# --- the first start: the name typed into the focused field, a starter chosen with the arrows, LET'S GO! by Enter ---
+xdotool type --delay 40 "Robin"
+wait_until 10 "the name field did not take 'Robin'" text_is NameField/Text Robin
+wait_focus NameField
+xdotool key Right                       # left and right choose a starter, also in the name field
+wait_until 5 "the right arrow chose no starter" takes_presses ConfirmButton
+focus_on NameField || fail "choosing a starter took the focus from the name field"
+key_moves Down
+wait_focus 'Starter[0-9]+'
+starter="$(focused)"
+key_moves Left                          # the focus goes with the choice along the starters
+wait_focus 'Starter[0-9]+'
+echo "  a starter chosen with the arrows (the focus from ${starter##*/} to $(focused | sed 's#.*/##'))"
+ring_shot 01_starter_chosen
+focus_to ConfirmButton
+enter ConfirmButton "the profile was not saved (Username is '\$(stored Username)')" stored_is Username Robin
 
-# --- a battle: PLAY is focused, Enter presses it; a few attacks, then LEAVE BATTLE from the pause panel -----------
-key Return
-sleep 5.5
-key 1 2 3
-shot 05_battle
-key p
-sleep 0.3
-shot 06_paused
-ring_around "RESUME" 500 254 280 80
-key Down
-shot 06_leave_focused
-ring_around "LEAVE BATTLE" 500 354 280 64
-key Return
-for _ in $(seq 1 20); do
-  alive; in_time
-  [ "$(stored OpenMap)" = "0" ] && break      # a menu battle's end writes OpenMap 0
-  sleep 0.3
-done
-[ "$(stored OpenMap)" = "0" ] || fail "LEAVE BATTLE did not end the battle"
-back=""
-for _ in $(seq 1 20); do
-  alive; in_time
-  sleep 0.5
-  [ "$(stored LastBattle)" = "" ] && { back=1; break; }
-done
-[ -n "$back" ] || fail "the menu did not take the battle's result"
-sleep 0.5
-shot 07_result_panel
-ring_around "the result's OK" 520 534 240 64
-key Return
-shot 08_main_again
-main_screen_showing || fail "the main screen did not come back after the result"
-ring_around "PLAY after the battle" 440 430 400 112
+# --- the main screen: the focus on PLAY, Enter starts a battle; QUIT GAME's question, and LEAVE BATTLE -----------
+wait_focus PlayButton
+gold_shot PlayButton 02_main_screen
+ring_shot 02_main_screen_ring
+enter PlayButton "PLAY did not start a battle" takes_presses PauseButton
+wait_until 20 "the attack buttons did not light up" takes_presses AttackButton0
+xdotool key 1
+xdotool key 2
+xdotool key p
+wait_focus ResumeButton
+focus_to AskQuitButton
+enter AskQuitButton "QUIT GAME did not ask first" showing KeepPlayingButton
+wait_focus KeepPlayingButton
+ring_shot 03_quit_question
+enter KeepPlayingButton "KEEP PLAYING did not go back to the pause panel" showing ResumeButton
+wait_focus AskQuitButton
+focus_to LeaveButton
+enter LeaveButton "LEAVE BATTLE did not end the battle (LastBattle is '\$(stored LastBattle)')" stored_is OpenMap 0
+wait_until 20 "the menu did not take the battle's result (LastBattle is '\$(stored LastBattle)')" stored_is LastBattle ""
+wait_focus OkButton 15
+gold_shot OkButton 04_result
+enter OkButton "Enter did not close the result panel" gone OkButton
+wait_focus PlayButton
+
+# --- the History: the battle just left, watched, and back by Escape -------------------------------------------------
+focus_to HistoryButton
+enter HistoryButton "the History did not open" showing HistoryBox/Close
+wait_focus Watch
+ring_shot 05_history
+enter Watch "WATCH did not open the replay" eval '[ "$(head -n 1 "$report" | cut -f2)" = 2 ]'
+wait_focus Play
+ring_shot 06_watching
+xdotool key Escape
+wait_until 15 "Escape did not leave the replay for the History" eval '[ "$(head -n 1 "$report" | cut -f2)" = 0 ]'
+wait_focus Watch 15
+xdotool key Escape
+wait_focus HistoryButton
 
 # --- the shop and a card, opened and closed by the keys -------------------------------------------------------------
-key Left Up Return
-sleep 0.4
-shot 09_shop
-ring_around "the shop's MONSTERS tab" 264 42 180 52
-key Down Right
-shot 10_shop_entry
-key Escape
-shot 11_back_from_the_shop
-ring_around "the Shop button it was opened from" 40 290 160 124
-key Up Return
-sleep 0.4
-shot 12_team
-ring_around "the first team slot" 252 92 136 136
-key Return
-sleep 0.4
-shot 13_card
-ring_around "the card's INFO tab" 568 88 190 56
-key Right Return
-shot 14_card_attacks
-key Escape Escape
-shot 15_back_from_the_team
-ring_around "the Team button it was opened from" 40 146 160 124
+focus_to ShopButton
+enter ShopButton "the shop did not open" showing MonstersTab
+wait_focus MonstersTab
+key_moves Down
+xdotool key Escape
+wait_focus ShopButton
+focus_to TeamButton
+enter TeamButton "the team did not open" showing TeamSlot0
+wait_focus TeamSlot0
+enter TeamSlot0 "the card did not open" showing InfoTab
+wait_focus InfoTab
+key_moves Right
+xdotool key Escape
+wait_focus TeamSlot0
+xdotool key Escape
+wait_focus TeamButton
 
-# --- the map: opened by the arrows, walked stone by stone with the arrow keys, a fight, and back ------------------
+# --- the map: walked stone by stone with the arrow keys, a fight there to its result, and back by Escape ----------
 gold_before="$(stored Gold)"
-# From Team: the first pedestal (the starter stands on it), then the Map button across the row.
-key Right Right Return
-sleep 1.5
-shot 16_map
-map_showing || fail "the map did not open from the keys"
+focus_to MapButton
+enter MapButton "the map did not open" map_showing
+wait_until 15 "the map's pictures were not drawn" ready
 road="$(road_by_arrows)" || fail "no road of arrow steps to a trainer"
 target=""
 while read -r field arrow; do
-  alive; in_time
-  key "$arrow"
-  sleep 0.4
-  [ "$(stored PlayerPostionField)" = "$field" ] || fail "the $arrow arrow left the player on '$(stored PlayerPostionField)', not field $field"
+  xdotool key "$arrow"
+  wait_until 5 "the $arrow arrow left the player on '\$(stored PlayerPostionField)', not on field $field" stored_is PlayerPostionField "$field"
   target="$field"
 done <<< "$road"
 echo "  walked by the arrows to field $target"
-sleep 0.4
-shot 17_trainer_found
-ring_around "FIGHT!" 778 468 224 72
-key Return
-sleep 5.5
-fight 18_map_battle Gold       # a map fight pays or costs gold either way
-for _ in $(seq 1 20); do
-  alive; in_time
-  sleep 0.5
-  [ "$(stored LastBattle)" = "" ] && break
-done
-sleep 1
-shot 19_map_result
-key Return
-sleep 0.5
-shot 20_map_again
-map_showing || fail "the map did not come back after the battle"
-[ "$(stored Gold)" != "$gold_before" ] || fail "the map fight did not change the gold"
-key Escape
-sleep 0.6
-shot 21_main_from_the_map
-main_screen_showing || fail "Escape did not leave the map"
-ring_around "the Map button" 1080 146 160 124
+wait_focus FightButton
+ring_shot 07_trainer_found
+enter FightButton "FIGHT! did not start the battle" takes_presses PauseButton
+gold_changed() { [ "$(stored Gold)" != "$gold_before" ]; }
+fight 08_map_battle gold_changed       # a map fight pays or costs gold either way
+close_result_panel 09_map_result
+wait_until 15 "the map did not come back after the battle" map_showing
+xdotool key Escape
+wait_until 15 "Escape did not leave the map" main_screen
+wait_focus MapButton
 
-# --- the arcade: opened by the arrows, flown with the arrow keys to its end -------------------------------------------
+# --- the arcade: flown with the arrow keys to its end -----------------------------------------------------------------
 gold_before="$(stored Gold)"
-key Down Return
-sleep 1.5
-shot 22_arcade
-main_screen_showing && fail "the Arcade button did not leave the main screen"
-# From the middle to the left edge, then from edge to edge under the enemies.
-start=$SECONDS side=Left hold=0.6 n=0
-while :; do
+focus_to ArcadeButton
+enter ArcadeButton "the arcade did not open" eval '[ "$(head -n 1 "$report" | cut -f2)" = 1 ]'
+begun=$SECONDS side=Left hold=0.3
+until main_screen; do
   alive; in_time
-  [ $((SECONDS - start)) -lt $PLAY_LIMIT ] || fail "the arcade game did not end within $PLAY_LIMIT seconds"
+  [ $((SECONDS - begun)) -lt 120 ] || fail "the arcade game did not end within 120 seconds"
   xdotool keydown "$side"; sleep "$hold"; xdotool keyup "$side"
-  hold=1.3
+  hold=0.6
   if [ "$side" = Left ]; then side=Right; else side=Left; fi
-  n=$((n + 1))
-  if [ $((n % 3)) -eq 0 ]; then
-    file="$(screenshot "$(printf 'arcade_%03d' $n)")"
-    last_shot="$file"
-    main_screen_showing && break
-  fi
 done
-shot 23_main_after_the_arcade
 gold_after="$(stored Gold)"
 [ "$gold_after" = "$gold_before" ] || [ "$gold_after" = "$((gold_before + 100))" ] \
   || fail "the arcade changed the gold from $gold_before to $gold_after"
-echo "  the arcade ended after $((SECONDS - start)) s: gold $gold_before -> $gold_after"
+echo "  the arcade ended after $((SECONDS - begun)) s: gold $gold_before -> $gold_after"
+wait_focus PlayButton
+shot 10_main_after_the_arcade
 
 echo "$ROAD: done in $((SECONDS - started)) s"
 echo "PASS"

@@ -94,13 +94,15 @@ public class MenuSceneFocusTests
         Assert.Equal(first.StarterKinds[0], m.Player.SelectedMonster);
         Assert.Same(first.NameField, Focused(m));
 
+        // On the row of starters they step from the focused one, and the focus goes along with the choice.
         Keys(m, InputKey.Down);
-        var card = Assert.IsType<Button>(Focused(m));
-        Assert.Contains(card, first.Starters);
+        Assert.Same(first.Starters[1], Focused(m));
         Keys(m, InputKey.Left);
-        var at = first.StarterKinds.ToList().IndexOf(m.Player.SelectedMonster);
+        Assert.Equal(first.StarterKinds[0], m.Player.SelectedMonster);
+        Assert.Same(first.Starters[0], Focused(m));
+        Keys(m, InputKey.Left);
         Assert.Equal(first.StarterKinds[^1], m.Player.SelectedMonster);
-        Assert.Same(first.Starters[at], Focused(m));
+        Assert.Same(first.Starters[^1], Focused(m));
         Keys(m, InputKey.Right);
         Assert.Equal(first.StarterKinds[0], m.Player.SelectedMonster);
         Assert.Same(first.Starters[0], Focused(m));
@@ -135,5 +137,30 @@ public class MenuSceneFocusTests
         Assert.False(battle.Pause.AskingToQuit);
         Assert.Same(battle.QuitButton, Focused(m));
         Assert.True(battle.Pause.IsPaused);
+    }
+
+    [Fact]
+    public void Back_from_watching_a_battle_the_History_has_the_focus_on_WATCH_and_Escape_gives_it_to_the_History_button()
+    {
+        var m = Trainer();
+        Keys(m, InputKey.Tab, InputKey.Enter);
+        m.World.RunFor(5.1f);
+        Keys(m, InputKey.P, InputKey.Down, InputKey.Enter);
+        m.World.RunFor(CritterClash.Battle.GamePlayer.ReloadDelay + 0.1f);
+        Keys(m, InputKey.Enter);
+
+        while (Focused(m) != m.Refs.History.Open) Keys(m, InputKey.Tab);
+        Keys(m, InputKey.Enter);
+        Assert.Same(m.Refs.History.List.WatchButtons[0], Focused(m));
+        Keys(m, InputKey.Enter);
+        Assert.Equal(CritterClash.Scenes.GameScenes.Watch, m.World.Scene.buildIndex);
+        Assert.Equal("Play", Focused(m)!.name);
+        Keys(m, InputKey.Escape);
+        m.World.Frames(2);
+        Assert.True(m.Visible(m.Refs.History.Panel));
+        Assert.Same(m.Refs.History.List.WatchButtons[0], Focused(m));
+        Keys(m, InputKey.Escape);
+        Assert.Same(m.Refs.History.Open, Focused(m));
+        Assert.True(m.World.Scene.Ui.Focus.RingShown);
     }
 }

@@ -61,7 +61,7 @@ internal static class MapViews
     {
         var tm = world.Tournaments;
         var champion = world.Map.Champion ? "Champion of the island! " : "";
-        var walk = pad ? "The d-pad walks to a glowing stone." : "Tap a glowing stone to walk there.";
+        var walk = pad ? "The d-pad walks to a glowing stone." : "Tap a glowing stone, or press an arrow key, to walk there.";
         if (tm.activeField != null && tm.PlacedNow)
             return $"{champion}A new tournament, the {cups(tm.ActiveIndex)}: you won {tm.WinsThatPlacedIt} map battles since the last one. Find its banner!";
         if (tm.activeField != null) return $"{champion}The {cups(tm.ActiveIndex)} awaits at its banner. {walk}";
