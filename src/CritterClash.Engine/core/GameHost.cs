@@ -23,8 +23,11 @@ public sealed class GameHost
         set => physicsDebt = value;
     }
 
-    /// <summary>The local date and time, for what the game dates (a battle kept in its history); the desktop host sets the system's.</summary>
-    public Func<DateTime> WallClock { get; set; } = static () => new DateTime(2000, 1, 1, 12, 0, 0);
+    /// <summary>
+    /// The local date and time, for what the game dates (a battle kept in its history); the desktop host sets the
+    /// system's. Without it (a headless run) there is no clock: the default date, which nothing shows.
+    /// </summary>
+    public Func<DateTime> WallClock { get; set; } = static () => default;
 
     public GameHost(IKeyValueStore store, ILog log, int seed = 0)
     {

@@ -11,8 +11,11 @@ namespace CritterClash.Replay;
 public sealed record BattleReplay
 {
     public required string GameVersion { get; init; }
-    /// <summary>When the battle ended, on the player's clock.</summary>
+    /// <summary>When the battle ended, on the player's clock; the default where there was no clock (a headless run).</summary>
     public required DateTime RecordedAt { get; init; }
+
+    /// <summary>Whether the battle was fought where there was a clock, so <see cref="RecordedAt"/> says when.</summary>
+    public bool Dated => RecordedAt != default;
     public required BattleKind Kind { get; init; }
     /// <summary>The captain's rank (from 0) or the tournament battle's number (from 1); 0 otherwise.</summary>
     public required int Detail { get; init; }

@@ -10,19 +10,26 @@ public static class ReplayExport
     {
         Directory.CreateDirectory(folder);
         var result = replay.Won ? "won" : replay.Left ? "left" : "lost";
-        var stem = $"{replay.RecordedAt.ToString("yyyy-MM-dd-HHmm", CultureInfo.InvariantCulture)}-{replay.Kind.ToString().ToLowerInvariant()}-{result}";
+        var stem = $"{replay.Kind.ToString().ToLowerInvariant()}-{result}";
+        if (replay.Dated) stem = $"{replay.RecordedAt.ToString("yyyy-MM-dd-HHmm", CultureInfo.InvariantCulture)}-{stem}";
         var path = Path.Combine(folder, stem + ReplayFile.Extension);
         for (var n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem}-{n}{ReplayFile.Extension}");
         ReplayFile.Write(path, replay);
         return path;
     }
 
-    /// <summary>Exports, and the sentence the player is told: where the file went, or why it could not be written.</summary>
+    /// <summary>A folder named by more characters than this is shown by its end.</summary>
+    public const int FolderShown = 44;
+
+    /// <summary>Exports, and the sentence the player is told: the file's name and the folder it went to, or why it could not be written.</summary>
     public static string Say(string folder, BattleReplay replay)
     {
         try
         {
-            return $"Saved as {To(folder, replay)}";
+            var path = To(folder, replay);
+            var into = Path.GetDirectoryName(path) ?? folder;
+            if (into.Length > FolderShown) into = "…" + into[^(FolderShown - 1)..];
+            return $"Saved as {Path.GetFileName(path)} in {into}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,8 +6,12 @@ namespace CritterClash.Replay;
 /// <summary>The big moments a replay's timeline marks.</summary>
 public enum MarkKind { Faint, Switch, Special, Stun }
 
-/// <summary>A moment of the battle: what happened after frame <see cref="Frame"/> - 1, and to whose side (the foe's, or the player's).</summary>
-public readonly record struct ReplayMark(int Frame, MarkKind Kind, bool Foe);
+/// <summary>
+/// A moment of the battle: what happened after frame <see cref="Frame"/> - 1, to whose side (the foe's, or the
+/// player's), and to which of its monsters, by the name it had then: the one that fainted, came in, cast its special
+/// attack (<see cref="Move"/>) or was stunned.
+/// </summary>
+public readonly record struct ReplayMark(int Frame, MarkKind Kind, bool Foe, string Who, string Move = "");
 
 /// <summary>
 /// What a replay holds, found by playing it once headless: the game time after each frame, the frames played with
@@ -65,8 +69,9 @@ public sealed class ReplayTimeline
             times[frame] = clock.Now - replay.ClockStart;
             paused[frame] = clock.deltaTime == 0 && clock.unscaledDeltaTime > 0;
             var recorder = player.Recorder;
-            if (recorder.side is { } side) watch[0].Look(side, side.monsters, side.AttackActive ? side.currentAttack : null, foe: false, player.Frame, marks);
-            if (recorder.bot is { } bot) watch[1].Look(bot, bot.MonsterTeam, bot.AttackActive ? bot.ActiveAttack : null, foe: true, player.Frame, marks);
+            if (recorder is not { side: { } side, bot: { } bot }) continue;
+            watch[0].Look(side, side.monsters, side.AttackActive ? side.currentAttack : null, bot, foe: false, player.Frame, marks);
+            watch[1].Look(bot, bot.MonsterTeam, bot.AttackActive ? bot.ActiveAttack : null, side, foe: true, player.Frame, marks);
         }
         for (var i = player.Frame; i < times.Length; i++) times[i] = i == 0 ? 0 : times[i - 1];
         return new ReplayTimeline(times, paused, marks, player.Check);
@@ -80,18 +85,19 @@ public sealed class ReplayTimeline
         private Model.Attack? casting;
         private int[] health;
 
-        public void Look(BattleSide side, List<GameObject> team, Model.Attack? cast, bool foe, int frame, List<ReplayMark> marks)
+        public void Look(BattleSide side, List<GameObject> team, Model.Attack? cast, BattleSide other, bool foe, int frame, List<ReplayMark> marks)
         {
             if (team.Count == 0) return;
             health ??= new int[team.Count];
             if (seen)
             {
                 for (var i = 0; i < team.Count && i < health.Length; i++)
-                    if (health[i] > 0 && Health(team[i]) <= 0) marks.Add(new ReplayMark(frame, MarkKind.Faint, foe));
-                if (side.MonsterActive != active) marks.Add(new ReplayMark(frame, MarkKind.Switch, foe));
-                if (cast != null && cast != casting && cast == side.ActiveMonster.getSpecialAttack()) marks.Add(new ReplayMark(frame, MarkKind.Special, foe));
+                    if (health[i] > 0 && Health(team[i]) <= 0) marks.Add(new ReplayMark(frame, MarkKind.Faint, foe, Name(team[i])));
+                if (side.MonsterActive != active) marks.Add(new ReplayMark(frame, MarkKind.Switch, foe, side.ActiveMonster.getName()));
+                if (cast != null && cast != casting && cast == side.ActiveMonster.getSpecialAttack())
+                    marks.Add(new ReplayMark(frame, MarkKind.Special, foe, side.ActiveMonster.getName(), cast.GetName()));
                 // This side stunned the other: the mark is the other side's.
-                if (side.StunsDealt > stuns) marks.Add(new ReplayMark(frame, MarkKind.Stun, !foe));
+                if (side.StunsDealt > stuns) marks.Add(new ReplayMark(frame, MarkKind.Stun, !foe, other.ActiveMonster.getName()));
             }
             seen = true;
             active = side.MonsterActive;
@@ -101,5 +107,7 @@ public sealed class ReplayTimeline
         }
 
         private static int Health(GameObject o) => o.GetComponent<Model.Monster>()!.Currenthealth;
+
+        private static string Name(GameObject o) => o.GetComponent<Model.Monster>()!.getName();
     }
 }

@@ -21,6 +21,9 @@ public sealed class ReplayWatch : Behaviour
     private static readonly ISoundPlayer Unheard = new SilentSoundPlayer();
 
     public ReplayPlayer Player => player ?? throw new InvalidOperationException("Nothing is being watched.");
+
+    /// <summary>Whether a replay is being watched: none when there was none to watch, or it was refused.</summary>
+    public bool Watching => player != null && timeline != null;
     public ReplayTimeline Timeline => timeline ?? throw new InvalidOperationException("Nothing is being watched.");
     public bool Playing { get; private set; }
     public int SpeedIndex { get; private set; } = NormalSpeed;

@@ -20,6 +20,9 @@ public static class RecordedBattles
 {
     public enum Road { MainScreen, MapTrainer, Captain, Tournament }
 
+    /// <summary>A captain's battle of a team of five, with faints, switches and stuns on both sides: the one the watching tests watch.</summary>
+    public static readonly Lazy<BattleReplay> Watched = new(() => Fight(Road.Captain, seed: 9).Replay);
+
     /// <summary>The map fixture after a battle of <paramref name="road"/> fought to its result, and the replay its history kept.</summary>
     public static (MapFixture Game, BattleReplay Replay) Fight(Road road, int seed, int owned = 5)
     {
@@ -84,7 +87,7 @@ public static class RecordedBattles
                     world.Host.Input.LoseFocus();
                     break;
                 case 5:
-                    // A pad's button: a face button casts (B too, where Escape would pause), Start pauses, A presses RESUME.
+                    // A pad's button: a face button casts (B too, where Escape would pause; it resumes a pause), A presses RESUME.
                     world.Host.Input.QueuePadButton(PadButtons[random.Range(0, PadButtons.Length)]);
                     break;
                 default:
@@ -101,7 +104,7 @@ public static class RecordedBattles
     private static readonly PadButton[] PadButtons =
     {
         PadButton.FaceDown, PadButton.FaceRight, PadButton.FaceLeft, PadButton.FaceUp, PadButton.RightTrigger,
-        PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.Start,
+        PadButton.LeftShoulder, PadButton.RightShoulder,
     };
 
     private static void Tap(Support.TestWorld world, GameObject o)

@@ -10,8 +10,6 @@ namespace CritterClash.Tests.Replay;
 /// <summary>Watching: seeking either way lands where playing straight does, the controls do what they say, and nothing reaches the save.</summary>
 public class WatchingTests
 {
-    private static readonly Lazy<BattleReplay> Recorded = new(() => Fight(Road.Captain, seed: 9).Replay);
-
     /// <summary>
     /// At 20 seeded moments, the digest of playing straight to the moment (and a few frames on) against seeking there
     /// from wherever the last seek left the battle, back or forth, with the views awake as in the window.
@@ -19,7 +17,7 @@ public class WatchingTests
     [Fact]
     public void Seeking_back_and_forth_lands_on_the_state_of_playing_straight_there()
     {
-        var replay = Recorded.Value;
+        var replay = Watched.Value;
         var straight = Player(replay);
         var digests = new ulong[replay.FrameCount + 1];
         digests[0] = straight.Recorder.Digest;

@@ -51,6 +51,23 @@ public class DamageNumbersTests
     }
 
     [Fact]
+    public void A_number_rises_no_higher_than_its_ceiling()
+    {
+        q.World.Frames(1);
+        HitFoe(10, MonsterType.Normal);
+        var popup = q.Rig.DamageNumbers.layer!.Children.Single();
+        var start = Rect(popup).y;
+        q.Rig.DamageNumbers.ceiling = start - 20;
+
+        for (var t = 0f; t < DamageNumbers.Lifetime * 0.9f; t += 0.1f)
+        {
+            q.World.RunFor(0.1f);
+            Assert.True(Rect(popup).y >= start - 20, $"the number rose to {Rect(popup).y}, over its ceiling at {start - 20}");
+        }
+        Assert.Equal(start - 20, Rect(popup).y);
+    }
+
+    [Fact]
     public void A_heal_right_after_a_hit_on_one_monster_does_not_print_over_it()
     {
         q.World.Frames(1);

@@ -166,6 +166,31 @@ public class FrameAllocationTests
         Assert.Empty(found);
     }
 
+    /// <summary>A replay watched from its second after FIGHT! to its result, at 1×, at 4× and at 8×, its speed changed on the way.</summary>
+    [Fact]
+    public void Watching_a_replay_allocates_nothing_once_its_fight_is_on()
+    {
+        var desk = new CritterClash.Replay.ReplayDesk();
+        desk.Watch(CritterClash.Tests.Replay.RecordedBattles.Watched.Value, "From your battle history", fromHistory: true);
+        var (roster, arenas, _) = GameScenes.Shipped.Value;
+        var world = new TestWorld(s => CritterClash.Scenes.Replay.WatchScene.Build(s, desk, roster, arenas, () => { }));
+        var watch = world.Scene.FindObjectOfType<CritterClash.Replay.ReplayWatch>()!;
+        for (var f = 0; f < 60 * 30 && watch.Player.Recorder.bot?.Started != true; f++) world.Frames(1);
+        Assert.True(watch.Player.Recorder.bot?.Started, "the replayed fight did not start");
+        world.Frames(60);
+
+        bool Fighting() => watch.Player.Recorder.side?.LastResult == null;
+        var found = Allocating(world.Host, 600, Fighting);
+        watch.Faster();
+        watch.Faster();
+        found.AddRange(Allocating(world.Host, 1200, Fighting));
+        watch.Faster();
+        found.AddRange(Allocating(world.Host, 60 * 600, Fighting));
+
+        Assert.False(Fighting());
+        Assert.Empty(found);
+    }
+
     /// <summary>Levels from the main screen's Arcade button, flown by a practised pilot: the first warms the game up, the next are measured from their third second to their result.</summary>
     [Fact]
     public void An_arcade_level_allocates_nothing_after_its_first_seconds()

@@ -32,6 +32,8 @@ public sealed class DamageNumbers : Behaviour, IView
     public Camera? battleCamera;
     /// <summary>The interface object the numbers are placed in; it should cover the whole screen.</summary>
     public GameObject? layer;
+    /// <summary>The highest a number rises on the screen (the top of its box), to stay clear of a panel above; 0 for no limit.</summary>
+    public float ceiling;
 
     // The hit count last seen of each monster watched. A battle has a handful, asked after every frame: a walk
     // over a short list costs less than hashing each one.
@@ -63,7 +65,11 @@ public sealed class DamageNumbers : Behaviour, IView
     protected override void Start()
     {
         if (layer == null) return;
-        for (var i = 0; i < Prepared; i++) Put(Make(layer));
+        // All in the layer at once before they go to the spare ones, so the layer has room for that many showing
+        // together (a burst of ticks and heals) without growing its list of children in the fight.
+        var made = new Popup[Prepared];
+        for (var i = 0; i < Prepared; i++) made[i] = Make(layer);
+        foreach (var popup in made) Put(popup);
         // The first hit's number is then drawn at its own size, with nothing laid out again when that size arrives.
         this.PrepareTexts(spareHolder);
     }
@@ -196,13 +202,13 @@ public sealed class DamageNumbers : Behaviour, IView
         spare.Push(p);
     }
 
-    private static void Place(Popup p)
+    private void Place(Popup p)
     {
         var t = p.Age / Lifetime;
         // Rises quickly, then settles; fades over the second half.
         var lift = Rise * (1f - (1f - t) * (1f - t));
         var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
-        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, p.Start.Y - 36 - lift, 160, 72);
+        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, MathF.Max(p.Start.Y - 36 - lift, ceiling), 160, 72);
         p.Number.color = p.Number.color.WithAlpha(alpha);
         if (p.Label != null) p.Label.color = p.Label.color.WithAlpha(alpha);
     }

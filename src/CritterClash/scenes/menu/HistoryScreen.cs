@@ -124,9 +124,10 @@ public sealed class HistoryList : Behaviour
     private void Row(BattleReplay replay)
     {
         var row = Panel(rows!, "Battle", light: true).gameObject;
-        Label(row, "Kind", replay.Describe(), BodySize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(18, 10, 220, 32);
-        Label(row, "Date", replay.RecordedAt.ToString("d MMM yyyy, HH:mm", System.Globalization.CultureInfo.InvariantCulture), SmallSize, Muted,
-            align: TextAnchor.MiddleLeft).At(18, 44, 220, 26);
+        // A battle recorded without a clock (a headless run) has no date: its kind stands alone in the middle.
+        var kind = Label(row, "Kind", replay.Describe(), BodySize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(18, 10, 220, 32);
+        if (replay.Dated) Label(row, "Date", WatchScene.Date(replay), SmallSize, Muted, align: TextAnchor.MiddleLeft).At(18, 44, 220, 26);
+        else kind.At(18, 26, 220, 32);
         var (word, colour) = replay.Won ? ("WON", Gold) : replay.Left ? ("LEFT", Muted) : ("LOST", Danger);
         Tag(row, "Result", word, colour).At(246, 27, 72, 30);
         var arena = replay.Arena < arenas.Count ? arenas[replay.Arena].name : "";

@@ -30,6 +30,7 @@ public static class ReplayBattleScene
 
         var launch = new GameObject("ReplayLaunch", scene).AddComponent<ReplayLaunch>();
         (launch.player, launch.gc, launch.arena, launch.random) = (player, rig.Referee, replay.Arena, replay.Random);
+        WatchedLook.Apply(rig);
         return rig;
     }
 
