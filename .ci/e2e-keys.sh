@@ -139,6 +139,10 @@ PY
 
 main_screen() { [ "$(head -n 1 "$report" 2>/dev/null | cut -f2)" = 0 ] && takes_presses PlayButton; }
 
+# Each road's time, for the log.
+lap=$SECONDS
+took() { echo "  ($1: $((SECONDS - lap)) s)"; lap=$SECONDS; }
+
 echo "$ROAD: $game on $display, screenshots in $out (no mouse event)"
 start_game --seed 7
 
@@ -158,6 +162,8 @@ echo "  a starter chosen with the arrows (the focus from ${starter##*/} to $(foc
 ring_shot 01_starter_chosen
 focus_to ConfirmButton
 enter ConfirmButton "the profile was not saved (Username is '\$(stored Username)')" stored_is Username Robin
+
+took "first start"
 
 # --- the main screen: the focus on PLAY, Enter starts a battle; QUIT GAME's question, and LEAVE BATTLE -----------
 wait_focus PlayButton
@@ -183,6 +189,8 @@ gold_shot OkButton 04_result
 enter OkButton "Enter did not close the result panel" gone OkButton
 wait_focus PlayButton
 
+took "battle left"
+
 # --- the History: the battle just left, watched, and back by Escape -------------------------------------------------
 focus_to HistoryButton
 enter HistoryButton "the History did not open" showing HistoryBox/Close
@@ -196,6 +204,8 @@ wait_until 15 "Escape did not leave the replay for the History" eval '[ "$(head 
 wait_focus Watch 15
 xdotool key Escape
 wait_focus HistoryButton
+
+took "history and watching"
 
 # --- the shop and a card, opened and closed by the keys -------------------------------------------------------------
 focus_to ShopButton
@@ -214,6 +224,8 @@ xdotool key Escape
 wait_focus TeamSlot0
 xdotool key Escape
 wait_focus TeamButton
+
+took "shop and card"
 
 # --- the map: walked stone by stone with the arrow keys, a fight there to its result, and back by Escape ----------
 gold_before="$(stored Gold)"
@@ -239,6 +251,8 @@ xdotool key Escape
 wait_until 15 "Escape did not leave the map" main_screen
 wait_focus MapButton
 
+took "map walk and fight"
+
 # --- the arcade: flown with the arrow keys to its end -----------------------------------------------------------------
 gold_before="$(stored Gold)"
 focus_to ArcadeButton
@@ -257,6 +271,7 @@ gold_after="$(stored Gold)"
 echo "  the arcade ended after $((SECONDS - begun)) s: gold $gold_before -> $gold_after"
 wait_focus PlayButton
 shot 10_main_after_the_arcade
+took arcade
 
 echo "$ROAD: done in $((SECONDS - started)) s"
 echo "PASS"
