@@ -7,8 +7,9 @@
 # kill the save must pass PRAGMA integrity_check and hold a whole profile (all nine keys or none, lists of one length,
 # a team of owned creatures), and its battle history must hold together with it: every kept replay reads whole (its
 # CRC-32 and its deflated body), and while the result of the last battle waits for the menu ("LastBattle"), the newest
-# replay is that battle's, whose team's points are the profile's: a result without its replay or a replay without its
-# result is torn. At the end the game itself opens the save once more and must not set any of it aside as damaged.
+# replay is that battle's, whose team's points are the profile's (less the point a top-level creature does not take):
+# a result without its replay or a replay without its result is torn. At the end the game itself opens the save once
+# more and must not set any of it aside as damaged.
 # Prints the counts and PASS or FAIL; exits 0 or 1.
 #
 #   .ci/kill-saves.sh [kills (200)] [path/to/CritterClash.dll]
@@ -75,8 +76,11 @@ def check_history(db, rows):
     # four fields are the replay's.
     if last.split(" ")[:4] != f"won:{int(won)} left:{int(left)} gold:{gold} points:{''.join(str(int(e)) for e in earned)}".split(" "): return False
     owned = str(rows.get("MonsterPoints", "")).split(",")[:-1]
+    levels = str(rows.get("Levels", "")).split(",")[:-1]
     team = [int(t) for t in str(rows.get("Using", "")).split(",")[:-1]]
-    return all(int(owned[team[i]]) == points[i] + int(earned[i]) for i in range(min(len(team), len(points))))
+    # A creature at the top level (20) that stood to the end earns no point: it has nothing left to spend one on.
+    def point(i): return int(earned[i]) if int(levels[team[i]]) < 20 else 0
+    return all(int(owned[team[i]]) == points[i] + point(i) for i in range(min(len(team), len(points))))
 keys = sys.argv[2:]
 try:
     rows = {k: v for k, v in db.execute("SELECT key, coalesce(int_value, text_value) FROM kv")}

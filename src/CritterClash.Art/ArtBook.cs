@@ -18,6 +18,9 @@ public static class ArtBook
     public static (int Left, int Top, int Right, int Bottom)? BorderOf(string key) =>
         key is not null && KeyReader.TryParse(key, out var request, out _) ? request.Border : null;
 
+    /// <summary>How far the key-hint badge's picture (ui/key-badge) reaches beyond its card on each side, in pixels: its rim.</summary>
+    public const int KeyBadgeMargin = PanelArt.KeyBadgeMargin;
+
     /// <summary>The size in pixels of the whole island that the map/island/{column}/{row} tiles make up.</summary>
     public static (int Width, int Height) IslandSize => (IslandPlan.Width, IslandPlan.Height);
 

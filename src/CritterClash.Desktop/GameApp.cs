@@ -157,7 +157,6 @@ internal static class GameApp
             }
             var building = Task.Run(() => host.Start(first));
 
-            var opening = Stopwatch.GetTimestamp();
             var window = GameWindow.Open(options.Windowed, settings, log, options.Verbose);
             DisplayCheck.Release();
             if (window == null)
@@ -166,7 +165,6 @@ internal static class GameApp
                 return 1;
             }
             var bench = options.BenchFrames != null;
-            var bareWindow = bench ? BenchStartup.PresentClearedFrame(opening) : TimeSpan.Zero;
             using (window)
             {
                 using var frame = new FrameRenderer(log);
@@ -186,7 +184,7 @@ internal static class GameApp
                 };
 
                 var code = options.BenchFrames is { } benchFrames
-                    ? Bench.Run(benchFrames, new BenchStartup(mainEntered, bareWindow), host, frame, window)
+                    ? Bench.Run(benchFrames, new BenchStartup(mainEntered), options.ScreenshotPath, host, frame, window)
                     : options.Soak is { } events ? WindowedSoak.Run(events, host.Seed, host, frame, window)
                     : Play(options, host, frame, window, pads);
 
@@ -209,8 +207,11 @@ internal static class GameApp
         // Until the first screen has all its pictures, frames run unpaced: each one uploads more of them.
         var loading = true;
         SetTargetFPS(0);
-        while (!window.CloseRequested && !host.QuitRequested)
+        while (!host.QuitRequested)
         {
+            // The window's close button is QUIT GAME: the profile is saved, and the player is told if it cannot be.
+            if (window.CloseRequested) host.RequestQuit();
+            if (host.QuitRequested) break;
             if (loading && frame.PendingCount == 0 && frames > 0)
             {
                 loading = false;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using CritterClash.Platform;
 using CritterClash.Desktop.Commands;
 using CritterClash.Desktop.Runtime;
@@ -9,6 +10,14 @@ namespace CritterClash.Desktop;
 public static class Program
 {
     public static int Main(string[] args)
+    {
+        // The bench's bare program is started as this executable, and must meet none of the game on its way.
+        if (args is [BareProgram.Option, var frame]) return BareProgram.Run(frame);
+        return Run(args);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Run(string[] args)
     {
         // The bench measures the start-up from here.
         var entered = Stopwatch.GetTimestamp();
@@ -42,6 +51,7 @@ public static class Program
         if (options.SoakHeadless is { } events) return SoakCommand.RunHeadless(events, options);
         if (options.SimulateBattles is { } battles) return SimulateCommand.Run(options, battles);
         if (options.SimulateArcade is { } games) return SimulateArcadeCommand.Run(games, options.Seed, options.Jobs ?? 1);
+        if (options.SimulateCareer is { } careers) return SimulateCareerCommand.Run(careers, options.Seed, options.Jobs ?? 1, options.Verbose);
         return GameApp.Run(options, entered);
     }
 }

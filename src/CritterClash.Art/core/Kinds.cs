@@ -30,7 +30,7 @@ internal enum UiPicture
 {
     Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Hitflash, HitRing, Shadow,
     Lock, Swap, Marker, Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, Play, Shine,
-    History, Restart, Step, StepBack, Export, Faint, Special, Stun,
+    History, Restart, Step, StepBack, Export, Faint, Special, Stun, KeyBadge,
 }
 
 /// <summary>The single pictures of the world map (map/stone, map/dot ...).</summary>

@@ -73,6 +73,24 @@ internal static class PanelArt
             c.DrawRoundRect(gloss, gloss.Height / 2, gloss.Height / 2, shine);
     }
 
+    /// <summary>The key-hint badge: its picture's side, the margin its rim reaches into, and its slices' width.</summary>
+    public const int KeyBadgeSize = 32;
+    public const int KeyBadgeMargin = 3;
+    public const int KeyBadgeSlice = 11;
+
+    /// <summary>
+    /// The badge naming a button's key: a dark card with corners of 6.5 px and a gold rim 1.5 px wide just outside
+    /// it, the card <see cref="KeyBadgeMargin"/> inside the picture; drawn at its own size, sliced to the hint's width.
+    /// </summary>
+    public static void KeyBadge(SKCanvas c, int size)
+    {
+        var card = Inset(new SKRect(0, 0, size, size), KeyBadgeMargin);
+        using (var fill = Ink.Fill(ColorMath.Alpha(Palette.Hex("#1E2440"), 0.92f)))
+            c.DrawRoundRect(card, 6.5f, 6.5f, fill);
+        using var rim = Ink.Stroke(Palette.Hex("#FFC83D"), 1.5f);
+        c.DrawRoundRect(Inset(card, -0.75f), 7.25f, 7.25f, rim);
+    }
+
     public static SKRect Inset(SKRect r, float d) => new(r.Left + d, r.Top + d, r.Right - d, r.Bottom - d);
 
     public static SKRect Offset(SKRect r, float dx, float dy) => new(r.Left + dx, r.Top + dy, r.Right + dx, r.Bottom + dy);

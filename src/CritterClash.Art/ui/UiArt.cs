@@ -22,6 +22,7 @@ internal static class UiArt
         UiPicture.Shadow => Surface.Draw(160, 64, c => MarkArt.Shadow(c, 160, 64)),
         UiPicture.Marker => Surface.Draw(128, 128, c => MarkArt.Marker(c, 128)),
         UiPicture.Shine => Surface.Draw(64, 64, c => MarkArt.Shine(c, 64, 64)),
+        UiPicture.KeyBadge => Surface.Draw(PanelArt.KeyBadgeSize, PanelArt.KeyBadgeSize, c => PanelArt.KeyBadge(c, PanelArt.KeyBadgeSize)),
         _ => Surface.Draw(64, 64, c => UiGlyphs.Draw(c, picture, new SKRect(4, 3, 60, 59))),
     };
 
@@ -29,6 +30,7 @@ internal static class UiArt
     {
         UiPicture.Panel or UiPicture.PanelLight => (24, 24, 24, 24),
         UiPicture.BarBack or UiPicture.BarFill => (16, 14, 16, 14),
+        UiPicture.KeyBadge => (PanelArt.KeyBadgeSlice, PanelArt.KeyBadgeSlice, PanelArt.KeyBadgeSlice, PanelArt.KeyBadgeSlice),
         _ => null,
     };
 }

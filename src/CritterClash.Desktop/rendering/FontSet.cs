@@ -119,6 +119,12 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         return new FontSet(font.RegularFile, font.BoldFile, scripts);
     }
 
+    /// <summary>
+    /// The bytes of the weight's font file, as the font manager read them (the same array for both weights when the
+    /// family has no bold file of its own), or null when the built-in font stands in.
+    /// </summary>
+    public byte[]? FileOf(bool bold) => bold ? boldFile : regularFile;
+
     /// <summary>True when the text is drawn with raylib's small built-in font (no TrueType font was found).</summary>
     public bool UsesBuiltIn => regularFile == null;
 
@@ -353,6 +359,9 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
     /// </summary>
     public int Version { get; private set; }
 
+    /// <summary>Counts the measures made from a stand-in size: a layout made while it stood still holds whatever arrives.</summary>
+    public long StandInMeasures { get; private set; }
+
     // The sizes that texts were measured without (from a stand-in) since they last arrived.
     private readonly HashSet<(bool Bold, int Size, bool Scripts)> measuredWithout = new();
 
@@ -370,6 +379,7 @@ internal sealed class FontSet : IGlyphCoverage, IDisposable
         var needs = NeedsScripts(text);
         if (!fonts.TryGetValue((bold, px, needs), out var font))
         {
+            StandInMeasures++;
             measuredWithout.Add((bold, px, needs));
             var distance = int.MaxValue;
             foreach (var (k, f) in fonts)

@@ -46,7 +46,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(Scene scene)
     {
-        DrawStats.Reset();
+        FrameDraws.Reset();
         if (frames++ % PlayCheckEvery == 0) inPlay = scene.InRealTimePlay();
         nursery.Frame(inPlay);
         Textures.Pump(inPlay ? PlayUploadBudgetMs : UploadBudgetMs);

@@ -24,7 +24,11 @@ internal sealed class ImageDrawer
         if (sprite == null)
         {
             if (image.type == ImageType.Filled) DrawFilled(image, null, rect, tint);
-            else DrawRectangleRec(ToRectangle(rect), tint);
+            else
+            {
+                DrawRectangleRec(ToRectangle(rect), tint);
+                FrameDraws.Solid(ToRectangle(rect));
+            }
             return;
         }
 
@@ -45,7 +49,7 @@ internal sealed class ImageDrawer
                 break;
             default:
                 DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), Vector2.Zero, 0, tint);
-                DrawStats.Pictures++;
+                FrameDraws.Picture(texture, ToRectangle(rect));
                 break;
         }
     }
@@ -86,7 +90,7 @@ internal sealed class ImageDrawer
             Layout = NPatchLayout.NinePatch,
         };
         DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
-        DrawStats.Pictures++;
+        FrameDraws.Sliced(texture, dest, b);
     }
 
     private static void DrawFilled(EngineImage image, Texture2D? texture, Rect rect, Color tint)
@@ -112,9 +116,13 @@ internal sealed class ImageDrawer
         {
             var source = new Rectangle(u0 * t.Width, v0 * t.Height, (u1 - u0) * t.Width, (v1 - v0) * t.Height);
             DrawTexturePro(t, source, dest, Vector2.Zero, 0, tint);
-            DrawStats.Pictures++;
+            FrameDraws.Picture(t, dest);
         }
-        else DrawRectangleRec(dest, tint);
+        else
+        {
+            DrawRectangleRec(dest, tint);
+            FrameDraws.Solid(dest);
+        }
     }
 
     /// <summary>
@@ -164,6 +172,11 @@ internal sealed class ImageDrawer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // Recorded as one quad of the pie's area about the same centre.
+        var side = MathF.Sqrt(fill);
+        var covered = new Rectangle(centre.X - half.X * side, centre.Y - half.Y * side, rect.width * side, rect.height * side);
+        if (texture is { } t) FrameDraws.Picture(t, covered);
+        else FrameDraws.Solid(covered);
     }
 
     private static void AddBefore(float sweep, float angle)

@@ -12,9 +12,9 @@ internal sealed class TextDrawer
 
     private readonly FontSet fonts;
     private readonly Dictionary<(string, float, float, int, bool, bool, bool), TextLayout> layouts = new();
-    // One-line texts (most of them) keep only their size and width, made room for at the start, and share one layout
-    // filled again for each: a number that changes every few frames costs no new layout.
-    private readonly Dictionary<(string, float, float, int, bool, bool), (float Size, float Width)> oneLines = new(CacheLimit);
+    // One-line texts (most of them) keep their fit on the text itself (TextFit) and share one layout filled again for
+    // each: neither a number that changes every few frames nor a caption looked up by its string every frame costs
+    // a new layout or a table look-up.
     private readonly TextLayout oneLine = TextLayout.OneLine();
     private readonly MeasureChars measureRegular, measureBold;
     private readonly Utf8 encoded = new();
@@ -26,94 +26,94 @@ internal sealed class TextDrawer
         measureBold = (s, size) => fonts.Measure(s, true, size).X;
     }
 
+    /// <summary>
+    /// The layout of <paramref name="text"/> in <paramref name="rect"/>. A one-line text's is shared and filled again
+    /// by the next call (its line is drawn from the text's own characters): read it before laying out another text.
+    /// </summary>
     public TextLayout Layout(Text text, Rect rect)
     {
-        if (Written(text))
+        if (OneLine(text))
         {
-            var (size, width) = FitWritten(text, rect);
-            // The shared one-line layout places the line; the characters are drawn from the text's own buffer.
+            var (size, width) = Fit(text, rect);
             oneLine.SetLine("", width, size);
             return oneLine;
         }
-        // A text on one line at its own size is laid out the same in any box it fits, so a box that grows and
-        // shrinks (a pulsing button) reuses one layout instead of making one a frame.
+        // A text at its own size is laid out the same in any box it fits, so a box that grows and shrinks (a pulsing
+        // button) reuses one layout instead of making one a frame.
         if (!text.wrap)
         {
             var natural = Cached(text, float.PositiveInfinity, float.PositiveInfinity);
-            if (!text.bestFit || Fits(natural, rect)) return natural;
+            if (!text.bestFit || Fits(natural.Height, natural.Widths, rect)) return natural;
         }
         return Cached(text, rect.width, rect.height);
     }
 
     private int fontVersion;
 
-    /// <summary>
-    /// The layout of <paramref name="text"/> in a box of this size. A one-line text's is shared and filled again by
-    /// the next call: read it before laying out another text.
-    /// </summary>
+    /// <summary>The layout of a text of several lines in a box of this size.</summary>
     private TextLayout Cached(Text text, float width, float height)
     {
         // A size that arrived (or went) changes the measures a stand-in gave: lay everything out again.
         if (fontVersion != fonts.Version)
         {
             layouts.Clear();
-            oneLines.Clear();
             fontVersion = fonts.Version;
-        }
-        if (TextLayout.IsOneLine(text.text, text.wrap))
-        {
-            var lineKey = (text.text, width, height, text.fontSize, text.bestFit, text.bold);
-            if (!oneLines.TryGetValue(lineKey, out var fit))
-            {
-                if (oneLines.Count >= CacheLimit) oneLines.Clear();
-                fit = TextLayout.LayOneLine(text.text, width, height, text.fontSize, text.bestFit, text.bold ? measureBold : measureRegular);
-                oneLines[lineKey] = fit;
-            }
-            oneLine.SetLine(text.text, fit.Width, fit.Size);
-            return oneLine;
         }
         var key = (text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold);
         if (layouts.TryGetValue(key, out var layout)) return layout;
         if (layouts.Count >= CacheLimit) layouts.Clear();
-        layout = LayOut(text, width, height);
+        layout = TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold ? measureBold : measureRegular);
         layouts[key] = layout;
         return layout;
     }
 
-    private TextLayout LayOut(Text text, float width, float height) =>
-        TextLayout.Lay(text.text, width, height, text.fontSize, text.wrap, text.bestFit, text.bold ? measureBold : measureRegular);
-
-    private static bool Fits(TextLayout layout, Rect rect)
+    private static bool Fits(float height, IReadOnlyList<float> widths, Rect rect)
     {
-        if (layout.Height > rect.height + 0.5f) return false;
+        if (height > rect.height + 0.5f) return false;
         // By index: a foreach over the read-only list would box its enumerator every call.
-        var widths = layout.Widths;
         for (var i = 0; i < widths.Count; i++)
             if (widths[i] > rect.width + 0.5f) return false;
         return true;
     }
 
-    // A written text on one line is drawn from its characters; one that breaks is laid out from its string.
-    private static bool Written(Text text) => text.IsWritten && TextLayout.IsOneLine(text.Chars, text.wrap);
+    private static bool FitsLine(float size, float width, Rect rect) =>
+        size * TextLayout.LineSpacing <= rect.height + 0.5f && width <= rect.width + 0.5f;
 
-    // As Layout does for one-line texts: the text's own size when it fits its box (or has no best fit), else the
-    // size it shrinks to in the box.
-    private (float Size, float Width) FitWritten(Text text, Rect rect)
+    // One line, never broken: drawn from its characters, however it was set.
+    private static bool OneLine(Text text) => TextLayout.IsOneLine(text.Chars, text.wrap);
+
+    // A fit that no font size arriving can change.
+    private const int AnyFontVersion = -1;
+
+    // As Layout does for texts of several lines: the text's own size when it fits its box (or has no best fit), else
+    // the size it shrinks to in the box. Kept on the text until it, its font or its box changes; a box that changes
+    // but still holds the text at its own size (a pulsing button) keeps the fit too.
+    private (float Size, float Width) Fit(Text text, Rect rect)
     {
         ref var fit = ref text.fit;
+        if (fit.Made && fit.Changes == text.Changes && (fit.FontVersion == AnyFontVersion || fit.FontVersion == fonts.Version) && fit.FontSize == text.fontSize
+            && fit.BestFit == text.bestFit && fit.Bold == text.bold)
+        {
+            if (fit.BoxWidth == rect.width && fit.BoxHeight == rect.height) return (fit.Size, fit.Width);
+            if (fit.Size == Math.Max(1, text.fontSize) && (!text.bestFit || FitsLine(fit.Size, fit.Width, rect)))
+            {
+                (fit.BoxWidth, fit.BoxHeight) = (rect.width, rect.height);
+                return (fit.Size, fit.Width);
+            }
+        }
         var chars = text.Chars;
-        if (fit.Made && fit.Changes == text.Changes && fit.FontVersion == fonts.Version && fit.BoxWidth == rect.width && fit.BoxHeight == rect.height
-            && fit.FontSize == text.fontSize && fit.BestFit == text.bestFit && fit.Bold == text.bold)
-            return (fit.Size, fit.Width);
         var measure = text.bold ? measureBold : measureRegular;
+        var standIns = fonts.StandInMeasures;
         var natural = TextLayout.LayOneLine(chars, float.PositiveInfinity, float.PositiveInfinity, text.fontSize, text.bestFit, measure);
-        oneLine.SetLine("", natural.Width, natural.Size);
-        var (size, width) = !text.bestFit || Fits(oneLine, rect) ? natural : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
+        var (size, width) = !text.bestFit || FitsLine(natural.Size, natural.Width, rect)
+            ? natural
+            : TextLayout.LayOneLine(chars, rect.width, rect.height, text.fontSize, text.bestFit, measure);
         fit = new TextFit
         {
             Made = true,
             Changes = text.Changes,
-            FontVersion = fonts.Version,
+            // Measured with the real glyphs of every size it tried: no size arriving changes it.
+            FontVersion = fonts.StandInMeasures == standIns ? AnyFontVersion : fonts.Version,
             FontSize = text.fontSize,
             BoxWidth = rect.width,
             BoxHeight = rect.height,
@@ -131,7 +131,7 @@ internal sealed class TextDrawer
     public void Draw(Text text, Rect rect, Color4 color, Caret caret)
     {
         var layout = Layout(text, rect);
-        var written = Written(text);
+        var written = OneLine(text);
         var font = written ? fonts.For(text.bold, layout.Size, text.Chars) : fonts.For(text.bold, layout.Size, text.text);
         var spacing = fonts.Spacing(layout.Size);
 
@@ -148,7 +148,7 @@ internal sealed class TextDrawer
         if (caret != Caret.None) DrawCaret(rect, layout, text.alignment, caret == Caret.Before, color);
     }
 
-    // A written text's one line is drawn from its own characters, the others line by line from the layout.
+    // A one-line text is drawn from its own characters, the others line by line from the layout.
     private unsafe void DrawLines(Text text, bool written, Rect rect, TextLayout layout, Font font, float spacing, Vector2 shift, Color tint)
     {
         if (written)
@@ -156,15 +156,16 @@ internal sealed class TextDrawer
             if (text.Chars.Length == 0) return;
             var (x, y) = layout.LineOrigin(0, rect, text.alignment);
             fixed (byte* utf8 = encoded.Of(text.Chars)) DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y) + shift, layout.Size, spacing, tint);
-            DrawStats.TextLines++;
+            FrameDraws.Text(font, text.bold, new Vector2(x, y) + shift, layout.Size, spacing, text.Chars);
             return;
         }
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             if (layout.Lines[i].Length == 0) continue;
             var (x, y) = layout.LineOrigin(i, rect, text.alignment);
-            DrawTextEx(font, layout.Lines[i], new Vector2(x, y) + shift, layout.Size, spacing, tint);
-            DrawStats.TextLines++;
+            // Through the kept buffer: raylib's string overload allocates and frees native memory for every call.
+            fixed (byte* utf8 = encoded.Of(layout.Lines[i])) DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y) + shift, layout.Size, spacing, tint);
+            FrameDraws.Text(font, text.bold, new Vector2(x, y) + shift, layout.Size, spacing, layout.Lines[i]);
         }
     }
 
@@ -175,6 +176,8 @@ internal sealed class TextDrawer
         var line = before ? 0 : layout.Lines.Count - 1;
         var (x, y) = layout.LineOrigin(line, rect, alignment);
         var caretX = before ? x - 6 : x + layout.Widths[line] + 2;
-        DrawRectangleRec(new Rectangle(caretX, y, MathF.Max(2, layout.Size / 12f), layout.Size), Tint.Premultiplied(color.WithAlpha(1f)));
+        var bar = new Rectangle(caretX, y, MathF.Max(2, layout.Size / 12f), layout.Size);
+        DrawRectangleRec(bar, Tint.Premultiplied(color.WithAlpha(1f)));
+        FrameDraws.Solid(bar);
     }
 }

@@ -1,3 +1,5 @@
+using CritterClash.Art;
+using CritterClash.Content;
 using CritterClash.Engine;
 using EngineImage = CritterClash.Engine.Image;
 using static Raylib_cs.Raylib;
@@ -115,6 +117,10 @@ internal sealed class UiRenderer
 
     // One text per hint, made the first time it shows.
     private readonly Dictionary<string, Text> badgeTexts = new();
+    // The badge's card and rim are one picture, sliced to the hint's width: nine quads from one texture, where
+    // raylib's rounded rectangle and its outline took some hundred triangles and two changes of draw mode each.
+    private static readonly Sprite BadgePicture = new(ArtKeys.Ui.KeyBadge);
+    private readonly EngineImage badgeCard = new() { type = ImageType.Sliced };
 
     private void DrawBadge(string hint, Rect buttonRect, bool interactable)
     {
@@ -124,12 +130,23 @@ internal sealed class UiRenderer
         var width = MathF.Max(26, layout.Widths[0] + 14);
         const float height = 26;
         var rect = new Rect(buttonRect.xMax - width - 6, buttonRect.y + 6, width, height);
+        const float margin = ArtBook.KeyBadgeMargin;
+        var card = new Rect(rect.x - margin, rect.y - margin, rect.width + 2 * margin, rect.height + 2 * margin);
+        if (textures.Get(BadgePicture.Key, greyed: !interactable) is not null)
+            images.Draw(badgeCard, BadgePicture, card, interactable ? Color4.White : Tint.Greyed(Color4.White), greyed: !interactable);
+        else DrawBadgeShapes(rect, interactable);
+        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), TextDrawer.Caret.None);
+    }
+
+    // Until its picture is there: the same card drawn by raylib.
+    private static void DrawBadgeShapes(Rect rect, bool interactable)
+    {
         var fill = interactable ? BadgeFill : Tint.Greyed(BadgeFill);
         var rim = interactable ? BadgeRim : Tint.Greyed(BadgeRim);
         var box = ImageDrawer.ToRectangle(rect);
         DrawRectangleRounded(box, 0.5f, 8, Tint.Premultiplied(fill));
         DrawRectangleRoundedLinesEx(box, 0.5f, 8, 1.5f, Tint.Premultiplied(rim));
-        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), TextDrawer.Caret.None);
+        FrameDraws.Solid(box);
     }
 
     private void SetClip(Rect? clip)

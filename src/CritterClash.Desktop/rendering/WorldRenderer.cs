@@ -26,7 +26,7 @@ internal sealed class WorldRenderer
 
         var ppu = camera.PixelsPerUnit;
         Gather(scene);
-        foreach (var (r, _) in renderers)
+        foreach (var (r, _, _) in renderers)
         {
             var pose = ScreenPose.Of(r.gameObject);
             var size = new Vector2(r.size.X * MathF.Abs(pose.ScaleX), r.size.Y * pose.ScaleY) * ppu;
@@ -43,30 +43,36 @@ internal sealed class WorldRenderer
             var dest = new Rectangle(anchor.X, anchor.Y, size.X, size.Y);
             var origin = new Vector2(pivotX * size.X, (1 - r.pivot.Y) * size.Y);
             DrawTexturePro(texture, source, dest, origin, pose.Degrees, Tint.Premultiplied(r.color));
-            DrawStats.Pictures++;
+            FrameDraws.Picture(texture, dest, origin, pose.Degrees, flip);
         }
+        // Emptied once drawn: the window outlives its scenes, and a kept renderer would keep the one that ended.
+        renderers.Clear();
     }
 
-    // Reused every frame; each renderer is paired with its place in the scene's list, so equal orders keep creation order.
-    // Room for an arcade level's busiest moment from the start (ships, enemies, bullets, drops, explosions), so the
-    // list never grows in the middle of play.
-    private readonly List<(SpriteRenderer Renderer, long Order)> renderers = new(256);
-    private static readonly Comparison<(SpriteRenderer Renderer, long Order)> ByOrder = (a, b) => a.Order.CompareTo(b.Order);
+    // Reused every frame. Each renderer is paired with its object's place in the scene and its own in the scene's
+    // list, so equal orders keep creation order. Room for an arcade level's busiest moment from the start (ships,
+    // enemies, bullets, drops, explosions), so the list never grows in the middle of play.
+    private readonly List<(SpriteRenderer Renderer, long Order, int Index)> renderers = new(256);
+    private static readonly Comparison<(SpriteRenderer Renderer, long Order, int Index)> ByOrder =
+        (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
 
-    private void Gather(Scene scene)
+    /// <summary>
+    /// The renderers to draw, in drawing order: active, enabled and with a sprite, by sorting order, equal orders in
+    /// creation order. From the scene's own list of sprite renderers: a walk over every object and component took a
+    /// tenth of a millisecond of a fight's frame. The list is the renderer's, filled again at the next call.
+    /// </summary>
+    internal List<(SpriteRenderer Renderer, long Order, int Index)> Gather(Scene scene)
     {
         renderers.Clear();
-        var objects = scene.Objects;
-        var seen = 0;
-        for (var i = 0; i < objects.Count; i++)
+        var all = scene.SpriteRenderers;
+        for (var i = 0; i < all.Count; i++)
         {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.activeInHierarchy) continue;
-            var components = o.Components;
-            for (var c = 0; c < components.Count; c++)
-                if (components[c] is SpriteRenderer { enabled: true, sprite: not null } r)
-                    renderers.Add((r, ((long)r.sortingOrder << 32) + seen++));
+            var r = all[i];
+            var o = r.gameObject;
+            if (r is { enabled: true, sprite: not null } && !o.IsDestroyed && o.activeInHierarchy)
+                renderers.Add((r, ((long)r.sortingOrder << 32) + o.CreationIndex, i));
         }
         renderers.Sort(ByOrder);
+        return renderers;
     }
 }

@@ -22,9 +22,11 @@ internal sealed class VirtualScreen : IDisposable
 
     public RenderTexture2D Target { get; }
 
-    // A render texture like the window library's, without its depth buffer: the game draws flat, in order, and never
-    // tests depth, and the buffer took 3.7 MB at this size. A driver that will not draw into colour alone gets both.
-    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    /// <summary>
+    /// A render texture like the window library's, without its depth buffer: the game draws flat, in order, and never
+    /// tests depth, and the buffer took 3.7 MB at this size. A driver that will not draw into colour alone gets both.
+    /// </summary>
+    public static unsafe RenderTexture2D ColourOnly(int width, int height)
     {
         var target = new RenderTexture2D
         {

@@ -6,7 +6,8 @@ namespace CritterClash.Engine;
 /// A game script on a scene object. The scene calls its hooks: <see cref="Awake"/> when its object is first
 /// active, <see cref="Start"/> before its first frame, <see cref="Update"/> each frame,
 /// <see cref="FixedUpdate"/> each physics step, <see cref="OnTriggerEnter"/> when a contact begins and
-/// <see cref="OnPointerDown"/> when the pointer is pressed over its object.
+/// <see cref="OnPointerDown"/> when the pointer is pressed over its object, and <see cref="OnApplicationQuit"/> when the
+/// player closes the game.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -36,6 +37,8 @@ public abstract class Behaviour : Component
     protected virtual void FixedUpdate() { }
     protected virtual void OnTriggerEnter(GameObject other) { }
     protected virtual void OnPointerDown() { }
+    /// <summary>When the player closes the game, before it checks that everything reached the disk: put away what only memory holds.</summary>
+    protected virtual void OnApplicationQuit() { }
 
     // The scene calls the hooks through these. A hook that throws is logged and, in the game, contained (see
     // GameHost.ContainFaults): the exception filter decides before anything unwinds, so a fault that is not
@@ -82,6 +85,11 @@ public abstract class Behaviour : Component
     internal void RunOnPointerDown()
     {
         try { OnPointerDown(); } catch (Exception e) when (Contained(e, nameof(OnPointerDown))) { }
+    }
+
+    internal void RunOnApplicationQuit()
+    {
+        try { OnApplicationQuit(); } catch (Exception e) when (Contained(e, nameof(OnApplicationQuit))) { }
     }
 
     internal bool Contained(Exception e, string hook) => Scene?.Host.Contain(this, hook, e) ?? false;

@@ -62,10 +62,63 @@ public sealed class GameHost
 
     public void NotifySettingsChanged() => SettingsChanged?.Invoke();
 
-    /// <summary>Set when the player asked to leave the game; the desktop host closes after the frame.</summary>
+    /// <summary>Set when the game may close; the desktop host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Set while a quit waits for the player's answer: the save could not take everything, and the scene said so.</summary>
+    public bool QuitHeldBack { get; private set; }
+
+    /// <summary>
+    /// The player asked to close the game (QUIT GAME, the window's close button). The scene's behaviours put away
+    /// what only memory holds (<see cref="Behaviour.OnApplicationQuit"/>), and what the store still keeps in memory is
+    /// tried once more. When everything is on disk the game closes. Otherwise the loss is logged as a problem and a
+    /// behaviour of the scene that can warn the player (<see cref="IQuitWarning"/>) is asked to; the quit is then held
+    /// back until <see cref="RetryQuit"/> or <see cref="QuitWithoutSaving"/>, and a second request while it waits closes
+    /// the game. With no such behaviour the game closes at once.
+    /// </summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested) return;
+        if (QuitHeldBack)
+        {
+            QuitWithoutSaving();
+            return;
+        }
+        ActiveScene?.RunQuitHooks();
+        if (Store.TryWriteKept())
+        {
+            QuitRequested = true;
+            return;
+        }
+        Log.Problem($"the game could not save before closing (the disk may be full or read-only): {Store.UnsavedCount} values are kept only in memory");
+        var warning = ActiveScene?.FindObjectsOfType<Component>().OfType<IQuitWarning>().FirstOrDefault();
+        if (warning == null)
+        {
+            QuitWithoutSaving();
+            return;
+        }
+        QuitHeldBack = true;
+        warning.ShowUnsavedAtQuit();
+    }
+
+    /// <summary>The player answered a held-back quit with "try again".</summary>
+    public void RetryQuit()
+    {
+        QuitHeldBack = false;
+        RequestQuit();
+    }
+
+    /// <summary>The player chose to play on after a held-back quit.</summary>
+    public void CancelQuit() => QuitHeldBack = false;
+
+    /// <summary>Closes the game with what the save could not take; the loss is logged as a problem.</summary>
+    public void QuitWithoutSaving()
+    {
+        QuitHeldBack = false;
+        if (Store.HasUnsavedWrites)
+            Log.Problem($"closing without saving: {Store.UnsavedCount} values kept in memory are lost");
+        QuitRequested = true;
+    }
 
     /// <summary>False when the desktop host found no audio device, so the settings can say that sound is not there.</summary>
     public bool HasAudioDevice { get; set; } = true;

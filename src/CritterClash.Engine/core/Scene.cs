@@ -89,6 +89,15 @@ public sealed class Scene
 
     private readonly List<Collider2D> colliders = new();
     private readonly List<Canvas> canvases = new();
+    private readonly List<Camera> cameras = new();
+    // Room for a busy scene's sprites from the start, so the list does not grow in the middle of play.
+    private readonly List<SpriteRenderer> spriteRenderers = new(512);
+
+    /// <summary>Every sprite renderer of the scene, active or not, in the order added: the renderer draws from this.</summary>
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => spriteRenderers;
+
+    /// <summary>Every camera of the scene, active or not, in the order added.</summary>
+    internal IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>The contact areas whose objects are active in the hierarchy, in the order added (enabled or not).</summary>
     internal IReadOnlyList<Collider2D> ActiveColliders
@@ -113,6 +122,8 @@ public sealed class Scene
         }
         if (c is Canvas canvas) canvases.Add(canvas);
         if (c is UiLayer layer) Ui.Register(layer);
+        if (c is Camera camera) cameras.Add(camera);
+        if (c is SpriteRenderer sprite) spriteRenderers.Add(sprite);
         if (c is not Behaviour b) return;
         b.registrationIndex = registrationCounter++;
         behaviours.Add(b);
@@ -475,6 +486,8 @@ public sealed class Scene
         fixedUpdaters.RemoveAll(static b => b.gameObject.IsDestroyed);
         colliders.RemoveAll(static c => c.gameObject.IsDestroyed);
         canvases.RemoveAll(static c => c.gameObject.IsDestroyed);
+        cameras.RemoveAll(static c => c.gameObject.IsDestroyed);
+        spriteRenderers.RemoveAll(static r => r.gameObject.IsDestroyed);
         pendingStart.RemoveAll(static b => b.gameObject.IsDestroyed);
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
@@ -492,6 +505,17 @@ public sealed class Scene
         for (var i = 0; i < d.ChildCount; i++) MarkDestroyed(d.GetChild(i));
     }
 
+    /// <summary>The player is closing the game: every behaviour of the scene that has been created, active or not, puts its things away.</summary>
+    internal void RunQuitHooks()
+    {
+        foreach (var o in objects.ToArray())
+        {
+            if (o.IsDestroyed) continue;
+            foreach (var c in o.Components.ToArray())
+                if (c is Behaviour { awakened: true } b) b.RunOnApplicationQuit();
+        }
+    }
+
     /// <summary>Ends the scene: nothing of it runs again.</summary>
     internal void Unload()
     {
@@ -507,6 +531,8 @@ public sealed class Scene
         fixedUpdaters.Clear();
         colliders.Clear();
         canvases.Clear();
+        cameras.Clear();
+        spriteRenderers.Clear();
         activeUpdaters.Invalidate();
         activeFixedUpdaters.Invalidate();
         activeColliders.Invalidate();

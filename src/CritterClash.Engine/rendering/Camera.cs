@@ -35,18 +35,21 @@ public sealed class Camera : Component
             0f);
     }
 
-    /// <summary>The camera that draws the world of <paramref name="scene"/>: the active one of highest depth.</summary>
+    /// <summary>
+    /// The camera that draws the world of <paramref name="scene"/>: the active one of highest depth, of equal depths
+    /// the one on the object made first. Asked every frame: the scene keeps its cameras, so this walks only them.
+    /// </summary>
     public static Camera? Main(Scene scene)
     {
         Camera? best = null;
-        // The first of equal depth wins, as the scene lists them.
-        var found = scene.FindObjectsOfType(cameras ??= new List<Camera>());
-        foreach (var camera in found)
-            if (best == null || camera.depth > best.depth) best = camera;
-        // Emptied after use: a list the thread keeps must not keep the cameras, and with them a scene that has ended.
-        found.Clear();
+        var cameras = scene.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var o = camera.gameObject;
+            if (o.IsDestroyed || !o.activeInHierarchy) continue;
+            if (best == null || camera.depth > best.depth || (camera.depth == best.depth && o.CreationIndex < best.gameObject.CreationIndex)) best = camera;
+        }
         return best;
     }
-
-    [ThreadStatic] private static List<Camera>? cameras;
 }

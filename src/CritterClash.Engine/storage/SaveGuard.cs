@@ -34,6 +34,16 @@ public sealed class SaveGuard : IKeyValueStore
     /// <summary>Whether some values live only in memory because their write failed.</summary>
     public bool HasUnsavedWrites => unsaved.Count > 0 || unsavedRows.Count > 0;
 
+    /// <summary>How many values and rows live only in memory.</summary>
+    public int UnsavedCount => unsaved.Count + unsavedRows.Count;
+
+    /// <summary>Tries once more to write what is kept in memory (values and rows); true when nothing is left there.</summary>
+    public bool TryWriteKept()
+    {
+        if (HasUnsavedWrites) Commit(new List<(string Key, object Value)>(), new List<RowWrite>());
+        return !HasUnsavedWrites;
+    }
+
     public bool HasKey(string key) => unsaved.TryGetValue(key, out var value) ? value is not CopyOf c || inner.HasKey(c.From) : inner.HasKey(key);
 
     public int GetInt(string key) =>

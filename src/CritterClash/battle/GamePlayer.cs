@@ -253,7 +253,8 @@ public sealed class GamePlayer : BattleSide
             // A battle left is lost whoever still stands: a forfeit never pays more than fighting on.
             var survived = !Left && MonsterOf(monsters[i]).GetCurrentHealth() > 0;
             earned.Add(survived);
-            if (survived) MonsterOf(Profile.usingMonsters[i]).AddPoint();
+            // A monster at the top level has nothing to spend points on: they would only pile up.
+            if (survived && !MonsterOf(Profile.usingMonsters[i]).AtTopLevel) MonsterOf(Profile.usingMonsters[i]).AddPoint();
         }
         var survivors = earned.Count(e => e);
         // The flow keys are gathered here and written with the profile in one batch: a game killed at any moment
@@ -303,6 +304,7 @@ public sealed class GamePlayer : BattleSide
         // The battle's replay joins its history in the same batch: a game killed at any moment keeps both or neither.
         var replay = referee.recorder?.Finish(result);
         Profile.AddGold(gold);
+        ReachMilestones(result.Won, mapBot, referee.bot?.CaptainRankBattle ?? -1, tournament && flow.GetValueOrDefault(FlowKeys.TournamentFinished) == 1);
         Profile.SaveWith(w =>
         {
             foreach (var (key, value) in flow) w.SetInt(key, value);
@@ -310,6 +312,17 @@ public sealed class GamePlayer : BattleSide
             if (replay != null) w.AppendRow(Replay.BattleHistory.Table, replay, Replay.BattleHistory.Kept);
         });
         Invoke(ResetScene, ReloadDelay);
+    }
+
+    /// <summary>The journey's milestones a battle reaches; their rewards go into the profile and are saved with the result.</summary>
+    /// <param name="tournamentOver">a tournament battle after which the tournament is over (won when this battle was)</param>
+    private void ReachMilestones(bool won, bool mapBot, int captainRank, bool tournamentOver)
+    {
+        if (!won) return;
+        Profile.Reach(Milestone.FirstWin);
+        if (mapBot) Profile.CountMapWin();
+        if (captainRank >= 0) Profile.Reach(Milestone.FirstCaptain);
+        if (tournamentOver) Profile.Reach(Milestone.FirstTournamentWin);
     }
 
     /// <summary>What the last battle paid, for the result panel.</summary>

@@ -47,13 +47,15 @@ public static class ArtKeys
         public const string Faint = "ui/faint";
         public const string Special = "ui/special";
         public const string Stun = "ui/stun";
+        /// <summary>The badge naming a button's key; the renderer draws it, sliced to the hint's width.</summary>
+        public const string KeyBadge = "ui/key-badge";
 
         /// <summary>Every fixed interface picture, for the coverage test.</summary>
         public static readonly IReadOnlyList<string> All = new[]
         {
             Panel, PanelLight, BarBack, BarFill, Pip, PipEmpty, Circle, Ring, Gold, Gem, Shadow, Lock, Swap, Marker,
             Pause, Gear, Map, Shop, Team, Arcade, Ad, Back, HitFlash, HitRing, Shine,
-            Play, History, Restart, Step, StepBack, Export, Faint, Special, Stun,
+            Play, History, Restart, Step, StepBack, Export, Faint, Special, Stun, KeyBadge,
         };
     }
 

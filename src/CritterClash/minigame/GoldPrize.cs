@@ -16,7 +16,8 @@ public enum PrizeOutcome
 }
 
 /// <param name="Gold">the stored gold after the payment (when paid)</param>
-public sealed record PrizePayment(PrizeOutcome Outcome, int Gold);
+/// <param name="Milestone">the journey's milestone the win reached, paid in the same batch, if it reached one</param>
+public sealed record PrizePayment(PrizeOutcome Outcome, int Gold, MilestoneInfo? Milestone = null);
 
 /// <summary>
 /// Pays gold straight into the saved profile: the prize is added to the gold stored at that moment, read and written
@@ -34,10 +35,11 @@ public static class GoldPrize
             store.Batch(w =>
             {
                 if (store.HasKey(ProfileKeys.Gold) && !store.HoldsInt(ProfileKeys.Gold)) return;
+                var milestone = ReachArcadeWin(store, w);
                 // Saturates rather than wrapping round to a debt.
-                var gold = (int)Math.Clamp((long)store.GetInt(ProfileKeys.Gold) + prize, int.MinValue, int.MaxValue);
+                var gold = (int)Math.Clamp((long)store.GetInt(ProfileKeys.Gold) + prize + (milestone?.Gold ?? 0), int.MinValue, int.MaxValue);
                 w.SetInt(ProfileKeys.Gold, gold);
-                payment = new PrizePayment(PrizeOutcome.Paid, gold);
+                payment = new PrizePayment(PrizeOutcome.Paid, gold, milestone);
             });
             if (payment.Outcome == PrizeOutcome.Unreadable)
                 log.Write($"the stored gold cannot be read as a number; the prize of {prize} gold was not added and the stored value is kept");
@@ -50,5 +52,27 @@ public static class GoldPrize
             log.Write($"the prize of {prize} gold could not be saved: {e.Message}");
             return new PrizePayment(PrizeOutcome.NotSaved, 0);
         }
+    }
+
+    /// <summary>
+    /// The journey's first arcade win, written into the batch with its gems (its gold the caller adds): only on a stored
+    /// journey and gems the game can read. The menu looks after a journey it cannot read.
+    /// </summary>
+    private static MilestoneInfo? ReachArcadeWin(IKeyValueStore store, IKeyValueWriter w)
+    {
+        if (store.KindOf(Journey.Key) != StoredKind.String || (store.HasKey(ProfileKeys.Gems) && !store.HoldsInt(ProfileKeys.Gems))) return null;
+        Journey journey;
+        try
+        {
+            journey = Journey.Parse(store.GetString(Journey.Key));
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+        if (journey.Reach(Milestone.FirstArcadeWin) is not { } reached) return null;
+        w.SetString(Journey.Key, journey.Format());
+        w.SetInt(ProfileKeys.Gems, (int)Math.Clamp((long)store.GetInt(ProfileKeys.Gems) + reached.Gems, int.MinValue, int.MaxValue));
+        return reached;
     }
 }

@@ -123,10 +123,16 @@ public sealed partial class Monster
         if (usingAttacks.Count == 0) SetNewAttacks();
     }
 
+    /// <summary>How many of its attacks a new monster starts with; the next joins on the way to level 4.</summary>
+    public const int StartingAttackCount = 3;
+
+    /// <summary>The attacks a new monster of this kind takes into battle.</summary>
+    public IEnumerable<Attack> StartingAttacks => availableAttacks.Take(StartingAttackCount);
+
     /// <summary>Appends the first three attacks, and the fourth above overall level 3.</summary>
     private void SetNewAttacks()
     {
-        for (var i = 0; i < 3 && i < availableAttacks.Length; i++) usingAttacks.Add(availableAttacks[i]);
+        for (var i = 0; i < StartingAttackCount && i < availableAttacks.Length; i++) usingAttacks.Add(availableAttacks[i]);
         if (MonsterLevelReturn() > 3 && availableAttacks.Length > 3) usingAttacks.Add(availableAttacks[3]);
     }
 

@@ -36,6 +36,8 @@ public sealed record LaunchOptions
     public int? SimulateBattles { get; init; }
     /// <summary>Play this many games of the arcade headless with simulated pilots and print how they went.</summary>
     public int? SimulateArcade { get; init; }
+    /// <summary>Play this many careers of a trainer who never watches ads, headless, and print when they reached each step.</summary>
+    public int? SimulateCareer { get; init; }
     /// <summary>With <see cref="SimulateBattles"/>: which team or teams fight, each that many battles.</summary>
     public string? SimulateTeam { get; init; }
     /// <summary>With <see cref="SimulateBattles"/> or <see cref="SimulateArcade"/>: how many threads share the games out; the results are the same for any number.</summary>
@@ -73,7 +75,7 @@ public sealed record LaunchOptions
         new("--seed", "N", "seed the game's randomness with the whole number N", (o, v) => o with { Seed = Integer("--seed", v) }),
         new("--windowed", "WxH", "open a window of W by H pixels (for example 960x540)", (o, v) => o with { Windowed = WindowSize.Parse("--windowed", v) }),
         new("--frames", "N", "run N frames, then exit", (o, v) => o with { Frames = Positive("--frames", v) }),
-        new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
+        new("--screenshot", "PATH", "with --frames: write the last frame to PATH as PNG; with --bench-frames: each screen's middle frame, as the game and as the bare reference drew it, beside PATH", (o, v) => o with { ScreenshotPath = PngPath("--screenshot", v) }),
         new("--bench-frames", "N", "print start-up times and per-frame times and allocations of the main screen, a battle, the arcade and a bare window", (o, v) => o with { BenchFrames = Positive("--bench-frames", v) }),
         new("--battle", null, "open straight into a battle with a test team (nothing is saved)", (o, _) => o with { QuickBattle = true }),
         new("--verbose", null, "print every diagnostic line to the terminal and the log file (critterclash.log beside the save always has all but the contact rules' and field taps' lines)", (o, _) => o with { Verbose = true }),
@@ -82,9 +84,11 @@ public sealed record LaunchOptions
         new("--bench-contacts", null, "print the time of the contact pass among 20 to 1000 moving areas (headless)", (o, _) => o with { BenchContacts = true }),
         new("--simulate", "N", "fight N battles headless, print battles per second and the share won", (o, v) => o with { SimulateBattles = Positive("--simulate", v) }),
         new("--simulate-arcade", "N", "play N arcade games headless with a new and a practised pilot, print wins and lengths", (o, v) => o with { SimulateArcade = Positive("--simulate-arcade", v) }),
+        new("--simulate-career", "N", "play N careers headless of a trainer who never watches ads, print the minutes of play to each step of the first hours",
+            (o, v) => o with { SimulateCareer = Positive("--simulate-career", v) }),
         new("--team", "TEAMS", "with --simulate: who fights, N battles each: quick, starters[:L], starters-team:L, each:L, profile, or names like Kindlepup:6+Zapmite:6,Pebbit:1",
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
-        new("--jobs", "N", "with --simulate or --simulate-arcade: play the games on N threads at once (the results are the same)", (o, v) => o with { Jobs = Positive("--jobs", v) }),
+        new("--jobs", "N", "with --simulate, --simulate-arcade or --simulate-career: play the games on N threads at once (the results are the same)", (o, v) => o with { Jobs = Positive("--jobs", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
         new("--pad-script", "FILE", "play the gamepad from FILE: lines of FRAME[-LAST] and the pad buttons held (FaceDown, DpadUp, ...) or axes (LeftX=0.8)",
             (o, v) => o with { PadScript = FilePath("--pad-script", v) }),
@@ -169,10 +173,10 @@ public sealed record LaunchOptions
     private LaunchOptions CheckCombination()
     {
         if (ShowHelp || ShowVersion) return this;
-        if (ScreenshotPath != null && Frames == null)
+        if (ScreenshotPath != null && Frames == null && BenchFrames == null)
             throw new LaunchOptionsException("--screenshot needs --frames N to say which frame to write");
-        if (BenchFrames != null && (Frames != null || ScreenshotPath != null || QuickBattle))
-            throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames, --screenshot and --battle");
+        if (BenchFrames != null && (Frames != null || QuickBattle))
+            throw new LaunchOptionsException("--bench-frames runs on its own; leave out --frames and --battle");
         if (SoakHeadless != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null || Soak != null || BenchContacts))
             throw new LaunchOptionsException("--soak-headless runs on its own, without a window; only --seed and --save-dir go with it");
         if (Soak != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || SimulateBattles != null))
@@ -181,12 +185,13 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--bench-contacts runs on its own, without a window");
         if (WriteIcons != null && this != new LaunchOptions { WriteIcons = WriteIcons })
             throw new LaunchOptionsException("--write-icons runs on its own");
-        if ((GameSpeed != 1 || ScreenReportPath != null) && (BenchFrames != null || Soak != null || SoakHeadless != null || BenchContacts || SimulateBattles != null || SimulateArcade != null))
+        if ((GameSpeed != 1 || ScreenReportPath != null) && (BenchFrames != null || Soak != null || SoakHeadless != null || BenchContacts || SimulateBattles != null || SimulateArcade != null
+            || SimulateCareer != null))
             throw new LaunchOptionsException("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs");
         if (SimulateTeam != null && SimulateBattles == null)
             throw new LaunchOptionsException("--team needs --simulate N to say how many battles each team fights");
-        if (Jobs != null && SimulateBattles == null && SimulateArcade == null)
-            throw new LaunchOptionsException("--jobs needs --simulate N or --simulate-arcade N to share out");
+        if (Jobs != null && SimulateBattles == null && SimulateArcade == null && SimulateCareer == null)
+            throw new LaunchOptionsException("--jobs needs --simulate N, --simulate-arcade N or --simulate-career N to share out");
         if (SimulateBattles != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null))
             throw new LaunchOptionsException("--simulate runs without a window; leave out --frames, --screenshot, --bench-frames, --battle and --windowed");
         if (WriteReplays != null && SimulateBattles == null)
@@ -197,6 +202,8 @@ public sealed record LaunchOptions
             throw new LaunchOptionsException("--replay opens the game's window on the replay; leave out --battle, --bench-frames, --soak and --simulate");
         if (SimulateArcade != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null))
             throw new LaunchOptionsException("--simulate-arcade runs without a window; leave out --frames, --screenshot, --bench-frames, --battle, --windowed and --simulate");
+        if (SimulateCareer != null && (Frames != null || ScreenshotPath != null || BenchFrames != null || QuickBattle || Windowed != null || SimulateBattles != null || SimulateArcade != null))
+            throw new LaunchOptionsException("--simulate-career runs without a window; only --seed, --jobs and --verbose go with it");
         return this;
     }
 

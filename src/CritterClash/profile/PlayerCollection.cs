@@ -81,7 +81,7 @@ public sealed partial class Player
 
     private GameObject? Marker(int n) => n >= 0 && n < ActiveAttacks.Length ? ActiveAttacks[n] : null;
 
-    /// <summary>Team slot n: swaps it with the selected slot (saved with the next save), or opens its card.</summary>
+    /// <summary>Team slot n: swaps it with the selected slot (saved at once), or opens its card.</summary>
     public void MonsterClicked(int n)
     {
         if (Selected)
@@ -96,6 +96,7 @@ public sealed partial class Player
             Marker(SelectedInt)?.SetActive(false);
             SelectedInt = 0;
             SetTeam();
+            saveData();
         }
         else if (n >= 0 && n < usingMonsters.Count)
         {
@@ -103,14 +104,22 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>Collection entry n: puts owned monster n into the selected team slot, or opens its card. Either way the profile is saved.</summary>
+    /// <summary>
+    /// Collection entry n: puts owned monster n into the selected team slot (the first empty slot takes it as a new member), or
+    /// opens its card. Either way the profile is saved.
+    /// </summary>
     public void MonsterClickedCollection(int n)
     {
         if (Selected)
         {
-            if (SelectedInt < 0 || SelectedInt >= usingMonsters.Count || n < 0 || n >= availableMonsters.Count) return;
-            usingmonsters[SelectedInt] = n;
-            usingMonsters[SelectedInt] = availableMonsters[n];
+            if (n < 0 || n >= availableMonsters.Count || usingMonsters.Contains(availableMonsters[n])) return;
+            if (SelectedInt == usingMonsters.Count && usingMonsters.Count < TeamSize) AddToUsing(n);
+            else if (SelectedInt < 0 || SelectedInt >= usingMonsters.Count) return;
+            else
+            {
+                usingmonsters[SelectedInt] = n;
+                usingMonsters[SelectedInt] = availableMonsters[n];
+            }
             Selected = false;
             Marker(SelectedInt)?.SetActive(false);
             SelectedInt = 0;
@@ -124,10 +133,45 @@ public sealed partial class Player
         saveData();
     }
 
+    /// <summary>Whether team slot n can be emptied: it holds a monster, and the team keeps at least one.</summary>
+    public bool CanTakeOut(int n) => n >= 0 && n < usingMonsters.Count && usingMonsters.Count > 1;
+
+    /// <summary>Whether the first empty team slot can take someone: the team has room and an owned monster stands outside it.</summary>
+    public bool CanAddToTeam => usingMonsters.Count < TeamSize && usingMonsters.Count < availableMonsters.Count;
+
+    /// <summary>
+    /// Takes the monster in team slot n out of the team (it stays in the collection); the members after it move up a slot.
+    /// The team keeps at least one member. A chosen slot is let go. Saved at once.
+    /// </summary>
+    public void TakeOutOfTeam(int n)
+    {
+        if (!CanTakeOut(n)) return;
+        if (Selected)
+        {
+            Marker(SelectedInt)?.SetActive(false);
+            Selected = false;
+            SelectedInt = 0;
+        }
+        usingmonsters.RemoveAt(n);
+        usingMonsters.RemoveAt(n);
+        SetTeam();
+        SetCollection();
+        saveData();
+    }
+
     public void CloseCard() => card?.Parent?.SetActive(false);
 
     /// <summary>The monster on the open card, if a card is open.</summary>
     public Monster? CardMonster => card?.GetComponent<SetTheCardForMonster>()?.monster;
+
+    /// <summary>Makes owned <paramref name="monster"/> the one points go to, as opening its card would, without showing the card.</summary>
+    public void ChoosePointsTarget(GameObject monster)
+    {
+        var c = card?.GetComponent<SetTheCardForMonster>();
+        if (c == null || !availableMonsters.Contains(monster)) return;
+        c.monster = monster.GetComponent<Monster>();
+        c.SetUp();
+    }
 
     private void OpenCard(GameObject monster)
     {

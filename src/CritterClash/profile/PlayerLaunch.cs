@@ -92,6 +92,7 @@ public sealed partial class Player
         gems = 0;
         points = 0;
         gold = StartingGold;
+        journey = new Journey();
         AddToAvailable(SelectedMonster, 1, "n", 0);
         AddToUsing(0);
         saveData();

@@ -13,16 +13,27 @@ public sealed partial class Player
     /// <summary>Writes the nine profile keys in one atomic batch.</summary>
     public void saveData() => SaveWith(null);
 
-    /// <summary>Writes the nine profile keys and, in the same atomic batch, whatever <paramref name="alongside"/> writes.</summary>
+    /// <summary>
+    /// Writes the nine profile keys, the journey and, in the same atomic batch, whatever <paramref name="alongside"/>
+    /// writes: a milestone is stored with the gold and gems it paid.
+    /// </summary>
     public void SaveWith(Action<IKeyValueWriter>? alongside)
     {
         var saved = SavedProfile.From(username, points, gold, gems, availablemonsters, usingmonsters,
             availableMonsters.Select(o => o.GetComponent<Monster>()!).ToList());
+        var journeyValue = journey.Format();
         this.Store().Batch(w =>
         {
             alongside?.Invoke(w);
             saved.WriteTo(w);
+            w.SetString(Journey.Key, journeyValue);
         });
+    }
+
+    /// <summary>QUIT GAME or the window's close button: whatever the profile holds is saved before the game closes.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (HasProfile) saveData();
     }
 
     /// <summary>Replaces the profile in memory by the stored one. A stored profile that cannot be read throws <see cref="DamagedProfileException"/> and leaves memory as it was.</summary>
@@ -50,6 +61,7 @@ public sealed partial class Player
             AddToUsing(0);
             this.Log().Write("stored profile has monsters but an empty team; the first owned monster joins the team");
         }
+        LoadJourney();
     }
 
     /// <summary>

@@ -73,8 +73,11 @@ public sealed partial class Player
     /// <summary>Whether BUY on the gems page would go through now.</summary>
     public bool CanBuyChosenGemOffer => CanPayGemOffer(offer);
 
-    /// <summary>Whether BUY on the experience page would go through now: an offer chosen, paid for, and a monster on the card.</summary>
-    public bool CanBuyChosenExpOffer => CardMonster != null && CanPayExpOffer(expOffer);
+    /// <summary>
+    /// Whether BUY on the experience page would go through now: an offer chosen, paid for, and a monster on the card that
+    /// can still level up (at the top level points would only pile up).
+    /// </summary>
+    public bool CanBuyChosenExpOffer => CardMonster is { AtTopLevel: false } && CanPayExpOffer(expOffer);
 
     /// <summary>Whether <paramref name="monster"/> (an owned one) stands in the team.</summary>
     public bool InTeam(GameObject monster) => usingMonsters.Contains(monster);
@@ -131,6 +134,7 @@ public sealed partial class Player
         gems -= PriceOf(monsterpurchaseSelected);
         AddToAvailable(monsterpurchaseSelected, 1, "n", 0);
         if (usingMonsters.Count <= 4) AddToUsing(availableMonsters.Count - 1);
+        if (Milestones.ForOwned(availableMonsters.Count) is { } milestone) Reach(milestone);
         setUpShop();
         SetTeam();
         SetCollection();
@@ -141,20 +145,22 @@ public sealed partial class Player
 
     public void buyGems(int of) => offer = of;
 
-    /// <summary>Buys the chosen gem offer. Not saved here: it reaches the store with the next save.</summary>
+    /// <summary>Buys the chosen gem offer; saved at once, gold and gems in one batch.</summary>
     public void ConfirmPurchase()
     {
         if (!CanBuyChosenGemOffer) return;
         gold -= buyGemsPrice[offer];
         gems = GameMath.AddSaturated(gems, buyGemsAmount[offer]);
+        saveData();
         SetGoldAndGems();
         this.PlaySound(SoundCue.Coin);
     }
 
-    /// <summary>Adds gold, not saved here.</summary>
+    /// <summary>Adds gold; saved at once.</summary>
     public void BuyCoins(int p)
     {
         gold = GameMath.AddSaturated(gold, p);
+        saveData();
         SetGoldAndGems();
     }
 
@@ -182,11 +188,14 @@ public sealed partial class Player
         var monster = CardMonster;
         if (monster == null) return;
         var stage = monster.evolutionStage;
+        var level = monster.MonsterLevelReturn();
         if (!monster.LevelUp())
         {
             buyEvolutionPoints?.SetActive(true);
             return;
         }
+        if (monster.MonsterLevelReturn() > level) Reach(Milestone.FirstLevelUp);
+        if (monster.evolutionStage != stage) Reach(Milestone.FirstEvolution);
         if (monster.evolutionStage == stage)
         {
             SetImageForMonsterAfterEvolution();

@@ -54,12 +54,16 @@ public partial class EngineKnowsNoGameTests
     }
 
     // "FocusLost" gives "focus" and "lost"; "house-banner-top" gives "house", "banner" and "top". The product's name
-    // is only the namespace's (explicit implementations carry it).
+    // is only the namespace's (explicit implementations carry it). The regex generator names its file's types after a
+    // checksum of the file's path ("<RegexGenerator_g>FAF7…23AD3__Name_0"), which is no word, whatever letters it holds.
     private static IEnumerable<string> Words(string name) =>
-        WordPattern().Matches(name.Replace("CritterClash", "", StringComparison.Ordinal)).Select(m => m.Value);
+        WordPattern().Matches(Checksum().Replace(name.Replace("CritterClash", "", StringComparison.Ordinal), "")).Select(m => m.Value);
 
     [GeneratedRegex("[A-Z]?[a-z]+|[A-Z]+(?![a-z])")]
     private static partial Regex WordPattern();
+
+    [GeneratedRegex("[0-9A-F]{32,}")]
+    private static partial Regex Checksum();
 
     [Fact]
     public void No_name_in_the_engine_is_a_word_of_the_game()

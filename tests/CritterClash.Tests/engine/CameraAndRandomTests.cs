@@ -20,6 +20,37 @@ public class CameraAndRandomTests
         Assert.Equal(600f, back.Y, 3);
     }
 
+    // Cameras as "name:depth", made in that order, with the changes made after; the camera that draws the world.
+    [Theory]
+    [InlineData("The deepest", "a:0,b:2,c:1", "", "b")]
+    [InlineData("Of equal depths, the one made first", "a:1,b:1", "", "a")]
+    [InlineData("Not an inactive one", "a:0,b:2", "off b", "a")]
+    [InlineData("Not one whose parent is inactive", "a:0,b:2", "off parent of b", "a")]
+    [InlineData("Not a destroyed one", "a:0,b:2", "destroy b", "a")]
+    [InlineData("One added later, deeper", "a:0", "add c:3", "c")]
+    [InlineData("None active", "a:0", "off a", "")]
+    public void The_main_camera_is_the_active_one_of_highest_depth(string what, string made, string change, string expected)
+    {
+        var world = new TestWorld();
+        var holders = new Dictionary<string, GameObject>();
+        void Add(string spec)
+        {
+            var (name, depth) = (spec.Split(':')[0], int.Parse(spec.Split(':')[1]));
+            var parent = new GameObject("parent of " + name, world.Scene);
+            holders[name] = new GameObject(name, world.Scene);
+            holders[name].SetParent(parent);
+            holders[name].AddComponent<Camera>().depth = depth;
+        }
+        foreach (var spec in made.Split(',')) Add(spec);
+        if (change.StartsWith("off parent of ", StringComparison.Ordinal)) holders[change[14..]].Parent!.SetActive(false);
+        else if (change.StartsWith("off ", StringComparison.Ordinal)) holders[change[4..]].SetActive(false);
+        else if (change.StartsWith("destroy ", StringComparison.Ordinal)) world.Scene.Destroy(holders[change[8..]]);
+        else if (change.StartsWith("add ", StringComparison.Ordinal)) Add(change[4..]);
+        world.Frames(1);
+
+        Assert.True(expected == (Camera.Main(world.Scene)?.gameObject.name ?? ""), what);
+    }
+
     [Fact]
     public void The_random_source_keeps_its_ranges_and_repeats_for_the_same_seed()
     {

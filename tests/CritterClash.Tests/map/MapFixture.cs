@@ -75,6 +75,7 @@ public sealed class MapFixture
         store.SetString(ProfileKeys.MonsterPoints, List(Enumerable.Repeat<object>(0, owned)));
         store.SetString(ProfileKeys.AttacksActive, List(Enumerable.Repeat<object>("n", owned)));
         store.SetString(ProfileKeys.Using, List(Enumerable.Range(0, Math.Min(owned, 5)).Cast<object>()));
+        JourneyDone.WriteTo(store);
     }
 
     /// <summary>The game started again on the same save, the map opened again: a later creation of the map.</summary>

@@ -119,6 +119,27 @@ public class ShipTests
     }
 
     [Fact]
+    public void A_press_still_held_from_the_menu_steers_nothing_until_it_is_let_go()
+    {
+        var f = new ShooterFixture();
+        var input = f.World.Host.Input;
+        // The press on the menu's Arcade button, held while the arcade opens.
+        input.QueuePointer(PointerEventKind.Down, new Vector2(1160, 350));
+        f.World.Host.Start(0);
+        f.World.Frames(1);
+        f.World.Host.Start(1);
+        input.QueuePointer(PointerEventKind.Move, new Vector2(1100, 300));
+        f.World.Frames(3);
+        Assert.Equal(ShooterFixture.ShipStart, f.Ship.gameObject.localPosition);
+
+        input.QueuePointer(PointerEventKind.Up, new Vector2(1100, 300));
+        f.World.Frames(1);
+        input.QueuePointer(PointerEventKind.Down, new Vector2(320, 540));
+        f.World.Frames(1);
+        Assert.Equal(f.Camera.ScreenToWorld(new Vector2(320, 540)), f.Ship.gameObject.localPosition);
+    }
+
+    [Fact]
     public void A_press_on_a_button_of_the_interface_does_not_move_the_ship()
     {
         var f = new ShooterFixture();

@@ -324,12 +324,13 @@ public class ShippedArcadeTests
     }
 
     [Fact]
-    public void A_first_time_pilot_wins_some_games_and_a_practised_one_wins_most_each_in_one_to_three_minutes()
+    public void A_first_time_pilot_wins_most_games_so_a_new_player_wins_within_a_few_tries_each_in_one_to_three_minutes()
     {
         var first = ArcadeSimulation.PlayMany(Data, PilotSkill.FirstTime, 12);
         var practised = ArcadeSimulation.PlayMany(Data, PilotSkill.Steady, 6);
 
-        Assert.InRange(first.Count(r => r.Won), 3, 9);
+        // At three wins in four, three tries all lose once in 64; a person new to it does worse than this pilot.
+        Assert.True(first.Count(r => r.Won) >= 9, $"the first-time pilot won {first.Count(r => r.Won)} of 12");
         Assert.True(practised.Count(r => r.Won) >= 5, $"the practised pilot won {practised.Count(r => r.Won)} of 6");
         var lengths = first.Concat(practised).Where(r => r.Won).Select(r => r.Seconds).OrderBy(s => s).ToList();
         Assert.InRange(lengths[lengths.Count / 2], 60, 180);

@@ -20,6 +20,7 @@ public class LaunchOptionsTests
         { new[] { "--frames", "60" }, None with { Frames = 60 } },
         { new[] { "--screenshot", "out/shot.png", "--frames", "90" }, None with { Frames = 90, ScreenshotPath = "out/shot.png" } },
         { new[] { "--bench-frames", "600", "--seed", "3" }, None with { BenchFrames = 600, Seed = 3 } },
+        { new[] { "--bench-frames", "60", "--screenshot", "shots/bench.png" }, None with { BenchFrames = 60, ScreenshotPath = "shots/bench.png" } },
         { new[] { "--ads-fail", "load" }, None with { AdLoadsFail = true } },
         { new[] { "--ads-fail=show" }, None with { AdShowsFail = true } },
         { new[] { "--ads-fail", "both" }, None with { AdLoadsFail = true, AdShowsFail = true } },
@@ -28,6 +29,7 @@ public class LaunchOptionsTests
         { new[] { "--team=profile", "--simulate=5", "--save-dir", "saves" }, None with { SimulateBattles = 5, SimulateTeam = "profile", SaveDirectory = "saves" } },
         { new[] { "--simulate", "40", "--jobs", "8" }, None with { SimulateBattles = 40, Jobs = 8 } },
         { new[] { "--jobs=3", "--simulate-arcade", "10" }, None with { SimulateArcade = 10, Jobs = 3 } },
+        { new[] { "--simulate-career", "40", "--seed", "1", "--jobs", "8", "--verbose" }, None with { SimulateCareer = 40, Seed = 1, Jobs = 8, Verbose = true } },
         { new[] { "--write-icons", "out/icons" }, None with { WriteIcons = "out/icons" } },
         { new[] { "--game-speed", "4", "--screen-report", "/tmp/e2e/screen.tsv" }, None with { GameSpeed = 4, ScreenReportPath = "/tmp/e2e/screen.tsv" } },
         { new[] { "--game-speed=8", "--seed", "3" }, None with { GameSpeed = 8, Seed = 3 } },
@@ -69,12 +71,14 @@ public class LaunchOptionsTests
     [InlineData("--screenshot needs --frames N to say which frame to write", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs a file path ending in .png, got 'shot.jpg'", "--frames", "5", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a file path ending in .png, got 'out/.png'", "--frames", "5", "--screenshot", "out/.png")]
-    [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--frames", "5")]
-    [InlineData("--bench-frames runs on its own; leave out --frames, --screenshot and --battle", "--bench-frames", "10", "--battle")]
+    [InlineData("--bench-frames runs on its own; leave out --frames and --battle", "--bench-frames", "10", "--frames", "5")]
+    [InlineData("--bench-frames runs on its own; leave out --frames and --battle", "--bench-frames", "10", "--battle")]
     [InlineData("--team needs --simulate N to say how many battles each team fights", "--team", "starters")]
     [InlineData("--write-icons runs on its own", "--write-icons", "out", "--seed", "3")]
     [InlineData("--team needs a value, got ' '", "--simulate", "3", "--team", " ")]
-    [InlineData("--jobs needs --simulate N or --simulate-arcade N to share out", "--jobs", "4")]
+    [InlineData("--jobs needs --simulate N, --simulate-arcade N or --simulate-career N to share out", "--jobs", "4")]
+    [InlineData("--simulate-career runs without a window; only --seed, --jobs and --verbose go with it", "--simulate-career", "4", "--frames", "5")]
+    [InlineData("--game-speed and --screen-report go with a game in its window; leave out the bench, soak and simulate runs", "--game-speed", "2", "--simulate-career", "5")]
     [InlineData("--jobs needs a whole number above 0, got '0'", "--simulate", "3", "--jobs", "0")]
     [InlineData("--game-speed needs a whole number from 1 to 8, got '0'", "--game-speed", "0")]
     [InlineData("--game-speed needs a whole number from 1 to 8, got '9'", "--game-speed", "9")]

@@ -8,7 +8,7 @@ using Microsoft.Data.Sqlite;
 namespace CritterClash.Tests.Profile;
 
 /// <summary>
-/// Every stored key of the profile and the flow, given values the game never writes, in a real save file: the game
+/// Every stored key of the profile, its journey and the flow, given values the game never writes, in a real save file: the game
 /// starts on a sane first screen; a value of the wrong kind, one no getter can read, or a profile that does not hold
 /// together is logged and kept as an exact backup, which later saves leave alone.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class BadStoredValueTests : IDisposable
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        foreach (var key in ProfileKeys.All.Concat(FlowKeys.All))
+        foreach (var key in ProfileKeys.All.Concat(FlowKeys.All).Append(Journey.Key))
             foreach (var value in Values)
                 data.Add(key, value.Name);
         return data;
@@ -57,13 +57,15 @@ public sealed class BadStoredValueTests : IDisposable
         var isProfileKey = ProfileKeys.All.Contains(key);
         var expected = isProfileKey
             ? ProfileKeys.IsInt(key) ? StoredKind.Int : StoredKind.String
-            : FlowKeys.IsString(key) ? StoredKind.String : StoredKind.Int;
+            : key == Journey.Key || FlowKeys.IsString(key) ? StoredKind.String : StoredKind.Int;
         // This profile owns one monster, so any of these texts breaks its lists (a team of none is a team); a name is cut
-        // past 16 characters; none of them is a battle's result, and only the empty one is the cleared result.
+        // past 16 characters; none of them is a battle's result, and only the empty one is the cleared result; none is a
+        // journey (they are mended, with what the profile shows).
         var damaged = value.Kind != expected
             || (isProfileKey && ProfileLists.Contains(key))
             || (key == ProfileKeys.Username && valueName == "long text")
-            || (key == FlowKeys.LastBattle && valueName != "empty text");
+            || (key == FlowKeys.LastBattle && valueName != "empty text")
+            || key == Journey.Key;
         var backup = isProfileKey ? "DamagedProfile1." + key : "DamagedFlow." + key;
 
         Assert.True(menu.Visible(menu.Refs.Main.Screen) ^ menu.Visible(menu.Refs.FirstTime.Panel), "neither the main screen nor the first-time panel shows");

@@ -31,10 +31,12 @@ public class FrameAllocationTests
         public MenuRefs Menu = null!;
         public HouseAdService? Ads { get; private set; }
 
-        public Game(int seed)
+        /// <param name="journey">the stored journey; by default one with every milestone reached</param>
+        public Game(int seed, string? journey = null)
         {
             var store = new MemoryKeyValueStore();
             MapFixture.WriteProfile(store, owned: 5, level: 8);
+            if (journey != null) store.SetString(CritterClash.Profile.Journey.Key, journey);
             Host = new GameHost(store, new MemoryLog(), seed);
             var (roster, arenas, map) = GameScenes.Shipped.Value;
             Host.SceneManager.Register(GameScenes.First, scene =>
@@ -99,12 +101,16 @@ public class FrameAllocationTests
         return found;
     }
 
-    [Fact]
-    public void The_main_screen_allocates_nothing_after_its_first_seconds()
+    /// <summary>The journey's strip under PLAY offers no goal, or one that counts its progress (2 of 5 map wins).</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("2,FirstWin,SecondMonster,FirstMapWin,FirstLevelUp,FirstArcadeWin,ThirdMonster,")]
+    public void The_main_screen_allocates_nothing_after_its_first_seconds(string? journey)
     {
-        var game = new Game(seed: 3);
+        var game = new Game(seed: 3, journey);
         game.Warm(3);
         Assert.True(game.Menu.Player.MainScreen!.activeInHierarchy);
+        if (journey != null) Assert.Equal("2/5", game.Menu.Main.JourneyProgress.text);
         // The advert banner has arrived and moves in the top bar.
         Assert.NotNull(game.Ads!.BannerAt(AdPosition.Top));
 

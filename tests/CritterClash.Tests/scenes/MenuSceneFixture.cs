@@ -99,8 +99,9 @@ public sealed class MenuSceneFixture
     public Button StarterButton(int rosterIndex) => Refs.FirstTime.Starters[Refs.FirstTime.StarterKinds.ToList().IndexOf(rosterIndex)];
 
     /// <summary>Writes a stored profile as the game would, then starts the scene on it.</summary>
+    /// <param name="journey">the stored journey; unless told, one with every milestone reached, so that none pays; empty: none is stored, as in a save from before the journey</param>
     public static MenuSceneFixture WithProfile(int gold, int gems, (int Kind, int Level, string Attacks, int Points)[] owned, int[] team,
-        string name = "Robin", IKeyValueStore? store = null, Func<GameHost, IAdService>? ads = null, MemoryLog? log = null)
+        string name = "Robin", IKeyValueStore? store = null, Func<GameHost, IAdService>? ads = null, MemoryLog? log = null, string? journey = null)
     {
         store ??= new RecordingStore();
         store.SetString(ProfileKeys.Username, name);
@@ -112,6 +113,7 @@ public sealed class MenuSceneFixture
         store.SetString(ProfileKeys.MonsterPoints, string.Concat(owned.Select(o => o.Points + ",")));
         store.SetString(ProfileKeys.AttacksActive, string.Concat(owned.Select(o => o.Attacks + ",")));
         store.SetString(ProfileKeys.Using, string.Concat(team.Select(t => t + ",")));
+        if (journey != "") store.SetString(Journey.Key, journey ?? JourneyDone.Value);
         return new MenuSceneFixture(store, ads, log);
     }
 

@@ -2,6 +2,7 @@ using CritterClash.Engine;
 using CritterClash.Profile;
 using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
+using CritterClash.Tests.Support;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
 
 namespace CritterClash.Tests.Scenes;
@@ -159,7 +160,7 @@ public class MenuSceneShopTests
     }
 
     [Fact]
-    public void A_gem_purchase_is_lost_when_the_game_closes_before_the_next_save()
+    public void A_gem_offer_stays_chosen_so_BUY_buys_it_again_and_each_trade_is_saved()
     {
         var menu = WithProfile(400, 0, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
         menu.Tap(menu.Refs.Main.Shop);
@@ -172,19 +173,25 @@ public class MenuSceneShopTests
 
         var again = menu.Restart();
 
-        Assert.Equal(0, again.Player.Gems);
-        Assert.Equal(400, again.Player.Gold);
+        Assert.Equal(2, again.Player.Gems);
+        Assert.Equal(100, again.Player.Gold);
     }
 
     [Fact]
-    public void Experience_offers_wait_for_a_card_and_then_give_points_to_its_monster()
+    public void Experience_offers_wait_for_a_chosen_monster_which_the_page_itself_or_a_card_chooses()
     {
-        var menu = WithProfile(100, 10, new[] { (Fire, 1, "n", 0) }, new[] { 0 });
+        var menu = WithProfile(100, 20, new[] { (Fire, 1, "n", 0), (Water, 1, "n", 0) }, new[] { 0, 1 });
         menu.Tap(menu.Refs.Main.Shop);
         menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.ExperiencePage]);
         Assert.All(menu.Refs.Shop.ExpOffers, o => Assert.False(o.interactable));
         Assert.False(menu.Refs.Shop.ExpConfirm.interactable);
-        Assert.Contains("Open one first", menu.Refs.Shop.ExpTarget.text);
+        Assert.Contains("No monster chosen yet", menu.Refs.Shop.ExpTarget.text);
+        // The page offers the team to choose from.
+        Assert.Equal(new[] { true, true, false, false, false }, menu.Refs.Shop.ExpChoices.Select(c => menu.Visible(c.gameObject)));
+
+        menu.Tap(menu.Refs.Shop.ExpChoices[1]);
+        Assert.Contains("Puddle", menu.Refs.Shop.ExpTarget.text);
+        Assert.True(menu.Refs.Shop.ExpOffers[0].interactable);
         menu.Tap(menu.Refs.Shop.Close);
 
         menu.Tap(menu.Refs.Main.Team);
@@ -195,13 +202,14 @@ public class MenuSceneShopTests
 
         menu.Tap(menu.Refs.Shop.ExpOffers[1]);
         menu.Tap(menu.Refs.Shop.ExpConfirm);
+        menu.Tap(menu.Refs.Shop.ExpConfirm);
 
         Assert.Equal(0, menu.Player.Gems);
-        Assert.Equal(20, menu.Owned(0).points);
+        Assert.Equal(40, menu.Owned(0).points);
         Assert.Equal(1f, menu.Refs.Card.Card.FillImageForPoint!.fillAmount);
         Assert.False(menu.Refs.Shop.ExpConfirm.interactable);
         var again = menu.Restart();
-        Assert.Equal(20, again.Owned(0).points);
+        Assert.Equal(40, again.Owned(0).points);
         Assert.Equal(0, again.Player.Gems);
     }
 
@@ -232,29 +240,47 @@ public class MenuSceneShopTests
         menu.Tap(menu.Refs.Card.LevelUp);
 
         Assert.Equal("Level: 2", menu.Refs.Card.Card.leveltext!.text);
-        Assert.True(menu.Refs.Toast.Showing);
-        Assert.Equal("Ember reached level 2!", menu.Refs.Toast.Message);
+        // Its moment pops up over the picture, not in the toast (which would cover the form it evolves into), and goes by itself.
+        var moment = menu.Refs.Card.Card.gameObject.GetComponent<LevelUpMoment>()!;
+        Assert.True(moment.Showing);
+        Assert.Equal("LEVEL 2!", moment.text!.text);
+        Assert.False(menu.Refs.Toast.Showing);
         Assert.Equal(1f / 6f, menu.Refs.Card.Card.FillImageForPoint!.fillAmount, 4);
         Assert.False(menu.Visible(menu.Refs.Shop.Evolution));
         Assert.Equal("2,", menu.Store.GetString(ProfileKeys.Levels));
         Assert.Equal("1,", menu.Store.GetString(ProfileKeys.MonsterPoints));
+        menu.World.RunFor(LevelUpMoment.Length + 0.1f);
+        Assert.False(moment.Showing);
     }
 
     [Fact]
-    public void Level_up_at_the_top_level_keeps_the_level_and_still_saves()
+    public void At_the_top_level_the_card_says_so_and_neither_level_up_nor_points_can_be_pressed()
     {
-        var menu = WithProfile(100, 0, new[] { (Fire, 20, "n", 16) }, new[] { 0 });
-        var store = (Support.RecordingStore)menu.Store;
+        var menu = WithProfile(100, 50, new[] { (Fire, 20, "n", 16) }, new[] { 0 });
         menu.Tap(menu.Refs.Main.Team);
         menu.Tap(menu.Refs.Collection.Slots[0]);
+
+        Assert.Equal("TOP LEVEL", ButtonLabels.LabelOf(menu.Refs.Card.LevelUp).text);
+        Assert.False(menu.Refs.Card.LevelUp.interactable);
+        Assert.False(menu.Refs.Card.MorePoints.interactable);
+        Assert.Contains("earns no more points", CardScreen.EvolveHint(menu.Owned(0)));
+
+        // The shop's points cannot go to it either.
+        menu.Tap(menu.Refs.Card.Close);
+        menu.Tap(menu.Refs.Collection.Close);
+        menu.Tap(menu.Refs.Main.Shop);
+        menu.Tap(menu.Refs.Shop.TabButtons[ShopScreen.ExperiencePage]);
+        menu.Tap(menu.Refs.Shop.ExpOffers[0]);
+        Assert.False(menu.Refs.Shop.ExpOffers[0].interactable);
+        Assert.False(menu.Refs.Shop.ExpConfirm.interactable);
+        Assert.Contains("top level", menu.Refs.Shop.ExpTarget.text);
+
+        // The rule itself stands: at 20 with 16 points a level-up answers yes and changes nothing, and saves.
+        var store = (Support.RecordingStore)menu.Store;
         var batches = store.Batches;
-
-        menu.Tap(menu.Refs.Card.LevelUp);
-
-        Assert.False(menu.Visible(menu.Refs.Shop.BuyPoints));
-        Assert.Equal("Level: 20", menu.Refs.Card.Card.leveltext!.text);
+        menu.Player.LevelUpClicked();
+        Assert.Equal(20, menu.Owned(0).MonsterLevelReturn());
         Assert.Equal(16, menu.Owned(0).points);
-        Assert.False(menu.Refs.Toast.Showing);
         Assert.Equal(batches + 1, store.Batches);
     }
 

@@ -1,5 +1,6 @@
 using CritterClash.Engine;
 using CritterClash.Profile;
+using CritterClash.Scenes.Menu;
 using CritterClash.Scenes.Ui;
 using CritterClash.Tests.Support;
 using static CritterClash.Tests.Scenes.MenuSceneFixture;
@@ -62,7 +63,7 @@ public class MenuSceneTeamTests
     }
 
     [Fact]
-    public void Swapping_two_slots_changes_the_team_but_is_saved_only_with_the_next_save()
+    public void Swapping_two_slots_changes_the_team_and_saves_it_at_once()
     {
         var menu = FourOwned();
         var store = menu.Store;
@@ -77,19 +78,8 @@ public class MenuSceneTeamTests
         Assert.False(menu.Player.ActiveAttacks[2]!.activeSelf);
         Assert.False(menu.Player.Selected);
         Assert.Equal(menu.TeamMember(0).GetUISprite(), menu.Player.teamImages[0]!.sprite);
-        Assert.Equal("0,1,2,", store.GetString(ProfileKeys.Using));
-
-        // Closing the game now loses the swap.
-        var restarted = menu.Restart();
-        Assert.Equal("Ember", restarted.TeamMember(0).getName());
-
-        // The next save (a collection tap opens a card and saves) writes the swapped team.
-        restarted.Tap(restarted.Refs.Main.Team);
-        restarted.Tap(restarted.Refs.Collection.SlotSwitches[2]);
-        restarted.Tap(restarted.Refs.Collection.Slots[0]);
-        restarted.Tap(restarted.CollectionEntries[3]);
         Assert.Equal("2,1,0,", store.GetString(ProfileKeys.Using));
-        Assert.Equal("Sprout", restarted.Restart().TeamMember(0).getName());
+        Assert.Equal("Sprout", menu.Restart().TeamMember(0).getName());
     }
 
     [Fact]
@@ -109,8 +99,55 @@ public class MenuSceneTeamTests
         Assert.False(markers[2]!.activeSelf);
         Assert.False(menu.Player.Selected);
         Assert.Equal(-1, menu.Player.SelectedInt);
-        // The switch controls of empty slots cannot be pressed: an empty slot cannot take a monster.
-        Assert.False(menu.Refs.Collection.SlotSwitches[3].interactable);
+        // Of the empty slots only the first can take a monster (Zap, outside the team): it says Add.
+        Assert.True(menu.Refs.Collection.SlotSwitches[3].interactable);
+        Assert.Equal("Add", ButtonLabels.LabelOf(menu.Refs.Collection.SlotSwitches[3]).text);
+        Assert.False(menu.Refs.Collection.SlotSwitches[4].interactable);
+    }
+
+    // Slots 0 to 2 hold Ember, Puddle and Sprout. Each row: the slot taken out, and the team after (or unchanged).
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, 1, "0,2,")]
+    [InlineData(new[] { 0, 1, 2 }, 0, "1,2,")]
+    [InlineData(new[] { 0, 1, 2 }, 2, "0,1,")]
+    [InlineData(new[] { 0 }, 0, "0,")]
+    [InlineData(new[] { 0, 1 }, 3, "0,1,")]
+    public void Out_takes_a_monster_out_of_the_team_at_once_but_the_team_keeps_one(int[] team, int slot, string after)
+    {
+        var menu = WithProfile(100, 0, new[] { (Fire, 1, "n", 0), (Water, 1, "n", 0), (Grass, 1, "n", 0), (Electric, 1, "n", 0) }, team);
+        menu.Tap(menu.Refs.Main.Team);
+
+        var outButton = menu.Refs.Collection.TakeOuts[slot];
+        Assert.Equal(slot < team.Length, menu.Visible(outButton.gameObject));
+        Assert.Equal(slot < team.Length && team.Length > 1, outButton.interactable);
+        menu.Tap(outButton);
+
+        Assert.Equal(after, menu.Store.GetString(ProfileKeys.Using));
+        Assert.Equal(after, string.Concat(menu.Restart().Player.TeamPositions.Select(p => p + ",")));
+        menu.World.Frames(1);
+        // The monster taken out is back in the collection, white and tappable.
+        if (after != string.Concat(team.Select(p => p + ",")))
+            Assert.True(menu.CollectionEntries[team[slot]].GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void Add_on_the_first_empty_slot_puts_a_monster_of_the_collection_into_the_team_and_the_battle_grows_with_it()
+    {
+        var menu = FourOwned();
+        menu.Tap(menu.Refs.Main.Team);
+        menu.Tap(menu.Refs.Collection.TakeOuts[1]);
+        Assert.Equal(2, menu.Player.usingMonsters.Count);
+
+        menu.Tap(menu.Refs.Collection.SlotSwitches[2]);
+        Assert.Contains("put it in your team", CollectionScreen.Hint(menu.Player));
+        menu.Tap(menu.CollectionEntries[3]);
+
+        Assert.Equal("0,2,3,", menu.Store.GetString(ProfileKeys.Using));
+        Assert.False(menu.Player.Selected);
+        menu.Tap(menu.Refs.Collection.Close);
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(1.1f);
+        Assert.Equal(3, menu.Refs.Battle.Bot.MonsterTeam.Count);
     }
 
     [Fact]

@@ -159,7 +159,8 @@ public sealed class BattleFixture
 
     /// <summary>
     /// Saves a profile that owns these monsters (default attacks, no points, <see cref="StartGold"/> gold) and
-    /// fields them all in this order, then lets the profile wake and load it as the game's start-up does.
+    /// fields them all in this order, then lets the profile wake and load it as the game's start-up does. Its journey is
+    /// the one the test stored, or else one with every milestone reached.
     /// </summary>
     public BattleFixture WithTeam(params (GameObject Kind, int Level)[] members)
     {
@@ -175,6 +176,7 @@ public sealed class BattleFixture
         Store.SetString(ProfileKeys.Levels, List(members.Select(x => (object)x.Level)));
         Store.SetString(ProfileKeys.MonsterPoints, List(members.Select(_ => (object)0)));
         Store.SetString(ProfileKeys.AttacksActive, List(members.Select(_ => (object)"n")));
+        if (!Store.HasKey(Journey.Key)) JourneyDone.WriteTo(Store);
         Profile.SetRoster(members.Select(x => x.Kind).ToArray());
         Profile.gameObject.SetActive(true);
         if (Profile.usingMonsters.Count != members.Length) throw new InvalidOperationException("The profile did not load the saved team.");

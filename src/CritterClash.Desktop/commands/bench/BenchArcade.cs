@@ -10,7 +10,8 @@ namespace CritterClash.Desktop.Commands;
 /// <summary>
 /// Arcade frames for the bench: loads the shooter and lets a practised simulated pilot fly it with the steering keys,
 /// timing every frame from the end of the game's first second (and of its pictures' loading) up to its result. A game that ends before enough
-/// frames are timed is followed by another one. The row's label says how many bullets were in flight on average.
+/// frames are timed is followed by another one; each timed frame is followed by its bare reference. The row's label
+/// says how many bullets were in flight on average.
 /// </summary>
 internal static class BenchArcade
 {
@@ -18,22 +19,18 @@ internal static class BenchArcade
     private const int LoadLimit = 10 * 60;
     private const int FirstSecond = Bench.GameFps;
 
-    public static BenchRow Time(int frames, GameHost host, FrameRenderer frame, GameWindow window)
+    public static BenchScreen Time(BenchScreen arcade, int frames, GameHost host, FrameRenderer frame, GameWindow window, Action gameFrame)
     {
-        // Made at the first timed frame, so the collections it counts leave out the scene's loading.
-        BenchRow? row = null;
         var games = 0;
         long bullets = 0;
         var flying = new List<bulletBehavior>();
-        // Made once: a delegate made in the loop would be counted as the frame's allocation.
-        Action gameFrame = () => Bench.GameFrame(host, frame, window);
-        while (Timed(row) < frames)
+        while (arcade.Game.Samples.Count < frames)
         {
             var ship = Open(host, frame, window);
             var pilot = new ArcadePilot(PilotSkill.Steady, GameScenes.ShippedArcade.Value.Ship.KeySpeed, host.Seed + games);
             var manager = host.Scene.FindObjectOfType<ManagerForMiniGame>() ?? throw new BenchFailure("the arcade has no level manager");
             games++;
-            for (var i = 0; Timed(row) < frames && !manager.Won && !ship.IsDead; i++)
+            for (var i = 0; arcade.Game.Samples.Count < frames && !manager.Won && !ship.IsDead; i++)
             {
                 Bench.EnsureOpen(window);
                 pilot.Act(host, ship);
@@ -42,18 +39,15 @@ internal static class BenchArcade
                     Bench.UntimedFrame(host, frame, window);
                     continue;
                 }
-                row ??= new BenchRow("arcade", frames);
-                row.Add(BenchSample.Of(gameFrame));
+                arcade.Frame(gameFrame);
                 bullets += host.Scene.FindObjectsOfType(flying).Count;
             }
         }
-        row ??= new BenchRow("arcade", frames);
-        var inFlight = row.Samples.Count == 0 ? 0 : bullets / (double)row.Samples.Count;
-        row.Label = $"arcade ({games} {(games == 1 ? "game" : "games")}, {inFlight:0} bullets in flight)";
-        return row.Close();
+        var timed = arcade.Game.Samples.Count;
+        var inFlight = timed == 0 ? 0 : bullets / (double)timed;
+        arcade.Game.Label = $"arcade ({games} {(games == 1 ? "game" : "games")}, {inFlight:0} bullets in flight)";
+        return arcade;
     }
-
-    private static int Timed(BenchRow? row) => row?.Samples.Count ?? 0;
 
     /// <summary>Loads the arcade and returns its ship once the scene runs.</summary>
     private static PlayerController Open(GameHost host, FrameRenderer frame, GameWindow window)

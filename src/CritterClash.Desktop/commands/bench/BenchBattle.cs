@@ -9,8 +9,8 @@ namespace CritterClash.Desktop.Commands;
 /// <summary>
 /// Battle frames for the bench: presses the main screen's PLAY button and times every frame from the press to the
 /// end of the countdown (the heaviest, where the arena and the creatures are uploaded) as one row, then the frames
-/// of the fight, while a simulated player taps attacks the way a finger would, as another. A battle that ends
-/// before enough fight frames are timed is followed, once the menu is back, by another one.
+/// of the fight, while a simulated player taps attacks the way a finger would, as another, each with its bare
+/// reference. A battle that ends before enough fight frames are timed is followed, once the menu is back, by another one.
 /// </summary>
 internal static class BenchBattle
 {
@@ -19,32 +19,29 @@ internal static class BenchBattle
     // Frames the game may take from a result back to the main screen (it reloads 1 s after the result).
     private const int ReturnLimit = 10 * 60;
 
-    public static (BenchRow Launch, BenchRow Fight) Time(int frames, GameHost host, FrameRenderer frame, GameWindow window)
+    public static (BenchScreen Launch, BenchScreen Fight) Time(BenchScreen launch, BenchScreen fight, int frames, GameHost host, FrameRenderer frame,
+        GameWindow window, Action gameFrame)
     {
         var presser = new SimulatedPlayer(host.Seed);
-        var launch = new BenchRow("battle: launch and countdown");
-        var fight = new BenchRow("battle: fight", frames);
         var battles = 0;
-        // Made once: a delegate made in the loop would be counted as the frame's allocation.
-        Action gameFrame = () => Bench.GameFrame(host, frame, window);
-        while (fight.Samples.Count < frames)
+        while (fight.Game.Samples.Count < frames)
         {
             var player = Launch(host, frame, window, launch, gameFrame);
             battles++;
             // Only frames that begin in the fight are timed; the one in which it ends is the last.
-            while (fight.Samples.Count < frames && Fighting(host, player))
+            while (fight.Game.Samples.Count < frames && Fighting(host, player))
             {
                 Bench.EnsureOpen(window);
                 presser.Act(host, player.gm!);
-                fight.Add(BenchSample.Of(gameFrame));
+                fight.Frame(gameFrame);
             }
         }
-        fight.Label = $"battle: fight ({battles} {(battles == 1 ? "battle" : "battles")})";
-        return (launch.Close(), fight.Close());
+        fight.Game.Label = $"battle: fight ({battles} {(battles == 1 ? "battle" : "battles")})";
+        return (launch, fight);
     }
 
     /// <summary>Waits for the main screen, presses PLAY and times the launch until the fight has begun.</summary>
-    private static Player Launch(GameHost host, FrameRenderer frame, GameWindow window, BenchRow launch, Action gameFrame)
+    private static Player Launch(GameHost host, FrameRenderer frame, GameWindow window, BenchScreen launch, Action gameFrame)
     {
         Player? ready = null;
         for (var i = 0; (ready = Bench.MainScreenPlayer(host)) is not { IsLaunching: false }; i++)
@@ -53,15 +50,12 @@ internal static class BenchBattle
             if (i >= ReturnLimit) throw new BenchFailure($"the main screen did not come back after a battle within {ReturnLimit} frames");
             Bench.UntimedFrame(host, frame, window);
         }
-        var play = host.Scene.Find("PlayButton") ?? throw new BenchFailure("the main screen has no PLAY button");
-        var centre = play.GetComponent<RectTransform>()!.ScreenRect.center;
-        host.Input.QueuePointer(PointerEventKind.Down, centre);
-        host.Input.QueuePointer(PointerEventKind.Up, centre);
+        Bench.Press(host, frame, window, "PlayButton");
         for (var i = 0; !Fighting(host, ready); i++)
         {
             Bench.EnsureOpen(window);
             if (i >= LaunchLimit) throw new BenchFailure($"PLAY did not lead to a fight within {LaunchLimit} frames");
-            launch.Add(BenchSample.Of(gameFrame));
+            launch.Frame(gameFrame);
         }
         return ready;
     }

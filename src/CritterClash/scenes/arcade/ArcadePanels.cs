@@ -25,6 +25,7 @@ internal static class ArcadePanels
         var bindings = UiBindings.Of(panel);
         bindings.Text(note, () => manager.Payment switch
         {
+            { Outcome: PrizeOutcome.Paid, Milestone: { } m } => $"Journey goal reached: +{m.Gems} gems! You now have {manager.Payment.Gold} gold.",
             { Outcome: PrizeOutcome.Paid, Gold: var gold } => $"You now have {gold} gold.",
             { Outcome: PrizeOutcome.NotSaved, Gold: > 0 } => "The game could not save yet. It will try again.",
             null => "",

@@ -4,6 +4,7 @@ using CritterClash.Content;
 using CritterClash.Engine;
 using CritterClash.Minigame;
 using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Arcade;
 
@@ -75,6 +76,8 @@ public static class ArcadeScene
         manager.WonPanel = won.Panel;
         ship.panel = lost.Panel;
         pause.panel = paused.Panel;
+        // A prize the full disk kept in memory is not lost without a word when the window is closed here.
+        QuitWarningView.Build(scene);
 
         return new ArcadeRefs(camera, manager, ship, touch, keys, pause, templates, points, hud, won.Panel, lost.Panel,
             paused.Panel, paused.Resume, paused.Leave);

@@ -92,6 +92,7 @@ internal static class CardScreen
         card.monsterimage = image;
         var turn = Label(well.gameObject, "TurnHint", "", SmallSize, Muted).At(0, 342, 420, 26);
         bindings.Text(turn, () => card.ShowsFront ? "Tap the picture to see its back" : "Tap the picture to see its front");
+        LevelUpMomentOn(well.gameObject, box);
 
         card.nametext = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(24, 402, 420, 40);
         var badge = Icon(box, "TypeBadge", null).At(104, 446, 34, 34);
@@ -103,6 +104,34 @@ internal static class CardScreen
             f => f is var (form, of) ? $"Form {form + 1} of {of}" : "");
         NextForm(box, card, bindings);
         return button;
+    }
+
+    /// <summary>The level-up's moment, over the picture (so it never covers the form it evolves into), taking no presses.</summary>
+    private static void LevelUpMomentOn(GameObject well, GameObject box)
+    {
+        // A gold ribbon low over the picture, so the creature's face stays in sight.
+        var root = Node(well, "LevelUpMoment").At(70, 236, 280, 84);
+        var glow = Icon(root, "Ribbon", ArtKeys.Ui.BarFill);
+        glow.preserveAspect = false;
+        glow.type = ImageType.Sliced;
+        glow.color = Gold;
+        glow.Stretched();
+        var text = Label(root, "Text", "", TitleSize + 4, NavyDeep, bold: true).Stretched(8);
+        text.shadow = false;
+        text.bestFit = true;
+        for (var side = 0; side < 2; side++)
+        {
+            var sparkle = Icon(root, "Sparkle" + side, ArtKeys.Ad.Sparkle).At(side == 0 ? -30 : 250, -26, 60, 60);
+            var twinkle = sparkle.gameObject.AddComponent<Pulse>();
+            twinkle.grow = 0.3f;
+            twinkle.speed = 9f;
+            twinkle.phase = side * 1.5f;
+        }
+        var moment = box.AddComponent<LevelUpMoment>();
+        moment.root = root;
+        moment.text = text;
+        moment.glow = glow;
+        root.SetActive(false);
     }
 
     /// <summary>The form it evolves into next, with its portrait and the level it evolves at; or a word that this is its last form.</summary>
@@ -135,8 +164,8 @@ internal static class CardScreen
 
         Label(page, "PointsCaption", "POINTS TO NEXT LEVEL", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(0, 224, 380, 24);
         var numbers = Label(page, "PointsNumbers", "", BodySize, Gold, bold: true, align: TextAnchor.MiddleRight).At(380, 222, 208, 28);
-        bindings.Text(numbers, () => card.monster == null ? ((int, int)?)null : (card.monster.points, card.monster.PointsNeeded),
-            p => p is var (have, need) ? $"{have} / {need}" : "");
+        bindings.Text(numbers, () => card.monster == null ? ((int, int, bool)?)null : (card.monster.points, card.monster.PointsNeeded, card.monster.AtTopLevel),
+            p => p is var (have, need, top) ? top ? "top level" : $"{have} / {need}" : "");
         var back = Icon(page, "PointsBar", ArtKeys.Ui.BarBack);
         back.preserveAspect = false;
         back.type = ImageType.Sliced;
@@ -147,29 +176,33 @@ internal static class CardScreen
         back.gameObject.AddComponent<SlicedFill>().image = fill;
         card.FillImageForPoint = fill;
 
-        var levelUp = Button(page, "LevelUpButton", "LEVEL UP", ButtonLook.Primary, () => LevelUp(ctx, card), fontSize: 30).At(0, 318, 284, 82);
+        var levelUp = Button(page, "LevelUpButton", "LEVEL UP", ButtonLook.Primary, out var levelUpLabel, () => LevelUp(ctx, card), fontSize: 30).At(0, 318, 284, 82);
         var more = Button(page, "MorePointsButton", "+ POINTS", ButtonLook.Secondary, () => ctx.OpenShopAt(ShopScreen.ExperiencePage), fontSize: 28)
             .At(300, 318, 288, 82);
+        // At the top level there is nothing left to level up, and points would only pile up.
+        bindings.Text(levelUpLabel, () => card.monster is { AtTopLevel: true } ? "TOP LEVEL" : "LEVEL UP");
+        bindings.Pressable(levelUp, () => card.monster is { AtTopLevel: false });
+        bindings.Pressable(more, () => card.monster is { AtTopLevel: false });
         var hint = Label(page, "EvolveHint", "", SmallSize, Muted).At(0, 414, PageWidth, 48);
         hint.wrap = true;
         bindings.Text(hint, () => EvolveHint(card.monster));
         return (levelUp, more);
     }
 
-    /// <summary>The profile's level-up, and a word that it worked: an evolution shows its own panel, a plain level-up only changes numbers.</summary>
+    /// <summary>The profile's level-up, and its moment: an evolution shows its own panel, a plain level-up pops its new level over the picture.</summary>
     private static void LevelUp(MenuContext ctx, SetTheCardForMonster card)
     {
         var m = card.monster;
         var (level, stage) = (m?.MonsterLevelReturn(), m?.evolutionStage);
         ctx.Player.LevelUpClicked();
         if (m != null && m.MonsterLevelReturn() > level && m.evolutionStage == stage)
-            ctx.Toast?.Show($"{m.getName()} reached level {m.MonsterLevelReturn()}!");
+            card.gameObject.GetComponent<LevelUpMoment>()?.Play(m.MonsterLevelReturn());
     }
 
     public static string EvolveHint(Monster? m)
     {
         if (m == null) return "";
-        if (m.AtTopLevel) return "Top level reached.";
+        if (m.AtTopLevel) return "Top level reached: it earns no more points.";
         if (m.NextEvolutionLevel is { } at) return $"Evolves at level {at}. Win battles or buy experience to earn points.";
         return "Fully evolved. Win battles or buy experience to keep levelling up.";
     }

@@ -10,7 +10,7 @@ namespace CritterClash.Scenes.Menu;
 
 /// <summary>The monster selection panel's controls: the five team slots with their switch controls, the collection and its scrolling.</summary>
 public sealed record CollectionParts(GameObject Panel, IReadOnlyList<Button> Slots, IReadOnlyList<Button> SlotSwitches,
-    GameObject Collection, ScrollArea Scroll, Button Close);
+    IReadOnlyList<Button> TakeOuts, GameObject Collection, ScrollArea Scroll, Button Close);
 
 /// <summary>
 /// The monster selection panel: the team's five slots in a row, each with a switch control under it that selects
@@ -20,6 +20,8 @@ internal static class CollectionScreen
 {
     public const float SlotSize = 136;
     public const float SlotGap = 24;
+    /// <summary>The Move and Out buttons under a slot, side by side, a little wider together than the slot.</summary>
+    public const float MoveWidth = 96, OutWidth = 50;
     public static readonly Vector2 EntryCell = new(120, 120);
 
     public static CollectionParts Build(MenuContext ctx)
@@ -31,6 +33,7 @@ internal static class CollectionScreen
 
         var slots = new List<Button>();
         var switches = new List<Button>();
+        var outs = new List<Button>();
         var markers = new GameObject?[Player.TeamSize];
         var left = (box.Rt().ScreenRect.width - (Player.TeamSize * SlotSize + (Player.TeamSize - 1) * SlotGap)) / 2f;
         for (var k = 0; k < Player.TeamSize; k++)
@@ -58,14 +61,20 @@ internal static class CollectionScreen
             slots.Add(button);
 
             var swap = Button(box, "SwitchSlot" + k, "Move", ButtonLook.Secondary, out var swapLabel, () => player.ClickedOnSwitchImage(slot), fontSize: SmallSize)
-                .At(x + 8, 72 + SlotSize + 10, SlotSize - 16, 42);
-            swapLabel.gameObject.Rt().Stretch(44, 4, 10, 8);
+                .At(x - 6, 72 + SlotSize + 10, MoveWidth, 42);
+            swapLabel.gameObject.Rt().Stretch(40, 4, 6, 8);
             swapLabel.alignment = TextAnchor.MiddleLeft;
-            Icon(swap.gameObject, "Icon", ArtKeys.Ui.Swap).At(10, 6, 30, 28);
-            bindings.Text(swapLabel, () => player.Selected && player.SelectedInt == slot ? "Cancel" : "Move");
-            // An empty slot cannot take a monster, so it cannot be chosen either (unless it already is).
-            bindings.Pressable(swap, () => slot < player.usingMonsters.Count || (player.Selected && player.SelectedInt == slot));
+            Icon(swap.gameObject, "Icon", ArtKeys.Ui.Swap).At(8, 6, 30, 28);
+            bindings.Text(swapLabel, () => player.Selected && player.SelectedInt == slot ? "Cancel" : slot < player.usingMonsters.Count ? "Move" : "Add");
+            // Of the empty slots only the first can take a monster, and only one from outside the team; a chosen slot can always be let go.
+            bindings.Pressable(swap, () => slot < player.usingMonsters.Count || (slot == player.usingMonsters.Count && player.CanAddToTeam)
+                || (player.Selected && player.SelectedInt == slot));
             switches.Add(swap);
+            var takeOut = Button(box, "TakeOut" + k, "Out", ButtonLook.Plain, () => player.TakeOutOfTeam(slot), fontSize: SmallSize)
+                .At(x - 6 + MoveWidth + 6, 72 + SlotSize + 10, OutWidth, 42);
+            bindings.Shown(takeOut.gameObject, () => slot < player.usingMonsters.Count);
+            bindings.Pressable(takeOut, () => player.CanTakeOut(slot));
+            outs.Add(takeOut);
         }
         player.ActiveAttacks = markers;
 
@@ -82,17 +91,22 @@ internal static class CollectionScreen
         player.MonsterSelection = panel;
         UiBindings.Of(holder).Add(() => DecorateEntries(player, holder));
         panel.SetActive(false);
-        return new CollectionParts(panel, slots, switches, holder, scroll, close);
+        return new CollectionParts(panel, slots, switches, outs, holder, scroll, close);
     }
 
     /// <summary>What a tap does now. Team members cannot be tapped in the collection, so with no one else owned the hint points at the slots.</summary>
     public static string Hint(Player player)
     {
         var others = player.OwnedMonsters.Count(m => !player.InTeam(m));
+        if (player.Selected && player.SelectedInt >= player.usingMonsters.Count)
+            return $"Slot {player.SelectedInt + 1} chosen: tap a monster below to put it in your team.";
         if (player.Selected)
             return others > 0 ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap, or a monster below to put it in."
                 : player.usingMonsters.Count > 1 ? $"Slot {player.SelectedInt + 1} chosen: tap another slot to swap them."
                 : $"Slot {player.SelectedInt + 1} chosen, but there is no one to swap with yet. Press Cancel.";
+        if (player.usingMonsters.Count > 1)
+            return others > 0 ? "Tap a monster to see its card. Move changes your team; Out takes a monster out (shorter battles)."
+                : "Tap a team slot to see its card. Move swaps two slots; Out takes a monster out (shorter battles).";
         return others > 0 ? "Tap a monster to see its card. Press Move under a slot to change your team."
             : "Tap a team slot to see its card. New monsters from the Shop can join your team.";
     }

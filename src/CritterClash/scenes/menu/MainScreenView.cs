@@ -10,7 +10,7 @@ namespace CritterClash.Scenes.Menu;
 
 /// <summary>The buttons and texts of the main screen that the rest of the menu and the tests reach.</summary>
 public sealed record MainScreenParts(GameObject Screen, GameObject TopBar, Text Name, Button Play, Button Team, Button Shop, Button Map,
-    Button Arcade, Button Ad, Button Settings);
+    Button Arcade, Button Ad, Button Settings, Text JourneyGoal, Text JourneyProgress, Text JourneyGold, Text JourneyGems);
 
 /// <summary>
 /// The main screen: the trainer's name, gold and gems along the top; the team on five pedestals; the big PLAY
@@ -37,8 +37,7 @@ internal static class MainScreenView
         var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
             .Centred(400, 112, fy: 0, dy: 486);
         play.keyHint = "Enter";
-        Label(screen, "PlayHint", "A wild trainer is waiting for you!", BodySize, Ink, bold: true)
-            .Centred(640, 30, fy: 0, dy: 568);
+        var journey = JourneyView.Strip(screen, player, bindings);
 
         var team = SideButton(screen, "TeamButton", ArtKeys.Ui.Team, "Team", 40, 146, player.OpenMonsterSelection);
         var shop = SideButton(screen, "ShopButton", ArtKeys.Ui.Shop, "Shop", 40, 290, () => ctx.OpenShopAt(0));
@@ -58,7 +57,8 @@ internal static class MainScreenView
 
         player.MainScreen = screen;
         player.mapbutton = map;
-        return new MainScreenParts(screen, bar, name, play, team, shop, map, arcade, ad, settings);
+        return new MainScreenParts(screen, bar, name, play, team, shop, map, arcade, ad, settings, journey.Goal, journey.Progress, journey.Gold,
+            journey.Gems);
     }
 
     private static (GameObject Bar, Text Name) TopBar(GameObject screen, Player player, UiBindings bindings)

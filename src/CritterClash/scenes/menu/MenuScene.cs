@@ -15,7 +15,8 @@ namespace CritterClash.Scenes.Menu;
 /// <summary>Everything of the built menu scene that the tests and the other scenes reach for.</summary>
 public sealed record MenuRefs(Player Player, GameObject MainCanvas, GameObject MenuCamera, BattleRig Battle,
     FirstTimeParts FirstTime, MainScreenParts Main, ResultParts Result, CollectionParts Collection, CardParts Card, ShopParts Shop,
-    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map)
+    SettingsParts Settings, GameObject Loader, Toast Toast, ScreenFader Fader, AdsParts Ads, MapScreen Map, QuitWarningView.Parts QuitWarning,
+    JourneyNotice JourneyNotice)
 {
     /// <summary>The battle history and its button on the main screen.</summary>
     public HistoryParts History { get; init; } = null!;
@@ -75,6 +76,9 @@ public static class MenuScene
         var history = HistoryScreen.Build(ctx, main, replays ?? new CritterClash.Replay.ReplayDesk(), arenas);
         var result = ResultScreen.Build(ctx, mapScreen);
         var toast = ToastView.Build(ctx);
+        var journeyNotice = JourneyView.Banner(ctx).Notice;
+        journeyNotice.calm = () => !result.Panel.activeInHierarchy && !shop.Evolution.activeInHierarchy
+            && mapScreen.World is not { Map.Locked: true } && mapScreen.Parts?.Panels.Rules.Reward.gameObject.activeInHierarchy != true;
         var loader = LoaderScreen.Build(ctx);
         var adScreens = AdsSetup.Screens(ctx, ctx.Ads, main, arenas);
         PanelKeys(canvas, player, first, main, collection, card, shop, settings);
@@ -89,7 +93,9 @@ public static class MenuScene
         var screens = new List<GameObject> { main.Screen, first.Panel, collection.Panel, card.Panel, shop.Panel, settings.Panel, mapScreen.gameObject, battle.Canvas, history.Panel };
         if (adScreens.Video is { } video) screens.Add(video.Overlay);
         var fader = Fader(scene, screens);
-        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens, mapScreen)
+        var quitWarning = QuitWarningView.Build(scene);
+        return new MenuRefs(player, canvas, cameraObject, battle, first, main, result, collection, card, shop, settings, loader, toast, fader, adScreens,
+            mapScreen, quitWarning, journeyNotice)
         {
             History = history,
         };

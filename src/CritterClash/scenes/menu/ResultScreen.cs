@@ -90,7 +90,12 @@ internal static class ResultScreen
         bindings.Shown(column, () => Member() != null);
         bindings.Add(() => portrait.sprite = Member()?.Monster.GetUISprite());
         bindings.Text(name, () => Member()?.Monster.getName() ?? "");
-        bindings.Text(point, () => Member() is { Earned: true } ? "+1 point" : "no points");
+        bindings.Text(point, () => Member() switch
+        {
+            { Earned: true, Monster.AtTopLevel: true } => "top level",
+            { Earned: true } => "+1 point",
+            _ => "no points",
+        });
         bindings.Add(() => point.color = Member() is { Earned: true } ? Gold : Muted);
         bindings.Text(level, () => Member() is { } m ? "Lv " + m.Monster.MonsterLevelReturn() : "");
         bindings.Shown(progress.gameObject.Parent!, () => Member() is { Monster.AtTopLevel: false });

@@ -11,7 +11,7 @@ namespace CritterClash.Scenes.Menu;
 
 /// <summary>The shop's controls and the panels it opens: the purchase confirmation, the evolution and the buy-points panel.</summary>
 public sealed record ShopParts(GameObject Panel, TabStrip Tabs, IReadOnlyList<Button> TabButtons, GameObject Monsters,
-    IReadOnlyList<Button> GemOffers, Button GemConfirm, IReadOnlyList<Button> ExpOffers, Button ExpConfirm, Text ExpTarget, Button Close,
+    IReadOnlyList<Button> GemOffers, Button GemConfirm, IReadOnlyList<Button> ExpOffers, Button ExpConfirm, Text ExpTarget, IReadOnlyList<Button> ExpChoices, Button Close,
     GameObject AreYouSure, Button ConfirmMonster, Button CancelMonster, Button GetGems,
     GameObject Evolution, GameObject BuyPoints, Button GetPoints, Button CloseBuyPoints);
 
@@ -26,6 +26,9 @@ internal static class ShopScreen
     public const int GemsPage = 1;
     public const int ExperiencePage = 2;
     public static readonly Vector2 EntryCell = new(164, 214);
+    /// <summary>The experience page's choice of monster: the team's portraits at the right of the target panel.</summary>
+    public const float ChoiceSize = 80, ChoicesX = 1168 - 20 - 5 * (80 + 8) + 8;
+    private const float TargetTextWidth = ChoicesX - 112 - 140 - 8;
     private static readonly float PriceWidth = EntryCell.X - 24 - 44;
 
     public static ShopParts Build(MenuContext ctx)
@@ -50,7 +53,7 @@ internal static class ShopScreen
 
         var monsters = MonstersPageOf(box, ctx);
         var (gemsPage, gemOffers, gemConfirm) = GemPage(box, player);
-        var (expPage, expOffers, expConfirm, expTarget) = ExpPage(box, player);
+        var (expPage, expOffers, expConfirm, expTarget, expChoices) = ExpPage(box, player);
         tabs.pages.AddRange(new[] { monsters.page, gemsPage, expPage });
         tabs.Show(MonstersPage);
         player.Shop = panel;
@@ -59,7 +62,7 @@ internal static class ShopScreen
         var (sure, confirm, cancel, getGems) = AreYouSure(ctx);
         var evolution = Evolution(ctx);
         var (buyPoints, getPoints, closeBuyPoints) = BuyPoints(ctx);
-        return new ShopParts(panel, tabs, tabButtons, monsters.holder, gemOffers, gemConfirm, expOffers, expConfirm, expTarget, close,
+        return new ShopParts(panel, tabs, tabButtons, monsters.holder, gemOffers, gemConfirm, expOffers, expConfirm, expTarget, expChoices, close,
             sure, confirm, cancel, getGems, evolution, buyPoints, getPoints, closeBuyPoints);
     }
 
@@ -164,26 +167,27 @@ internal static class ShopScreen
             : $"{Gems(player.buyGemsAmount[k])} {(player.buyGemsAmount[k] == 1 ? "costs" : "cost")} {price} gold — you have {player.Gold}.";
     }
 
-    private static (GameObject, List<Button>, Button, Text) ExpPage(GameObject box, Player player)
+    private static (GameObject, List<Button>, Button, Text, List<Button>) ExpPage(GameObject box, Player player)
     {
         var page = Page(box, "ExperiencePage");
         var bindings = UiBindings.Of(page);
         var target = Panel(page, "Target", light: true).At(0, 0, 1168, 120);
         target.raycastTarget = false;
         var portrait = Icon(target.gameObject, "Portrait", null).At(20, 10, 100, 100);
-        var targetText = Label(target.gameObject, "Text", "", BodySize, Ink, align: TextAnchor.MiddleLeft).At(140, 10, 1000, 100);
+        var targetText = Label(target.gameObject, "Text", "", BodySize, Ink, align: TextAnchor.MiddleLeft).At(140, 10, TargetTextWidth, 100);
         targetText.wrap = true;
         bindings.Add(() =>
         {
             var m = player.CardMonster;
             portrait.gameObject.SetActive(m != null);
             portrait.sprite = m?.GetUISprite();
-            targetText.alignment = m == null ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
             targetText.rectTransform.offsetMin = new Vector2(m == null ? 20 : 140, 10);
-            targetText.text = m == null
-                ? "Points go to the monster whose card you open. Open one first: Team, then tap a monster."
-                : $"Points go to {m.getName()} · Level {m.MonsterLevelReturn()} · {m.points} / {m.PointsNeeded} points";
         });
+        bindings.Text(targetText, () => player.CardMonster is { } m ? (m.getName(), m.MonsterLevelReturn(), m.points, m.PointsNeeded, m.AtTopLevel) : default,
+            t => t.Item1 == null ? "No monster chosen yet: tap one on the right."
+                : t.Item5 ? $"{t.Item1} is at the top level (Level {t.Item2}): points would do nothing."
+                : $"Points go to {t.Item1} · Level {t.Item2} · {t.Item3} / {t.Item4} points");
+        var choices = TargetChoices(target.gameObject, player, bindings);
 
         var offers = new List<Button>();
         for (var k = 0; k < player.buyExpPrice.Length; k++)
@@ -193,20 +197,53 @@ internal static class ShopScreen
             var button = Offer(page, bindings, "ExpOffer" + k, x, 156, 260, 150, ArtKeys.PointsIcon, $"+{player.buyExpAmount[k]} points", Gold,
                 ArtKeys.Ui.Gem, player.buyExpPrice[k].ToString(), Theme.Gem, () => player.buyExp(offer), () => player.ChosenExpOffer == offer,
                 () => player.CanPayExpOffer(offer));
-            bindings.Pressable(button, () => player.CardMonster != null);
+            bindings.Pressable(button, () => player.CardMonster is { AtTopLevel: false });
             offers.Add(button);
         }
         var summary = Label(page, "Summary", "", BodySize, Ink).At(0, 420, 1168, 30);
         bindings.Text(summary, () => ExpSummary(player));
         var buy = Button(page, "BuyExperience", "BUY", ButtonLook.Primary, player.ConfirmPurchaseExp, fontSize: 32).Centred(300, 80, fy: 0, dy: 500);
         bindings.Pressable(buy, () => player.CanBuyChosenExpOffer);
-        return (page, offers, buy, targetText);
+        return (page, offers, buy, targetText, choices);
+    }
+
+    /// <summary>The team's portraits on the right of the target panel: a tap chooses the monster the points go to.</summary>
+    private static List<Button> TargetChoices(GameObject target, Player player, UiBindings bindings)
+    {
+        var caption = Label(target, "ChooseCaption", "CHOOSE", SmallSize, Muted, bold: true, align: TextAnchor.MiddleRight);
+        var buttons = new List<Button>();
+        for (var k = 0; k < Player.TeamSize; k++)
+        {
+            var slot = k;
+            var button = Button(target, "Choice" + k, null, ButtonLook.Plain, () =>
+            {
+                if (slot < player.usingMonsters.Count) player.ChoosePointsTarget(player.usingMonsters[slot]);
+            });
+            var frame = Icon(button.gameObject, "Chosen", ArtKeys.Ui.Marker);
+            frame.preserveAspect = false;
+            frame.At(-10, -10, ChoiceSize + 20, ChoiceSize + 28);
+            var picture = Icon(button.gameObject, "Picture", null).Stretched(6);
+            GameObject? Member() => slot < player.usingMonsters.Count ? player.usingMonsters[slot] : null;
+            bindings.Shown(button.gameObject, () => Member() != null);
+            bindings.Add(() => picture.sprite = Member() is { } o ? MenuContext.MonsterOf(o).GetUISprite() : null);
+            bindings.Shown(frame.gameObject, () => Member() is { } o && player.CardMonster == MenuContext.MonsterOf(o));
+            buttons.Add(button);
+        }
+        // The team's portraits stand at the right end of the panel, the caption just before them.
+        bindings.When(() => player.usingMonsters.Count, count =>
+        {
+            var left = 1168 - 20 - count * (ChoiceSize + 8) + 8;
+            for (var k = 0; k < buttons.Count; k++) buttons[k].At(left + k * (ChoiceSize + 8), 16, ChoiceSize, ChoiceSize + 8);
+            caption.At(left - 112, 10, 100, 100);
+        });
+        return buttons;
     }
 
     public static string ExpSummary(Player player)
     {
         var k = player.ChosenExpOffer;
-        if (player.CardMonster == null) return "No monster chosen yet.";
+        if (player.CardMonster == null) return "No monster chosen yet: tap one of your team at the top.";
+        if (player.CardMonster.AtTopLevel) return $"{player.CardMonster.getName()} is at the top level: choose another monster.";
         if (k < 0) return "No offer chosen yet.";
         var price = player.buyExpPrice[k];
         return player.CanPayExpOffer(k)
@@ -219,38 +256,63 @@ internal static class ShopScreen
         var player = ctx.Player;
         var shade = Shade(ctx.Canvas, "AreYouSurePanel", 0.7f).gameObject;
         var bindings = UiBindings.Of(shade);
-        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(560, 420).gameObject;
-        Label(box, "Title", "Buy this monster?", HeadingSize, Ink, bold: true).At(20, 22, 520, 40);
-        var portrait = Icon(box, "Portrait", null).At(200, 72, 160, 160);
-        var name = Label(box, "Name", "", HeadingSize, Ink, bold: true).At(20, 238, 520, 36);
-        var price = Label(box, "Price", "", BodySize, Theme.Gem, bold: true).At(20, 276, 520, 30);
-        bindings.Add(() =>
+        var box = ModalBox(shade, "Box", () => shade.SetActive(false)).Centred(760, 500).gameObject;
+        Label(box, "Title", "Buy this monster?", HeadingSize, Ink, bold: true).At(20, 22, 720, 40);
+        var portrait = Icon(box, "Portrait", null).At(40, 78, 200, 200);
+        var name = Label(box, "Name", "", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(268, 74, 460, 36);
+        var stats = Label(box, "Stats", "", BodySize, Ink, align: TextAnchor.MiddleLeft).At(268, 112, 460, 30);
+        var forms = Label(box, "Forms", "", SmallSize, Muted, align: TextAnchor.MiddleLeft).At(268, 142, 460, 26);
+        Label(box, "MovesCaption", "STARTS WITH", SmallSize, Muted, bold: true, align: TextAnchor.MiddleLeft).At(268, 174, 300, 24);
+        var moves = Enumerable.Range(0, Monster.StartingAttackCount).Select(i =>
         {
-            var kind = player.PendingPurchase;
+            var icon = Icon(box, "MoveIcon" + i, null).At(268, 202 + i * 40, 36, 36);
+            var line = Label(box, "Move" + i, "", SmallSize, Ink, align: TextAnchor.MiddleLeft).At(312, 202 + i * 40, 416, 36);
+            return (icon, line);
+        }).ToList();
+        var price = Label(box, "Price", "", BodySize, Theme.Gem, bold: true).At(20, 330, 720, 30);
+        bindings.When(() => player.PendingPurchase, kind =>
+        {
             if (kind < 0 || kind >= ctx.Roster.Count) return;
             var m = MenuContext.MonsterOf(ctx.Roster[kind]);
             portrait.sprite = m.GetUISprite();
             name.text = $"{m.getName()} ({m.GetType()})";
+            stats.text = $"Health {m.health} at level 1 · {m.GetAllAttacks().Length} attacks to learn";
+            forms.text = m.NextFormName is { } next
+                ? $"Evolves into {next} at level {m.NextEvolutionLevel}" + (m.monsterName.Length > 2 ? $", then {m.monsterName[2]} at level {m.EvolutionLevels[1]}" : "")
+                : "It does not evolve.";
+            var starting = m.StartingAttacks.ToList();
+            for (var i = 0; i < moves.Count; i++)
+            {
+                var a = i < starting.Count ? starting[i] : null;
+                moves[i].icon.sprite = a?.GetIcon();
+                moves[i].icon.gameObject.SetActive(a != null);
+                moves[i].line.text = a == null ? "" : MoveLine(a);
+            }
+        });
+        bindings.Add(() =>
+        {
+            var kind = player.PendingPurchase;
+            if (kind < 0 || kind >= ctx.Roster.Count) return;
             var cost = player.PriceOf(kind);
             var paid = player.CanPayForMonster(kind);
             price.text = paid ? $"Price: {Gems(cost)}" : $"Price: {Gems(cost)} — you have {player.Gems}";
             price.color = paid ? Theme.Gem : Theme.Danger;
         });
-        var cancel = Button(box, "CancelButton", "CANCEL", ButtonLook.Plain, () => shade.SetActive(false)).At(40, 324, 220, 72);
+        var cancel = Button(box, "CancelButton", "CANCEL", ButtonLook.Plain, () => shade.SetActive(false)).At(120, 392, 240, 76);
         var confirm = Button(box, "BuyButton", "BUY", ButtonLook.Primary, () =>
         {
             var owned = player.OwnedMonsters.Count;
             player.ConfirmPurchaseMonster();
             shade.SetActive(false);
             if (player.OwnedMonsters.Count > owned) Welcome(ctx, player.OwnedMonsters[^1]);
-        }, fontSize: 30).At(300, 324, 220, 72);
+        }, fontSize: 30).At(400, 392, 240, 76);
         bindings.Pressable(confirm, () => player.CanBuyMonster(player.PendingPurchase));
         // Short of gems, the way forward takes BUY's place: the page that trades gold for gems.
         var getGems = Button(box, "GetGemsButton", "GET GEMS", ButtonLook.Primary, () =>
         {
             shade.SetActive(false);
             ctx.ShopTabs?.Show(GemsPage);
-        }, fontSize: 26).At(300, 324, 220, 72);
+        }, fontSize: 26).At(400, 392, 240, 76);
         bindings.Shown(getGems.gameObject, () => ShortOfGems(player));
         bindings.Shown(confirm.gameObject, () => !ShortOfGems(player));
         player.AreYouSurePanel = shade;
@@ -258,6 +320,10 @@ internal static class ShopScreen
         shade.SetActive(false);
         return (shade, confirm, cancel, getGems);
     }
+
+    /// <summary>One of the moves a monster starts with, in its numbers at level 1: "Ember Shot · 1 energy · 12 damage".</summary>
+    public static string MoveLine(Attack a) =>
+        $"{a.attackName} · {a.getEnergy()} energy · " + (a.Role == AttackRole.Damage ? $"{a.ValueOfAttack()} damage" : AttackInfoText.RoleWord(a.Role).ToLowerInvariant());
 
     /// <summary>Says where a bought monster went: into the team while it has room, else into the collection.</summary>
     private static void Welcome(MenuContext ctx, GameObject bought)

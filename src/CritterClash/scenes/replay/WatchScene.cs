@@ -76,6 +76,8 @@ public static class WatchScene
         // The keys' and the pad's focus starts on play.
         UiLayer.On(canvas).defaultFocus = () => play;
 
+        // The window can be closed while watching: what a full disk kept from before must not go without a word.
+        QuitWarningView.Build(scene);
         var parts = new WatchParts(watch, backButton, restart, stepBack, play, step, slower, faster, export, speed, time, title, status, timeline,
             Array.Empty<Button>(), refusal, notice);
         if (desk.ToWatch is not { } replay)

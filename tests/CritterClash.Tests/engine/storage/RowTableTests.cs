@@ -89,6 +89,23 @@ public sealed class RowTableTests : IDisposable
         Assert.Equal(7, disk.GetInt("Gold"));
     }
 
+    [Fact]
+    public void The_last_try_before_closing_writes_a_refused_row_that_no_value_came_with()
+    {
+        var disk = new FullDiskStore();
+        var guard = new SaveGuard(disk, new MemoryLog());
+        disk.Full = true;
+        guard.AppendRow("history", Row(1), keep: 2);
+
+        Assert.False(guard.TryWriteKept());
+        Assert.Equal(1, guard.UnsavedCount);
+
+        disk.Full = false;
+        Assert.True(guard.TryWriteKept());
+        Assert.Equal(new[] { Row(1) }, disk.ReadRows("history"));
+        Assert.Equal(0, guard.UnsavedCount);
+    }
+
     private IKeyValueStore Open(string kind)
     {
         if (kind == "memory") return new MemoryKeyValueStore();
