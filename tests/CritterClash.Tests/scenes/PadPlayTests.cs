@@ -220,12 +220,14 @@ public class PadPlayTests
         pad.Press(PadButton.FaceDown);
         Assert.Equal(1f, host.Scene.Clock.timeScale);
 
-        // Side to side under the enemies until the game has its result and the menu comes back.
+        // Under the weakest enemy, the stick pushed as far as the ship has to go, until the game has its result and the
+        // menu comes back.
         var arcade = host.Scene;
         for (var frame = 0; host.Scene == arcade; frame++)
         {
             Assert.True(frame < 60 * 400, "the arcade game did not end");
-            pad.Stick(MathF.Sin(frame / 40f), 0);
+            var target = arcade.FindObjectsOfType<EmenyController>().OrderBy(e => e.health).Select(e => (float?)e.gameObject.position.X).FirstOrDefault() ?? 0f;
+            pad.Stick(Math.Clamp((target - ship.gameObject.position.X) / 1.5f, -1f, 1f), 0);
         }
         Assert.True(manager.Won || ship.IsDead);
         Assert.Equal(GameScenes.First, host.Scene.buildIndex);
