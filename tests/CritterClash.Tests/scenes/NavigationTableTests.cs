@@ -39,6 +39,16 @@ public class NavigationTableTests
         m.Tap(m.Refs.Collection.Slots[slot]);
     }
 
+    /// <summary>The trainer on a full disk with a gem traded for in memory only: a quit cannot save it and warns.</summary>
+    private static MenuSceneFixture FullDisk()
+    {
+        var disk = new FullDiskStore();
+        var m = WithProfile(400, 0, new[] { (Fire, 1, "n", 0), (Water, 1, "n", 0) }, new[] { 0, 1 }, store: disk);
+        disk.Full = true;
+        m.Player.AddGold(25);
+        return m;
+    }
+
     /// <summary>A battle fought on the map fixture's save, kept by the history: what the history lists and the watch plays.</summary>
     private static readonly Lazy<BattleReplay> Fought = new(() => CritterClash.Tests.Replay.RecordedBattles.Fight(
         CritterClash.Tests.Replay.RecordedBattles.Road.MapTrainer, seed: 4).Replay);
@@ -65,6 +75,13 @@ public class NavigationTableTests
             var m = Trainer();
             return Menu(m, m.Refs.Main.Screen, () => m.Refs.Main.Play);
         },
+        ["main screen, a journey goal's banner over it"] = () =>
+        {
+            var m = WithProfile(500, 0, new[] { (Fire, 3, "n", 0), (Water, 1, "n", 0) }, new[] { 0, 1 }, journey: "0,SecondMonster*,");
+            m.World.Frames(1);
+            Assert.Equal(Milestone.SecondMonster, m.Refs.JourneyNotice.Showing);
+            return Menu(m, m.Refs.Main.Screen, () => m.Refs.Main.Play);
+        },
         ["team"] = () =>
         {
             var m = Trainer();
@@ -77,6 +94,20 @@ public class NavigationTableTests
             m.Tap(m.Refs.Main.Team);
             m.Tap(m.Refs.Collection.SlotSwitches[1]);
             return Menu(m, m.Refs.Collection.Panel, () => m.Refs.Collection.SlotSwitches[1]);
+        },
+        ["team, one member: Out passed over, Add under the next slot"] = () =>
+        {
+            var m = WithProfile(500, 0, new[] { (Fire, 3, "n", 0), (Water, 1, "n", 0) }, new[] { 0 });
+            m.Tap(m.Refs.Main.Team);
+            return Menu(m, m.Refs.Collection.Panel, () => m.Refs.Collection.Slots[0]);
+        },
+        ["team, the empty slot chosen by Add"] = () =>
+        {
+            var m = Trainer();
+            m.Tap(m.Refs.Main.Team);
+            m.Tap(m.Refs.Collection.TakeOuts[2]);
+            m.Tap(m.Refs.Collection.SlotSwitches[2]);
+            return Menu(m, m.Refs.Collection.Panel, () => m.Refs.Collection.SlotSwitches[2]);
         },
         ["card, info"] = () =>
         {
@@ -106,6 +137,14 @@ public class NavigationTableTests
             m.Tap(m.Refs.Card.AttacksTab);
             m.Tap(m.Refs.Card.Slots[0]);
             return Menu(m, m.Refs.Card.AttackInfo.gameObject, () => m.Refs.Card.AttackInfoClose);
+        },
+        ["card, the level-up moment over the picture"] = () =>
+        {
+            var m = WithProfile(500, 0, new[] { (Water, 3, "n", 500), (Fire, 1, "n", 0) }, new[] { 0, 1 });
+            OpenCard(m, 0);
+            m.Tap(m.Refs.Card.LevelUp);
+            Assert.True(m.Refs.Card.Panel.GetComponentInChildren<CritterClash.Scenes.Menu.LevelUpMoment>()!.Showing);
+            return Menu(m, m.Refs.Card.Panel, () => m.Refs.Card.LevelUp);
         },
         ["points to buy"] = () =>
         {
@@ -141,6 +180,14 @@ public class NavigationTableTests
             m.Tap(m.Refs.Card.MorePoints);
             return Menu(m, m.Refs.Shop.Panel, () => m.Refs.Shop.TabButtons[2]);
         },
+        ["shop, experience, the monster chosen from the team"] = () =>
+        {
+            var m = Trainer();
+            m.Tap(m.Refs.Main.Shop);
+            m.Tap(m.Refs.Shop.TabButtons[2]);
+            m.Tap(m.Refs.Shop.ExpChoices[1]);
+            return Menu(m, m.Refs.Shop.Panel, () => m.Refs.Shop.ExpChoices[1]);
+        },
         ["buying a monster"] = () =>
         {
             var m = Trainer();
@@ -160,6 +207,21 @@ public class NavigationTableTests
             var m = Trainer();
             m.Tap(m.Refs.Main.Settings);
             return Menu(m, m.Refs.Settings.Panel, () => m.Refs.Settings.Done);
+        },
+        ["the quit warning, over the settings"] = () =>
+        {
+            var m = FullDisk();
+            m.Tap(m.Refs.Main.Settings);
+            m.Tap(m.Refs.Settings.Quit);
+            return Menu(m, m.Refs.QuitWarning.Panel, () => m.Refs.QuitWarning.TryAgain);
+        },
+        ["the quit warning, over a battle"] = () =>
+        {
+            var m = FullDisk();
+            m.Tap(m.Refs.Main.Play);
+            m.World.RunFor(5.1f);
+            m.World.Host.RequestQuit();
+            return Menu(m, m.Refs.QuitWarning.Panel, () => m.Refs.QuitWarning.TryAgain);
         },
         ["battle result"] = () =>
         {
@@ -250,6 +312,19 @@ public class NavigationTableTests
             world.Frames(2);
             world.Action(GameAction.Pause);
             return new Opened(world, refs!.PausePanel, () => refs.Resume);
+        },
+        ["the quit warning, over the arcade"] = () =>
+        {
+            var disk = new FullDiskStore();
+            var world = new TestWorld(s => new GameObject(Minigame.ShooterFixture.MenuMarker, s), store: disk);
+            world.Host.SceneManager.Register(GameScenes.Arcade, s => ArcadeScene.Build(s, GameScenes.ShippedArcade.Value));
+            world.Host.Start(GameScenes.Arcade);
+            world.Frames(2);
+            disk.Full = true;
+            world.Host.Store.SetInt(ProfileKeys.Gold, 5);
+            world.Host.RequestQuit();
+            var warning = world.Scene.FindObjectOfType<QuitWarning>()!;
+            return new Opened(world, warning.panel!, () => warning.panel!.SelfAndDescendants().Single(o => o.name == "TryAgainButton").GetComponent<Button>());
         },
     };
 
