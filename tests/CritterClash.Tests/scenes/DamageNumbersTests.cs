@@ -68,6 +68,23 @@ public class DamageNumbersTests
     }
 
     [Fact]
+    public void A_number_over_the_foe_stays_clear_of_its_switch_countdown()
+    {
+        q.World.Frames(1);
+        HitFoe(10, MonsterType.Normal);
+        var popup = q.Rig.DamageNumbers.layer!.Children.Single();
+        var countdown = BattleLayout.BotSwitch;
+
+        for (var t = 0f; t < DamageNumbers.Lifetime; t += 0.1f)
+        {
+            var at = Rect(popup);
+            Assert.False(at.x < countdown.xMax && countdown.x < at.xMax && at.y < countdown.yMax && countdown.y < at.yMax,
+                $"the number at {at} covers the foe's switch countdown at {countdown}");
+            q.World.RunFor(0.1f);
+        }
+    }
+
+    [Fact]
     public void A_heal_right_after_a_hit_on_one_monster_does_not_print_over_it()
     {
         q.World.Frames(1);

@@ -104,6 +104,8 @@ public static class BattleSetup
         numbers.bot = bot;
         numbers.battleCamera = camera;
         numbers.layer = numbersLayer;
+        // A number over the foe rises no higher than the foe's switch countdown under its bench.
+        numbers.ceiling = BattleLayout.BotSwitch.yMax + BattleLayout.PanelGap;
 
         var countdown = BattlePanels.Countdown(canvas, BattleLayout.Countdown);
         var resultNote = BattlePanels.ResultNote(canvas, BattleLayout.ResultNote, gm);

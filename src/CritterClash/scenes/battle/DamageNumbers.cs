@@ -17,6 +17,8 @@ public sealed class DamageNumbers : Behaviour, IView
 {
     public const float Lifetime = 0.8f;
     public const float Rise = 56f;
+    // How far above its starting point a number's box begins (the box is 72 high, its number in the top 44).
+    private const float Lead = 36f;
     /// <summary>Heals start this much lower than hits, so a heal and a hit at the same moment never print over each other.</summary>
     public const float HealDrop = 72f;
     public const string StrongLabel = "strong hit";
@@ -116,6 +118,9 @@ public sealed class DamageNumbers : Behaviour, IView
         // Successive numbers on one monster step sideways, so a burst of ticks stays readable.
         var step = (m.HitCount % 3 - 1) * 26f;
         var start = battleCamera.WorldToScreen(m.gameObject.position) + new Vector2(step, -height * 0.3f);
+        // Under a ceiling, the whole rise starts lower: the number still rises, and a heal still stands below a hit.
+        var top = start.Y - Lead - Rise;
+        if (top < ceiling) start.Y += ceiling - top;
 
         var heal = m.LastChange < 0;
         if (heal) start.Y += HealDrop;
@@ -208,7 +213,7 @@ public sealed class DamageNumbers : Behaviour, IView
         // Rises quickly, then settles; fades over the second half.
         var lift = Rise * (1f - (1f - t) * (1f - t));
         var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
-        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, MathF.Max(p.Start.Y - 36 - lift, ceiling), 160, 72);
+        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, MathF.Max(p.Start.Y - Lead - lift, ceiling), 160, 72);
         p.Number.color = p.Number.color.WithAlpha(alpha);
         if (p.Label != null) p.Label.color = p.Label.color.WithAlpha(alpha);
     }

@@ -7,8 +7,7 @@ namespace CritterClash.Scenes.Replay;
 /// How a replayed battle looks beneath the watching scene's controls. Nobody presses the player's controls in a
 /// replay, so they are not drawn: the attack buttons with their keys, the energy, the bench portraits with theirs,
 /// the switch countdown, the pause button, and the arena's name, which the replay's header shows instead. They stay
-/// in the battle, and pressable, for the recorded presses land on them. The floating numbers stop short of the foe's
-/// switch countdown under its bench.
+/// in the battle, and pressable, for the recorded presses land on them.
 /// </summary>
 public static class WatchedLook
 {
@@ -21,7 +20,6 @@ public static class WatchedLook
         if (gm.switching is { } switching) Unseen(switching.gameObject);
         Unseen(rig.PauseButton.gameObject);
         if (rig.Canvas.GetComponent<ArenaTitle>()?.text is { } arena) Unseen(arena.gameObject);
-        rig.DamageNumbers.ceiling = BattleLayout.BotSwitch.yMax + BattleLayout.PanelGap;
     }
 
     /// <summary>Draws nothing of <paramref name="root"/> and what it holds, which stays active.</summary>
