@@ -71,6 +71,7 @@ public static class ArcadeScene
         var paused = ArcadePanels.Pause(panels, manager.goBack);
         paused.Resume.onClick.AddListener(pause.Resume);
         pause.padBackPauses = true;
+        pause.screens = new[] { hud.Canvas, panels };
         // The pause panel's focus starts on RESUME.
         UiLayer.On(paused.Panel).defaultFocus = () => paused.Resume;
         manager.WonPanel = won.Panel;

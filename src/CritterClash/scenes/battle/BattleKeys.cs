@@ -18,7 +18,7 @@ public sealed class BattleKeys : Behaviour
 
     protected override void Update()
     {
-        if (pause is { IsPaused: true } or { ToggledThisFrame: true }) return;
+        if (pause is { IsPaused: true } or { ToggledThisFrame: true } or { KeysAreOurs: false }) return;
         var actions = this.Actions();
         for (var k = 0; k < attackButtons.Length; k++)
             if (actions.WasPressed(GameActions.Attack(k))) Press(attackButtons[k]);

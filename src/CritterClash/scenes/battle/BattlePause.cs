@@ -1,6 +1,7 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Platform;
+using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Battle;
 
@@ -22,6 +23,8 @@ public sealed class BattlePause : Behaviour
     /// <summary>The panel's buttons, and the question QUIT GAME asks in their place; absent on a panel that cannot quit.</summary>
     public GameObject? menu;
     public GameObject? quitQuestion;
+    /// <summary>The roots of the screen's own layers, whose keys these are (see <see cref="ScreenKeys"/>); empty: this object's.</summary>
+    public GameObject[] screens = Array.Empty<GameObject>();
 
     public bool IsPaused { get; private set; }
 
@@ -32,8 +35,13 @@ public sealed class BattlePause : Behaviour
     /// <summary>Whether the panel is asking whether to quit the game.</summary>
     public bool AskingToQuit => quitQuestion is { activeSelf: true };
 
+    /// <summary>Whether one of the screen's own layers is on top, so that its keys are its own.</summary>
+    public bool KeysAreOurs => screens.Length > 0 ? ScreenKeys.OnTop(Scene!, screens) : ScreenKeys.OnTop(Scene!, gameObject);
+
     protected override void Update()
     {
+        // Under a panel from elsewhere (the quit warning) the keys are that panel's; it has stopped the clock itself.
+        if (!KeysAreOurs) return;
         if (Toggles(this.Actions()))
         {
             // Escape or P while the question shows answers it: keep playing, still paused.

@@ -72,7 +72,7 @@ public sealed class MapScreen : Behaviour
         World = MapWorld.Build(Scene!, content.Data, content.Arenas, panels.Rules, playButton);
         MapPanelsView.Bind(panels, World.Map, content);
         var shown = content;
-        MapViews.Add(World, hint, arena => RewardPanelView.CupName(arena, shown), panels.Rules.Reward.gameObject);
+        MapViews.Add(World, root, hint, arena => RewardPanelView.CupName(arena, shown), panels.Rules.Reward.gameObject);
         Parts = new MapScreenParts(root, bar.Name, bar.Gold, bar.Gems, bar.Back, hint, panels);
     }
 

@@ -1,6 +1,7 @@
 using CritterClash.Engine;
 using CritterClash.Map;
 using CritterClash.Platform;
+using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Map;
 
@@ -14,12 +15,14 @@ public sealed class MapStepKeys : Behaviour
     };
 
     public MapManager? map;
+    /// <summary>The map's screen: its keys are its own only while one of its layers is on top.</summary>
+    public GameObject? screen;
     /// <summary>Panels that cover the map without locking it (the reward): while one is open the keys do nothing.</summary>
     public readonly List<GameObject> covers = new();
 
     protected override void Update()
     {
-        if (map == null || MapPanKeys.AnyShows(covers)) return;
+        if (map == null || MapPanKeys.AnyShows(covers) || (screen != null && !ScreenKeys.OnTop(Scene!, screen))) return;
         var actions = this.Actions();
         foreach (var (action, direction) in Steps)
             if (actions.WasPressed(action))

@@ -14,7 +14,7 @@ internal static class MapViews
 
     /// <param name="covers">panels that cover the map without locking it</param>
     /// <param name="cups">the name of the cup of an arena</param>
-    public static void Add(MapWorldParts world, Text hint, Func<int, string> cups, params GameObject[] covers)
+    public static void Add(MapWorldParts world, GameObject screen, Text hint, Func<int, string> cups, params GameObject[] covers)
     {
         var root = world.Root;
         var glows = root.AddComponent<StepGlows>();
@@ -44,6 +44,7 @@ internal static class MapViews
         keys.covers.AddRange(covers);
         var steps = root.AddComponent<MapStepKeys>();
         steps.map = world.Map;
+        steps.screen = screen;
         steps.covers.AddRange(covers);
 
         var tm = world.Tournaments;
