@@ -3,8 +3,9 @@
 # name, chooses a starter with the arrows and confirms with Enter; PLAY, a few attacks, QUIT GAME's question answered
 # KEEP PLAYING and the battle left from its pause panel; the result closed with Enter; the History with that battle,
 # watched and left with Escape; the shop and a card opened and closed; the map walked stone by stone with the arrow
-# keys to the nearest trainer and the fight there to its result; the arcade flown with the arrow keys to its end.
-# Battles and the arcade run at 4 times their speed. At each step the focus is checked by name through the screen
+# keys to the nearest trainer and the fight there to its result; the arcade flown with the arrow keys (the ship must
+# move) to its win or loss panel and back. Battles and the arcade run at 8 times their speed (the gentler arcade
+# lasts three to four minutes of its own time when flown to and fro). At each step the focus is checked by name through the screen
 # report (which element has it, its ring drawn), and a few screenshots check that the ring is drawn where the report
 # has it. Prints PASS or FAIL.
 #
@@ -17,7 +18,7 @@ if [ -z "$game" ]; then
   game="$(ls -t src/CritterClash.Desktop/bin/{Release,Debug}/net10.0/CritterClash.dll 2>/dev/null | head -n 1)"
 fi
 [ -n "$game" ] && [ -f "$game" ] || { echo "e2e-keys: FAIL (no built game; build src/CritterClash.Desktop first)"; exit 1; }
-LIMIT=240 ROAD=e2e-keys GAME_SPEED=4
+LIMIT=240 ROAD=e2e-keys GAME_SPEED=8
 source .ci/e2e-lib.sh
 
 map_json="src/CritterClash/content/map.json"
@@ -254,23 +255,40 @@ wait_focus MapButton
 took "map walk and fight"
 
 # --- the arcade: flown with the arrow keys to its end -----------------------------------------------------------------
+# The mean brightness (0 to 255) of a box of the virtual screen in the last screenshot.
+brightness() { local r g b; read -r r g b < <(mean_at "$@"); echo $(((r + g + b) / 3)); }
+result_shown() { element WonPanel/Box/Title text >/dev/null || element LossPanel/Box/Title text >/dev/null; }
 gold_before="$(stored Gold)"
 focus_to ArcadeButton
-enter ArcadeButton "the arcade did not open" eval '[ "$(head -n 1 "$report" | cut -f2)" = 1 ]'
-begun=$SECONDS side=Left hold=0.3
-until main_screen; do
+enter ArcadeButton "the arcade did not open" eval '[ "$(head -n 1 "$report" | cut -f2,3)" = "1	ready" ]'
+shot 10_arcade
+# The ship's white hull stands at the bottom middle, and the left arrow moves it away.
+[ "$(brightness 633 618 14 20)" -gt 170 ] || fail "the ship is not at the bottom middle"
+xdotool keydown Left; sleep 0.2; xdotool keyup Left
+shot 11_steered_left
+[ "$(brightness 633 618 14 20)" -lt 110 ] || fail "the left arrow did not move the ship away from the middle"
+# To and fro, edge to edge (at this speed the ship crosses the screen in about 0.2 s), until the win or the loss
+# panel shows; then no key until the main screen is back (an arrow there would move its focus off PLAY).
+begun=$SECONDS side=Right hold=0.15
+until result_shown; do
   alive; in_time
-  [ $((SECONDS - begun)) -lt 120 ] || fail "the arcade game did not end within 120 seconds"
+  [ $((SECONDS - begun)) -lt 120 ] || fail "the arcade game had no result within 120 seconds"
   xdotool keydown "$side"; sleep "$hold"; xdotool keyup "$side"
-  hold=0.6
+  hold=0.3
   if [ "$side" = Left ]; then side=Right; else side=Left; fi
 done
+if element WonPanel/Box/Title text >/dev/null; then result=won; else result=lost; fi
+shot "12_arcade_$result"
+wait_until 15 "the main screen did not come back after the arcade's $result panel" main_screen
 gold_after="$(stored Gold)"
-[ "$gold_after" = "$gold_before" ] || [ "$gold_after" = "$((gold_before + 100))" ] \
-  || fail "the arcade changed the gold from $gold_before to $gold_after"
-echo "  the arcade ended after $((SECONDS - begun)) s: gold $gold_before -> $gold_after"
+case "$result" in
+  # (a first win reaches a goal of the journey too, which pays gold of its own)
+  won) [ "$gold_after" -ge "$((gold_before + 100))" ] || fail "the arcade's win took the gold from $gold_before to $gold_after" ;;
+  lost) [ "$gold_after" = "$gold_before" ] || fail "the arcade's loss changed the gold from $gold_before to $gold_after" ;;
+esac
+echo "  the arcade was $result after $((SECONDS - begun)) s: gold $gold_before -> $gold_after"
 wait_focus PlayButton
-shot 10_main_after_the_arcade
+shot 13_main_after_the_arcade
 took arcade
 
 echo "$ROAD: done in $((SECONDS - started)) s"
