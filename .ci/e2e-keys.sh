@@ -282,8 +282,7 @@ shot "12_arcade_$result"
 wait_until 15 "the main screen did not come back after the arcade's $result panel" main_screen
 gold_after="$(stored Gold)"
 case "$result" in
-  # (a first win reaches a goal of the journey too, which pays gold of its own)
-  won) [ "$gold_after" -ge "$((gold_before + 100))" ] || fail "the arcade's win took the gold from $gold_before to $gold_after" ;;
+  won) [ "$gold_after" = "$((gold_before + 100))" ] || fail "the arcade's win took the gold from $gold_before to $gold_after" ;;
   lost) [ "$gold_after" = "$gold_before" ] || fail "the arcade's loss changed the gold from $gold_before to $gold_after" ;;
 esac
 echo "  the arcade was $result after $((SECONDS - begun)) s: gold $gold_before -> $gold_after"
