@@ -185,12 +185,7 @@ public class MenuSceneQuitTests
     public void Over_the_arcade_Escape_plays_on_unpaused()
     {
         var disk = new FullDiskStore();
-        var world = new TestWorld(s => new GameObject(CritterClash.Tests.Minigame.ShooterFixture.MenuMarker, s), store: disk);
-        CritterClash.Scenes.Arcade.ArcadeRefs? refs = null;
-        world.Host.SceneManager.Register(CritterClash.Scenes.GameScenes.Arcade,
-            s => refs = CritterClash.Scenes.Arcade.ArcadeScene.Build(s, CritterClash.Scenes.GameScenes.ShippedArcade.Value));
-        world.Host.Start(CritterClash.Scenes.GameScenes.Arcade);
-        world.Frames(2);
+        var (world, refs) = ShippedArcadeWorld.Start(disk);
         disk.Full = true;
         world.Host.Store.SetInt(ProfileKeys.Gold, 5);
         world.Host.RequestQuit();
@@ -199,7 +194,7 @@ public class MenuSceneQuitTests
         world.Frames(2);
 
         Assert.False(world.Scene.FindObjectOfType<CritterClash.Scenes.Ui.QuitWarning>()!.Showing);
-        Assert.False(refs!.Pause.IsPaused);
+        Assert.False(refs.Pause.IsPaused);
         Assert.Equal(1f, world.Scene.Clock.timeScale);
     }
 

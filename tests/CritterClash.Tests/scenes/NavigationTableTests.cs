@@ -305,21 +305,14 @@ public class NavigationTableTests
         },
         ["arcade, paused"] = () =>
         {
-            ArcadeRefs? refs = null;
-            var world = new TestWorld(s => new GameObject(Minigame.ShooterFixture.MenuMarker, s));
-            world.Host.SceneManager.Register(GameScenes.Arcade, s => refs = ArcadeScene.Build(s, GameScenes.ShippedArcade.Value));
-            world.Host.Start(GameScenes.Arcade);
-            world.Frames(2);
+            var (world, refs) = ShippedArcadeWorld.Start();
             world.Action(GameAction.Pause);
-            return new Opened(world, refs!.PausePanel, () => refs.Resume);
+            return new Opened(world, refs.PausePanel, () => refs.Resume);
         },
         ["the quit warning, over the arcade"] = () =>
         {
             var disk = new FullDiskStore();
-            var world = new TestWorld(s => new GameObject(Minigame.ShooterFixture.MenuMarker, s), store: disk);
-            world.Host.SceneManager.Register(GameScenes.Arcade, s => ArcadeScene.Build(s, GameScenes.ShippedArcade.Value));
-            world.Host.Start(GameScenes.Arcade);
-            world.Frames(2);
+            var (world, _) = ShippedArcadeWorld.Start(disk);
             disk.Full = true;
             world.Host.Store.SetInt(ProfileKeys.Gold, 5);
             world.Host.RequestQuit();
