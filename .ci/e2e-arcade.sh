@@ -44,7 +44,9 @@ start_game --seed 11
 first_start "Robin"
 gold_shot PlayButton 01_main_screen
 [ "$(stored Gold)" = "100" ] || fail "a new profile should have 100 gold, has '$(stored Gold)'"
-gold_before="$(crop_of "$last_shot" gold_before GoldText)"
+# (from a picture taken once the screen has surely faded in: one still fading in has its gold a shade darker)
+sleep 0.5
+gold_before="$(crop_of "$(screenshot 01_main_screen_settled)" gold_before GoldText)"
 
 press ArcadeButton
 wait_until 15 "the Arcade button did not open the arcade" arcade_showing
@@ -104,9 +106,15 @@ above "$(share_of "$last_shot" "$colour" "$title")" 0.07 || fail "the $result pa
 echo "  the $result panel is showing: $(text_of "$title")"
 
 gold_shot PlayButton 09_main_screen_again
-gold_after="$(crop_of "$last_shot" gold_after GoldText)"
-# One digit changing is a few dozen pixels of the pill.
-gold_changed="$(differing "$gold_before" "$gold_after")"
+# One digit changing is a few dozen pixels of the pill. On a loaded machine the first picture may come while the main
+# screen still fades in: the same gold gets a few more looks.
+for look in 1 2 3 4 5; do
+  gold_after="$(crop_of "$last_shot" gold_after GoldText)"
+  gold_changed="$(differing "$gold_before" "$gold_after")"
+  { [ "$result" = won ] || [ "$gold_changed" -le 10 ] || [ "$look" = 5 ]; } && break
+  sleep 0.3
+  last_shot="$(screenshot 09_main_screen_again)"
+done
 case "$result" in
   won)
     [ "$(stored Gold)" = "200" ] || fail "a win should leave 200 gold in the save, it holds '$(stored Gold)'"

@@ -147,10 +147,11 @@ stored_is() { [ "$(stored "$1")" = "$2" ]; }
 
 # --- the screen report: what shows, by name --------------------------------------------------------------------
 # One line an element: kind, path, x, y, width, height (virtual screen), on|dim|off, hit|covered, text. A name is the
-# path or its end (PlayButton, WonPanel/Box/Title); of several, the last hit one wins (it is drawn on top).
+# path or its end (PlayButton, WonPanel/Box/Title); of several, the last hit one wins (it is drawn on top). A line
+# of kind focus, ahead of them, names what the keyboard's focus stands on, with ring or quiet for its ring.
 element() { # name [kind]
   awk -F'\t' -v name="$1" -v kind="${2:-}" '
-    NR > 1 && (kind == "" || $1 == kind) && ($2 == name || substr($2, length($2) - length(name)) == "/" name) {
+    NR > 1 && (kind == "" ? $1 != "focus" : $1 == kind) && ($2 == name || substr($2, length($2) - length(name)) == "/" name) {
       last = $0; if ($8 == "hit") hit = $0 }
     END { if (hit != "") print hit; else if (last != "") print last; else exit 1 }' "$report" 2>/dev/null
 }
@@ -262,6 +263,39 @@ gold_shot() { # button screenshot-name
     sleep 0.2
   done
   fail "$1 is not drawn where the screen report has it ($n colours; its face $(colour_of "$1" 0.07 0.35 0.1 0.3))"
+}
+
+# --- the map ------------------------------------------------------------------------------------------------------
+# Is the map on screen? Its BACK button, top left, is there to press and has the violet of a secondary button.
+map_showing() {
+  takes_presses BackButton || return 1
+  last_shot="$(screenshot map_check)"
+  local r g b
+  read -r r g b < <(colour_of BackButton 0.07 0.35 0.1 0.3)
+  [ "$b" -gt 200 ] && [ "$r" -lt 150 ]
+}
+
+# The fields on the road to the nearest bot, from the map's links (e2e-map and e2e-keys walk it): breadth first from
+# the player's field, ending at the first field with a bot, so the road never crosses another bot on the way.
+road_to_a_bot() { # map.json
+  python3 - "$1" "$(stored BotsInfo)" "$(stored PlayerPostionField)" <<'PY'
+import json, sys
+from collections import deque
+m = json.load(open(sys.argv[1]))
+fields = m["fields"]
+start = int(sys.argv[3]) if sys.argv[3].lstrip("-").isdigit() else m["start"]
+bots = {int(e.split(".")[1]) for e in sys.argv[2].strip(",").split(",")}
+prev, queue, target = {start: None}, deque([start]), None
+while queue:
+    f = queue.popleft()
+    if f in bots: target = f; break
+    for n in fields[f]["links"]:
+        if n not in prev: prev[n] = f; queue.append(n)
+if target is None: sys.exit(1)
+road, f = [], target
+while f != start: road.insert(0, f); f = prev[f]
+print(" ".join(map(str, road)))
+PY
 }
 
 # A box of a screenshot, as a picture of its own, to compare two moments.

@@ -19,38 +19,6 @@ source .ci/e2e-lib.sh
 
 map_json="src/CritterClash/content/map.json"
 
-# Is the map on screen? Its BACK button, top left, is there to press and has the violet of a secondary button.
-map_showing() {
-  takes_presses BackButton || return 1
-  last_shot="$(screenshot map_check)"
-  local r g b
-  read -r r g b < <(colour_of BackButton 0.07 0.35 0.1 0.3)
-  [ "$b" -gt 200 ] && [ "$r" -lt 150 ]
-}
-
-# The fields on the road to the nearest bot, from the map's links: breadth first from the player's field, ending at
-# the first field with a bot, so the road never crosses another bot on the way.
-road_to_a_bot() {
-  python3 - "$map_json" "$(stored BotsInfo)" "$(stored PlayerPostionField)" <<'PY'
-import json, sys
-from collections import deque
-m = json.load(open(sys.argv[1]))
-fields = m["fields"]
-start = int(sys.argv[3]) if sys.argv[3].lstrip("-").isdigit() else m["start"]
-bots = {int(e.split(".")[1]) for e in sys.argv[2].strip(",").split(",")}
-prev, queue, target = {start: None}, deque([start]), None
-while queue:
-    f = queue.popleft()
-    if f in bots: target = f; break
-    for n in fields[f]["links"]:
-        if n not in prev: prev[n] = f; queue.append(n)
-if target is None: sys.exit(1)
-road, f = [], target
-while f != start: road.insert(0, f); f = prev[f]
-print(" ".join(map(str, road)))
-PY
-}
-
 # A stone stands still where the report has it: the camera does not glide over the map any more.
 stone_still() { # name
   takes_presses "$1" || return 1
@@ -74,7 +42,7 @@ shot 02_map
 [ -n "$(stored BotsInfo)" ] || fail "the first visit of the map saved no bots"
 
 # Walk: every step must move the player to the field pressed.
-road="$(road_to_a_bot)" || fail "no road to a bot"
+road="$(road_to_a_bot "$map_json")" || fail "no road to a bot"
 target=""
 for field in $road; do
   wait_until 10 "field $field is not on the screen to step on" stone_still "Field$field"

@@ -26,6 +26,19 @@ internal static class GameApp
     /// <param name="mainEntered">the <see cref="Stopwatch"/> timestamp taken first thing in Main, for the bench</param>
     public static int Run(LaunchOptions options, long mainEntered)
     {
+        IPadSource? pads = null;
+        if (options.PadScript is { } script)
+        {
+            try
+            {
+                pads = PadScript.Parse(File.ReadLines(script));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"--pad-script '{LaunchOptions.Shown(script)}': {e.Message}");
+                return 2;
+            }
+        }
         // Without a display nothing is opened at all, so nothing is left behind.
         if (DisplayCheck.Problem() is { } noDisplay)
         {
@@ -48,7 +61,7 @@ internal static class GameApp
         try
         {
             var saveDirectory = benchFolder ?? options.SaveDirectory ?? SaveLocation.DefaultDirectory();
-            return RunOnSave(options, mainEntered, saveDirectory, content);
+            return RunOnSave(options, mainEntered, saveDirectory, content, pads);
         }
         finally
         {
@@ -64,7 +77,7 @@ internal static class GameApp
         return held;
     }
 
-    private static int RunOnSave(LaunchOptions options, long mainEntered, string saveDirectory, Task content)
+    private static int RunOnSave(LaunchOptions options, long mainEntered, string saveDirectory, Task content, IPadSource? pads)
     {
         // A quick battle plays on a throwaway store, so its test team never touches the saved game.
         var usesSave = !options.QuickBattle;
@@ -86,10 +99,10 @@ internal static class GameApp
         }
         using (saveLock)
         using (var log = new DesktopLog(logFile, options.Verbose))
-            return RunWithLog(options, mainEntered, saveDirectory, content, log);
+            return RunWithLog(options, mainEntered, saveDirectory, content, log, pads);
     }
 
-    private static int RunWithLog(LaunchOptions options, long mainEntered, string saveDirectory, Task content, DesktopLog log)
+    private static int RunWithLog(LaunchOptions options, long mainEntered, string saveDirectory, Task content, DesktopLog log, IPadSource? pads)
     {
         var now = DateTime.Now;
         SettingsFile settings;
@@ -173,7 +186,7 @@ internal static class GameApp
                 var code = options.BenchFrames is { } benchFrames
                     ? Bench.Run(benchFrames, new BenchStartup(mainEntered), options.ScreenshotPath, host, frame, window)
                     : options.Soak is { } events ? WindowedSoak.Run(events, host.Seed, host, frame, window)
-                    : Play(options, host, frame, window);
+                    : Play(options, host, frame, window, pads);
 
                 if (!bench && options.Soak == null) window.KeepIn(settings);
                 return code;
@@ -181,10 +194,10 @@ internal static class GameApp
         }
     }
 
-    private static int Play(LaunchOptions options, GameHost host, FrameRenderer frame, GameWindow window)
+    private static int Play(LaunchOptions options, GameHost host, FrameRenderer frame, GameWindow window, IPadSource? pads)
     {
         using var raw = X11RawButtons.TryOpen(host.Log);
-        var input = new InputFeeder(raw);
+        var input = new InputFeeder(raw, pads);
         var keys = new KeyPresses();
         var icon = new WindowIcon();
         var speed = new GameSpeed(options.GameSpeed);

@@ -8,27 +8,34 @@ using static Raylib_cs.Raylib;
 namespace CritterClash.Desktop.Input;
 
 /// <summary>
-/// Turns the window's mouse, touch and keyboard into the engine's input: pointer events in virtual-screen pixels,
-/// typed characters and the engine's keys (<see cref="KeyMap"/>), which the game's action map turns into its actions.
-/// Alt+Enter belongs to the window (fullscreen), so its Enter goes no further.
+/// Turns the window's mouse, touch, keyboard and gamepad into the engine's input: pointer events in virtual-screen
+/// pixels, typed characters, the engine's keys (<see cref="KeyMap"/>) and pad (<see cref="PadFeeder"/>), which the
+/// game's action map turns into its actions. Alt+Enter belongs to the window (fullscreen), so its Enter goes no further.
 /// </summary>
 internal sealed class InputFeeder
 {
     private readonly X11RawButtons? raw;
     private readonly List<bool> rawChanges = new();
     private readonly PointerButton button = new();
+    private readonly IPadSource pads;
     private Vector2? lastPosition;
     // Unknown until the first frame: a window that opens without the focus has not lost it.
     private bool? focused;
 
     /// <param name="raw">every press of the primary button as the X server saw it, or null to rely on the polled state</param>
-    public InputFeeder(X11RawButtons? raw = null) => this.raw = raw;
+    /// <param name="pads">the gamepad: the window library's unless a script plays it</param>
+    public InputFeeder(X11RawButtons? raw = null, IPadSource? pads = null)
+    {
+        this.raw = raw;
+        this.pads = pads ?? new PadFeeder();
+    }
 
     public void Feed(InputState input, Letterbox box, KeyPresses keys)
     {
         if (!FollowFocus(input)) return;
         FeedPointer(input, box);
         FeedKeys(input, keys);
+        pads.Feed(input, focused == true);
     }
 
     // Losing the window forgets a held pointer and tells the game once, so it can pause.

@@ -8,8 +8,9 @@ namespace CritterClash.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's interface in the order of <see cref="UiSystem.DrawList"/>: images and texts, button states
-/// (a state picture when the button has one, else a tint), key-hint badges on top of each button of the topmost layer, the caret of
-/// the focused field, and clipping for masked lists.
+/// (a state picture when the button has one, else a tint), hint badges on top of each button of the topmost layer (the
+/// key's, or the pad's while a pad was used last), the caret of the focused field, clipping for masked lists, and the
+/// focus ring.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -22,7 +23,8 @@ internal sealed class UiRenderer
     private readonly TextureCache textures;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
-    private readonly List<(Button Button, Rect Rect, bool Lit)> pendingBadges = new();
+    private readonly List<(Button Button, string Hint, Rect Rect, bool Lit)> pendingBadges = new();
+    private InputDevice device;
     private Rect? scissor;
 
     public UiRenderer(TextureCache textures, FontSet fonts)
@@ -55,6 +57,7 @@ internal sealed class UiRenderer
         var empty = field is { text.Length: 0, placeholder: { } p } && p.gameObject.activeInHierarchy;
         var caretText = empty ? field!.placeholder : field?.textComponent;
         pendingBadges.Clear();
+        device = scene.Host.Input.LastDevice;
 
         for (var i = 0; i < list.Count; i++)
         {
@@ -66,6 +69,7 @@ internal sealed class UiRenderer
             FlushBadges(next);
         }
         SetClip(null);
+        FocusRing.Draw(scene);
     }
 
     private void DrawElement(UiSystem ui, UiElement element, TextDrawer.Caret caret)
@@ -97,8 +101,8 @@ internal sealed class UiRenderer
             case EngineImage image:
                 images.Draw(image, image.sprite, rect, color, greyed: button != null && state == ButtonVisualState.Disabled);
                 break;
-            case Text text when button != null && !string.IsNullOrEmpty(button.keyHint) && UnderBadge(button, rect):
-                // A label the key's badge stands over keeps the game's own size: grown, it would run under the badge.
+            case Text text when button?.HintFor(device) is { Length: > 0 } shownHint && UnderBadge(button, shownHint, rect):
+                // A label the badge (a key's or a pad button's) stands over keeps the game's own size: grown, it would run under the badge.
                 var scale = texts.Scale;
                 texts.Scale = 1f;
                 texts.Draw(text, rect, color, caret);
@@ -109,7 +113,7 @@ internal sealed class UiRenderer
                 break;
         }
 
-        if (isTarget && !string.IsNullOrEmpty(button!.keyHint) && ui.ShowsKeyHint(button)) pendingBadges.Add((button, element.Rect, state != ButtonVisualState.Disabled));
+        if (isTarget && button!.HintFor(device) is { Length: > 0 } hint && ui.ShowsKeyHint(button)) pendingBadges.Add((button, hint, element.Rect, state != ButtonVisualState.Disabled));
     }
 
     // The other state pictures are drawn ahead, so the first hover or press already has its picture.
@@ -125,9 +129,9 @@ internal sealed class UiRenderer
     {
         for (var i = pendingBadges.Count - 1; i >= 0; i--)
         {
-            var (button, rect, lit) = pendingBadges[i];
+            var (button, hint, rect, lit) = pendingBadges[i];
             if (next != null && next.IsWithin(button.gameObject)) continue;
-            DrawBadge(button.keyHint!, rect, lit);
+            DrawBadge(hint, rect, lit);
             pendingBadges.RemoveAt(i);
         }
     }
@@ -159,11 +163,11 @@ internal sealed class UiRenderer
         return new Rect(buttonRect.xMax - width - 6, buttonRect.y + 6, width, height);
     }
 
-    // Whether a text of the button reaches the badge of its key.
-    private bool UnderBadge(Button button, Rect text)
+    // Whether a text of the button reaches the badge of its control.
+    private bool UnderBadge(Button button, string hint, Rect text)
     {
         if (texts.Scale == 1f || button.targetGraphic is not { } face) return false;
-        var badge = BadgeRect(button.keyHint!, face.rectTransform.ScreenRect);
+        var badge = BadgeRect(hint, face.rectTransform.ScreenRect);
         return text.x < badge.xMax && badge.x < text.xMax && text.y < badge.yMax && badge.y < text.yMax;
     }
 

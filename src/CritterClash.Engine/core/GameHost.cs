@@ -212,9 +212,9 @@ public sealed class GameHost
         var scene = Scene;
         MainLoop.NoteLoopThread();
         scene.Clock.Advance(deltaTime);
-        Input.BeginFrame();
+        Input.BeginFrame(scene.Clock.unscaledDeltaTime);
         Actions?.BeginFrame(Input, typing: scene.Ui.FocusedField != null);
-        scene.Ui.ProcessInput(Input);
+        scene.Ui.ProcessInput(Input, Actions);
         scene.FrameTap?.InputTaken(scene);
 
         scene.RunStarts();
@@ -241,7 +241,7 @@ public sealed class GameHost
         {
             scene.Unload();
             // A key asked for by the old scene is asked for no more.
-            Input.StopKeyCapture();
+            Input.StopCapture();
             physicsDebt = 0;
             ActiveScene = SceneManager.Build(index);
         }

@@ -159,7 +159,7 @@ public sealed class GameObject
         {
             // Views switch small pictures on and off all the time (an energy pip, a hit flash). Switching an object
             // with no children, no behaviour and no contact area changes no other object's answer and nothing the
-            // scene's lists of active behaviours and areas hold: only its own kept answer is worked out again.
+            // scene's lists of active behaviours and areas (and its topmost layer) hold: only its own kept answer is worked out again.
             if (children.Count == 0 && !HoldsHooksOrAreas()) activeVersion = -1;
             else Scene.HierarchyVersion++;
         }
@@ -169,7 +169,7 @@ public sealed class GameObject
     private bool HoldsHooksOrAreas()
     {
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour or Collider2D) return true;
+            if (components[i] is Behaviour or Collider2D or UiLayer) return true;
         return false;
     }
 
@@ -199,6 +199,8 @@ public sealed class GameObject
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Add(this);
+        // The drawing order changed: what is kept by the hierarchy's version (the topmost layer) is worked out again.
+        if (Scene != null) Scene.HierarchyVersion++;
     }
 
     public Matrix4x4 LocalMatrix =>

@@ -122,6 +122,7 @@ public sealed class Scene
             colliders.Add(area);
         }
         if (c is Canvas canvas) canvases.Add(canvas);
+        if (c is UiLayer layer) Ui.Register(layer);
         if (c is Camera camera) cameras.Add(camera);
         if (c is SpriteRenderer sprite) spriteRenderers.Add(sprite);
         if (c is not Behaviour b) return;

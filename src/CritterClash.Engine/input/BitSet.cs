@@ -13,9 +13,27 @@ internal sealed class BitSet
         if (InRange(i)) bits[i >> 6] |= 1UL << (i & 63);
     }
 
+    public void Remove(int i)
+    {
+        if (InRange(i)) bits[i >> 6] &= ~(1UL << (i & 63));
+    }
+
+    /// <summary>Adds every number of <paramref name="other"/> (of the same size).</summary>
+    public void AddAll(BitSet other)
+    {
+        for (var i = 0; i < bits.Length; i++) bits[i] |= other.bits[i];
+    }
+
     public bool Contains(int i) => InRange(i) && (bits[i >> 6] & (1UL << (i & 63))) != 0;
 
     public void Clear() => Array.Clear(bits);
+
+    public bool Any()
+    {
+        foreach (var word in bits)
+            if (word != 0) return true;
+        return false;
+    }
 
     /// <summary>The numbers 0 to 63, one bit each.</summary>
     public ulong FirstWord => bits[0];

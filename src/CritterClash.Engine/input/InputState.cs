@@ -9,8 +9,8 @@ public enum PointerEventKind { Move, Down, Up }
 
 /// <summary>
 /// What the player did this frame, fed by the desktop host (or a test): pointer events, the mouse wheel, keys and
-/// typed characters, and whether the window lost the focus. Game code reads its own actions, which its
-/// <see cref="ActionMap{TAction}"/> makes of the keys; it never polls a keyboard.
+/// typed characters, the gamepad, and whether the window lost the focus. Game code reads its own actions, which its
+/// <see cref="ActionMap{TAction}"/> makes of the keys and pad buttons; it never polls a keyboard or a pad.
 /// </summary>
 public sealed class InputState
 {
@@ -25,8 +25,14 @@ public sealed class InputState
     private readonly List<string> frameDrops = new();
     private float queuedWheel;
     private bool queuedFocusLost;
+    private readonly PadState pad = new();
+    // A pointer that moves this far (in virtual-screen pixels) in a frame counts as the mouse being used.
+    private const float PointerMoveForUse = 3f;
     private bool capturing;
-    private static readonly InputKey[] AllKeys = Enum.GetValues<InputKey>().Where(k => k != InputKey.None).ToArray();
+    // Shift is what a captured key is pressed with (Shift+Tab), not a key to capture on its own.
+    private static readonly InputKey[] CapturableKeys = Enum.GetValues<InputKey>()
+        .Where(k => k is not (InputKey.None or InputKey.LeftShift or InputKey.RightShift)).ToArray();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
 
     public Vector2 pointerPosition { get; private set; }
     /// <summary>The pointer went down this frame.</summary>
@@ -41,6 +47,15 @@ public sealed class InputState
 
     /// <summary>The window lost the focus since the last frame (held keys and the pointer were let go).</summary>
     public bool focusLost { get; private set; }
+
+    /// <summary>What the player used last: a pointer press, wheel or move, a key or typed character, or a pad button or stick.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>The name of the gamepad plugged in, or null when there is none.</summary>
+    public string? PadName => pad.Name;
+
+    /// <summary>How the plugged-in pad's buttons are labelled, as far as its name tells.</summary>
+    public PadStyle PadStyle => pad.Style;
 
     public IReadOnlyList<PointerEvent> FrameEvents => frameEvents;
     public IReadOnlyList<char> TypedCharacters => frameChars;
@@ -72,23 +87,70 @@ public sealed class InputState
     /// <summary>Down in this frame.</summary>
     public bool KeyHeld(InputKey key) => held.Contains((int)key);
 
+    /// <summary>A gamepad was plugged in (or is there at the start); its name tells how its buttons are labelled.</summary>
+    public void QueuePadConnected(string name) => pad.QueueConnected(name);
+
+    /// <summary>The gamepad was unplugged: its buttons are let go.</summary>
+    public void QueuePadDisconnected() => pad.QueueDisconnected();
+
+    /// <summary>The pad's button is down as the frame is taken; told in every frame it stays down.</summary>
+    public void QueuePadButton(PadButton button) => pad.QueueDown(button);
+
+    /// <summary>The pad's axis as the frame is taken (sticks -1 to 1, up negative; triggers 0 to 1); an axis not told is at rest.</summary>
+    public void QueuePadAxis(PadAxis axis, float value) => pad.QueueAxis(axis, value);
+
+    /// <summary>True in the frame the pad's button went down (a stick: was pushed past half-way that way).</summary>
+    public bool PadPressed(PadButton button) => pad.Pressed(button);
+
+    /// <summary>Pressed this frame, or repeated while held.</summary>
+    public bool PadPressedOrRepeated(PadButton button) => pad.PressedOrRepeated(button);
+
+    /// <summary>Down in this frame (a stick: pushed past its dead zone that way).</summary>
+    public bool PadHeld(PadButton button) => pad.Held(button);
+
+    /// <summary>How far the button is down, 0 to 1: 1 for a plain button, the push for a stick's direction or a trigger.</summary>
+    public float PadStrength(PadButton button) => pad.Strength(button);
+
+    public float PadAxisValue(PadAxis axis) => pad.Axis(axis);
+
+    /// <summary>The control went down in this frame.</summary>
+    public bool Pressed(InputControl c) => c.IsKey ? KeyPressed(c.Key) : c.IsPad && pad.Pressed(c.Pad);
+
+    /// <summary>Pressed this frame, or repeated while held (by the system for a key, by the pad's own pace for a pad button).</summary>
+    public bool PressedOrRepeated(InputControl c) => c.IsKey ? KeyPressedOrRepeated(c.Key) : c.IsPad && pad.PressedOrRepeated(c.Pad);
+
+    /// <summary>Down in this frame.</summary>
+    public bool Held(InputControl c) => c.IsKey ? KeyHeld(c.Key) : c.IsPad && pad.Held(c.Pad);
+
+    /// <summary>How far the control is down, 0 to 1 (a key held is 1).</summary>
+    public float Strength(InputControl c) => c.IsKey ? (KeyHeld(c.Key) ? 1 : 0) : c.IsPad ? pad.Strength(c.Pad) : 0;
+
     /// <summary>
-    /// Takes the next key pressed as an answer (the key a player chooses for an action) rather than as input: from the
-    /// next frame on, until a key is pressed or <see cref="StopKeyCapture"/>, the game's actions send nothing.
+    /// Takes the next key or pad button pressed as an answer (the control a player chooses for an action) rather than
+    /// as input: from the next frame on, until one is pressed or <see cref="StopCapture"/>, the game's actions send
+    /// nothing (nor do they move the focus). <paramref name="device"/> says which kind is asked for; Escape and the
+    /// pad's B are always taken, so the one asking can let either give up.
     /// </summary>
-    public void StartKeyCapture()
+    public void StartCapture(InputDevice device)
     {
         capturing = true;
-        CapturedKey = InputKey.None;
+        captureDevice = device;
+        Captured = default;
+        CapturedShift = false;
     }
 
-    public void StopKeyCapture() => capturing = false;
+    public void StopCapture() => capturing = false;
 
-    /// <summary>Whether this frame's keys are being taken as an answer (see <see cref="StartKeyCapture"/>); the frame a key is taken in counts.</summary>
-    public bool CapturingKey { get; private set; }
+    private InputDevice captureDevice;
 
-    /// <summary>The key the capture took in this frame; <see cref="InputKey.None"/> in any other frame.</summary>
-    public InputKey CapturedKey { get; private set; }
+    /// <summary>Whether this frame's controls are being taken as an answer (see <see cref="StartCapture"/>); the frame one is taken in counts.</summary>
+    public bool Capturing { get; private set; }
+
+    /// <summary>The control the capture took in this frame; none in any other frame.</summary>
+    public InputControl Captured { get; private set; }
+
+    /// <summary>Whether Shift was held with the key <see cref="Captured"/> took.</summary>
+    public bool CapturedShift { get; private set; }
 
     /// <summary>
     /// The window lost the focus: forgets a held pointer, held keys and anything queued, and says so in the next
@@ -100,9 +162,10 @@ public sealed class InputState
         queuedFocusLost = true;
     }
 
-    /// <summary>Moves what was queued since the last frame into this frame.</summary>
-    internal void BeginFrame()
+    /// <summary>Moves what was queued since the last frame into this frame; <paramref name="dt"/> is the frame's real time (a pad's repeats).</summary>
+    internal void BeginFrame(float dt = 0)
     {
+        var pointerBefore = pointerPosition;
         frameEvents.Clear(); frameEvents.AddRange(queued); queued.Clear();
         pressed.TakeFrom(queuedPressed);
         repeated.TakeFrom(queuedRepeated);
@@ -118,34 +181,62 @@ public sealed class InputState
         focusLost = queuedFocusLost; queuedFocusLost = false;
         pointerPressed = false;
         pointerReleased = false;
-        TakeCapture();
         foreach (var e in frameEvents)
         {
             pointerPosition = e.Position;
             if (e.Kind == PointerEventKind.Down) { pointerPressed = true; pointerHeld = true; }
             if (e.Kind == PointerEventKind.Up) { pointerReleased = true; pointerHeld = false; }
         }
+        pad.BeginFrame(dt);
+        TakeCapture();
+        FollowDevice(pointerBefore);
     }
 
-    // The first key (in the order of InputKey) pressed in a frame of capture ends it.
+    // The device used last: the pad over the keyboard over the pointer when several were used in one frame. An
+    // unplugged pad hands its prompts back to the keyboard.
+    private void FollowDevice(System.Numerics.Vector2 pointerBefore)
+    {
+        if (pointerPressed || pointerReleased || wheelDelta != 0
+            || System.Numerics.Vector2.Distance(pointerBefore, pointerPosition) >= PointerMoveForUse) LastDevice = InputDevice.Pointer;
+        if (frameChars.Count > 0 || pressed.Any()) LastDevice = InputDevice.Keyboard;
+        if (pad.AnyPressed) LastDevice = InputDevice.Gamepad;
+        else if (pad.Changed && pad.Name == null && LastDevice == InputDevice.Gamepad) LastDevice = InputDevice.Keyboard;
+    }
+
+    // The first key (in the order of InputKey) or pad button pressed in a frame of capture ends it; of the other
+    // device only its way out (Escape, the pad's B) is taken.
     private void TakeCapture()
     {
-        CapturingKey = capturing;
-        CapturedKey = InputKey.None;
+        Capturing = capturing;
+        Captured = default;
+        CapturedShift = false;
         if (!capturing) return;
-        foreach (var key in AllKeys)
+        foreach (var key in CapturableKeys)
         {
-            if (!pressed.Contains((int)key)) continue;
-            CapturedKey = key;
-            capturing = false;
+            if (!pressed.Contains((int)key) || (captureDevice == InputDevice.Gamepad && key != InputKey.Escape)) continue;
+            Take(key);
+            CapturedShift = KeyHeld(InputKey.LeftShift) || KeyHeld(InputKey.RightShift);
             return;
         }
+        foreach (var button in AllPadButtons)
+        {
+            if (!pad.Pressed(button) || (captureDevice == InputDevice.Keyboard && button != PadButton.FaceRight)) continue;
+            Take(button);
+            return;
+        }
+    }
+
+    private void Take(InputControl control)
+    {
+        Captured = control;
+        capturing = false;
     }
 
     private void Reset()
     {
         queued.Clear(); queuedChars.Clear(); queuedWheel = 0;
         queuedPressed.Clear(); queuedRepeated.Clear(); queuedHeld.Clear();
+        pad.Reset();
         pointerHeld = false;
     }
 }

@@ -36,15 +36,22 @@ public sealed class Button : Component
     public Sprite? normalSprite, hoverSprite, pressedSprite, disabledSprite;
     /// <summary>A short key hint drawn in a corner ("1" ... "5"), or null.</summary>
     public string? keyHint;
+    /// <summary>The pad's button for it, drawn instead of the key hint while a pad is what the player used last ("A", "LB"), or null.</summary>
+    public string? padHint;
+    /// <summary>False for a button the keyboard's and the pad's focus passes over (a catcher of taps beside a panel).</summary>
+    public bool focusable = true;
 
     public Image? targetGraphic => gameObject.GetComponent<Image>();
+
+    /// <summary>The hint to draw in its corner for the device the player used last.</summary>
+    public string? HintFor(InputDevice device) => device == InputDevice.Gamepad ? padHint : keyHint;
 
     public void Click() => onClick.Invoke();
 
     public ButtonVisualState VisualState(UiSystem ui) =>
         !interactable || dimmed ? ButtonVisualState.Disabled
         : ui.PressedButton == this ? ButtonVisualState.Pressed
-        : ui.HoveredButton == this ? ButtonVisualState.Hover
+        : ui.HoveredButton == this || ui.Focus.RingOn(this) ? ButtonVisualState.Hover
         : ButtonVisualState.Normal;
 
     /// <summary>The button's own picture for <paramref name="state"/>, or null when it has none (the host then tints the normal one).</summary>

@@ -14,7 +14,9 @@ namespace CritterClash.Engine;
 /// says). The path is the object's name after its parents' (<c>MainScreen/PlayButton</c>); <c>hit</c> says that the
 /// centre is on the screen and a press there reaches the object itself, not something drawn over it; <c>off</c>
 /// marks a button or field that does not take presses, <c>dim</c> a button drawn as unavailable that still takes
-/// them (the game answers with a cue).
+/// them (the game answers with a cue). Before them, while the keyboard's and the pad's focus stands on something (on
+/// a screen that navigates), a line <c>focus, path, x, y, width, height, ring|quiet, -, settled|settling</c> names it,
+/// says whether its ring is drawn and whether its panel has settled on top (a press before that does nothing).
 /// </summary>
 public static class ScreenReport
 {
@@ -27,6 +29,13 @@ public static class ScreenReport
     public static void Write(Scene scene, StringBuilder into)
     {
         var ui = scene.Ui;
+        // A screen of play (a battle, the map's walk) has no focus.
+        if (ui.Focus.Top is not { navigates: false } && ui.Focus.Focused is { } focused)
+        {
+            var ring = ui.Focus.Ring(out var ringRect);
+            Line(into, "focus", focused.gameObject, ring ? ringRect : focused.gameObject.GetComponent<RectTransform>()?.ScreenRect ?? default,
+                ring ? "ring" : "quiet", null, ui.Settled ? "settled" : "settling");
+        }
         GameObject? previous = null;
         foreach (var element in ui.DrawList())
         {

@@ -19,7 +19,14 @@ public sealed class UiSystem
     private readonly Scene scene;
     private Button? pressCandidate;
 
-    internal UiSystem(Scene scene) => this.scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        this.scene = scene;
+        Focus = new FocusNavigator(scene, this);
+    }
+
+    /// <summary>The keyboard's and the pad's focus, and its ring.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>How long after a layer comes to the top no press reaches anything, in unscaled seconds.</summary>
     public const float SettleTime = 0.3f;
@@ -77,7 +84,7 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = new();
     // Hit-testing sorts its own list of canvases: it can run while a caller walks the draw list (a hover asked for mid-draw).
     private readonly List<Canvas> hitCanvases = new();
-    private static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
+    internal static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.CreationIndex.CompareTo(b.gameObject.CreationIndex);
 
     /// <summary>
@@ -127,7 +134,7 @@ public sealed class UiSystem
         for (var i = 0; i < children.Count; i++) Collect(children[i], rect, clip, list);
     }
 
-    private static Rect Intersect(Rect a, Rect b)
+    internal static Rect Intersect(Rect a, Rect b)
     {
         var x0 = Math.Max(a.x, b.x);
         var y0 = Math.Max(a.y, b.y);
@@ -189,32 +196,36 @@ public sealed class UiSystem
     /// <summary>The button that a press at <paramref name="point"/> would reach: the first button at or above what catches it.</summary>
     public Button? ButtonAt(Vector2 point) => Catcher(point)?.GetComponentInParent<Button>();
 
-    // The last layer in drawing order: canvases from the last, and in each object its children from the last, then itself.
+    private readonly List<UiLayer> layers = new();
+    private long layersVersion = -1;
+    private int layersCount = -1;
+    private UiLayer? lastLayer;
+
+    internal void Register(UiLayer layer) => layers.Add(layer);
+
+    // The last open layer in drawing order; worked out again only when something was switched, moved or added.
     private UiLayer? FindTopLayer()
     {
-        scene.ActiveCanvases(hitCanvases);
-        hitCanvases.Sort(CanvasOrder);
-        for (var i = hitCanvases.Count - 1; i >= 0; i--)
-            if (LastLayer(hitCanvases[i].gameObject) is { } layer) return layer;
-        return null;
+        if (layersVersion == scene.HierarchyVersion && layersCount == layers.Count) return lastLayer;
+        layers.RemoveAll(static l => l.gameObject.IsDestroyed);
+        UiLayer? best = null;
+        foreach (var l in layers)
+            if (l.gameObject.activeInHierarchy && DrawOrder.CanvasOf(l.gameObject) != null && (best == null || DrawOrder.Compare(l.gameObject, best.gameObject) > 0))
+                best = l;
+        lastLayer = best;
+        layersVersion = scene.HierarchyVersion;
+        layersCount = layers.Count;
+        return best;
     }
 
-    private static UiLayer? LastLayer(GameObject obj)
-    {
-        if (!obj.activeInHierarchy) return null;
-        var children = obj.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-            if (LastLayer(children[i]) is { } layer) return layer;
-        return obj.GetComponent<UiLayer>();
-    }
-
-    // A layer that comes to the top takes no press until it has settled.
-    private void FollowTopLayer()
+    /// <summary>The topmost layer as the interface stands now; one that has just come to the top starts to settle.</summary>
+    internal UiLayer? FollowTopLayer()
     {
         var top = FindTopLayer();
-        if (top == TopLayer) return;
+        if (top == TopLayer) return top;
         TopLayer = top;
         if (top != null) settledAt = uiTime + SettleTime;
+        return top;
     }
 
     // Room for the clicks of a frame from the start: a click in the middle of play makes nothing.
@@ -234,7 +245,7 @@ public sealed class UiSystem
     /// </summary>
     public void QueueClick(Button button) => queuedClicks.Add(button);
 
-    internal void ProcessInput(InputState input)
+    internal void ProcessInput(InputState input, IActionMap? actions = null)
     {
         uiTime += scene.Clock.unscaledDeltaTime;
         FollowTopLayer();
@@ -278,10 +289,11 @@ public sealed class UiSystem
                 if (typed.Count > 0) FocusedField.Type(typed);
             }
         }
+        Focus.Frame(input, actions);
     }
 
     // A press that throws is logged and, in the game, contained: the click's listeners are the game's code.
-    private void Press(Button button)
+    internal void Press(Button button)
     {
         pointerClicks.Add(button);
         try { button.Click(); } catch (Exception e) when (scene.Host.Contain(button, "a click", e)) { }
@@ -303,6 +315,7 @@ public sealed class UiSystem
         {
             pressCandidate = hit.GetComponentInParent<Button>();
             PressedButton = pressCandidate is { interactable: true } ? pressCandidate : null;
+            Focus.Pointed(pressCandidate is { interactable: true } ? pressCandidate : field);
             return;
         }
         PressWorld(point);

@@ -131,6 +131,22 @@ public abstract class BattleSide : Behaviour
         StopTheAttack();
     }
 
+    /// <summary>
+    /// The member a step along the bench would ask for (the pad's shoulders): from the one a switch is bringing in,
+    /// else the active one, the next that can come in that way round (+1 onwards, -1 back); -1 when none can.
+    /// </summary>
+    public int BenchStep(int step)
+    {
+        var team = Team;
+        var from = switching is { } s && s.gameObject.activeSelf ? s.p : MonsterActive;
+        for (var i = 1; i < team.Count; i++)
+        {
+            var k = ((from + Math.Sign(step) * i) % team.Count + team.Count) % team.Count;
+            if (k != MonsterActive && TeamMoves.CanComeIn(MonsterHolders, team, k)) return k;
+        }
+        return -1;
+    }
+
     /// <summary>Starts the switch countdown of <paramref name="time"/> seconds towards member n, if n can come in.</summary>
     protected void AskSwitch(int n, float time)
     {

@@ -34,6 +34,24 @@ public sealed partial class MapManager
         else if (fm == currentField && !Locked && !IsLaunching) ArrivalChecks(fm, fields.IndexOf(fm));
     }
 
+    /// <summary>A step from the player's field to the neighbour that way (<see cref="FieldSteps"/>), as a tap on it would; nothing when none lies that way.</summary>
+    public void StepToward(System.Numerics.Vector2 direction)
+    {
+        if (currentField == null) return;
+        var from = currentField.gameObject.position;
+        var links = currentField.connectedFields;
+        stepPositions.Clear();
+        foreach (var f in links)
+        {
+            var p = f.gameObject.position;
+            stepPositions.Add(new System.Numerics.Vector2(p.X, p.Y));
+        }
+        var k = FieldSteps.Toward(new System.Numerics.Vector2(from.X, from.Y), stepPositions, direction);
+        if (k >= 0) MovePlayerToGivenField(links[k]);
+    }
+
+    private readonly List<System.Numerics.Vector2> stepPositions = new();
+
     /// <summary>Stands the player on <paramref name="fm"/>, saves where, and opens what waits there.</summary>
     public void SetPlayerOnField(FieldManager fm)
     {

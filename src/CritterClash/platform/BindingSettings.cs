@@ -4,125 +4,142 @@ using CritterClash.Engine.Storage;
 namespace CritterClash.Platform;
 
 /// <summary>
-/// The player's keys: for each <see cref="GameAction"/> up to <see cref="Slots"/> keys, kept in settings.json under
-/// "bindings" as a text of key names ("attack1": "Digit1 Keypad1"; "" for none). A text that names no key, names a key
-/// twice, holds more keys than there are slots or a key the window keeps for itself gives that action its default
-/// keys with a log line; a key two actions of the same place share stays with the first of them. A name that is no
-/// action is logged and kept as it is.
+/// The player's controls: for each <see cref="GameAction"/> up to <see cref="Slots"/> keys and as many pad buttons,
+/// kept in settings.json under "bindings", the keys as a text of key names ("attack1": "Digit1 Keypad1"; "" for none)
+/// and the pad's beside them under the action's name with "Pad" ("attack1Pad": "FaceDown"). An action the file does
+/// not name keeps its defaults (a file of keys alone, as the game wrote before it knew pads, keeps the pad's). A text
+/// that names no control, names one twice, holds more than there are slots or a key the window keeps for itself
+/// gives that action its defaults with a log line; a control two actions of the same place share stays with the
+/// first of them, with a log line. A name that is no action is logged and kept as it is.
 /// </summary>
 public sealed class BindingSettings : SettingsSection
 {
-    /// <summary>Keys per action: the controls list shows a column for each.</summary>
+    /// <summary>Controls per action and device: the controls list shows a column for each.</summary>
     public const int Slots = 2;
 
-    /// <summary>Keys the window keeps for itself (fullscreen), which no action can take.</summary>
-    public static bool Reserved(InputKey key) => key is InputKey.F11 or InputKey.None;
+    /// <summary>The devices, in the order of the controls list's columns.</summary>
+    public static readonly InputDevice[] Devices = { InputDevice.Keyboard, InputDevice.Gamepad };
+
+    private const string PadSuffix = "Pad";
+
+    /// <summary>Controls the window keeps for itself (fullscreen), which no action can take.</summary>
+    public static bool Reserved(ControlChoice c) => c.IsNone || c.Control.Key == InputKey.F11;
 
     private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
-    private readonly InputKey[,] keys = new InputKey[Actions.Length, Slots];
+    private readonly ControlChoice[,,] chosen = new ControlChoice[Actions.Length, Devices.Length, Slots];
 
     public BindingSettings() => ResetToDefaults();
 
     public override string Name => "bindings";
 
-    /// <summary>The key in <paramref name="slot"/> of <paramref name="action"/>; <see cref="InputKey.None"/> for an empty slot.</summary>
-    public InputKey Key(GameAction action, int slot) => keys[(int)action, slot];
+    /// <summary>The control in <paramref name="slot"/> of <paramref name="action"/>'s <paramref name="device"/>; none for an empty slot.</summary>
+    public ControlChoice Get(GameAction action, InputDevice device, int slot) => chosen[(int)action, Column(device), slot];
 
-    internal void Set(GameAction action, int slot, InputKey key) => keys[(int)action, slot] = key;
+    internal void Set(GameAction action, InputDevice device, int slot, ControlChoice c) => chosen[(int)action, Column(device), slot] = c;
 
-    /// <summary>Whether any slot of <paramref name="action"/> holds a key.</summary>
-    public bool HasKey(GameAction action)
-    {
-        for (var slot = 0; slot < Slots; slot++)
-            if (Key(action, slot) != InputKey.None) return true;
-        return false;
-    }
-
-    /// <summary>Every action back on the game's own keys.</summary>
+    /// <summary>Every action back on the game's own controls.</summary>
     public void ResetToDefaults()
     {
-        foreach (var action in Actions) SetAll(action, Defaults(action));
+        foreach (var action in Actions)
+            foreach (var device in Devices) SetAll(action, device, Defaults(action, device));
     }
 
-    /// <summary>Whether every action has the game's own keys.</summary>
-    public bool AreDefaults => Actions.All(a => Of(a).SequenceEqual(Defaults(a)));
+    /// <summary>Whether every action has the game's own controls.</summary>
+    public bool AreDefaults => Actions.All(a => Devices.All(d => Of(a, d).SequenceEqual(Defaults(a, d))));
 
-    /// <summary>The keys of <paramref name="action"/>, slot by slot, without the empty ones.</summary>
-    public InputKey[] Of(GameAction action) =>
-        Enumerable.Range(0, Slots).Select(slot => Key(action, slot)).Where(k => k != InputKey.None).ToArray();
+    /// <summary>The controls of <paramref name="action"/>'s <paramref name="device"/>, slot by slot, without the empty ones.</summary>
+    public ControlChoice[] Of(GameAction action, InputDevice device) =>
+        Enumerable.Range(0, Slots).Select(slot => Get(action, device, slot)).Where(c => !c.IsNone).ToArray();
 
-    /// <summary>The game's own keys for <paramref name="action"/>, in the order <see cref="GameKeys.Defaults"/> gives them.</summary>
-    public static InputKey[] Defaults(GameAction action) =>
-        GameKeys.Defaults.Where(b => b.Action.Equals(action)).Select(b => b.Key).Take(Slots).ToArray();
+    /// <summary>The game's own controls of <paramref name="device"/> for <paramref name="action"/>, in the order <see cref="GameKeys.Defaults"/> gives them.</summary>
+    public static ControlChoice[] Defaults(GameAction action, InputDevice device) =>
+        GameKeys.Defaults.Where(b => b.Action == action && b.Control.Device == device).Select(b => new ControlChoice(b.Control, b.Shift)).Take(Slots).ToArray();
 
-    /// <summary>The bindings the action map sends by: each key with its action's way of sending (held, while typing).</summary>
-    public IEnumerable<KeyBinding<GameAction>> Bindings()
+    /// <summary>The bindings the action map sends by: each control with its action's way of sending (held, while typing).</summary>
+    public IEnumerable<InputBinding<GameAction>> Bindings()
     {
         foreach (var action in Actions)
-            for (var slot = 0; slot < Slots; slot++)
-                if (Key(action, slot) is var key and not InputKey.None)
-                    yield return GameKeys.Binding(key, action);
+            foreach (var device in Devices)
+                foreach (var c in Of(action, device))
+                    yield return GameKeys.Binding(c, action);
     }
 
-    /// <summary>The action's name in the file: its name with a small first letter ("attack1", "panLeft").</summary>
-    public static string StoredName(GameAction action)
+    /// <summary>The name in the file of the action's controls of <paramref name="device"/>: its name with a small first letter ("attack1", "panLeft"), "Pad" after it for the pad's.</summary>
+    public static string StoredName(GameAction action, InputDevice device = InputDevice.Keyboard)
     {
         var name = action.ToString();
-        return char.ToLowerInvariant(name[0]) + name[1..];
+        return char.ToLowerInvariant(name[0]) + name[1..] + (device == InputDevice.Gamepad ? PadSuffix : "");
     }
 
     public override void Read(SettingsReader values)
     {
         foreach (var action in Actions)
-        {
-            var fallback = Defaults(action);
-            SetAll(action, values.Parsed(StoredName(action), fallback, TryParse, "key names such as \"Digit1 Keypad1\"", $"\"{Format(fallback)}\""));
-        }
-        DropSharedKeys(values);
+            foreach (var device in Devices)
+            {
+                var fallback = Defaults(action, device);
+                var kind = device == InputDevice.Gamepad ? "pad button names such as \"FaceDown DpadUp\"" : "key names such as \"Digit1 Keypad1\"";
+                SetAll(action, device, values.Parsed(StoredName(action, device), fallback, (string t, out ControlChoice[] p) => TryParse(t, device, out p),
+                    kind, $"\"{Format(fallback)}\""));
+            }
+        DropShared(values);
         foreach (var name in values.Names)
-            if (!Actions.Any(a => StoredName(a).Equals(name, StringComparison.OrdinalIgnoreCase)))
+            if (!Actions.Any(a => Devices.Any(d => StoredName(a, d).Equals(name, StringComparison.OrdinalIgnoreCase))))
                 values.Unknown(name, "names no action");
     }
 
     public override void Write(SettingsWriter values)
     {
-        foreach (var action in Actions) values.Text(StoredName(action), Format(Of(action)));
+        foreach (var action in Actions)
+            foreach (var device in Devices) values.Text(StoredName(action, device), Format(Of(action, device)));
     }
 
-    /// <summary>A text of key names as the file keeps them: separated by spaces, at most one per slot, no key twice, none the window keeps.</summary>
-    public static bool TryParse(string text, out InputKey[] parsed)
+    /// <summary>A text of control names as the file keeps them: separated by spaces, at most one per slot, none twice, none the window keeps.</summary>
+    public static bool TryParse(string text, InputDevice device, out ControlChoice[] parsed)
     {
         parsed = [];
-        var found = new List<InputKey>();
+        var found = new List<ControlChoice>();
         foreach (var name in text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries))
         {
-            if (!KeyNames.TryParse(name, out var key) || Reserved(key) || found.Contains(key)) return false;
-            found.Add(key);
+            if (!StoredControls.TryParse(name, device, out var c) || Reserved(c) || found.Contains(c)) return false;
+            found.Add(c);
         }
         if (found.Count > Slots) return false;
         parsed = found.ToArray();
         return true;
     }
 
-    public static string Format(IEnumerable<InputKey> keys) => string.Join(' ', keys.Select(KeyNames.Stored));
+    public static string Format(IEnumerable<ControlChoice> controls) => string.Join(' ', controls.Select(StoredControls.Stored));
 
-    // A hand-edited file may give one key to two actions that work in the same place; the first keeps it.
-    private void DropSharedKeys(SettingsReader values)
+    /// <summary>The first action before <paramref name="action"/> read in one of its places that has <paramref name="c"/>; null when there is none.</summary>
+    public GameAction? Rival(GameAction action, ControlChoice c, bool before = false)
+    {
+        foreach (var other in Actions)
+        {
+            if (before && other >= action) break;
+            if (ActionPlaces.Meet(other, action) && Of(other, c.Device).Contains(c)) return other;
+        }
+        return null;
+    }
+
+    // A hand-edited file may give one control to two actions read in the same place; the first keeps it.
+    private void DropShared(SettingsReader values)
     {
         foreach (var action in Actions)
-            for (var slot = 0; slot < Slots; slot++)
-            {
-                var key = Key(action, slot);
-                if (key == InputKey.None) continue;
-                var owner = Actions.FirstOrDefault(a => a < action && ActionPlaces.Meet(a, action) && Of(a).Contains(key), action);
-                if (owner == action) continue;
-                Set(action, slot, InputKey.None);
-                values.Refuse(StoredName(action), $"shares {KeyNames.Stored(key)} with \"{StoredName(owner)}\"; {StoredName(action)} goes without it");
-            }
+            foreach (var device in Devices)
+                for (var slot = 0; slot < Slots; slot++)
+                {
+                    var c = Get(action, device, slot);
+                    if (c.IsNone || Rival(action, c, before: true) is not { } owner) continue;
+                    Set(action, device, slot, default);
+                    values.Refuse(StoredName(action, device),
+                        $"shares {StoredControls.Stored(c)} with \"{StoredName(owner, device)}\" in the {ActionPlaces.Title(ActionPlaces.Common(owner, action)).ToLowerInvariant()}; it goes without it");
+                }
     }
 
-    private void SetAll(GameAction action, IReadOnlyList<InputKey> given)
+    private void SetAll(GameAction action, InputDevice device, IReadOnlyList<ControlChoice> given)
     {
-        for (var slot = 0; slot < Slots; slot++) Set(action, slot, slot < given.Count ? given[slot] : InputKey.None);
+        for (var slot = 0; slot < Slots; slot++) Set(action, device, slot, slot < given.Count ? given[slot] : default);
     }
+
+    private static int Column(InputDevice device) => device == InputDevice.Gamepad ? 1 : 0;
 }

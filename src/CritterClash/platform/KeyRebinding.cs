@@ -2,60 +2,62 @@ using CritterClash.Engine;
 
 namespace CritterClash.Platform;
 
-/// <summary>What a new key cost another action: it gave the key up and took <see cref="Took"/> (none when there was nothing to give).</summary>
-public readonly record struct KeyTaken(GameAction From, InputKey Key, InputKey Took);
+/// <summary>What a new control cost another action: it gave the control up and took <see cref="Took"/> (none when there was nothing to give).</summary>
+public readonly record struct ControlTaken(GameAction From, ControlChoice Given, ControlChoice Took);
 
 /// <summary>
-/// The rules of choosing keys in the controls list. One key sends one action in each place: a key taken from an
-/// action that works where the new one does is a swap (that action takes the key the slot held), so no action is left
-/// without a key by a choice. Confirm and Back always keep a key, so the menus can always be left.
+/// The rules of choosing controls in the controls list. One control sends one action in each place: a control taken
+/// from an action read where the new one is, is the conflict, resolved as a swap (that action takes the control the
+/// slot held), so no action is left without one by a choice. Confirm and Back always keep a key, so the menus can
+/// always be left.
 /// </summary>
 public static class KeyRebinding
 {
-    /// <summary>Puts <paramref name="key"/> into <paramref name="slot"/> of <paramref name="action"/>; says which action gave it up, if one did.</summary>
-    public static KeyTaken? Bind(BindingSettings keys, GameAction action, int slot, InputKey key)
+    /// <summary>Puts <paramref name="c"/> into <paramref name="slot"/> of <paramref name="action"/>; says which action gave it up, if one did.</summary>
+    public static ControlTaken? Bind(BindingSettings controls, GameAction action, int slot, ControlChoice c)
     {
-        if (BindingSettings.Reserved(key)) throw new ArgumentException($"{key} is the window's.", nameof(key));
-        var old = keys.Key(action, slot);
-        if (old == key) return null;
+        if (BindingSettings.Reserved(c)) throw new ArgumentException($"{c} is the window's.", nameof(c));
+        var device = c.Device;
+        var old = controls.Get(action, device, slot);
+        if (old == c) return null;
         for (var other = 0; other < BindingSettings.Slots; other++)
         {
             // Already in the action's other slot: the two slots change places.
-            if (other == slot || keys.Key(action, other) != key) continue;
-            keys.Set(action, other, old);
-            keys.Set(action, slot, key);
+            if (other == slot || controls.Get(action, device, other) != c) continue;
+            controls.Set(action, device, other, old);
+            controls.Set(action, device, slot, c);
             return null;
         }
-        KeyTaken? taken = null;
+        ControlTaken? taken = null;
         foreach (var rival in Enum.GetValues<GameAction>())
         {
             if (!ActionPlaces.Meet(action, rival)) continue;
             for (var s = 0; s < BindingSettings.Slots; s++)
             {
-                if (keys.Key(rival, s) != key) continue;
-                var given = old != InputKey.None && FreeFor(keys, rival, old, besides: action) ? old : InputKey.None;
-                keys.Set(rival, s, given);
-                taken = new KeyTaken(rival, key, given);
+                if (controls.Get(rival, device, s) != c) continue;
+                var given = !old.IsNone && FreeFor(controls, rival, old, besides: action) ? old : default;
+                controls.Set(rival, device, s, given);
+                taken = new ControlTaken(rival, c, given);
             }
         }
-        keys.Set(action, slot, key);
+        controls.Set(action, device, slot, c);
         return taken;
     }
 
     /// <summary>Whether the slot can be emptied: not the last key of Confirm or Back.</summary>
-    public static bool CanClear(BindingSettings keys, GameAction action, int slot)
+    public static bool CanClear(BindingSettings controls, GameAction action, InputDevice device, int slot)
     {
-        if (keys.Key(action, slot) == InputKey.None) return false;
-        if (action is not (GameAction.Submit or GameAction.Back)) return true;
-        return keys.Of(action).Length > 1;
+        if (controls.Get(action, device, slot).IsNone) return false;
+        if (device != InputDevice.Keyboard || action is not (GameAction.Submit or GameAction.Back)) return true;
+        return controls.Of(action, device).Length > 1;
     }
 
-    public static void Clear(BindingSettings keys, GameAction action, int slot)
+    public static void Clear(BindingSettings controls, GameAction action, InputDevice device, int slot)
     {
-        if (CanClear(keys, action, slot)) keys.Set(action, slot, InputKey.None);
+        if (CanClear(controls, action, device, slot)) controls.Set(action, device, slot, default);
     }
 
-    // No action that meets `action`, other than `besides`, sends `key`.
-    private static bool FreeFor(BindingSettings keys, GameAction action, InputKey key, GameAction besides) =>
-        !Enum.GetValues<GameAction>().Any(a => a != besides && (a == action || ActionPlaces.Meet(a, action)) && keys.Of(a).Contains(key));
+    // No action that meets `action`, other than `besides`, sends `c`.
+    private static bool FreeFor(BindingSettings controls, GameAction action, ControlChoice c, GameAction besides) =>
+        !Enum.GetValues<GameAction>().Any(a => a != besides && (a == action || ActionPlaces.Meet(a, action)) && controls.Of(a, c.Device).Contains(c));
 }

@@ -55,6 +55,8 @@ public sealed record LaunchOptions
     public bool AdLoadsFail { get; init; }
     /// <summary>Make the advertising service's shows fail (on top of the settings file's switch).</summary>
     public bool AdShowsFail { get; init; }
+    /// <summary>Play the gamepad from this file, frame by frame, instead of a real one.</summary>
+    public string? PadScript { get; init; }
     /// <summary>Open the window watching the replay in this file.</summary>
     public string? ReplayPath { get; init; }
     /// <summary>Check headless that every replay file in this folder plays out as it was recorded.</summary>
@@ -88,6 +90,8 @@ public sealed record LaunchOptions
             (o, v) => o with { SimulateTeam = Text("--team", v) }),
         new("--jobs", "N", "with --simulate, --simulate-arcade or --simulate-career: play the games on N threads at once (the results are the same)", (o, v) => o with { Jobs = Positive("--jobs", v) }),
         new("--ads-fail", "WHAT", "make ads fail to load (load), to show (show) or both (both)", AdsFail),
+        new("--pad-script", "FILE", "play the gamepad from FILE: lines of FRAME[-LAST] and the pad buttons held (FaceDown, DpadUp, ...) or axes (LeftX=0.8)",
+            (o, v) => o with { PadScript = FilePath("--pad-script", v) }),
         new("--write-icons", "DIR", "write the game's icon at the sizes each system wants (PNG set, .ico, .icns) into DIR, for packaging", (o, v) => o with { WriteIcons = FolderPath("--write-icons", v) }),
         new("--game-speed", "N", $"for scripts: run battles and the arcade N times as fast (1 to {MaxGameSpeed}); the rules come out the same",
             (o, v) => o with { GameSpeed = Positive("--game-speed", v, MaxGameSpeed) }),
@@ -159,7 +163,7 @@ public sealed record LaunchOptions
         $"CritterClash {version?.Major ?? 0}.{version?.Minor ?? 0}.{Math.Max(0, version?.Build ?? 0)}";
 
     /// <summary>A value as an error line quotes it: cut short, so a huge argument still gives one readable line.</summary>
-    internal static string Shown(string value) => value.Length <= 60 ? value : value[..57] + "...";
+    public static string Shown(string value) => value.Length <= 60 ? value : value[..57] + "...";
 
     private static string Signature(LaunchOption o) => o.ValueName == null ? o.Name : $"{o.Name} {o.ValueName}";
 

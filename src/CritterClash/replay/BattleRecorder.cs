@@ -135,6 +135,8 @@ public sealed class BattleRecorder : Behaviour, IFrameTap
         log.AddFrame(scene.Clock.unscaledDeltaTime);
         var bits = scene.Host.Actions?.SentBits ?? 0;
         if (bits != 0) log.AddEvent(ReplayEventKind.Actions, bits);
+        var pad = scene.Host.Actions?.PadOnlyBits ?? 0;
+        if (pad != 0) log.AddEvent(ReplayEventKind.PadActions, pad);
         var clicks = scene.Ui.InputClicks;
         for (var i = 0; i < clicks.Count; i++)
         {

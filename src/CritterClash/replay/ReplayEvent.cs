@@ -9,6 +9,11 @@ public enum ReplayEventKind : byte
     Click = 2,
     /// <summary>The window lost the focus.</summary>
     FocusLost = 3,
+    /// <summary>
+    /// Of that frame's actions, those only a gamepad sent, one bit each (<see cref="Engine.IActionMap.PadOnlyBits"/>):
+    /// the battle reads the pad's B apart from Escape.
+    /// </summary>
+    PadActions = 4,
 }
 
 /// <summary>One piece of the player's input, in the frame it reached the battle.</summary>

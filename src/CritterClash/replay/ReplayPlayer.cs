@@ -74,17 +74,23 @@ public sealed class ReplayPlayer
         if (AtEnd || WentAstray) return;
         var events = Replay.Events;
         while (nextEvent < events.Count && events[nextEvent].Frame < Frame) nextEvent++;
-        for (; nextEvent < events.Count && events[nextEvent].Frame == Frame; nextEvent++) Send(events[nextEvent]);
+        ulong actions = 0, pad = 0;
+        for (; nextEvent < events.Count && events[nextEvent].Frame == Frame; nextEvent++) Send(events[nextEvent], ref actions, ref pad);
+        if (actions != 0) GameKeys.Of(Host).QueueBits(actions, pad);
         Host.Step(Replay.FrameTimes[Frame]);
         Frame++;
     }
 
-    private void Send(ReplayEvent e)
+    // A frame's actions are queued together, once its events have said which of them only the pad sent.
+    private void Send(ReplayEvent e, ref ulong actions, ref ulong pad)
     {
         switch (e.Kind)
         {
             case ReplayEventKind.Actions:
-                GameKeys.Of(Host).QueueBits(e.Value);
+                actions |= e.Value;
+                break;
+            case ReplayEventKind.PadActions:
+                pad |= e.Value;
                 break;
             case ReplayEventKind.Click when e.Value < (ulong)Recorder.Buttons.Count:
                 battle!.Ui.QueueClick(Recorder.Buttons[(int)e.Value]);

@@ -126,13 +126,23 @@ public class LayerContractTests
         Assert.All(played, name => Assert.True(SoundCues.TryParse(name, out _), $"'{name}' is not a sound cue"));
     }
 
-    [Fact]
-    public void Every_action_the_game_reads_has_a_key_the_window_serves()
-    {
-        var served = KeyMap.Keys.Select(k => k.Key).ToHashSet();
-        var sent = GameKeys.Defaults.Where(b => served.Contains(b.Key)).Select(b => b.Action).ToHashSet();
+    // The pad's shoulders in a battle have no key of their own: Q to T ask for each member directly.
+    private static readonly GameAction[] PadOnly = { GameAction.SwitchPrevious, GameAction.SwitchNext };
 
-        Assert.All(Enum.GetValues<GameAction>(), a => Assert.True(sent.Contains(a), $"no key of the window sends {a}"));
+    [Fact]
+    public void Every_action_the_game_reads_has_a_key_the_window_serves_and_a_pad_button_where_a_pad_plays_it()
+    {
+        var keys = KeyMap.Keys.Select(k => k.Key).ToHashSet();
+        var pads = PadMap.Buttons.Select(b => b.Pad).ToHashSet();
+        var byKey = GameKeys.Defaults.Where(b => keys.Contains(b.Control.Key)).Select(b => b.Action).ToHashSet();
+        var byPad = GameKeys.Defaults.Where(b => b.Control.IsPad && (pads.Contains(b.Control.Pad) || PadMap.FromSticks.Contains(b.Control.Pad)))
+            .Select(b => b.Action).ToHashSet();
+
+        Assert.All(Enum.GetValues<GameAction>().Except(PadOnly), a => Assert.True(byKey.Contains(a), $"no key of the window sends {a}"));
+        // The keyboard's own: the bench by letter, Tab's order, Enter's main button.
+        var keyboardOnly = new[] { GameAction.Submit, GameAction.FocusNext, GameAction.FocusPrevious }
+            .Concat(Enumerable.Range(0, GameActions.Slots).Select(GameActions.Switch));
+        Assert.All(Enum.GetValues<GameAction>().Except(keyboardOnly), a => Assert.True(byPad.Contains(a), $"no pad button of the window sends {a}"));
     }
 
     [Fact]
@@ -142,5 +152,14 @@ public class LayerContractTests
 
         Assert.Equal(Enum.GetValues<InputKey>().Where(k => k != InputKey.None).Order(), keys.Order());
         Assert.Equal(KeyMap.Keys.Length, KeyMap.Keys.Select(k => k.Raylib).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_button_of_the_engine_s_pad_is_one_button_or_one_stick_direction_of_the_window()
+    {
+        var served = PadMap.Buttons.Select(b => b.Pad).Concat(PadMap.FromSticks).ToList();
+
+        Assert.Equal(Enum.GetValues<PadButton>().Where(b => b != PadButton.None).Order(), served.Order());
+        Assert.Equal(PadMap.Buttons.Length, PadMap.Buttons.Select(b => b.Raylib).Distinct().Count());
     }
 }

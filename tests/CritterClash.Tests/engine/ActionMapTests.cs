@@ -10,12 +10,13 @@ public class ActionMapTests
 
     private enum Small : byte { One }
 
-    private static readonly KeyBinding<Act>[] Keys =
+    private static readonly InputBinding<Act>[] Keys =
     {
         new(InputKey.G, Act.Go), new(InputKey.Digit1, Act.Go),
         new(InputKey.Escape, Act.Stop, WhileTyping: true),
         new(InputKey.Space, Act.Hold, Held: true),
         new(InputKey.Enter, Act.Type, WhileTyping: true),
+        new(PadButton.FaceDown, Act.Go),
     };
 
     private static (TestWorld World, ActionMap<Act> Map) World(bool withField = false)
@@ -67,7 +68,7 @@ public class ActionMapTests
     }
 
     [Fact]
-    public void While_a_field_has_the_keyboard_only_the_keys_that_work_while_typing_send()
+    public void While_a_field_has_the_keyboard_only_the_keys_that_work_while_typing_send_and_the_pad_s_buttons()
     {
         var (world, map) = World(withField: true);
         world.Tap(new System.Numerics.Vector2(640, 360));
@@ -75,8 +76,11 @@ public class ActionMapTests
 
         foreach (var key in new[] { InputKey.G, InputKey.Escape, InputKey.Enter }) world.Host.Input.QueueKeyPress(key);
         world.Frames(1);
-
         Assert.Equal(new[] { Act.Stop, Act.Type }, Sent(map));
+
+        world.Host.Input.QueuePadButton(PadButton.FaceDown);
+        world.Frames(1);
+        Assert.Equal(new[] { Act.Go }, Sent(map));
     }
 
     [Fact]
@@ -99,6 +103,6 @@ public class ActionMapTests
     [Fact]
     public void An_action_set_that_is_not_an_enum_of_int_is_refused()
     {
-        Assert.Throws<ArgumentException>(() => new ActionMap<Small>(Array.Empty<KeyBinding<Small>>()));
+        Assert.Throws<ArgumentException>(() => new ActionMap<Small>(Array.Empty<InputBinding<Small>>()));
     }
 }

@@ -49,6 +49,8 @@ public class ScreenReportTests
 
         Assert.Equal(new[]
         {
+            // The focus stands on the first element in reading order; no key was used, so its ring is not drawn.
+            "focus\tCanvas/Below\t0\t0\t200\t200\tquiet\t-\tsettled",
             "button\tCanvas/Below\t0\t0\t200\t200\ton\tcovered\t",
             "button\tCanvas/Above\t100\t100\t200\t200\ton\thit\t",
             "text\tCanvas/Above/Label\t100\t100\t200\t200\t-\t-\tGO now please",
@@ -56,6 +58,32 @@ public class ScreenReportTests
             "button\tCanvas/Dimmed\t400\t100\t100\t50\tdim\thit\t",
             "field\tCanvas/Name\t0\t300\t300\t60\ton\thit\tRobin",
         }, Lines(world.Scene));
+    }
+
+    [Fact]
+    public void The_focus_line_names_what_the_keys_move_to_and_says_when_its_ring_is_drawn()
+    {
+        var world = new TestWorld();
+        var canvas = Canvas(world.Scene);
+        MakeButton(canvas, "Play", new Rect(100, 100, 200, 80));
+        var shop = MakeButton(canvas, "Shop", new Rect(100, 300, 200, 80));
+
+        world.Key(InputKey.Down);
+        Assert.Equal("focus\tCanvas/Play\t100\t100\t200\t80\tring\t-\tsettled", Lines(world.Scene)[0]);
+
+        // A panel that has just come to the top: the focus on it, which presses nothing yet.
+        var panel = new GameObject("Panel", world.Scene, canvas);
+        panel.AddComponent<RectTransform>().Place(Vector2.Zero, 600, 100, 300, 300);
+        UiLayer.On(panel);
+        MakeButton(panel, "Ok", new Rect(50, 50, 100, 60));
+        world.Frames(1);
+        Assert.Equal("focus\tCanvas/Panel/Ok\t650\t150\t100\t60\tring\t-\tsettling", Lines(world.Scene)[0]);
+        panel.SetActive(false);
+        world.Settle();
+        world.Scene.Ui.Focus.Focus(shop);
+        Assert.Equal("focus\tCanvas/Shop\t100\t300\t200\t80\tring\t-\tsettled", Lines(world.Scene)[0]);
+        world.Tap(new Vector2(1000, 600));
+        Assert.Equal("focus\tCanvas/Shop\t100\t300\t200\t80\tquiet\t-\tsettled", Lines(world.Scene)[0]);
     }
 
     [Fact]

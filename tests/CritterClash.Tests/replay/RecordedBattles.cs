@@ -14,7 +14,7 @@ namespace CritterClash.Tests.Replay;
 /// <summary>
 /// Battles of each kind fought to their result in the menu scene on the map fixture's save, by a careless player who
 /// mixes every input a battle takes: taps on the attack buttons, the attack and switch keys, taps on the bench, a pause
-/// and its resume, the window's focus lost. What the history kept of them is what the tests replay.
+/// and its resume, the window's focus lost, a gamepad's buttons. What the history kept of them is what the tests replay.
 /// </summary>
 public static class RecordedBattles
 {
@@ -62,6 +62,7 @@ public static class RecordedBattles
         var side = battle.Player;
         var presser = new SimulatedPlayer(seed);
         var random = new GameRandom(seed * 7 + 1);
+        world.Host.Input.QueuePadConnected("Xbox Wireless Controller");
         for (var f = 0; f < 60 * 900 && side.LastResult == null; f++)
         {
             switch (random.Range(0, 400))
@@ -85,6 +86,10 @@ public static class RecordedBattles
                 case 4:
                     world.Host.Input.LoseFocus();
                     break;
+                case 5:
+                    // A pad's button: a face button casts (B too, where Escape would pause; it resumes a pause), A presses RESUME.
+                    world.Host.Input.QueuePadButton(PadButtons[random.Range(0, PadButtons.Length)]);
+                    break;
                 default:
                     if (battle.Pause.IsPaused && random.Range(0, 60) == 0) GameKeys.Of(world.Host).Queue(GameAction.Back);
                     else presser.Act(world.Host, side);
@@ -95,6 +100,12 @@ public static class RecordedBattles
         }
         Assert.True(side.LastResult != null, $"no result: paused {battle.Pause.IsPaused}, started {battle.Bot.Started}, scene {world.Scene.buildIndex} same {world.Scene == battle.Canvas.Scene}, now {world.Now:0.0}, canvas {battle.Canvas.activeInHierarchy}, energy {side.Energy}/{battle.Bot.Energy}, health {string.Join(",", side.monsters.Select(o => o.GetComponent<CritterClash.Model.Monster>()!.Currenthealth))} / {string.Join(",", battle.Bot.MonsterTeam.Select(o => o.GetComponent<CritterClash.Model.Monster>()!.Currenthealth))}, scale {world.Scene.Clock.timeScale}, frames {world.Scene.Clock.FrameCount}");
     }
+
+    private static readonly PadButton[] PadButtons =
+    {
+        PadButton.FaceDown, PadButton.FaceRight, PadButton.FaceLeft, PadButton.FaceUp, PadButton.RightTrigger,
+        PadButton.LeftShoulder, PadButton.RightShoulder,
+    };
 
     private static void Tap(Support.TestWorld world, GameObject o)
     {

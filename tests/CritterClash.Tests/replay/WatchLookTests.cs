@@ -46,7 +46,8 @@ public class WatchLookTests
         var header = w.Parts.Title.Scene!.FindObjectsOfType<RectTransform>().Single(t => t.gameObject.name == "ReplayHeader").ScreenRect;
         var random = new GameRandom(4);
         var looked = 0;
-        for (var i = 0; i < 12; i++)
+        // Moments drawn at random until 8 of them are in play (a paused one is passed over), whatever the battle's pauses.
+        for (var i = 0; i < 40 && looked < 8; i++)
         {
             var frame = random.Range(1, w.Watch.Player.FrameCount);
             if (w.Watch.Timeline.Paused[frame - 1]) continue;

@@ -159,6 +159,62 @@ public class BattleControlTests
         Assert.Equal(member, q.Gm.MonsterActive);
     }
 
+    [Theory]
+    [InlineData(PadButton.FaceDown, 0)]
+    [InlineData(PadButton.FaceRight, 1)]
+    [InlineData(PadButton.FaceUp, 3)]
+    public void The_pads_face_buttons_press_the_attack_buttons_and_B_does_not_pause(PadButton button, int k)
+    {
+        var pad = new Support.Pad(q.World.Host);
+        q.WaitForEnergy(5);
+
+        pad.Press(button);
+
+        Assert.True(CastPanel.activeSelf);
+        Assert.Equal(ListedName(k), CastName);
+        Assert.False(q.Rig.Pause.IsPaused);
+    }
+
+    [Theory]
+    [InlineData("Xbox Wireless Controller", "A B X Y RT", "RB", "LB")]
+    [InlineData("PS5 Controller", "✕ ○ □ △ R2", "R1", "L1")]
+    public void While_the_pad_was_used_last_the_buttons_show_its_prompts_and_the_shoulders_stand_on_the_members_they_bring_in(
+        string name, string attacks, string next, string previous)
+    {
+        var pad = new Support.Pad(q.World.Host, name);
+        Assert.Equal("1 2 3 4 5", string.Join(" ", q.Rig.AttackButtons.Select(b => b.HintFor(InputDevice.Keyboard))));
+        Assert.Equal("Q W E", string.Join(" ", q.Rig.BenchButtons.Take(3).Select(b => b.HintFor(InputDevice.Keyboard))));
+
+        pad.Idle(1);
+
+        Assert.Equal(attacks, string.Join(" ", q.Rig.AttackButtons.Select(b => b.HintFor(InputDevice.Gamepad))));
+        // Member 0 fights: the next to come in is 1, the previous (round the bench) 2.
+        Assert.Equal(new[] { null, next, previous }, q.Rig.BenchButtons.Take(3).Select(b => b.HintFor(InputDevice.Gamepad)));
+    }
+
+    [Fact]
+    public void The_pads_shoulders_ask_for_the_next_and_the_previous_member_that_can_come_in()
+    {
+        var pad = new Support.Pad(q.World.Host);
+
+        pad.Press(PadButton.RightShoulder);
+        Assert.Equal(1, q.Gm.switching!.p);
+        // A second press while the switch counts down moves its target on; the active member is passed over.
+        pad.Press(PadButton.RightShoulder);
+        Assert.Equal(2, q.Gm.switching.p);
+        pad.Press(PadButton.LeftShoulder);
+        Assert.Equal(1, q.Gm.switching.p);
+        q.World.RunFor(BattleSetup.SwitchingTime + 0.05f);
+        Assert.Equal(1, q.Gm.MonsterActive);
+
+        // A fainted member cannot come in: the shoulders pass it by.
+        q.Gm.monsters[2].GetComponent<CritterClash.Model.Monster>()!.LoseHP(100_000, CritterClash.Model.MonsterType.Normal);
+        Assert.Equal(0, q.Gm.BenchStep(+1));
+        Assert.Equal(0, q.Gm.BenchStep(-1));
+        q.Gm.monsters[0].GetComponent<CritterClash.Model.Monster>()!.LoseHP(100_000, CritterClash.Model.MonsterType.Normal);
+        Assert.Equal(-1, q.Gm.BenchStep(+1));
+    }
+
     [Fact]
     public void Tapping_a_bench_portrait_asks_for_that_member_and_the_active_ones_own_slot_does_nothing()
     {

@@ -54,9 +54,15 @@ public sealed class MenuSceneFixture
         World = new TestWorld(scene =>
         {
             if (ads != null) Ads ??= ads(scene.Host);
-            Refs = MenuScene.Build(scene, Roster, Arenas(), Ads);
+            Refs = MenuScene.Build(scene, Roster, Arenas(), Ads, replays: Desk);
         }, store: Store, log: log);
+        // Watching a battle of the history, as the game registers it.
+        World.Host.SceneManager.Register(CritterClash.Scenes.GameScenes.Watch, scene => CritterClash.Scenes.Replay.WatchScene.Build(scene, Desk, Roster,
+            Arenas(), back: () => World.Host.SceneManager.LoadScene(CritterClash.Scenes.GameScenes.First)));
     }
+
+    /// <summary>What passes between the menu and the watching of replays, as long as the game runs.</summary>
+    public CritterClash.Replay.ReplayDesk Desk { get; } = new();
 
     private readonly Func<GameHost, IAdService>? ads;
 

@@ -138,19 +138,86 @@ public class MenuSceneQuitTests
         Assert.Equal(1, disk.GetInt(ProfileKeys.Gems));
     }
 
+    public static TheoryData<string> KeysUnderTheWarning() => new() { "Escape", "the pad's B", "1" };
+
+    [Theory, MemberData(nameof(KeysUnderTheWarning))]
+    public void Over_a_battle_the_warning_takes_the_keys_and_the_pad_alone(string key)
+    {
+        var disk = new FullDiskStore();
+        var menu = Menu(disk);
+        menu.Tap(menu.Refs.Main.Play);
+        menu.World.RunFor(6f);
+        var side = menu.Refs.Battle.Player;
+        disk.Full = true;
+        TradeForAGem(menu);
+        menu.World.Host.RequestQuit();
+        Assert.True(menu.Refs.QuitWarning.Warning.Showing);
+        var energy = side.Energy;
+
+        switch (key)
+        {
+            case "Escape":
+                menu.World.Key(InputKey.Escape);
+                break;
+            case "the pad's B":
+                menu.World.Host.Input.QueuePadConnected("Xbox Wireless Controller");
+                menu.World.Frames(1);
+                menu.World.Host.Input.QueuePadButton(PadButton.FaceRight);
+                menu.World.Frames(2);
+                break;
+            default:
+                menu.World.Key(InputKey.Digit1);
+                break;
+        }
+        menu.World.Frames(2);
+
+        // Escape and B play on, as PLAY ON does: the battle runs on unpaused (it did pause, its clock running under
+        // the PAUSED panel); nothing is cast under the warning.
+        var playsOn = key != "1";
+        Assert.Equal(!playsOn, menu.Refs.QuitWarning.Warning.Showing);
+        Assert.False(menu.Refs.Battle.Pause.IsPaused);
+        Assert.Equal(playsOn ? 1f : 0f, menu.World.Scene.Clock.timeScale);
+        Assert.False(side.AttackActive);
+        Assert.Equal(energy, side.Energy);
+    }
+
+    [Fact]
+    public void Over_the_arcade_Escape_plays_on_unpaused()
+    {
+        var disk = new FullDiskStore();
+        var (world, refs) = ShippedArcadeWorld.Start(disk);
+        disk.Full = true;
+        world.Host.Store.SetInt(ProfileKeys.Gold, 5);
+        world.Host.RequestQuit();
+
+        world.Key(InputKey.Escape);
+        world.Frames(2);
+
+        Assert.False(world.Scene.FindObjectOfType<CritterClash.Scenes.Ui.QuitWarning>()!.Showing);
+        Assert.False(refs.Pause.IsPaused);
+        Assert.Equal(1f, world.Scene.Clock.timeScale);
+    }
+
     [Fact]
     public void Closing_the_window_while_watching_a_replay_on_a_full_disk_warns_too()
     {
         var disk = new FullDiskStore();
         var (roster, arenas, _) = CritterClash.Scenes.GameScenes.Shipped.Value;
-        var world = new TestWorld(s => CritterClash.Scenes.Replay.WatchScene.Build(s, new CritterClash.Replay.ReplayDesk(), roster, arenas, () => { }), store: disk);
+        var wentBack = false;
+        var world = new TestWorld(s => CritterClash.Scenes.Replay.WatchScene.Build(s, new CritterClash.Replay.ReplayDesk(), roster, arenas, () => wentBack = true), store: disk);
         disk.Full = true;
         world.Host.Store.SetInt(ProfileKeys.Gold, 5);
 
         world.Host.RequestQuit();
 
         Assert.False(world.Host.QuitRequested);
-        Assert.True(world.Scene.FindObjectOfType<CritterClash.Scenes.Ui.QuitWarning>()!.Showing);
+        var warning = world.Scene.FindObjectOfType<CritterClash.Scenes.Ui.QuitWarning>()!;
+        Assert.True(warning.Showing);
+        // Escape answers the warning (PLAY ON) and does not leave the replay too.
+        world.Frames(30);
+        world.Key(InputKey.Escape);
+        Assert.False(warning.Showing);
+        Assert.False(wentBack);
     }
 
     [Fact]

@@ -58,4 +58,38 @@ public class SceneLifetimeTests
         var kept = played.Scenes.Count(w => w.TryGetTarget(out var s) && s != played.Host.Scene);
         Assert.Equal(0, kept);
     }
+
+    // Apart, so that no local of the test holds the menu's scene.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (GameHost Host, WeakReference<Scene> Menu) MenuThen(int next)
+    {
+        var loads = new HeldLoads();
+        var host = new GameHost(new MemoryKeyValueStore(), new MemoryLog(), seed: 3);
+        var ads = new HouseAdService(host.MainLoop, host.Log, HouseAdOptions.From(host.Settings.Section<AdSettings>(), new LaunchOptions(), 3), loads.Wait);
+        GameScenes.Register(host, ads);
+        var menu = new WeakReference<Scene>(host.Start(GameScenes.First));
+        for (var i = 0; i < 5; i++)
+        {
+            loads.Release(host.MainLoop);
+            host.Step(TestWorld.Frame);
+        }
+        host.SceneManager.LoadScene(next);
+        for (var i = 0; i < 3; i++) host.Step(TestWorld.Frame);
+        return (host, menu);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Arcade)]
+    [InlineData(GameScenes.Watch)]
+    public void The_menu_is_not_kept_by_the_ads_while_a_scene_without_an_ad_view_runs(int next)
+    {
+        var (host, menu) = MenuThen(next);
+        Assert.Equal(next, host.Scene.buildIndex);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(menu.TryGetTarget(out _), "the menu's scene is still alive");
+    }
 }

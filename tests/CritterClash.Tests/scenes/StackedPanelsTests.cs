@@ -18,7 +18,7 @@ public class StackedPanelsTests
     /// Two panels of a screen, one over the other: the world they are in, the top panel and its button that closes
     /// it, the panel beneath, and whether that one is as it was (nothing on it was pressed).
     /// </summary>
-    public sealed record Stack(TestWorld World, GameObject Top, Button Closer, GameObject? Beneath, Func<bool> BeneathAsItWas);
+    public sealed record Stack(TestWorld World, GameObject Top, Button Closer, GameObject Beneath, Func<bool> BeneathAsItWas);
 
     private static Stack Build(string name)
     {
@@ -79,7 +79,8 @@ public class StackedPanelsTests
                     q.World.RunFor(6f);
                     q.World.Tap(q.Rig.PauseButton.gameObject);
                     Assert.True(q.Rig.Pause.IsPaused);
-                    return new Stack(q.World, q.Rig.Pause.panel!, q.Rig.ResumeButton, null, () => !q.Rig.Player.AttackActive);
+                    // The battle's screen is a layer of play beneath it.
+                    return new Stack(q.World, q.Rig.Pause.panel!, q.Rig.ResumeButton, q.Rig.Canvas, () => !q.Rig.Player.AttackActive);
                 }
             default: throw new ArgumentOutOfRangeException(nameof(name), name, null);
         }
@@ -164,7 +165,7 @@ public class StackedPanelsTests
         s.World.Tap(s.Closer.gameObject);
         var walkAway = AllButtons(s.World.Scene).Single(b => b.gameObject.name == "WalkAwayButton");
         s.World.Tap(walkAway.gameObject);
-        Assert.False(s.Beneath!.activeInHierarchy);
+        Assert.False(s.Beneath.activeInHierarchy);
     }
 
     private static IEnumerable<Button> AllButtons(Scene scene) =>

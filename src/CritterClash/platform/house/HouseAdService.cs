@@ -20,7 +20,10 @@ public sealed class HouseAdService : IAdService
     // Drawn on the main loop only.
     private readonly GameRandom random;
     private readonly Dictionary<AdPosition, HouseBannerView> banners = new();
-    private IAdScreen? screen;
+    // Held weakly: the service lives as long as the game, and the scene of the last view must go once it has ended
+    // (a screen of an ended scene presents nothing anyway), though a scene with no view of its own (the arcade, a
+    // replay) names no newer one.
+    private WeakReference<IAdScreen>? screen;
 
     /// <param name="wait">how a worker waits out a load; real time unless a test holds the loads</param>
     public HouseAdService(MainLoopQueue mainLoop, ILog log, HouseAdOptions options, Func<TimeSpan, Task>? wait = null)
@@ -59,7 +62,7 @@ public sealed class HouseAdService : IAdService
     /// </summary>
     public void UseScreen(IAdScreen adScreen)
     {
-        screen = adScreen;
+        screen = new WeakReference<IAdScreen>(adScreen);
         if (Showing is { } orphan) Closed(orphan);
     }
 
@@ -101,9 +104,10 @@ public sealed class HouseAdService : IAdService
             HouseAdState.Used => "the ad was shown already",
             _ => "the ad is not loaded",
         };
+        IAdScreen? target = null;
         refusal ??= options.FailShows ? "shows are set to fail"
             : Showing != null ? "another ad is on screen"
-            : screen is not { CanPresent: true } ? "ads do not show here"
+            : screen is null || !screen.TryGetTarget(out target) || !target.CanPresent ? "ads do not show here"
             : null;
         if (refusal != null)
         {
@@ -113,11 +117,10 @@ public sealed class HouseAdService : IAdService
 
         ad.State = HouseAdState.Showing;
         Showing = ad;
-        var target = screen!;
         mainLoop.Post(() =>
         {
             if (Showing != ad) return;
-            if (!target.CanPresent)
+            if (!target!.CanPresent)
             {
                 // The screen went away between the show and its turn on the main loop; the ad stays unused.
                 Showing = null;

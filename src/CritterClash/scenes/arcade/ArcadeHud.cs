@@ -102,7 +102,12 @@ internal static class ArcadeHud
     {
         var steer = key(GameAction.SteerUp) + key(GameAction.SteerLeft) + key(GameAction.SteerDown) + key(GameAction.SteerRight);
         // The game's own keys: the arrows, and WASD beside them.
-        var keys = steer == "↑←↓→" ? "arrow keys or WASD work too" : steer + " work too";
+        var keys = steer switch
+        {
+            "↑←↓→" => "arrow keys or WASD work too",
+            "L-stick ↑L-stick ←L-stick ↓L-stick →" => "the left stick or the d-pad work too",
+            _ => $"{key(GameAction.SteerUp)} {key(GameAction.SteerLeft)} {key(GameAction.SteerDown)} {key(GameAction.SteerRight)} work too",
+        };
         return $"Hold the mouse button to steer · {keys} · {key(GameAction.Pause)} pauses";
     }
 

@@ -59,6 +59,8 @@ public static class ArcadeScene
         pause.hasResult = () => manager.HasResult;
 
         var hud = ArcadeHud.Build(scene, manager, ship, pause, shipBar, data.Ship.Size);
+        // In play the arrows, the d-pad and the stick steer the ship: they move no focus.
+        UiLayer.ForPlay(hud.Canvas);
         ship.gameObject.GetComponent<ShipLook>()!.vignette = hud.Vignette;
 
         var panels = new GameObject("Panels", scene);
@@ -68,6 +70,10 @@ public static class ArcadeScene
         var lost = ArcadePanels.Loss(panels, ship, scene.Clock);
         var paused = ArcadePanels.Pause(panels, manager.goBack);
         paused.Resume.onClick.AddListener(pause.Resume);
+        pause.padBackPauses = true;
+        pause.screens = new[] { hud.Canvas, panels };
+        // The pause panel's focus starts on RESUME.
+        UiLayer.On(paused.Panel).defaultFocus = () => paused.Resume;
         manager.WonPanel = won.Panel;
         ship.panel = lost.Panel;
         pause.panel = paused.Panel;

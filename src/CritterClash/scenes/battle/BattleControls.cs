@@ -11,7 +11,6 @@ internal static class BattleControls
 {
     public const int Slots = 5;
     public const int SpecialButton = AttacksFiller.SpecialButton;
-    public static readonly string[] BenchKeys = { "Q", "W", "E", "R", "T" };
 
     public static readonly Color32 NormalIcon = new(255, 255, 255, 255);
     public static readonly Color32 DisabledIcon = new(110, 112, 130, 255);
@@ -40,7 +39,7 @@ internal static class BattleControls
         {
             var special = k == SpecialButton;
             var x = k * (BattleLayout.AttackWidth + BattleLayout.AttackGap);
-            var button = Button(row, "AttackButton" + k, null, special ? ButtonLook.Primary : ButtonLook.Secondary, pressCue: false).At(x, 0, BattleLayout.AttackWidth, BattleLayout.AttackHeight).WithKeyHint((k + 1).ToString());
+            var button = Button(row, "AttackButton" + k, null, special ? ButtonLook.Primary : ButtonLook.Secondary, pressCue: false).At(x, 0, BattleLayout.AttackWidth, BattleLayout.AttackHeight);
             var o = button.gameObject;
             Picture(o, "Icon", ArtKeys.EmptyIcon).At((BattleLayout.AttackWidth - 44) / 2f, 8, 44, 44);
             // The cost on an energy pip, so it does not read as the key hint in the other corner.
@@ -70,7 +69,8 @@ internal static class BattleControls
 
     /// <summary>
     /// One side's five bench portraits at the given screen centres, each over the world slot its benched monster
-    /// waits in. With <paramref name="onTap"/> each portrait is a button that asks for that member with the keys Q to T.
+    /// waits in. With <paramref name="onTap"/> each portrait is a button that asks for that member (with the keys Q to
+    /// T, whose hints <see cref="BattlePrompts"/> writes).
     /// </summary>
     public static BenchParts Bench(GameObject canvas, string name, GameObject[] worldSlots, Func<int, System.Numerics.Vector2> centre, float size,
         Switching switching, Action<int>? onTap)
@@ -97,7 +97,6 @@ internal static class BattleControls
             {
                 socket.raycastTarget = true;
                 var button = slot.AddComponent<Button>();
-                button.keyHint = BenchKeys[k];
                 var index = k;
                 button.onClick.AddListener(() => onTap(index));
                 buttons.Add(button);

@@ -182,8 +182,8 @@ internal static class BattlePanels
         var shade = Fill(canvas, "PausePanel");
         var dim = PictureOn(shade, null, new Color4(0.03f, 0.04f, 0.09f, 0.62f));
         dim.raycastTarget = true;
-        // Over the battle: the attack and bench keys' badges under it go while it shows.
-        UiLayer.On(shade);
+        // Over the battle: the attack and bench keys' badges under it go while it shows, and the focus starts on RESUME.
+        var layer = UiLayer.On(shade);
         var box = Panel(shade, "Box").At(440, 130, 400, 430).gameObject;
         var menu = Fill(box, "Menu");
         Label(menu, "Title", "PAUSED", Theme.TitleSize, bold: true).At(20, 22, 360, 56);
@@ -200,6 +200,10 @@ internal static class BattlePanels
         why.wrap = true;
         var no = Button(question, "KeepPlayingButton", "KEEP PLAYING", ButtonLook.Primary, fontSize: 28).At(60, 224, 280, 76);
         var yes = Button(question, "QuitButton", "QUIT", ButtonLook.Danger, fontSize: 24).At(100, 330, 200, 60);
+        // A layer over the menu: the focus starts on KEEP PLAYING, goes back to QUIT GAME after it, and a double press
+        // of QUIT GAME presses nothing of the question.
+        UiLayer.On(question).defaultFocus = () => no;
+        layer.defaultFocus = () => resume;
         question.SetActive(false);
         shade.SetActive(false);
         return new PauseParts(shade, resume, leave, quit, menu, question, yes, no);

@@ -1,6 +1,7 @@
 using CritterClash.Battle;
 using CritterClash.Engine;
 using CritterClash.Platform;
+using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Battle;
 
@@ -12,9 +13,9 @@ namespace CritterClash.Scenes.Battle;
 /// </summary>
 public sealed class BattlePause : Behaviour
 {
-    public static readonly GameAction[] ToggleActions = { GameAction.Back, GameAction.Pause };
-
     public GameObject? panel;
+    /// <summary>Whether the pad's B pauses, as Escape does (the arcade). In a battle B casts an attack, and only resumes.</summary>
+    public bool padBackPauses;
     public gameController? gc;
     /// <summary>Whether the game has its result (the arcade's win or loss): a game that has one is not paused.</summary>
     public Func<bool>? hasResult;
@@ -22,15 +23,26 @@ public sealed class BattlePause : Behaviour
     /// <summary>The panel's buttons, and the question QUIT GAME asks in their place; absent on a panel that cannot quit.</summary>
     public GameObject? menu;
     public GameObject? quitQuestion;
+    /// <summary>The roots of the screen's own layers, whose keys these are (see <see cref="ScreenKeys"/>); empty: this object's.</summary>
+    public GameObject[] screens = Array.Empty<GameObject>();
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Paused or resumed in this frame: the press that did it does nothing else (the pad's B that resumed casts nothing).</summary>
+    public bool ToggledThisFrame => toggledAt == Time.FrameCount;
+
+    private long toggledAt = -1;
     /// <summary>Whether the panel is asking whether to quit the game.</summary>
     public bool AskingToQuit => quitQuestion is { activeSelf: true };
 
+    /// <summary>Whether one of the screen's own layers is on top, so that its keys are its own.</summary>
+    public bool KeysAreOurs => screens.Length > 0 ? ScreenKeys.OnTop(Scene!, screens) : ScreenKeys.OnTop(Scene!, gameObject);
+
     protected override void Update()
     {
-        if (AnyPressed(this.Actions()))
+        // Under a panel from elsewhere (the quit warning) the keys are that panel's; it has stopped the clock itself.
+        if (!KeysAreOurs) return;
+        if (Toggles(this.Actions()))
         {
             // Escape or P while the question shows answers it: keep playing, still paused.
             if (AskingToQuit) KeepPlaying();
@@ -45,6 +57,7 @@ public sealed class BattlePause : Behaviour
     {
         if (IsPaused || gc is { BattleEnded: true } || hasResult?.Invoke() == true) return;
         IsPaused = true;
+        toggledAt = Time.FrameCount;
         Time.timeScale = 0f;
         panel?.SetActive(true);
         panel?.SetAsLastSibling();
@@ -54,6 +67,7 @@ public sealed class BattlePause : Behaviour
     {
         if (!IsPaused) return;
         IsPaused = false;
+        toggledAt = Time.FrameCount;
         Time.timeScale = 1f;
         KeepPlaying();
         panel?.SetActive(false);
@@ -87,11 +101,9 @@ public sealed class BattlePause : Behaviour
     // Leaving the battle view (the menu hides it) must not leave the clock stopped.
     protected override void OnDisable() => Resume();
 
-    // A loop rather than Any(input.WasPressed): that would make a new delegate every frame.
-    private static bool AnyPressed(ActionMap<GameAction> actions)
-    {
-        foreach (var action in ToggleActions)
-            if (actions.WasPressed(action)) return true;
-        return false;
-    }
+    // Pause always; Back too, except the pad's alone in a battle's play, where B is an attack.
+    private bool Toggles(ActionMap<GameAction> actions) =>
+        actions.WasPressed(GameAction.Pause)
+        || (actions.WasPressed(GameAction.Back)
+            && (IsPaused || padBackPauses || !actions.WasPressed(GameAction.Back, InputDevice.Gamepad) || actions.WasPressed(GameAction.Back, InputDevice.Keyboard)));
 }

@@ -71,6 +71,8 @@ public static class BattleSetup
         gc.bot = bot;
 
         var canvas = BattleCanvas(scene, gameCanvasParent);
+        // In a fight the keys and the pad cast and switch: they move no focus.
+        UiLayer.ForPlay(canvas);
 
         // Top left: pause, the arena's name and the log.
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pressCue: false).At(BattleLayout.PauseButton.x, BattleLayout.PauseButton.y, BattleLayout.PauseButton.width, BattleLayout.PauseButton.height);
@@ -125,8 +127,11 @@ public static class BattleSetup
         keys.pause = pause;
         keys.attackButtons = attacks.Buttons;
         keys.benchButtons = playerBenchView.Buttons;
-        KeyHints.On(canvas, attacks.Buttons.Select((b, k) => (b, GameActions.Attack(k)))
+        keys.player = gm;
+        var prompts = ControlPrompts.On(canvas, attacks.Buttons.Select((b, k) => (b, GameActions.Attack(k)))
             .Concat(playerBenchView.Buttons.Select((b, k) => (b, GameActions.Switch(k)))));
+        prompts.benchButtons = playerBenchView.Buttons;
+        prompts.player = gm;
 
         // What only the player's side has: the profile, the energy display, the attack buttons and switching on request.
         playerMH.attfiler = attacks.Filler;

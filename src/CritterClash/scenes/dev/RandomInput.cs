@@ -5,9 +5,10 @@ namespace CritterClash.Scenes.Dev;
 
 /// <summary>
 /// A seeded stream of what a careless player does, fed into the engine's input exactly as the window feeds it:
-/// clicks (most on a button that shows, some anywhere), drags, typed letters and digits, and the game's keys
-/// (attacks, switches, Enter, Escape, P, backspace). It never presses the game's QUIT GAME button, which would end the
-/// run rather than test it. The window adds resizes and the fullscreen key on top (see the desktop's soak).
+/// clicks (most on a button that shows, some anywhere), drags, typed letters and digits, the game's keys (attacks,
+/// switches, the arrows, Tab, Space, Enter, Escape, P, backspace) and a gamepad's buttons and stick. It never presses
+/// the game's QUIT GAME button, by a click or by the focus, which would end the run rather than test it. The window
+/// adds resizes and the fullscreen key on top (see the desktop's soak).
 /// </summary>
 public sealed class RandomInput
 {
@@ -16,7 +17,16 @@ public sealed class RandomInput
         InputKey.Escape, InputKey.Enter, InputKey.P, InputKey.Backspace,
         InputKey.Digit1, InputKey.Digit2, InputKey.Digit3, InputKey.Digit4, InputKey.Digit5,
         InputKey.Q, InputKey.W, InputKey.E, InputKey.R, InputKey.T,
+        InputKey.Up, InputKey.Down, InputKey.Left, InputKey.Right, InputKey.Tab, InputKey.Space,
     };
+    private static readonly PadButton[] PadButtons =
+    {
+        PadButton.FaceDown, PadButton.FaceRight, PadButton.FaceLeft, PadButton.FaceUp, PadButton.LeftShoulder, PadButton.RightShoulder,
+        PadButton.LeftTrigger, PadButton.RightTrigger, PadButton.Select, PadButton.Start,
+        PadButton.DpadUp, PadButton.DpadDown, PadButton.DpadLeft, PadButton.DpadRight,
+    };
+    private static readonly PadAxis[] Sticks = { PadAxis.LeftX, PadAxis.LeftY, PadAxis.RightX, PadAxis.RightY };
+    private bool padPlugged;
     private const string Typed = "abcdefghijklmnopqrstuvwxyz0123456789 ÉßŁ";
 
     private readonly GameRandom random;
@@ -34,6 +44,11 @@ public sealed class RandomInput
     {
         var input = host.Input;
         var before = Sent;
+        if (!padPlugged)
+        {
+            input.QueuePadConnected("Xbox Wireless Controller");
+            padPlugged = true;
+        }
         if (dragging is { } from)
         {
             var to = from + new Vector2(random.Range(-40f, 40f), random.Range(-40f, 40f));
@@ -51,7 +66,7 @@ public sealed class RandomInput
         // About one event every other frame: fast enough to soak, slow enough for screens to open.
         if (random.Range(0, 2) != 0) return 0;
         var ui = host.Scene.Ui;
-        switch (random.Range(0, 10))
+        switch (random.Range(0, 11))
         {
             case < 5:
                 if (PickButton(host) is { } target) Click(input, target);
@@ -70,7 +85,21 @@ public sealed class RandomInput
                 break;
             case 7:
             case 8:
-                input.QueueKeyPress(Keys[random.Range(0, Keys.Length)]);
+                var key = Keys[random.Range(0, Keys.Length)];
+                if (key is InputKey.Enter or InputKey.Space && IsQuit(ui.Focus.Focused as Button)) break;
+                input.QueueKeyPress(key);
+                Sent++;
+                break;
+            case 9 when random.Range(0, 4) == 0:
+                // A stick pushed all the way for one frame.
+                input.QueuePadAxis(Sticks[random.Range(0, Sticks.Length)], random.Range(0, 2) == 0 ? -1 : 1);
+                Sent++;
+                break;
+            case 9:
+                // A button down for one frame.
+                var pad = PadButtons[random.Range(0, PadButtons.Length)];
+                if (pad == PadButton.FaceDown && IsQuit(ui.Focus.Focused as Button)) break;
+                input.QueuePadButton(pad);
                 Sent++;
                 break;
             default:

@@ -5,7 +5,10 @@ using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Map;
 
-/// <summary>The arrow keys pan the map camera for as long as they are held (not while a panel has locked it).</summary>
+/// <summary>
+/// WASD and the pad's sticks pan the map camera for as long as they are held, a stick as fast as it is pushed (not
+/// while a panel has locked it).
+/// </summary>
 public sealed class MapPanKeys : Behaviour
 {
     /// <summary>World units per second: about two thirds of the screen's width in a second.</summary>
@@ -16,13 +19,21 @@ public sealed class MapPanKeys : Behaviour
 
     protected override void Update()
     {
-        if (pan == null || covers.Any(c => c.activeInHierarchy)) return;
+        if (pan == null || AnyShows(covers)) return;
         var actions = this.Actions();
-        var d = Vector2.Zero;
-        if (actions.WasPressed(GameAction.PanLeft)) d.X -= 1;
-        if (actions.WasPressed(GameAction.PanRight)) d.X += 1;
-        if (actions.WasPressed(GameAction.PanUp)) d.Y += 1;
-        if (actions.WasPressed(GameAction.PanDown)) d.Y -= 1;
-        if (d != Vector2.Zero) pan.Pan(Vector2.Normalize(d) * Speed * Time.deltaTime);
+        var d = new Vector2(
+            actions.Strength(GameAction.PanRight) - actions.Strength(GameAction.PanLeft),
+            actions.Strength(GameAction.PanUp) - actions.Strength(GameAction.PanDown));
+        if (d == Vector2.Zero) return;
+        if (d.LengthSquared() > 1) d = Vector2.Normalize(d);
+        pan.Pan(d * Speed * Time.deltaTime);
+    }
+
+    // A loop rather than Any(...): that would make a new delegate every frame.
+    internal static bool AnyShows(List<GameObject> covers)
+    {
+        foreach (var c in covers)
+            if (c.activeInHierarchy) return true;
+        return false;
     }
 }

@@ -63,7 +63,8 @@ public sealed class MapScreen : Behaviour
         var bar = MapTopBar.Build(root, player, Close);
         var hint = MapViews.Hint(root);
         var panels = MapPanelsView.Build(root, player, content);
-        KeyPanel.On(root, back: Close);
+        // The map's arrows and d-pad walk from field to field, and its sticks look around: they move no focus.
+        KeyPanel.On(root, back: Close, navigates: false);
         // The island under the screen takes the taps that nothing of the screen takes.
         UiLayer.On(root).catchesPresses = false;
         root.SetActive(true);
@@ -71,7 +72,7 @@ public sealed class MapScreen : Behaviour
         World = MapWorld.Build(Scene!, content.Data, content.Arenas, panels.Rules, playButton);
         MapPanelsView.Bind(panels, World.Map, content);
         var shown = content;
-        MapViews.Add(World, hint, arena => RewardPanelView.CupName(arena, shown), panels.Rules.Reward.gameObject);
+        MapViews.Add(World, root, hint, arena => RewardPanelView.CupName(arena, shown), panels.Rules.Reward.gameObject);
         Parts = new MapScreenParts(root, bar.Name, bar.Gold, bar.Gems, bar.Back, hint, panels);
     }
 
@@ -89,7 +90,10 @@ public sealed class MapScreen : Behaviour
         Parts = null;
         gameObject.SetActive(false);
         menuBackground?.SetActive(true);
-        if (player is { HasProfile: true }) mainScreen?.SetActive(true);
+        if (player is not { HasProfile: true }) return;
+        mainScreen?.SetActive(true);
+        // Back where the map was opened from, even when it opened by itself after a map fight's reload.
+        if (player.mapbutton is { } map) Scene!.Ui.Focus.Focus(map);
     }
 
     protected override void Update()

@@ -6,14 +6,15 @@ using static CritterClash.Scenes.Ui.Theme;
 
 namespace CritterClash.Scenes.Map;
 
-/// <summary>The views over the map's world: the step glows, the figures walking and stepping apart, the arrow keys and the hint line.</summary>
+/// <summary>The views over the map's world: the step glows, the figures walking and stepping apart, the keys and the hint line.</summary>
 internal static class MapViews
 {
-    public const string WalkHint = "Tap a glowing stone to walk there. Drag or use the arrow keys to look around.";
+    public const string WalkHint = "Tap a glowing stone, or use the arrow keys, to walk there. Drag or hold WASD to look around.";
+    public const string PadWalkHint = "The d-pad walks to a glowing stone. The sticks look around. B goes back.";
 
     /// <param name="covers">panels that cover the map without locking it</param>
     /// <param name="cups">the name of the cup of an arena</param>
-    public static void Add(MapWorldParts world, Text hint, Func<int, string> cups, params GameObject[] covers)
+    public static void Add(MapWorldParts world, GameObject screen, Text hint, Func<int, string> cups, params GameObject[] covers)
     {
         var root = world.Root;
         var glows = root.AddComponent<StepGlows>();
@@ -41,26 +42,33 @@ internal static class MapViews
         var keys = root.AddComponent<MapPanKeys>();
         keys.pan = world.Camera;
         keys.covers.AddRange(covers);
+        var steps = root.AddComponent<MapStepKeys>();
+        steps.map = world.Map;
+        steps.screen = screen;
+        steps.covers.AddRange(covers);
 
         var tm = world.Tournaments;
+        var input = root.Scene!.Host.Input;
         // Worked out when what it depends on changes, not every frame.
-        UiBindings.Of(hint.gameObject).When(() => (tm.ActiveIndex, tm.PlacedNow, world.Map.Champion), _ => hint.text = HintLine(world, cups));
+        UiBindings.Of(hint.gameObject).When(() => (tm.ActiveIndex, tm.PlacedNow, world.Map.Champion, input.LastDevice == InputDevice.Gamepad),
+            shown => hint.text = HintLine(world, cups, pad: shown.Item4));
     }
 
     /// <summary>
-    /// The hint line: how to walk, and where the tournaments stand: a cup that has just appeared and why, one that
-    /// awaits, or how many map wins bring the next.
+    /// The hint line: how to walk (with the pad while it was used last), and where the tournaments stand: a cup that
+    /// has just appeared and why, one that awaits, or how many map wins bring the next.
     /// </summary>
-    public static string HintLine(MapWorldParts world, Func<int, string> cups)
+    public static string HintLine(MapWorldParts world, Func<int, string> cups, bool pad = false)
     {
         var tm = world.Tournaments;
         var champion = world.Map.Champion ? "Champion of the island! " : "";
+        var walk = pad ? "The d-pad walks to a glowing stone." : "Tap a glowing stone, or press an arrow key, to walk there.";
         if (tm.activeField != null && tm.PlacedNow)
             return $"{champion}A new tournament, the {cups(tm.ActiveIndex)}: you won {tm.WinsThatPlacedIt} map battles since the last one. Find its banner!";
-        if (tm.activeField != null) return $"{champion}The {cups(tm.ActiveIndex)} awaits at its banner. Tap a glowing stone to walk there.";
+        if (tm.activeField != null) return $"{champion}The {cups(tm.ActiveIndex)} awaits at its banner. {walk}";
         if (tm.Open && tm.WinsToNext > 0)
-            return $"{champion}Win {tm.WinsToNext} more map battle{(tm.WinsToNext == 1 ? "" : "s")} and a tournament appears. Tap a glowing stone to walk.";
-        return champion + WalkHint;
+            return $"{champion}Win {tm.WinsToNext} more map battle{(tm.WinsToNext == 1 ? "" : "s")} and a tournament appears. {walk}";
+        return champion + (pad ? PadWalkHint : WalkHint);
     }
 
     /// <summary>The hint line, in a pill at the foot of the screen.</summary>

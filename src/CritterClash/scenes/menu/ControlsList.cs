@@ -3,104 +3,127 @@ using CritterClash.Platform;
 
 namespace CritterClash.Scenes.Menu;
 
+/// <summary>One slot of the controls list: an action's key or pad button, first or second.</summary>
+public readonly record struct ControlSlot(GameAction Action, InputDevice Device, int Slot);
+
 /// <summary>
-/// The controls list's rules: a slot pressed waits for the next key (Escape gives up), which goes into that slot at
-/// once by <see cref="KeyRebinding"/>'s rules and is kept; the notice says what a choice cost another action. The
-/// keys work from the next frame on and stay after a restart.
+/// The controls list's rules: a slot pressed waits for the next key (a key slot) or pad button (a pad slot), which
+/// goes into that slot at once by <see cref="KeyRebinding"/>'s rules and is kept; while it waits every key, the arrows
+/// and Enter too, is the answer and moves no focus. Escape or the pad's B gives up. The notice says what a choice cost
+/// another action of the same place. The controls work from the next frame on and stay after a restart.
 /// </summary>
 public sealed class ControlsList : Behaviour
 {
-    public const string Waiting = "press a key…";
+    public const string WaitingKey = "press a key…";
+    public const string WaitingPad = "press a button…";
 
-    /// <summary>The actions of each page of the list, in the order of its tabs.</summary>
-    public static readonly GameAction[][] Pages =
-    {
-        [GameAction.Submit, GameAction.Back, GameAction.Pause, GameAction.ChoosePrevious, GameAction.ChooseNext],
-        [GameAction.Attack1, GameAction.Attack2, GameAction.Attack3, GameAction.Attack4, GameAction.Attack5],
-        [GameAction.Switch1, GameAction.Switch2, GameAction.Switch3, GameAction.Switch4, GameAction.Switch5],
-        [GameAction.PanLeft, GameAction.PanRight, GameAction.PanUp, GameAction.PanDown],
-        [GameAction.SteerUp, GameAction.SteerDown, GameAction.SteerLeft, GameAction.SteerRight],
-    };
+    /// <summary>The actions of each page of the list, a page for each place, in the order of its tabs.</summary>
+    public static readonly GameAction[][] Pages = ActionPlaces.All
+        .Select(place => Enum.GetValues<GameAction>().Where(a => ActionPlaces.ListedUnder(a) == place).ToArray()).ToArray();
 
-    public static readonly string[] PageNames = { "GENERAL", "ATTACKS", "BENCH", "MAP", "ARCADE" };
+    public static readonly string[] PageNames = ActionPlaces.All.Select(ActionPlaces.Title).ToArray();
 
     private GameHost Host => Scene!.Host;
-    private BindingSettings Keys => Host.Settings.Section<BindingSettings>();
+    private BindingSettings Controls => Host.Settings.Section<BindingSettings>();
 
-    /// <summary>The slot waiting for a key, if one is.</summary>
-    public (GameAction Action, int Slot)? Capturing { get; private set; }
+    /// <summary>The slot waiting for a control, if one is.</summary>
+    public ControlSlot? Capturing { get; private set; }
+
+    /// <summary>The slot the last choice took a control from (the conflict it resolved), shown marked until the next choice.</summary>
+    public ControlSlot? Conflict { get; private set; }
 
     /// <summary>What the last choice did, or what the list waits for.</summary>
     public string Notice { get; private set; } = "";
 
-    /// <summary>What a slot's button shows: its key, a dash when empty, or that it waits for one.</summary>
-    public string KeyText(GameAction action, int slot) =>
-        Capturing == (action, slot) ? Waiting : KeyNames.Short(Keys.Key(action, slot));
+    /// <summary>What a slot's button shows: its control, a dash when empty, or that it waits for one.</summary>
+    public string SlotText(ControlSlot s) =>
+        Capturing == s ? (s.Device == InputDevice.Gamepad ? WaitingPad : WaitingKey)
+        : Controls.Get(s.Action, s.Device, s.Slot) is { IsNone: false } c ? Named(c) : "—";
 
-    public bool AreDefaults => Keys.AreDefaults;
+    public bool AreDefaults => Controls.AreDefaults;
 
-    public bool CanClear => Capturing is var (action, slot) && KeyRebinding.CanClear(Keys, action, slot);
+    public bool CanClear => Capturing is { } s && KeyRebinding.CanClear(Controls, s.Action, s.Device, s.Slot);
 
-    /// <summary>Waits for the key of <paramref name="slot"/> of <paramref name="action"/>.</summary>
-    public void Choose(GameAction action, int slot)
+    /// <summary>Waits for the control of <paramref name="s"/>.</summary>
+    public void Choose(ControlSlot s)
     {
-        Capturing = (action, slot);
-        Host.Input.StartKeyCapture();
-        Notice = $"Press the key for {ActionPlaces.Label(action)}. Esc gives up.";
+        Capturing = s;
+        Conflict = null;
+        Host.Input.StartCapture(s.Device);
+        var what = s.Device == InputDevice.Gamepad ? "pad button" : "key";
+        Notice = $"Press the {what} for {ActionPlaces.Label(s.Action)}. Esc or {BackButton} gives up.";
     }
 
     public void Cancel()
     {
         if (Capturing == null) return;
         Capturing = null;
-        Host.Input.StopKeyCapture();
+        Host.Input.StopCapture();
         Notice = "";
     }
 
-    /// <summary>Empties the slot waiting for a key.</summary>
+    /// <summary>Empties the slot waiting for a control.</summary>
     public void ClearSlot()
     {
-        if (Capturing is not var (action, slot) || !KeyRebinding.CanClear(Keys, action, slot)) return;
-        KeyRebinding.Clear(Keys, action, slot);
+        if (Capturing is not { } s || !KeyRebinding.CanClear(Controls, s.Action, s.Device, s.Slot)) return;
+        KeyRebinding.Clear(Controls, s.Action, s.Device, s.Slot);
         Capturing = null;
-        Host.Input.StopKeyCapture();
-        Notice = $"{ActionPlaces.Label(action)} has no key there now.";
+        Host.Input.StopCapture();
+        Notice = $"{ActionPlaces.Label(s.Action)} has nothing there now.";
         GameKeys.Apply(Host);
     }
 
     public void ResetToDefaults()
     {
         Cancel();
-        Keys.ResetToDefaults();
-        Notice = "Every key is back as the game came.";
+        Conflict = null;
+        Controls.ResetToDefaults();
+        Notice = "Every key and pad button is back as the game came.";
         GameKeys.Apply(Host);
     }
 
     protected override void Update()
     {
-        if (Capturing is not var (action, slot)) return;
-        var key = Host.Input.CapturedKey;
-        if (key == InputKey.None) return;
-        if (key == InputKey.Escape)
+        if (Capturing is not { } s) return;
+        var input = Host.Input;
+        var control = input.Captured;
+        if (!control.IsKey && !control.IsPad) return;
+        if (control == InputKey.Escape || control == PadButton.FaceRight)
         {
             Cancel();
             return;
         }
-        if (BindingSettings.Reserved(key))
+        var chosen = new ControlChoice(control, input.CapturedShift);
+        if (BindingSettings.Reserved(chosen))
         {
-            Host.Input.StartKeyCapture();
-            Notice = $"{KeyNames.Short(key)} is the window's fullscreen key. Press another.";
+            input.StartCapture(s.Device);
+            Notice = $"{Named(chosen)} is the window's fullscreen key. Press another.";
             return;
         }
         Capturing = null;
-        var taken = KeyRebinding.Bind(Keys, action, slot, key);
-        Notice = taken is { } t
-            ? $"{KeyNames.Short(key)} now sends {ActionPlaces.Label(action)}; {ActionPlaces.Label(t.From)} " +
-              (t.Took == InputKey.None ? "lost it." : $"took {KeyNames.Short(t.Took)}.")
-            : $"{KeyNames.Short(key)} now sends {ActionPlaces.Label(action)}.";
+        var taken = KeyRebinding.Bind(Controls, s.Action, s.Slot, chosen);
+        if (taken is { } t)
+        {
+            Conflict = Slot(t.From, s.Device, t.Took);
+            Notice = $"{Named(chosen)} now sends {ActionPlaces.Label(s.Action)}; {ActionPlaces.Label(t.From)} " +
+                     (t.Took.IsNone ? "lost it." : $"took {Named(t.Took)}.");
+        }
+        else Notice = $"{Named(chosen)} now sends {ActionPlaces.Label(s.Action)}.";
         GameKeys.Apply(Host);
     }
 
-    // A list closed while it waits stops waiting, so the keys work again.
+    // The slot of `action` that holds `c` now (the one a conflict changed), or its first.
+    private ControlSlot Slot(GameAction action, InputDevice device, ControlChoice c)
+    {
+        for (var slot = 0; slot < BindingSettings.Slots; slot++)
+            if (Controls.Get(action, device, slot) == c) return new ControlSlot(action, device, slot);
+        return new ControlSlot(action, device, 0);
+    }
+
+    private string Named(ControlChoice c) => c.Name(Host.Input.PadStyle, Host.Glyphs);
+
+    private string BackButton => $"the pad's {ControlNames.Of(PadButton.FaceRight, Host.Input.PadStyle, Host.Glyphs)}";
+
+    // A list closed while it waits stops waiting, so the controls work again.
     protected override void OnDisable() => Cancel();
 }

@@ -38,9 +38,11 @@ internal static class HistoryScreen
             .At(60, 300, 920, 60);
         empty.wrap = true;
         shade.gameObject.SetActive(false);
-        KeyPanel.On(shade.gameObject, back: list.Close);
+        // The focus lands on the newest battle's WATCH (with none, on the close button).
+        KeyPanel.On(shade.gameObject, back: list.Close, focus: () => list.WatchButtons.Count > 0 ? list.WatchButtons[0] : null);
 
         (list.ctx, list.desk, list.arenas, list.panel, list.rows, list.scroll, list.empty) = (ctx, desk, arenas, shade.gameObject, scroll.content!.gameObject, scroll, empty);
+        list.opener = open;
         return new HistoryParts(open, shade.gameObject, scroll.content!.gameObject, empty, list);
     }
 }
@@ -55,6 +57,7 @@ public sealed class HistoryList : Behaviour
     internal GameObject? rows;
     internal ScrollArea? scroll;
     internal Text? empty;
+    internal Button? opener;
 
     /// <summary>The battles listed, newest first, as they were read at the last opening.</summary>
     public IReadOnlyList<BattleReplay> Shown { get; private set; } = Array.Empty<BattleReplay>();
@@ -68,6 +71,8 @@ public sealed class HistoryList : Behaviour
         if (desk.BackToHistory)
         {
             desk.BackToHistory = false;
+            // Back from watching, as if the History button had opened it: the focus goes back there when it closes.
+            if (opener != null) Scene!.Ui.Focus.Focus(opener);
             Open();
         }
         if (desk.Notice is { } notice)

@@ -38,7 +38,7 @@ internal static class MainScreenView
         var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
             .Centred(400, 112, fy: 0, dy: 486);
         // The key Confirm has now ("Enter" unless the player chose another).
-        KeyHints.On(play.gameObject, [(play, GameAction.Submit)]);
+        ControlPrompts.On(play.gameObject, [(play, GameAction.Submit, (GameAction?)GameAction.Activate)]);
         var journey = JourneyView.Strip(screen, player, bindings);
 
         var team = SideButton(screen, "TeamButton", ArtKeys.Ui.Team, "Team", 40, 146, player.OpenMonsterSelection);
@@ -117,6 +117,8 @@ internal static class MainScreenView
             // A pedestal opens its member's card; while a slot is chosen for a swap, the team panel instead.
             var open = pedestal.AddComponent<Button>();
             ClickCue.On(open);
+            // An empty pedestal opens nothing, so the keys' focus passes over it.
+            bindings.Add(() => open.focusable = Member() != null);
             open.onClick.AddListener(() =>
             {
                 if (Member() == null) return;

@@ -112,24 +112,26 @@ public static class MenuScene
     {
         canvas.AddComponent<PanelKeys>();
         KeyPanel.On(main.Screen, main: () => main.Play);
-        KeyPanel.On(first.Panel, main: () => first.Confirm);
+        // The name comes first: the focus starts on its field, as the typing does.
+        KeyPanel.On(first.Panel, main: () => first.Confirm, focus: () => first.NameField);
         KeyPanel.On(collection.Panel, back: () =>
         {
             if (player.Selected) player.ClickedOnSwitchImage(player.SelectedInt);
             else player.CloseMonsterSelection();
-        });
+        }, focus: () => collection.Slots[0]);
+        // The card opens on the tab it shows.
         KeyPanel.On(card.Panel, back: () =>
         {
             if (card.Card.Selected) card.Card.ClickedOnSwitchImage(card.Card.SelectedInt);
             else player.CloseCard();
-        });
+        }, focus: () => card.Card.InfoPanel is { activeSelf: true } ? card.InfoTab : card.AttacksTab);
         KeyPanel.On(card.AttackInfo.gameObject, main: () => card.AttackInfoClose, back: card.Card.ExitAttackPanel);
         KeyPanel.On(shop.Panel, main: () => shop.Tabs.Current switch
         {
             ShopScreen.GemsPage => shop.GemConfirm,
             ShopScreen.ExperiencePage => shop.ExpConfirm,
             _ => null,
-        }, back: player.CloseShop);
+        }, back: player.CloseShop, focus: () => shop.TabButtons[shop.Tabs.Current]);
         KeyPanel.On(shop.AreYouSure, main: () => shop.GetGems.gameObject.activeSelf ? shop.GetGems : shop.ConfirmMonster,
             back: () => shop.AreYouSure.SetActive(false));
         KeyPanel.On(shop.BuyPoints, main: () => shop.GetPoints, back: () => shop.BuyPoints.SetActive(false));

@@ -164,7 +164,8 @@ public sealed class TimelineBar : Behaviour
             if (!input.pointerHeld) dragging = false;
         }
         else lastSought = -1;
-        ShowTip(dragging ? null : Scene.Ui.HoveredButton);
+        var focus = Scene.Ui.Focus;
+        ShowTip(dragging ? null : Scene.Ui.HoveredButton ?? (focus.RingShown ? focus.Focused as Button : null));
         FitTip();
         if (w.Timeline.Length <= 0) return;
         var share = (float)Math.Clamp(w.Seconds / w.Timeline.Length, 0, 1);
@@ -172,7 +173,8 @@ public sealed class TimelineBar : Behaviour
         Place(knob, bar.x + share * bar.width, bar.y + bar.height / 2);
     }
 
-    // The tip of the mark under the pointer, centred over it and kept on the screen; none elsewhere.
+    // The tip of the mark under the pointer (or, with none there, of the one the keys' focus stands on), centred over it
+    // and kept on the screen; none elsewhere.
     private void ShowTip(Button? hovered)
     {
         if (hovered == tipFor || tip == null || tipText == null) return;

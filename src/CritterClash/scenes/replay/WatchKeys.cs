@@ -1,5 +1,6 @@
 using CritterClash.Engine;
 using CritterClash.Platform;
+using CritterClash.Scenes.Ui;
 using CritterClash.Replay;
 
 namespace CritterClash.Scenes.Replay;
@@ -11,7 +12,7 @@ public sealed class WatchKeys : Behaviour
 
     protected override void Update()
     {
-        if (watch == null) return;
+        if (watch == null || !ScreenKeys.OnTop(Scene!, gameObject)) return;
         var actions = this.Actions();
         if (actions.WasPressed(GameAction.Pause)) watch.TogglePlay();
         else if (actions.WasPressed(GameAction.Back)) watch.Back();

@@ -17,7 +17,8 @@ public sealed record WatchParts(ReplayWatch Watch, Button Back, Button Restart, 
 /// The scene that watches a replay (build index 2): the recorded battle, drawn beneath, with a header naming it at the
 /// top left, and at the bottom, over the player's controls (nobody presses them in a replay), an opaque strip: the
 /// timeline with its marks, and under it BACK, restart, a frame back, play and pause, a frame on, the speed, the
-/// time, when and where from, and EXPORT.
+/// time, when and where from, and EXPORT. P plays and pauses and Escape goes back (WatchKeys); the arrows and the pad
+/// walk the controls and the marks, the focus starting on play.
 /// </summary>
 public static class WatchScene
 {
@@ -71,6 +72,9 @@ public static class WatchScene
         var refusalText = Label(refusal, "Text", "", BodySize, Danger, bold: true).Stretched(24);
         refusalText.wrap = true;
         refusal.SetActive(false);
+
+        // The keys' and the pad's focus starts on play.
+        UiLayer.On(canvas).defaultFocus = () => play;
 
         // The window can be closed while watching: what a full disk kept from before must not go without a word.
         QuitWarningView.Build(scene);

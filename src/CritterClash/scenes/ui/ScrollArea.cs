@@ -6,9 +6,9 @@ namespace CritterClash.Scenes.Ui;
 /// <summary>
 /// Scrolls a list's content inside its masked viewport, one step per press of the up and down buttons, which can
 /// only be pressed while there is more to see that way, and one step per notch of the mouse wheel while the pointer
-/// is over the list and no other panel covers it there.
+/// is over the list and no other panel covers it there. An entry the focus lands on out of sight is scrolled into view.
 /// </summary>
-public sealed class ScrollArea : Behaviour
+public sealed class ScrollArea : Behaviour, IScrollIntoView
 {
     public RectTransform? viewport;
     public GridLayout? content;
@@ -29,6 +29,16 @@ public sealed class ScrollArea : Behaviour
         if (content != null) content.gameObject.localPosition = new Vector3(0, -Offset, 0);
         if (up != null) up.interactable = Offset > 0.5f;
         if (down != null) down.interactable = Offset < MaxOffset - 0.5f;
+    }
+
+    /// <summary>Scrolls by as little as brings <paramref name="target"/> wholly into the view, with the space between rows around it.</summary>
+    public void ScrollIntoView(Rect target)
+    {
+        if (viewport == null) return;
+        var view = viewport.ScreenRect;
+        var margin = content?.spacing.Y ?? 0;
+        if (target.y - margin < view.y) ScrollBy(target.y - margin - view.y);
+        else if (target.yMax + margin > view.yMax) ScrollBy(target.yMax + margin - view.yMax);
     }
 
     public void ScrollUp() => ScrollBy(-step);

@@ -122,6 +122,8 @@ public static class UiKit
             var catcher = outside.AddComponent<Image>();
             catcher.color = Color4.White.WithAlpha(0f);
             var button = outside.AddComponent<Button>();
+            // Escape and B close the panel; the focus stays on the panel's own buttons.
+            button.focusable = false;
             button.onClick.AddListener(tapOutside);
             ClickCue.On(button);
         }
@@ -293,6 +295,8 @@ public static class UiKit
         area.step = cell.Y + spacing.Y;
         area.up = Button(parent, name + "Up", "↑", ButtonLook.Plain, area.ScrollUp, fontSize: 30).At(x + width - 56, y, 56, 88);
         area.down = Button(parent, name + "Down", "↓", ButtonLook.Plain, area.ScrollDown, fontSize: 30).At(x + width - 56, y + height - 88, 56, 88);
+        // The list scrolls under the keyboard's and the pad's focus itself: its arrows would only be a detour.
+        area.up.focusable = area.down.focusable = false;
         return area;
     }
 
