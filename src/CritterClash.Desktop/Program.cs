@@ -44,6 +44,7 @@ public static class Program
             Console.Out.WriteLine(LaunchOptions.VersionLine(typeof(Program).Assembly.GetName().Version));
             return 0;
         }
+        if (SweepCollector.Wanted(options) && SweepCollector.RunAgain(args) is { } code) return code;
         if (options.BenchContacts) return ContactBench.Run();
         if (options.WriteIcons is { } iconFolder) return IconsCommand.Run(iconFolder);
         if (options.VerifyReplays is { } replays) return ReplayCommands.Verify(replays);

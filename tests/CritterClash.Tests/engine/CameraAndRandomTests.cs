@@ -33,15 +33,15 @@ public class CameraAndRandomTests
     {
         var world = new TestWorld();
         var holders = new Dictionary<string, GameObject>();
-        void Add(string spec)
+        void Add(string entry)
         {
-            var (name, depth) = (spec.Split(':')[0], int.Parse(spec.Split(':')[1]));
+            var (name, depth) = (entry.Split(':')[0], int.Parse(entry.Split(':')[1]));
             var parent = new GameObject("parent of " + name, world.Scene);
             holders[name] = new GameObject(name, world.Scene);
             holders[name].SetParent(parent);
             holders[name].AddComponent<Camera>().depth = depth;
         }
-        foreach (var spec in made.Split(',')) Add(spec);
+        foreach (var entry in made.Split(',')) Add(entry);
         if (change.StartsWith("off parent of ", StringComparison.Ordinal)) holders[change[14..]].Parent!.SetActive(false);
         else if (change.StartsWith("off ", StringComparison.Ordinal)) holders[change[4..]].SetActive(false);
         else if (change.StartsWith("destroy ", StringComparison.Ordinal)) world.Scene.Destroy(holders[change[8..]]);

@@ -57,7 +57,7 @@ internal static class ResultScreen
         // Fewer members than five stand centred: the row moves by half a column per missing one.
         bindings.Add(() => row.localPosition = new Vector3((BattleResult.MaxMembers - player.LastBattleMembers) * (ColumnWidth + ColumnGap) / 2f, 0, 0));
 
-        var goldRow = Node(box, "GoldRow").At(0, 378, BoxWidth, 40);
+        var goldRow = Node(box, "GoldRow").At(0, 368, BoxWidth, 40);
         Icon(goldRow, "GoldIcon", ArtKeys.Ui.Gold).At(BoxWidth / 2f - 120, 2, 36, 36);
         var gold = Label(goldRow, "GoldText", "", HeadingSize, Gold, bold: true, align: TextAnchor.MiddleLeft).At(BoxWidth / 2f - 76, 0, 260, 40);
         bindings.Shown(goldRow, () => player.LastBattle is { Gold: not 0 });
