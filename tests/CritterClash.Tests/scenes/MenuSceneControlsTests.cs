@@ -131,6 +131,27 @@ public class MenuSceneControlsTests
     }
 
     [Fact]
+    public void The_quit_warning_coming_over_a_waiting_slot_ends_the_wait_and_its_Escape_is_the_warnings()
+    {
+        var disk = new FullDiskStore();
+        var menu = WithProfile(400, 0, new[] { (Fire, 1, "n", 0) }, new[] { 0 }, store: disk);
+        menu.Tap(menu.Refs.Main.Settings);
+        menu.Tap(menu.Refs.Settings.Pages.OpenControls);
+        var controls = menu.Refs.Settings.Pages.Controls;
+        disk.Full = true;
+        menu.Player.AddGold(25);
+
+        menu.Tap(controls.Slots[Key(GameAction.Back, 0)]);
+        menu.World.Host.RequestQuit();
+        menu.World.Frames(1);
+        Assert.True(menu.Refs.QuitWarning.Warning.Showing);
+        Assert.Null(controls.List.Capturing);
+        menu.World.Key(InputKey.Escape);
+        Assert.False(menu.Refs.QuitWarning.Warning.Showing);
+        Assert.Equal("Esc", Shown(controls, Key(GameAction.Back, 0)));
+    }
+
+    [Fact]
     public void Escape_gives_up_waiting_without_closing_the_panel_and_the_window_key_is_refused()
     {
         var (menu, controls) = Open();

@@ -63,6 +63,17 @@ public class NavigationTableTests
         return m;
     }
 
+    /// <summary>The controls panel on the page of tab <paramref name="page"/>, opened by a tap on the tab.</summary>
+    private static Opened ControlsPage(int page)
+    {
+        var m = Trainer();
+        m.Tap(m.Refs.Main.Settings);
+        m.Tap(m.Refs.Settings.Pages.OpenControls);
+        var tab = m.Refs.Settings.Pages.Controls.Tabs.tabs[page];
+        m.Tap(tab);
+        return Menu(m, m.Refs.Settings.Pages.Controls.Panel, () => tab);
+    }
+
     private static readonly Dictionary<string, Func<Opened>> Screens = new()
     {
         ["first start"] = () =>
@@ -207,6 +218,31 @@ public class NavigationTableTests
             var m = Trainer();
             m.Tap(m.Refs.Main.Settings);
             return Menu(m, m.Refs.Settings.Panel, () => m.Refs.Settings.Done);
+        },
+        ["controls, the menus' page"] = () =>
+        {
+            var m = Trainer();
+            m.Tap(m.Refs.Main.Settings);
+            m.Tap(m.Refs.Settings.Pages.OpenControls);
+            return Menu(m, m.Refs.Settings.Pages.Controls.Panel, () => m.Refs.Settings.Pages.Controls.Done);
+        },
+        ["controls, the battle's page"] = () => ControlsPage(1),
+        ["controls, the map's page"] = () => ControlsPage(2),
+        ["controls, the arcade's page"] = () => ControlsPage(3),
+        ["controls, the first start's page"] = () => ControlsPage(4),
+        ["display"] = () =>
+        {
+            var m = Trainer();
+            m.Tap(m.Refs.Main.Settings);
+            m.Tap(m.Refs.Settings.Pages.OpenDisplay);
+            return Menu(m, m.Refs.Settings.Pages.Display.Panel, () => m.Refs.Settings.Pages.Display.Done);
+        },
+        ["comfort"] = () =>
+        {
+            var m = Trainer();
+            m.Tap(m.Refs.Main.Settings);
+            m.Tap(m.Refs.Settings.Pages.OpenComfort);
+            return Menu(m, m.Refs.Settings.Pages.Comfort.Panel, () => m.Refs.Settings.Pages.Comfort.Done);
         },
         ["the quit warning, over the settings"] = () =>
         {

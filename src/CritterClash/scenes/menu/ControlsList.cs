@@ -1,5 +1,6 @@
 using CritterClash.Engine;
 using CritterClash.Platform;
+using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Scenes.Menu;
 
@@ -85,6 +86,12 @@ public sealed class ControlsList : Behaviour
     protected override void Update()
     {
         if (Capturing is not { } s) return;
+        // A panel from elsewhere over the list (the quit warning) ends the wait: the keys are that panel's, as the clicks are.
+        if (!ScreenKeys.OnTop(Scene!, gameObject))
+        {
+            Cancel();
+            return;
+        }
         var input = Host.Input;
         var control = input.Captured;
         if (!control.IsKey && !control.IsPad) return;
