@@ -55,7 +55,10 @@ first_start "Keys"
 echo "e2e-rebind: the controls panel binds the pause to Y"
 open_with SettingsButton
 open_with ControlsButton
+# The pause is read in a battle (and the arcade): it has its row on the battle's page, its pad slot beside its keys.
+press BATTLETab
 wait_for PauseKey0
+wait_until 5 "the pause's pad button shows '$(text_of PausePad0/Label)', not Menu" text_is PausePad0/Label Menu
 wait_until 5 "the pause's key shows '$(text_of PauseKey0/Label)', not P" text_is PauseKey0/Label P
 shot 01-controls
 press PauseKey0
@@ -63,6 +66,7 @@ wait_until 5 "the pause's key does not wait for a key" text_is PauseKey0/Label "
 xdotool key y
 wait_until 5 "the pause's key shows '\$(text_of PauseKey0/Label)', not Y" text_is PauseKey0/Label Y
 wait_until 5 "settings.json does not keep Y for the pause (holds '\$(binding pause)')" binding_is pause Y
+binding_is pausePad Start || fail "settings.json does not keep Start for the pause's pad button (holds '$(binding pausePad)')"
 shot 02-pause-on-y
 xdotool key Escape
 wait_until 5 "Escape did not close the controls panel" gone PauseKey0
@@ -94,6 +98,7 @@ json.dump(d, open(sys.argv[1], "w"))
 PY
 start_game --seed 5
 grep -q '"bindings.pause" holds "Banana"' "$save/critterclash.log" || fail "the damaged binding left no line in the log"
+grep -q 'shares' "$save/critterclash.log" && fail "a conflict was logged for the game's own controls"
 wait_until 5 "the damaged binding was not mended to the default P (holds '\$(binding pause)')" binding_is pause P
 battle 07-fight
 key_pauses p

@@ -14,7 +14,7 @@ namespace CritterClash.Tests.Scenes;
 /// </summary>
 public class MenuSceneControlsTests
 {
-    private const int Menus = 0, Battle = 1;
+    private const int Menus = 0, Battle = 1, Bench = 2;
 
     private static (MenuSceneFixture Menu, ControlsParts Controls) Open()
     {
@@ -36,9 +36,9 @@ public class MenuSceneControlsTests
         var (_, controls) = Open();
 
         Assert.Equal(Enum.GetValues<GameAction>().Length * 4, controls.Slots.Count);
-        Assert.Equal(Enum.GetValues<GameAction>().Order(), ControlsList.Pages.SelectMany(p => p).Order());
-        Assert.Contains(GameAction.FocusPrevious, ControlsList.Pages[Menus]);
-        Assert.Contains(GameAction.SwitchNext, ControlsList.Pages[Battle]);
+        Assert.Equal(Enum.GetValues<GameAction>().Order(), ControlsList.Pages.SelectMany(p => p.Actions).Order());
+        Assert.Contains(GameAction.FocusPrevious, ControlsList.Pages[Menus].Actions);
+        Assert.Contains(GameAction.SwitchNext, ControlsList.Pages[Bench].Actions);
     }
 
     [Fact]
@@ -206,9 +206,10 @@ public class MenuSceneControlsTests
         Assert.Equal("Space", Shown(controls, Key(GameAction.Submit, 0)));
         menu.World.Frames(1);
         Assert.Equal("Space", menu.Refs.Main.Play.keyHint);
-        menu.Tap(controls.Tabs.tabs[Battle]);
+        menu.Tap(controls.Tabs.tabs[Bench]);
         menu.Tap(controls.Slots[Key(GameAction.Switch3, 0)]);
         menu.World.Key(InputKey.Z);
+        menu.Tap(controls.Tabs.tabs[Battle]);
         menu.Tap(controls.Slots[PadSlot(GameAction.Attack5, 0)]);
         new Pad(menu.World.Host).Press(PadButton.LeftTrigger);
         menu.World.Key(InputKey.Escape);

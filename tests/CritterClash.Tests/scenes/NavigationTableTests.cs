@@ -227,9 +227,10 @@ public class NavigationTableTests
             return Menu(m, m.Refs.Settings.Pages.Controls.Panel, () => m.Refs.Settings.Pages.Controls.Done);
         },
         ["controls, the battle's page"] = () => ControlsPage(1),
-        ["controls, the map's page"] = () => ControlsPage(2),
-        ["controls, the arcade's page"] = () => ControlsPage(3),
-        ["controls, the first start's page"] = () => ControlsPage(4),
+        ["controls, the bench's page"] = () => ControlsPage(2),
+        ["controls, the map's page"] = () => ControlsPage(3),
+        ["controls, the arcade's page"] = () => ControlsPage(4),
+        ["controls, the first start's page"] = () => ControlsPage(5),
         ["display"] = () =>
         {
             var m = Trainer();

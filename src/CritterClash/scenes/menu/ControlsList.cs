@@ -18,11 +18,23 @@ public sealed class ControlsList : Behaviour
     public const string WaitingKey = "press a key…";
     public const string WaitingPad = "press a button…";
 
-    /// <summary>The actions of each page of the list, a page for each place, in the order of its tabs.</summary>
-    public static readonly GameAction[][] Pages = ActionPlaces.All
-        .Select(place => Enum.GetValues<GameAction>().Where(a => ActionPlaces.ListedUnder(a) == place).ToArray()).ToArray();
+    /// <summary>
+    /// The pages of the list, in the order of its tabs: a page for each place, a battle's in two (its attacks and its
+    /// bench), so every page's rows fit the panel.
+    /// </summary>
+    public static readonly (string Name, GameAction[] Actions)[] Pages = ActionPlaces.All.SelectMany(PagesOf).ToArray();
 
-    public static readonly string[] PageNames = ActionPlaces.All.Select(ActionPlaces.Title).ToArray();
+    private static IEnumerable<(string, GameAction[])> PagesOf(ActionPlace place)
+    {
+        var actions = Enum.GetValues<GameAction>().Where(a => ActionPlaces.ListedUnder(a) == place).ToArray();
+        if (place != ActionPlace.Battle)
+        {
+            yield return (ActionPlaces.Title(place), actions);
+            yield break;
+        }
+        yield return (ActionPlaces.Title(place), actions.Where(a => a < GameAction.Switch1).ToArray());
+        yield return ("BENCH", actions.Where(a => a >= GameAction.Switch1).ToArray());
+    }
 
     private GameHost Host => Scene!.Host;
     private BindingSettings Controls => Host.Settings.Section<BindingSettings>();

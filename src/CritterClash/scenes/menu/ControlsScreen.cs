@@ -12,8 +12,8 @@ public sealed record ControlsParts(GameObject Panel, ControlsList List, TabStrip
     Text Notice, Button Clear, Button Reset, Button Done);
 
 /// <summary>
-/// The controls panel, opened from the settings: a page for each place where actions are read (the menus, a battle,
-/// the map, the arcade, the first start), one row per action with two key slots and two pad slots, the notice of
+/// The controls panel, opened from the settings: a page for each place where actions are read (the menus, a battle
+/// in two: its attacks and its bench, the map, the arcade, the first start), one row per action with two key slots and two pad slots, the notice of
 /// what a choice did (a conflict it resolved marked in gold on the row that gave its control up), and "reset to
 /// defaults".
 /// </summary>
@@ -39,12 +39,13 @@ internal static class ControlsScreen
         for (var p = 0; p < ControlsList.Pages.Length; p++)
         {
             var page = p;
-            tabs.tabs.Add(Button(box, ControlsList.PageNames[p] + "Tab", ControlsList.PageNames[p], ButtonLook.Plain, () =>
+            var (title, actions) = ControlsList.Pages[p];
+            tabs.tabs.Add(Button(box, title.Replace(" ", "") + "Tab", title, ButtonLook.Plain, () =>
             {
                 list.Cancel();
                 tabs.Show(page);
-            }, fontSize: 20).At(32 + p * 188, 80, 180, 48));
-            tabs.pages.Add(Page(box, ControlsList.PageNames[p], ControlsList.Pages[p], list, bindings, slots));
+            }, fontSize: 18).At(32 + p * 158, 80, 150, 48));
+            tabs.pages.Add(Page(box, title, actions, list, bindings, slots));
         }
         tabs.Show(0);
 
