@@ -58,7 +58,7 @@ public static class ActionPlaces
     {
         GameAction.Back => "Back / close",
         GameAction.Submit => "Confirm",
-        GameAction.Activate => "Press the focused",
+        GameAction.Activate => "Press the focused button",
         GameAction.Pause => "Pause (also arcade)",
         >= GameAction.Attack1 and <= GameAction.Attack5 => "Attack " + (action - GameAction.Attack1 + 1),
         >= GameAction.Switch1 and <= GameAction.Switch5 => "Switch to bench " + (action - GameAction.Switch1 + 1),

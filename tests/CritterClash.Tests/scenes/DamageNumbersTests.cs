@@ -84,6 +84,26 @@ public class DamageNumbersTests
         }
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void A_number_over_the_players_creature_stays_under_the_log_however_tall_the_text_size_makes_it(float textSize)
+    {
+        q.World.Host.Settings.Section<CritterClash.Platform.ComfortSettings>().TextSize = textSize;
+        q.World.Host.NotifySettingsChanged();
+        q.World.Frames(2);
+        q.Rig.Referee.DmgToPlayer(10, MonsterType.Normal);
+        q.World.Frames(1);
+        var popup = q.Rig.DamageNumbers.layer!.Children.Single();
+        var log = q.Rig.Log.gameObject.GetComponent<CritterClash.Engine.RectTransform>()!.ScreenRect;
+
+        for (var t = 0f; t < DamageNumbers.Lifetime; t += 0.1f)
+        {
+            Assert.True(Rect(popup).y >= log.yMax, $"the number at {Rect(popup)} runs into the log at {log}");
+            q.World.RunFor(0.1f);
+        }
+    }
+
     [Fact]
     public void A_heal_right_after_a_hit_on_one_monster_does_not_print_over_it()
     {

@@ -107,6 +107,8 @@ public static class BattleSetup
         numbers.layer = numbersLayer;
         // A number over the foe rises no higher than the foe's switch countdown under its bench.
         numbers.ceiling = BattleLayout.BotSwitch.yMax + BattleLayout.PanelGap;
+        // A number over the player's creature stays under the log, however tall the text size makes it.
+        numbers.below = log.gameObject.GetComponent<RectTransform>();
 
         var countdown = BattlePanels.Countdown(canvas, BattleLayout.Countdown);
         var resultNote = BattlePanels.ResultNote(canvas, BattleLayout.ResultNote, gm);

@@ -37,6 +37,9 @@ public sealed class DamageNumbers : Behaviour, IView
     /// <summary>The highest a number rises on the screen (the top of its box), to stay clear of a panel above; 0 for no limit.</summary>
     public float ceiling;
 
+    /// <summary>A panel a number under it stays below (the battle's log, which grows with the text size); none for no such panel.</summary>
+    public RectTransform? below;
+
     // The hit count last seen of each monster watched. A battle has a handful, asked after every frame: a walk
     // over a short list costs less than hashing each one.
     private readonly List<Monster> watched = new();
@@ -58,6 +61,7 @@ public sealed class DamageNumbers : Behaviour, IView
         /// <summary>The matchup's words, when this hit shows them.</summary>
         public Text? Label;
         public Vector2 Start;
+        public float Ceiling;
         public float Age;
     }
 
@@ -123,8 +127,9 @@ public sealed class DamageNumbers : Behaviour, IView
         var step = (m.HitCount % 3 - 1) * 26f;
         var start = battleCamera.WorldToScreen(m.gameObject.position) + new Vector2(step, -height * 0.3f);
         // Under a ceiling, the whole rise starts lower: the number still rises, and a heal still stands below a hit.
+        var limit = CeilingAt(start.X);
         var top = start.Y - Lead - Rise;
-        if (top < ceiling) start.Y += ceiling - top;
+        if (top < limit) start.Y += limit - top;
 
         var heal = m.LastChange < 0;
         if (heal) start.Y += HealDrop;
@@ -141,6 +146,7 @@ public sealed class DamageNumbers : Behaviour, IView
         }
         popup.Matchup.gameObject.SetActive(popup.Label != null);
         popup.Start = start;
+        popup.Ceiling = limit;
         popup.Age = 0;
         popups.Add(popup);
         Place(popup);
@@ -211,13 +217,21 @@ public sealed class DamageNumbers : Behaviour, IView
         spare.Push(p);
     }
 
+    // The ceiling, or lower under the panel a number starting at x would run into.
+    private float CeilingAt(float x)
+    {
+        if (below == null || !below.gameObject.activeInHierarchy) return ceiling;
+        var panel = below.ScreenRect;
+        return x - 80 < panel.xMax && panel.x < x + 80 ? MathF.Max(ceiling, panel.yMax) : ceiling;
+    }
+
     private void Place(Popup p)
     {
         var t = p.Age / Lifetime;
         // Rises quickly, then settles (or, with reduced motion, stays where it appeared); fades over the second half.
         var lift = comfort!.ReducedMotion ? 0f : Rise * (1f - (1f - t) * (1f - t));
         var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
-        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, MathF.Max(p.Start.Y - Lead - lift, ceiling), 160, 72);
+        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, MathF.Max(p.Start.Y - Lead - lift, MathF.Max(ceiling, p.Ceiling)), 160, 72);
         p.Number.color = p.Number.color.WithAlpha(alpha);
         if (p.Label != null) p.Label.color = p.Label.color.WithAlpha(alpha);
     }

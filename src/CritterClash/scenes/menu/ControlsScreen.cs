@@ -74,7 +74,8 @@ internal static class ControlsScreen
             var y = RowTop + i * RowPitch;
             var row = Panel(page, action + "Row", light: true).At(32, y - 2, Width - 64, RowHeight + 4);
             row.raycastTarget = false;
-            Label(page, action + "Label", ActionPlaces.Label(action), 18, Ink, bold: true, align: TextAnchor.MiddleLeft).At(48, y, 372, RowHeight);
+            var label = Label(page, action + "Label", ActionPlaces.Label(action), 18, Ink, bold: true, align: TextAnchor.MiddleLeft).At(48, y, 372, RowHeight);
+            bindings.When(() => list.Conflict?.Action == action, marked => label.color = marked ? Gold : Ink);
             foreach (var device in BindingSettings.Devices)
                 for (var slot = 0; slot < BindingSettings.Slots; slot++)
                 {
