@@ -32,12 +32,14 @@ public class FrameAllocationTests
         public HouseAdService? Ads { get; private set; }
 
         /// <param name="journey">the stored journey; by default one with every milestone reached</param>
-        public Game(int seed, string? journey = null)
+        /// <param name="textSize">the player's text size: a larger one grows the battle log and the panels' texts</param>
+        public Game(int seed, string? journey = null, float textSize = 1)
         {
             var store = new MemoryKeyValueStore();
             MapFixture.WriteProfile(store, owned: 5, level: 8);
             if (journey != null) store.SetString(CritterClash.Profile.Journey.Key, journey);
             Host = new GameHost(store, new MemoryLog(), seed);
+            Host.Settings.Section<ComfortSettings>().TextSize = textSize;
             var (roster, arenas, map) = GameScenes.Shipped.Value;
             Host.SceneManager.Register(GameScenes.First, scene =>
             {
@@ -103,11 +105,12 @@ public class FrameAllocationTests
 
     /// <summary>The journey's strip under PLAY offers no goal, or one that counts its progress (2 of 5 map wins).</summary>
     [Theory]
-    [InlineData(null)]
-    [InlineData("2,FirstWin,SecondMonster,FirstMapWin,FirstLevelUp,FirstArcadeWin,ThirdMonster,")]
-    public void The_main_screen_allocates_nothing_after_its_first_seconds(string? journey)
+    [InlineData(null, 1f)]
+    [InlineData("2,FirstWin,SecondMonster,FirstMapWin,FirstLevelUp,FirstArcadeWin,ThirdMonster,", 1f)]
+    [InlineData(null, 1.5f)]
+    public void The_main_screen_allocates_nothing_after_its_first_seconds(string? journey, float textSize)
     {
-        var game = new Game(seed: 3, journey);
+        var game = new Game(seed: 3, journey, textSize);
         game.Warm(3);
         Assert.True(game.Menu.Player.MainScreen!.activeInHierarchy);
         if (journey != null) Assert.Equal("2/5", game.Menu.Main.JourneyProgress.text);
@@ -141,13 +144,14 @@ public class FrameAllocationTests
     /// teams, so what a fight first does in its middle (a first special, faint or switch) is measured in each.
     /// </summary>
     [Theory]
-    [InlineData(3)]
-    [InlineData(11)]
-    [InlineData(19)]
-    [InlineData(27)]
-    public void A_fight_allocates_nothing_after_its_first_second(int seed)
+    [InlineData(3, 1f)]
+    [InlineData(11, 1f)]
+    [InlineData(19, 1f)]
+    [InlineData(27, 1f)]
+    [InlineData(3, 1.5f)]
+    public void A_fight_allocates_nothing_after_its_first_second(int seed, float textSize)
     {
-        var game = new Game(seed);
+        var game = new Game(seed, textSize: textSize);
         game.Warm(2);
         var found = new List<string>();
         for (var battle = 0; battle < 6; battle++)
