@@ -101,6 +101,76 @@ public class ActionMapTests
     }
 
     [Fact]
+    public void Rebound_controls_send_from_the_next_frame_and_the_version_moves()
+    {
+        var (world, map) = World();
+        var version = map.Version;
+
+        map.Rebind([new InputBinding<Act>(InputKey.H, Act.Go)]);
+        world.Key(InputKey.G);
+        Assert.Empty(Sent(map));
+        world.Key(InputKey.H);
+        Assert.Equal([Act.Go], Sent(map));
+        Assert.Equal(version + 1, map.Version);
+    }
+
+    [Fact]
+    public void Two_actions_may_send_one_interface_command_and_taking_it_takes_both()
+    {
+        var map = new ActionMap<Act>(Keys, [(UiCommand.Press, Act.Go), (UiCommand.Press, Act.Type)]);
+        IActionMap frame = map;
+        var input = new InputState();
+
+        input.QueueKeyPress(InputKey.Enter);
+        input.BeginFrame();
+        frame.BeginFrame(input, typing: false);
+        Assert.True(map.Sent(UiCommand.Press));
+        frame.Consume(UiCommand.Press);
+        Assert.Empty(Sent(map));
+
+        input.QueueKeyPress(InputKey.G);
+        input.BeginFrame();
+        frame.BeginFrame(input, typing: false);
+        Assert.True(map.Sent(UiCommand.Press));
+        Assert.False(map.Sent(UiCommand.Next));
+    }
+
+    // Each row: the device asked for, the control pressed with Shift held or not, and what the capture takes (none: it waits on).
+    public static TheoryData<InputDevice, InputControl, bool, InputControl, bool> Captures => new()
+    {
+        { InputDevice.Keyboard, InputKey.Up, false, InputKey.Up, false },
+        { InputDevice.Keyboard, InputKey.Tab, true, InputKey.Tab, true },
+        { InputDevice.Keyboard, PadButton.FaceDown, false, default, false },
+        { InputDevice.Keyboard, PadButton.FaceRight, false, PadButton.FaceRight, false },
+        { InputDevice.Gamepad, PadButton.LeftTrigger, false, PadButton.LeftTrigger, false },
+        { InputDevice.Gamepad, InputKey.Enter, false, default, false },
+        { InputDevice.Gamepad, InputKey.Escape, false, InputKey.Escape, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Captures))]
+    public void A_capture_takes_the_first_control_of_its_device_or_its_way_out_and_no_action_is_sent_meanwhile(InputDevice device,
+        InputControl pressed, bool shift, InputControl taken, bool takenShift)
+    {
+        var map = new ActionMap<Act>([.. Keys, new(InputKey.Up, Act.Go), new(PadButton.LeftTrigger, Act.Go), new(InputKey.Tab, Act.Go)]);
+        IActionMap frame = map;
+        var input = new InputState();
+        input.QueuePadConnected("Xbox Wireless Controller");
+        input.BeginFrame();
+        input.StartCapture(device);
+
+        if (shift) input.QueueKeyHeld(InputKey.LeftShift);
+        if (pressed.IsKey) input.QueueKeyPress(pressed.Key);
+        else input.QueuePadButton(pressed.Pad);
+        input.BeginFrame();
+        frame.BeginFrame(input, typing: false);
+
+        Assert.True(input.Capturing);
+        Assert.Equal((taken, takenShift), (input.Captured, input.CapturedShift));
+        Assert.Empty(Sent(map));
+    }
+
+    [Fact]
     public void An_action_set_that_is_not_an_enum_of_int_is_refused()
     {
         Assert.Throws<ArgumentException>(() => new ActionMap<Small>(Array.Empty<InputBinding<Small>>()));

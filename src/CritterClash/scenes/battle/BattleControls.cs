@@ -70,7 +70,7 @@ internal static class BattleControls
     /// <summary>
     /// One side's five bench portraits at the given screen centres, each over the world slot its benched monster
     /// waits in. With <paramref name="onTap"/> each portrait is a button that asks for that member (with the keys Q to
-    /// T, whose hints <see cref="BattlePrompts"/> writes).
+    /// T, whose hints <see cref="ControlPrompts"/> writes).
     /// </summary>
     public static BenchParts Bench(GameObject canvas, string name, GameObject[] worldSlots, Func<int, System.Numerics.Vector2> centre, float size,
         Switching switching, Action<int>? onTap)
