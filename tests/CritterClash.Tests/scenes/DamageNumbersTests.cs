@@ -105,6 +105,29 @@ public class DamageNumbersTests
     }
 
     [Fact]
+    public void With_reduced_motion_a_number_stands_still_where_a_rising_one_would_end()
+    {
+        q.World.Frames(1);
+        HitFoe(10, MonsterType.Normal);
+        var rising = q.Rig.DamageNumbers.layer!.Children.Single();
+        q.World.RunFor(DamageNumbers.Lifetime * 0.95f);
+        var risen = Rect(rising).y;
+
+        var calm = new QuickBattleWorld();
+        calm.World.Host.Settings.Section<CritterClash.Platform.ComfortSettings>().ReducedMotion = true;
+        calm.Started();
+        calm.World.Frames(1);
+        calm.Rig.Referee.DmgToBot(10, MonsterType.Normal);
+        calm.World.Frames(1);
+        var still = calm.Rig.DamageNumbers.layer!.Children.Single();
+        var first = Rect(still).y;
+        calm.World.RunFor(DamageNumbers.Lifetime * 0.6f);
+
+        Assert.Equal(first, Rect(still).y);
+        Assert.InRange(first, risen - 1, risen + 1);
+    }
+
+    [Fact]
     public void A_heal_right_after_a_hit_on_one_monster_does_not_print_over_it()
     {
         q.World.Frames(1);

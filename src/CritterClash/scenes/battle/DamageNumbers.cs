@@ -228,8 +228,9 @@ public sealed class DamageNumbers : Behaviour, IView
     private void Place(Popup p)
     {
         var t = p.Age / Lifetime;
-        // Rises quickly, then settles (or, with reduced motion, stays where it appeared); fades over the second half.
-        var lift = comfort!.ReducedMotion ? 0f : Rise * (1f - (1f - t) * (1f - t));
+        // Rises quickly, then settles; fades over the second half. With reduced motion it stands still where the rise
+        // would end, above the monster's head rather than over its face.
+        var lift = comfort!.ReducedMotion ? Rise : Rise * (1f - (1f - t) * (1f - t));
         var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
         p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, MathF.Max(p.Start.Y - Lead - lift, MathF.Max(ceiling, p.Ceiling)), 160, 72);
         p.Number.color = p.Number.color.WithAlpha(alpha);
