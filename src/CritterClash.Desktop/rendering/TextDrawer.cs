@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace CritterClash.Desktop.Rendering;
 
-/// <summary>Draws <see cref="Text"/> elements: layout (cached), a soft shadow, the glyphs, and a caret for a focused field.</summary>
+/// <summary>Draws <see cref="Text"/> elements: layout (cached), a soft shadow, an outline if asked, the glyphs, and a caret for a focused field.</summary>
 internal sealed class TextDrawer
 {
     private const int CacheLimit = 4096;
@@ -138,6 +138,12 @@ internal sealed class TextDrawer
     /// <summary>Where a focused field's caret goes on a text: none, after its last character, or before its first (over a placeholder).</summary>
     public enum Caret { None, After, Before }
 
+    // The eight ways an outline's dark copies stand off the letters, one edge's width out.
+    private static readonly Vector2[] OutlineWays =
+    {
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    };
+
     public void Draw(Text text, Rect rect, Color4 color, Caret caret)
     {
         var layout = Layout(text, rect);
@@ -154,6 +160,13 @@ internal sealed class TextDrawer
             var far = Tint.Premultiplied(new Color4(0, 0, 0, 0.18f * color.a));
             DrawLines(text, written, rect, layout, font, spacing, new Vector2(0, drop * 2), far);
             DrawLines(text, written, rect, layout, font, spacing, new Vector2(0, drop), near);
+        }
+        if (text.outline && color.a > 0)
+        {
+            var edge = MathF.Max(1f, MathF.Round(layout.Size / 18f));
+            var dark = Tint.Premultiplied(new Color4(0.05f, 0.06f, 0.12f, 0.8f * color.a));
+            foreach (var way in OutlineWays)
+                DrawLines(text, written, rect, layout, font, spacing, way * edge, dark);
         }
         DrawLines(text, written, rect, layout, font, spacing, Vector2.Zero, Tint.Premultiplied(color));
 

@@ -109,6 +109,8 @@ public sealed class Text : Graphic
     /// <summary>Shrink the text (down to 16 px) so it fits its rectangle.</summary>
     public bool bestFit = true;
     public bool shadow = true;
+    /// <summary>A dark edge round the letters, for a text that floats over a busy or light picture.</summary>
+    public bool outline;
 
     public Text() => raycastTarget = false;
 }

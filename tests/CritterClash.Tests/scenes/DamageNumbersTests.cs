@@ -51,6 +51,22 @@ public class DamageNumbersTests
     }
 
     [Fact]
+    public void A_monster_hit_in_the_middle_of_its_charge_shows_its_number_over_its_own_stand()
+    {
+        q.World.Frames(1);
+        var charging = q.Gm.ActiveMonster.gameObject;
+        var stand = OnScreen(q.Gm.ActiveMonster);
+        // Carried most of the way to the foe, as a charge does.
+        charging.localPosition = (q.Bot.ActiveMonster.gameObject.position - charging.Parent!.position) * 0.8f;
+
+        q.Rig.Referee.DmgToPlayer(10, MonsterType.Normal);
+        q.World.Frames(1);
+
+        var popup = q.Rig.DamageNumbers.layer!.Children.Single();
+        Assert.InRange(Rect(popup).center.X - stand.X, -60, 60);
+    }
+
+    [Fact]
     public void A_number_rises_no_higher_than_its_ceiling()
     {
         q.World.Frames(1);

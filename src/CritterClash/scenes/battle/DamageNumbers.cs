@@ -125,7 +125,10 @@ public sealed class DamageNumbers : Behaviour, IView
         var height = (renderer?.WorldSize.Y ?? 1f) * battleCamera.PixelsPerUnit;
         // Successive numbers on one monster step sideways, so a burst of ticks stays readable.
         var step = (m.HitCount % 3 - 1) * 26f;
-        var start = battleCamera.WorldToScreen(m.gameObject.position) + new Vector2(step, -height * 0.3f);
+        // Over the monster's place on the field: a monster carried to the foe by its own charge is hit there, but
+        // its number belongs over its stand, not over the foe's panel.
+        var place = m.gameObject.Parent is { } slot && slot.GetComponent<MonsterHolder>() != null ? slot.position : m.gameObject.position;
+        var start = battleCamera.WorldToScreen(place) + new Vector2(step, -height * 0.3f);
         // Under a ceiling, the whole rise starts lower: the number still rises, and a heal still stands below a hit.
         var limit = CeilingAt(start.X);
         var top = start.Y - Lead - Rise;
@@ -169,10 +172,13 @@ public sealed class DamageNumbers : Behaviour, IView
         var root = Node(into, "DamageNumber").At(0, 0, 160, 72);
         var number = Label(root, "Amount", "", 34, DamageColour, bold: true).At(0, 0, 160, 44);
         number.bestFit = false;
+        // Over a snowy or sunlit arena a white number needs its dark edge.
+        number.outline = true;
         // Its buffer for the amounts, made now rather than at its first hit.
         number.Write("");
         var matchup = Label(root, "Matchup", "", 20, StrongColour, bold: true).At(0, 42, 160, 26);
         matchup.bestFit = false;
+        matchup.outline = true;
         return new Popup { Root = root, Number = number, Matchup = matchup };
     }
 
