@@ -35,8 +35,6 @@ above() { python3 -c "import sys; sys.exit(0 if float('$1') > float('$2') else 1
 arcade_showing() { [ "$(head -n 1 "$report" | cut -f2,3)" = "1	ready" ]; }
 paused() { showing ResumeButton; }
 running() { gone ResumeButton; }
-# The level's result: the win or the loss panel's title is on the screen report.
-result_shown() { element WonPanel/Box/Title text >/dev/null || element LossPanel/Box/Title text >/dev/null; }
 
 # --- the run -----------------------------------------------------------------------------------------------------
 echo "$ROAD: $game on $display, screenshots in $out"

@@ -244,7 +244,6 @@ echo "  walked by the arrows to field $target"
 wait_focus FightButton
 ring_shot 07_trainer_found
 enter FightButton "FIGHT! did not start the battle" takes_presses PauseButton
-gold_changed() { [ "$(stored Gold)" != "$gold_before" ]; }
 fight 08_map_battle gold_changed       # a map fight pays or costs gold either way
 close_result_panel 09_map_result
 wait_until 15 "the map did not come back after the battle" map_showing
@@ -257,7 +256,6 @@ took "map walk and fight"
 # --- the arcade: flown with the arrow keys to its end -----------------------------------------------------------------
 # The mean brightness (0 to 255) of a box of the virtual screen in the last screenshot.
 brightness() { local r g b; read -r r g b < <(mean_at "$@"); echo $(((r + g + b) / 3)); }
-result_shown() { element WonPanel/Box/Title text >/dev/null || element LossPanel/Box/Title text >/dev/null; }
 gold_before="$(stored Gold)"
 focus_to ArcadeButton
 enter ArcadeButton "the arcade did not open" eval '[ "$(head -n 1 "$report" | cut -f2,3)" = "1	ready" ]'

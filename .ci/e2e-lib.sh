@@ -144,6 +144,8 @@ print("" if row is None else (row[1] if row[0] == 0 else row[2]))
 PY
 }
 stored_is() { [ "$(stored "$1")" = "$2" ]; }
+# Has the stored gold moved from what the script noted in gold_before (a fight pays or costs gold either way)?
+gold_changed() { [ "$(stored Gold)" != "$gold_before" ]; }
 
 # --- the screen report: what shows, by name --------------------------------------------------------------------
 # One line an element: kind, path, x, y, width, height (virtual screen), on|dim|off, hit|covered, text. A name is the
@@ -175,6 +177,8 @@ press() { # name
   click ${c% *} ${c#* }
 }
 wait_for() { wait_until "${2:-15}" "$1 did not show" showing "$1"; }
+# The arcade's result: the win or the loss panel's title is on the screen report.
+result_shown() { element WonPanel/Box/Title text >/dev/null || element LossPanel/Box/Title text >/dev/null; }
 
 # --- the window and clicks ---------------------------------------------------------------------------------------
 # Where a point of the game's 1280x720 virtual screen is on the display (the window letterboxes it).

@@ -57,7 +57,6 @@ press FightButton
 shot 04_loader
 
 # Fight with the attack keys until the result changes the gold (a map fight pays or costs gold either way).
-gold_changed() { [ "$(stored Gold)" != "$gold_before" ]; }
 fight 05_battle gold_changed
 gold_after="$(stored Gold)"
 echo "  gold $gold_before -> $gold_after"
