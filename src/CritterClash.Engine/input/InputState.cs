@@ -102,16 +102,11 @@ public sealed class InputState
     /// <summary>True in the frame the pad's button went down (a stick: was pushed past half-way that way).</summary>
     public bool PadPressed(PadButton button) => pad.Pressed(button);
 
-    /// <summary>Pressed this frame, or repeated while held.</summary>
-    public bool PadPressedOrRepeated(PadButton button) => pad.PressedOrRepeated(button);
-
     /// <summary>Down in this frame (a stick: pushed past its dead zone that way).</summary>
     public bool PadHeld(PadButton button) => pad.Held(button);
 
     /// <summary>How far the button is down, 0 to 1: 1 for a plain button, the push for a stick's direction or a trigger.</summary>
     public float PadStrength(PadButton button) => pad.Strength(button);
-
-    public float PadAxisValue(PadAxis axis) => pad.Axis(axis);
 
     /// <summary>The control went down in this frame.</summary>
     public bool Pressed(InputControl c) => c.IsKey ? KeyPressed(c.Key) : c.IsPad && pad.Pressed(c.Pad);
