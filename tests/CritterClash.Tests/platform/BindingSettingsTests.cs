@@ -200,6 +200,25 @@ public sealed class BindingSettingsTests : IDisposable
         Assert.True(controls.AreDefaults);
     }
 
+    [Fact]
+    public void A_choice_that_takes_the_last_key_of_confirm_or_back_gives_it_a_default_key_no_action_of_the_menus_holds()
+    {
+        var controls = new BindingSettings();
+        KeyRebinding.Clear(controls, GameAction.Submit, Keys, 1);
+        KeyRebinding.Bind(controls, GameAction.Back, 1, InputKey.B);
+        KeyRebinding.Clear(controls, GameAction.Back, Keys, 0);
+
+        // An empty slot of the pressing action and of a focus move: there is nothing the slot held to give back.
+        var fromConfirm = KeyRebinding.Bind(controls, GameAction.Activate, 1, InputKey.Enter);
+        var fromBack = KeyRebinding.Bind(controls, GameAction.FocusUp, 1, InputKey.B);
+
+        Assert.Equal(new ControlTaken(GameAction.Submit, InputKey.Enter, InputKey.KeypadEnter), fromConfirm);
+        Assert.Equal(new ControlTaken(GameAction.Back, InputKey.B, InputKey.Escape), fromBack);
+        Assert.Equal([new ControlChoice(InputKey.KeypadEnter)], controls.Of(GameAction.Submit, Keys));
+        Assert.Equal([new ControlChoice(InputKey.Escape)], controls.Of(GameAction.Back, Keys));
+        AssertNoControlServesTwoActionsOfAPlace(controls);
+    }
+
     private static void AssertNoControlServesTwoActionsOfAPlace(BindingSettings controls)
     {
         foreach (var a in Enum.GetValues<GameAction>())
