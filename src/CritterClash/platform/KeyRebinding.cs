@@ -58,12 +58,12 @@ public static class KeyRebinding
         if (CanClear(controls, action, device, slot)) controls.Set(action, device, slot, default);
     }
 
-    private static bool KeepsAKey(GameAction action, InputDevice device) =>
+    internal static bool KeepsAKey(GameAction action, InputDevice device) =>
         device == InputDevice.Keyboard && action is GameAction.Submit or GameAction.Back;
 
     // A choice took the last key of Confirm or Back: it has the first of its own keys back that no action read where it
     // is holds (the menus could not be left by the keyboard otherwise); none when every one of them is taken.
-    private static ControlChoice FreeDefault(BindingSettings controls, GameAction action, InputDevice device, ControlChoice taken) =>
+    internal static ControlChoice FreeDefault(BindingSettings controls, GameAction action, InputDevice device, ControlChoice taken) =>
         BindingSettings.Defaults(action, device).FirstOrDefault(d => d != taken && FreeFor(controls, action, d, besides: action));
 
     // No action that meets `action`, other than `besides`, sends `c`.

@@ -92,6 +92,23 @@ public sealed class BindingSettingsTests : IDisposable
         AssertNoControlServesTwoActionsOfAPlace(controls);
     }
 
+    // Each row: the bindings, then the keys Confirm and Back are read with, and the name the log line gives.
+    [Theory]
+    [InlineData("\"submit\": \"\"", "Enter", "Escape", "submit")]
+    [InlineData("\"back\": \"\"", "Enter KeypadEnter", "Escape", "back")]
+    [InlineData("\"back\": \"Enter\", \"submit\": \"Enter\"", "KeypadEnter", "Enter", "submit")]
+    public void A_file_that_leaves_confirm_or_back_without_a_key_gives_it_a_default_key_no_action_of_the_menus_holds(string bindings,
+        string confirm, string back, string refused)
+    {
+        var controls = Holding(bindings);
+
+        Assert.Equal(confirm, BindingSettings.Format(controls.Of(GameAction.Submit, Keys)));
+        Assert.Equal(back, BindingSettings.Format(controls.Of(GameAction.Back, Keys)));
+        Assert.Single(folder.Log.Lines, l => l.Contains($"\"bindings.{refused}\" leaves it without a key"));
+        Assert.True(File.Exists(folder.File(SettingsFolder.Copy)));
+        AssertNoControlServesTwoActionsOfAPlace(controls);
+    }
+
     [Fact]
     public void A_name_that_is_no_action_is_logged_and_written_back_as_it_was()
     {
