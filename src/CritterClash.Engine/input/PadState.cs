@@ -76,8 +76,11 @@ internal sealed class PadState
     public void BeginFrame(float dt)
     {
         Changed = queuedChange;
-        if (queuedChange) Name = queuedName;
-        Style = PadStyles.FromName(Name);
+        if (queuedChange)
+        {
+            Name = queuedName;
+            Style = PadStyles.FromName(Name);
+        }
         queuedChange = false;
         Array.Copy(queuedAxes, axes, AxisCount);
         Array.Clear(queuedAxes);
