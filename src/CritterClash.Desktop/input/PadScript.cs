@@ -14,9 +14,9 @@ internal interface IPadSource
 /// <summary>
 /// A gamepad played from a file, frame by frame, through the same engine input the window's pad goes through
 /// (--pad-script): for screenshots of the pad's prompts and for runs of the real window without a pad at hand. A
-/// line is "FIRST[-LAST] CONTROL..." (frames counted from the window's first, the pad's buttons by the names settings.json gives them
-/// (StoredControls), held in them, axes as LeftX=0.8), "name NAME..." (how the pad calls itself; an Xbox pad otherwise), or a
-/// comment after #. The pad is plugged in from the first frame.
+/// line is "FIRST[-LAST] CONTROL..." (frames counted from the window's first, the pad's buttons held in them by the
+/// names settings.json gives them, <see cref="StoredControls"/>, axes as LeftX=0.8), "name NAME..." (how the pad
+/// calls itself; an Xbox pad otherwise), or a comment after #. The pad is plugged in from the first frame.
 /// </summary>
 internal sealed class PadScript : IPadSource
 {
