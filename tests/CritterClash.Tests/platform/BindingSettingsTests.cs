@@ -236,6 +236,21 @@ public sealed class BindingSettingsTests : IDisposable
         AssertNoControlServesTwoActionsOfAPlace(controls);
     }
 
+    // A key a text field takes as a character never sends while one has the keyboard, whatever it is bound to, so a
+    // name can still be typed; the others send there as the action's own keys do.
+    [Theory]
+    [InlineData(InputKey.J, GameAction.Submit, false)]
+    [InlineData(InputKey.Digit7, GameAction.Back, false)]
+    [InlineData(InputKey.Space, GameAction.FocusNext, false)]
+    [InlineData(InputKey.Slash, GameAction.ChooseNext, false)]
+    [InlineData(InputKey.Keypad4, GameAction.ChoosePrevious, false)]
+    [InlineData(InputKey.KeypadAdd, GameAction.Submit, false)]
+    [InlineData(InputKey.KeypadEnter, GameAction.Back, true)]
+    [InlineData(InputKey.F2, GameAction.Submit, true)]
+    [InlineData(InputKey.Home, GameAction.Attack1, false)]
+    public void A_chosen_key_that_types_never_sends_while_a_name_is_typed(InputKey key, GameAction action, bool whileTyping) =>
+        Assert.Equal(whileTyping, GameKeys.Binding(key, action).WhileTyping);
+
     private static void AssertNoControlServesTwoActionsOfAPlace(BindingSettings controls)
     {
         foreach (var a in Enum.GetValues<GameAction>())
