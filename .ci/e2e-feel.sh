@@ -27,6 +27,9 @@ tap() { # name
 
 window_width() { xdotool getwindowgeometry --shell "$wid" | sed -n 's/^WIDTH=//p'; }
 width_is_not() { [ "$(window_width)" != "$1" ]; }
+# The display's fullscreen as settings.json holds it while the game runs (True or False, empty when absent).
+kept_fullscreen() { python3 -c "import json,sys; print(json.load(open(sys.argv[1])).get('display', {}).get('fullscreen', ''))" "$save/settings.json" 2>/dev/null; }
+kept_fullscreen_is() { [ "$(kept_fullscreen)" = "$1" ]; }
 # The state of each attack button, as the screen report has it (on, dim or off).
 attack_states() { for k in 0 1 2 3 4; do element "AttackButton$k" button | cut -f7; done | sort | uniq -c | tr -s ' \n' ' '; }
 fight_begun() { for k in 0 1 2 3 4; do takes_presses "AttackButton$k" && return 0; done; return 1; }
@@ -50,10 +53,12 @@ wait_until 10 "Alt+Enter did not switch fullscreen (width stayed $before)" width
 measure_window
 gold_shot PlayButton 03-fullscreen
 [ "$(stored StartGameRightAway)" = "" ] || fail "Alt+Enter started a launch"
+wait_until 5 "settings.json does not keep the fullscreen Alt+Enter chose (holds '\$(kept_fullscreen)')" kept_fullscreen_is True
 fullscreen="$(window_width)"
 xdotool key alt+Return
 wait_until 10 "Alt+Enter did not leave fullscreen" width_is_not "$fullscreen"
 measure_window
+wait_until 5 "settings.json does not keep the window Alt+Enter chose again (holds '\$(kept_fullscreen)')" kept_fullscreen_is False
 
 echo "e2e-feel: a tap on PLAY starts the battle; its buttons dim while a move cannot be paid"
 tap PlayButton

@@ -220,8 +220,12 @@ internal static class GameApp
             pacing.Frame(display);
             icon.Update();
             keys.Collect();
-            // The settings panel shows the mode the fullscreen keys chose.
-            if (window.Update(keys)) host.Settings.Section<DisplaySettings>().Fullscreen = window.IsFullscreen;
+            // The settings panel shows the mode the fullscreen keys chose, and the file keeps it from now on.
+            if (window.Update(keys))
+            {
+                display.Fullscreen = window.IsFullscreen;
+                host.NotifySettingsChanged();
+            }
             input.Feed(host.Input, window.Letterbox, keys);
             DroppedFiles.Feed(host.Input);
             speed.Step(host, MathF.Min(GetFrameTime(), MaxFrameTime), holdKeys);

@@ -29,9 +29,6 @@ internal sealed class KeyPresses
     /// <summary>Held down now.</summary>
     public bool Down(KeyboardKey key) => IsKeyDown(key);
 
-    /// <summary>Pressed, or held long enough to repeat.</summary>
-    public bool PressedOrRepeated(KeyboardKey key) => Pressed(key) || IsKeyPressedRepeat(key);
-
     /// <summary>Pressed while Alt was down: Alt is held, or went down earlier in this frame, however quickly it came up again.</summary>
     public bool PressedWithAlt(KeyboardKey key) => Pressed(key) && AltFirst(order, key, AltDown || altHeldBefore);
 

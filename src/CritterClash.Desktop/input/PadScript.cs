@@ -1,5 +1,6 @@
 using System.Globalization;
 using CritterClash.Engine;
+using CritterClash.Platform;
 
 namespace CritterClash.Desktop.Input;
 
@@ -13,15 +14,18 @@ internal interface IPadSource
 /// <summary>
 /// A gamepad played from a file, frame by frame, through the same engine input the window's pad goes through
 /// (--pad-script): for screenshots of the pad's prompts and for runs of the real window without a pad at hand. A
-/// line is "FIRST[-LAST] CONTROL..." (frames counted from the window's first, the pad's buttons by the engine's
-/// names held in them, axes as LeftX=0.8), "name NAME..." (how the pad calls itself; an Xbox pad otherwise), or a
-/// comment after #. The pad is plugged in from the first frame.
+/// line is "FIRST[-LAST] CONTROL..." (frames counted from the window's first, the pad's buttons held in them by the
+/// names settings.json gives them, <see cref="StoredControls"/>, axes as LeftX=0.8), "name NAME..." (how the pad
+/// calls itself; an Xbox pad otherwise), or a comment after #. The pad is plugged in from the first frame.
 /// </summary>
 internal sealed class PadScript : IPadSource
 {
     public const string DefaultName = "Xbox Wireless Controller";
 
     private readonly record struct Step(long First, long Last, PadButton[] Buttons, (PadAxis Axis, float Value)[] Axes);
+
+    // Each axis by its own name, once: Enum.TryParse would take numbers and names joined by commas too.
+    private static readonly Dictionary<string, PadAxis> AxisNames = Enum.GetValues<PadAxis>().ToDictionary(a => a.ToString());
 
     private readonly List<Step> steps;
     private readonly string name;
@@ -56,8 +60,8 @@ internal sealed class PadScript : IPadSource
             foreach (var word in words.Skip(1))
             {
                 var equals = word.IndexOf('=');
-                if (equals < 0 && Enum.TryParse<PadButton>(word, out var b) && b != PadButton.None && !int.TryParse(word, out _)) buttons.Add(b);
-                else if (equals > 0 && Enum.TryParse<PadAxis>(word[..equals], out var a) && !int.TryParse(word[..equals], out _)
+                if (equals < 0 && StoredControls.TryParse(word, InputDevice.Gamepad, out var b)) buttons.Add(b.Control.Pad);
+                else if (equals > 0 && AxisNames.TryGetValue(word[..equals], out var a)
                     && float.TryParse(word[(equals + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v))
                     axes.Add((a, v));
                 else throw Bad(number, $"a pad button or AXIS=VALUE, not '{Shown(word)}'");

@@ -57,8 +57,7 @@ internal static partial class DisplayCheck
     private static unsafe string? OpenGlProblem(IntPtr connection)
     {
         if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0) return "it has no GLX extension";
-        if (!NativeLibrary.TryLoad("libGLX.so.0", out var glx) && !NativeLibrary.TryLoad("libGL.so.1", out glx))
-            return "no OpenGL library (libGL.so.1) is installed";
+        if (!TryLoadGlx(out var glx)) return "no OpenGL library (libGL.so.1) is installed";
         if (!NativeLibrary.TryGetExport(glx, "glXQueryVersion", out var queryVersion)) return "its OpenGL library has no GLX";
         int major = 0, minor = 0;
         if (((delegate* unmanaged<IntPtr, int*, int*, int>)queryVersion)(connection, &major, &minor) == 0 || major < 1 || (major == 1 && minor < 3))
@@ -70,11 +69,13 @@ internal static partial class DisplayCheck
     public static unsafe bool HasOpenGlContext()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if ((!NativeLibrary.TryLoad("libGLX.so.0", out var glx) && !NativeLibrary.TryLoad("libGL.so.1", out glx))
-            || !NativeLibrary.TryGetExport(glx, "glXGetCurrentContext", out var current))
-            return true;
+        if (!TryLoadGlx(out var glx) || !NativeLibrary.TryGetExport(glx, "glXGetCurrentContext", out var current)) return true;
         return ((delegate* unmanaged<IntPtr>)current)() != IntPtr.Zero;
     }
+
+    // The library that speaks GLX, the one the window library loads: the vendor-neutral one, else the older libGL.
+    private static bool TryLoadGlx(out IntPtr glx) =>
+        NativeLibrary.TryLoad("libGLX.so.0", out glx) || NativeLibrary.TryLoad("libGL.so.1", out glx);
 
     [LibraryImport(X11)]
     private static partial IntPtr XOpenDisplay(IntPtr name);

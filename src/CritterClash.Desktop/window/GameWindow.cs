@@ -10,8 +10,8 @@ namespace CritterClash.Desktop.Window;
 
 /// <summary>
 /// The native window: opened at the size asked for on the command line or kept from the last run, resizable,
-/// with F11 and Alt+Enter switching a borderless fullscreen window on and off. What the player changes here is
-/// written back to the settings file when the window closes.
+/// with F11 and Alt+Enter switching a borderless fullscreen window on and off. The mode the keys choose is kept as
+/// the settings panel's is, at once; the size the player drags the window to is written when it closes.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {

@@ -131,9 +131,7 @@ public sealed class ActionMap<TAction> : IActionMap where TAction : struct, Enum
 
     void IActionMap.BeginFrame(InputState input, bool typing)
     {
-        queuedNow.Clear();
         queuedNow.TakeFrom(queued);
-        queuedPadNow.Clear();
         queuedPadNow.TakeFrom(queuedPad);
         // A control taken for a new binding is the player's answer to "which control?", not a press of its action.
         var capturing = input.Capturing;

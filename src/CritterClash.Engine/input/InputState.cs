@@ -102,16 +102,8 @@ public sealed class InputState
     /// <summary>True in the frame the pad's button went down (a stick: was pushed past half-way that way).</summary>
     public bool PadPressed(PadButton button) => pad.Pressed(button);
 
-    /// <summary>Pressed this frame, or repeated while held.</summary>
-    public bool PadPressedOrRepeated(PadButton button) => pad.PressedOrRepeated(button);
-
     /// <summary>Down in this frame (a stick: pushed past its dead zone that way).</summary>
     public bool PadHeld(PadButton button) => pad.Held(button);
-
-    /// <summary>How far the button is down, 0 to 1: 1 for a plain button, the push for a stick's direction or a trigger.</summary>
-    public float PadStrength(PadButton button) => pad.Strength(button);
-
-    public float PadAxisValue(PadAxis axis) => pad.Axis(axis);
 
     /// <summary>The control went down in this frame.</summary>
     public bool Pressed(InputControl c) => c.IsKey ? KeyPressed(c.Key) : c.IsPad && pad.Pressed(c.Pad);
@@ -122,7 +114,7 @@ public sealed class InputState
     /// <summary>Down in this frame.</summary>
     public bool Held(InputControl c) => c.IsKey ? KeyHeld(c.Key) : c.IsPad && pad.Held(c.Pad);
 
-    /// <summary>How far the control is down, 0 to 1 (a key held is 1).</summary>
+    /// <summary>How far the control is down, 0 to 1: a key held is 1, a pad button too, a stick's direction or a trigger its push.</summary>
     public float Strength(InputControl c) => c.IsKey ? (KeyHeld(c.Key) ? 1 : 0) : c.IsPad ? pad.Strength(c.Pad) : 0;
 
     /// <summary>

@@ -3,7 +3,7 @@ namespace CritterClash.Engine;
 /// <summary>
 /// The buttons of a gamepad, by where they sit rather than by what they are called (A on one pad is ✕ on another).
 /// The sticks and the triggers are buttons too: a stick pushed past half-way in one direction holds that direction's
-/// button, with its strength (<see cref="InputState.PadStrength"/>) for what moves by it.
+/// button, with its strength (<see cref="InputState.Strength"/>) for what moves by it.
 /// </summary>
 public enum PadButton
 {

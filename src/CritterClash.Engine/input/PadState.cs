@@ -66,8 +66,6 @@ internal sealed class PadState
 
     public float Strength(PadButton b) => held.Contains((int)b) ? strength[(int)b] : 0;
 
-    public float Axis(PadAxis axis) => axes[(int)axis];
-
     /// <summary>Forgets what was queued for the coming frame (the window lost the focus).</summary>
     public void Reset()
     {
@@ -78,8 +76,11 @@ internal sealed class PadState
     public void BeginFrame(float dt)
     {
         Changed = queuedChange;
-        if (queuedChange) Name = queuedName;
-        Style = PadStyles.FromName(Name);
+        if (queuedChange)
+        {
+            Name = queuedName;
+            Style = PadStyles.FromName(Name);
+        }
         queuedChange = false;
         Array.Copy(queuedAxes, axes, AxisCount);
         Array.Clear(queuedAxes);

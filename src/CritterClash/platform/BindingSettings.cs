@@ -10,7 +10,8 @@ namespace CritterClash.Platform;
 /// not name keeps its defaults (a file of keys alone, as the game wrote before it knew pads, keeps the pad's). A text
 /// that names no control, names one twice, holds more than there are slots or a key the window keeps for itself
 /// gives that action its defaults with a log line; a control two actions of the same place share stays with the
-/// first of them, with a log line. A name that is no action is logged and kept as it is.
+/// first of them, with a log line; Confirm or Back left without a key takes one of its own back, with a log line. A
+/// name that is no action is logged and kept as it is.
 /// </summary>
 public sealed class BindingSettings : SettingsSection
 {
@@ -82,6 +83,7 @@ public sealed class BindingSettings : SettingsSection
                     kind, $"\"{Format(fallback)}\""));
             }
         DropShared(values);
+        KeepMenuKeys(values);
         foreach (var name in values.Names)
             if (!Actions.Any(a => Devices.Any(d => StoredName(a, d).Equals(name, StringComparison.OrdinalIgnoreCase))))
                 values.Unknown(name, "names no action");
@@ -134,6 +136,21 @@ public sealed class BindingSettings : SettingsSection
                     values.Refuse(StoredName(action, device),
                         $"shares {StoredControls.Stored(c)} with \"{StoredName(owner, device)}\" in the {ActionPlaces.Title(ActionPlaces.Common(owner, action)).ToLowerInvariant()}; it goes without it");
                 }
+    }
+
+    // A hand-edited file may leave Confirm or Back without a key (none given, or each shared away), and the menus
+    // could not be left by the keyboard: it has the first of its own keys back that no action of the menus holds.
+    private void KeepMenuKeys(SettingsReader values)
+    {
+        foreach (var action in Actions)
+        {
+            const InputDevice device = InputDevice.Keyboard;
+            if (!KeyRebinding.KeepsAKey(action, device) || Of(action, device).Length > 0) continue;
+            var given = KeyRebinding.FreeDefault(this, action, device, default);
+            if (given.IsNone) continue;
+            Set(action, device, 0, given);
+            values.Refuse(StoredName(action, device), $"leaves it without a key; it has {StoredControls.Stored(given)}");
+        }
     }
 
     private void SetAll(GameAction action, InputDevice device, IReadOnlyList<ControlChoice> given)

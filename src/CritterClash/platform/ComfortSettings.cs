@@ -42,7 +42,4 @@ public sealed class ComfortSettings : SettingsSection
         values.Bool("highContrastBars", HighContrastBars);
         values.Bool("soundCaptions", SoundCaptions);
     }
-
-    /// <summary>The next size of <see cref="TextSizes"/> after the one chosen (after the largest, the game's own).</summary>
-    public float NextTextSize() => TextSizes[(Array.IndexOf(TextSizes, TextSize) + 1) % TextSizes.Length];
 }

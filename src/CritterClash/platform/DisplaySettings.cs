@@ -52,7 +52,4 @@ public sealed class DisplaySettings : SettingsSection
         values.Bool("slowWhenUnfocused", SlowWhenUnfocused);
         values.Bool("highDpi", HighDpi);
     }
-
-    /// <summary>The next limit of <see cref="FrameLimits"/> after the one chosen (after none, the first again).</summary>
-    public int NextFrameLimit() => FrameLimits[(Array.IndexOf(FrameLimits, FrameLimit) + 1) % FrameLimits.Length];
 }

@@ -112,7 +112,7 @@ public static class GameKeys
         return binding with { Shift = chosen.Shift && chosen.Control.IsKey, WhileTyping = binding.WhileTyping && !Types(chosen.Control.Key) };
     }
 
-    // The keys a text field takes as characters.
+    // The keys a text field takes as characters: the keypad's digits and signs too (with Num Lock on), not its Enter.
     private static bool Types(InputKey key) => key is InputKey.Space or >= InputKey.Digit0 and <= InputKey.Z
-        or >= InputKey.Minus and <= InputKey.Grave;
+        or >= InputKey.Keypad0 and <= InputKey.KeypadAdd or >= InputKey.Minus and <= InputKey.Grave;
 }

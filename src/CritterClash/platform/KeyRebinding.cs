@@ -36,6 +36,8 @@ public static class KeyRebinding
             {
                 if (controls.Get(rival, device, s) != c) continue;
                 var given = !old.IsNone && FreeFor(controls, rival, old, besides: action) ? old : default;
+                if (given.IsNone && KeepsAKey(rival, device) && controls.Of(rival, device).Length == 1)
+                    given = FreeDefault(controls, rival, device, c);
                 controls.Set(rival, device, s, given);
                 taken = new ControlTaken(rival, c, given);
             }
@@ -48,14 +50,21 @@ public static class KeyRebinding
     public static bool CanClear(BindingSettings controls, GameAction action, InputDevice device, int slot)
     {
         if (controls.Get(action, device, slot).IsNone) return false;
-        if (device != InputDevice.Keyboard || action is not (GameAction.Submit or GameAction.Back)) return true;
-        return controls.Of(action, device).Length > 1;
+        return !KeepsAKey(action, device) || controls.Of(action, device).Length > 1;
     }
 
     public static void Clear(BindingSettings controls, GameAction action, InputDevice device, int slot)
     {
         if (CanClear(controls, action, device, slot)) controls.Set(action, device, slot, default);
     }
+
+    internal static bool KeepsAKey(GameAction action, InputDevice device) =>
+        device == InputDevice.Keyboard && action is GameAction.Submit or GameAction.Back;
+
+    // A choice took the last key of Confirm or Back: it has the first of its own keys back that no action read where it
+    // is holds (the menus could not be left by the keyboard otherwise); none when every one of them is taken.
+    internal static ControlChoice FreeDefault(BindingSettings controls, GameAction action, InputDevice device, ControlChoice taken) =>
+        BindingSettings.Defaults(action, device).FirstOrDefault(d => d != taken && FreeFor(controls, action, d, besides: action));
 
     // No action that meets `action`, other than `besides`, sends `c`.
     private static bool FreeFor(BindingSettings controls, GameAction action, ControlChoice c, GameAction besides) =>

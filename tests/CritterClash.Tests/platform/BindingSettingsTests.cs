@@ -92,6 +92,23 @@ public sealed class BindingSettingsTests : IDisposable
         AssertNoControlServesTwoActionsOfAPlace(controls);
     }
 
+    // Each row: the bindings, then the keys Confirm and Back are read with, and the name the log line gives.
+    [Theory]
+    [InlineData("\"submit\": \"\"", "Enter", "Escape", "submit")]
+    [InlineData("\"back\": \"\"", "Enter KeypadEnter", "Escape", "back")]
+    [InlineData("\"back\": \"Enter\", \"submit\": \"Enter\"", "KeypadEnter", "Enter", "submit")]
+    public void A_file_that_leaves_confirm_or_back_without_a_key_gives_it_a_default_key_no_action_of_the_menus_holds(string bindings,
+        string confirm, string back, string refused)
+    {
+        var controls = Holding(bindings);
+
+        Assert.Equal(confirm, BindingSettings.Format(controls.Of(GameAction.Submit, Keys)));
+        Assert.Equal(back, BindingSettings.Format(controls.Of(GameAction.Back, Keys)));
+        Assert.Single(folder.Log.Lines, l => l.Contains($"\"bindings.{refused}\" leaves it without a key"));
+        Assert.True(File.Exists(folder.File(SettingsFolder.Copy)));
+        AssertNoControlServesTwoActionsOfAPlace(controls);
+    }
+
     [Fact]
     public void A_name_that_is_no_action_is_logged_and_written_back_as_it_was()
     {
@@ -199,6 +216,40 @@ public sealed class BindingSettingsTests : IDisposable
         controls.ResetToDefaults();
         Assert.True(controls.AreDefaults);
     }
+
+    [Fact]
+    public void A_choice_that_takes_the_last_key_of_confirm_or_back_gives_it_a_default_key_no_action_of_the_menus_holds()
+    {
+        var controls = new BindingSettings();
+        KeyRebinding.Clear(controls, GameAction.Submit, Keys, 1);
+        KeyRebinding.Bind(controls, GameAction.Back, 1, InputKey.B);
+        KeyRebinding.Clear(controls, GameAction.Back, Keys, 0);
+
+        // An empty slot of the pressing action and of a focus move: there is nothing the slot held to give back.
+        var fromConfirm = KeyRebinding.Bind(controls, GameAction.Activate, 1, InputKey.Enter);
+        var fromBack = KeyRebinding.Bind(controls, GameAction.FocusUp, 1, InputKey.B);
+
+        Assert.Equal(new ControlTaken(GameAction.Submit, InputKey.Enter, InputKey.KeypadEnter), fromConfirm);
+        Assert.Equal(new ControlTaken(GameAction.Back, InputKey.B, InputKey.Escape), fromBack);
+        Assert.Equal([new ControlChoice(InputKey.KeypadEnter)], controls.Of(GameAction.Submit, Keys));
+        Assert.Equal([new ControlChoice(InputKey.Escape)], controls.Of(GameAction.Back, Keys));
+        AssertNoControlServesTwoActionsOfAPlace(controls);
+    }
+
+    // A key a text field takes as a character never sends while one has the keyboard, whatever it is bound to, so a
+    // name can still be typed; the others send there as the action's own keys do.
+    [Theory]
+    [InlineData(InputKey.J, GameAction.Submit, false)]
+    [InlineData(InputKey.Digit7, GameAction.Back, false)]
+    [InlineData(InputKey.Space, GameAction.FocusNext, false)]
+    [InlineData(InputKey.Slash, GameAction.ChooseNext, false)]
+    [InlineData(InputKey.Keypad4, GameAction.ChoosePrevious, false)]
+    [InlineData(InputKey.KeypadAdd, GameAction.Submit, false)]
+    [InlineData(InputKey.KeypadEnter, GameAction.Back, true)]
+    [InlineData(InputKey.F2, GameAction.Submit, true)]
+    [InlineData(InputKey.Home, GameAction.Attack1, false)]
+    public void A_chosen_key_that_types_never_sends_while_a_name_is_typed(InputKey key, GameAction action, bool whileTyping) =>
+        Assert.Equal(whileTyping, GameKeys.Binding(key, action).WhileTyping);
 
     private static void AssertNoControlServesTwoActionsOfAPlace(BindingSettings controls)
     {
