@@ -64,8 +64,7 @@ internal static class FirstTimeScreen
 
         var confirm = Button(panel, "ConfirmButton", "LET'S GO!", ButtonLook.Primary, player.SaveFirstPanelClicked, fontSize: 34)
             .Centred(340, 84, fy: 0, dy: 614);
-        // The key Confirm has now ("Enter" unless the player chose another).
-        ControlPrompts.On(confirm.gameObject, [(confirm, GameAction.Submit, (GameAction?)GameAction.Activate)]);
+        ControlPrompts.OnConfirm(confirm);
         bindings.Pressable(confirm, () => Player.NameCanBeUsed(field.text) && player.SelectedMonster >= 0);
         var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
         bindings.Text(hint, () => !Player.NameCanBeUsed(field.text) && player.SelectedMonster < 0 ? "Type your name and pick a partner (click, or ← →) to begin."

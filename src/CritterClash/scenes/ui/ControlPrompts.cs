@@ -34,6 +34,9 @@ public sealed class ControlPrompts : Behaviour
         return prompts;
     }
 
+    /// <summary>Prompts on a screen's confirming button: the key Confirm has now ("Enter" unless the player chose another) and the pad's Activate.</summary>
+    public static ControlPrompts OnConfirm(Button button) => On(button.gameObject, [(button, GameAction.Submit, (GameAction?)GameAction.Activate)]);
+
     protected override void OnEnable() => Show();
 
     protected override void Update() => Show();
