@@ -46,6 +46,25 @@ public class MenuSceneFirstTimeTests
         Assert.True(menu.Refs.FirstTime.Confirm.interactable);
     }
 
+    [Fact]
+    public void The_last_hint_names_the_key_Confirm_has_now()
+    {
+        var menu = new MenuSceneFixture();
+        var hint = menu.Refs.FirstTime.Panel.FindChild("ConfirmHint")!.GetComponent<Text>()!;
+        menu.World.Frames(1);
+        menu.Type("Robin");
+        menu.Tap(menu.StarterButton(Water));
+        menu.World.Frames(1);
+        Assert.Equal("All set — press LET'S GO! or Enter.", hint.text);
+
+        var host = menu.World.Host;
+        KeyRebinding.Bind(host.Settings.Section<BindingSettings>(), GameAction.Submit, 0, InputKey.F5);
+        GameKeys.Apply(host);
+        menu.World.Frames(2);
+
+        Assert.Equal("All set — press LET'S GO! or F5.", hint.text);
+    }
+
     [Theory]
     [InlineData("", Fire)]
     [InlineData("   ", Fire)]

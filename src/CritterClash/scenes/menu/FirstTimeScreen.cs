@@ -67,10 +67,13 @@ internal static class FirstTimeScreen
         ControlPrompts.OnConfirm(confirm);
         bindings.Pressable(confirm, () => Player.NameCanBeUsed(field.text) && player.SelectedMonster >= 0);
         var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
-        bindings.Text(hint, () => !Player.NameCanBeUsed(field.text) && player.SelectedMonster < 0 ? "Type your name and pick a partner (click, or ← →) to begin."
-            : !Player.NameCanBeUsed(field.text) ? "Now type your name."
-            : player.SelectedMonster < 0 ? "Now pick your partner: click one, or use ← →."
-            : "All set — press LET'S GO! or Enter.");
+        var input = ctx.Scene.Host.Input;
+        // The last line names the control Confirm has now, as LET'S GO!'s badge does.
+        bindings.Text(hint, () => (Named: Player.NameCanBeUsed(field.text), Picked: player.SelectedMonster >= 0, Key: confirm.HintFor(input.LastDevice)),
+            s => !s.Named && !s.Picked ? "Type your name and pick a partner (click, or ← →) to begin."
+            : !s.Named ? "Now type your name."
+            : !s.Picked ? "Now pick your partner: click one, or use ← →."
+            : s.Key is { Length: > 0 } key ? $"All set — press LET'S GO! or {key}." : "All set — press LET'S GO!");
 
         // Two friendly extras that go away on their own after a while.
         var bubble = HintBubble(panel);
