@@ -71,6 +71,13 @@ public sealed class ControlPrompts : Behaviour
         }
     }
 
+    /// <summary>
+    /// The name of the control that sends <paramref name="action"/> on <paramref name="device"/>, else its key (an action
+    /// no pad button sends), else a dash: for a text that names the controls.
+    /// </summary>
+    public static string Named(ActionMap<GameAction> actions, GameAction action, InputDevice device, PadStyle style, IGlyphCoverage? glyphs) =>
+        NameOf(actions, action, device, style, glyphs) ?? NameOf(actions, action, InputDevice.Keyboard, style, glyphs) ?? "—";
+
     /// <summary>The name of the first control of <paramref name="device"/> that sends <paramref name="action"/>; null when none does.</summary>
     public static string? NameOf(ActionMap<GameAction> actions, GameAction action, InputDevice device, PadStyle style, IGlyphCoverage? glyphs)
     {
