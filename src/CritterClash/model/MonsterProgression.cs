@@ -61,24 +61,17 @@ public sealed partial class Monster
         return true;
     }
 
+    /// <summary>The evolution stage this kind is in at overall level <paramref name="number"/>.</summary>
+    public int StageAt(int number) => number < EvolutionLevels[0] ? 0 : number < EvolutionLevels[1] ? 1 : 2;
+
+    /// <summary>The menu picture of this kind at overall level <paramref name="number"/>: its stage's.</summary>
+    public Sprite? PortraitAt(int number) => MonsterUI[Math.Min(StageAt(number), MonsterUI.Length - 1)];
+
     /// <summary>Sets stage and level within the stage from an overall level, then the maximum health.</summary>
     public void SetLevel(int number)
     {
-        if (number < EvolutionLevels[0])
-        {
-            evolutionStage = 0;
-            level = number;
-        }
-        else if (number < EvolutionLevels[1])
-        {
-            evolutionStage = 1;
-            level = number - EvolutionLevels[0] + 1;
-        }
-        else
-        {
-            evolutionStage = 2;
-            level = number - EvolutionLevels[1] + 1;
-        }
+        evolutionStage = StageAt(number);
+        level = evolutionStage == 0 ? number : number - EvolutionLevels[evolutionStage - 1] + 1;
         SetHealth();
     }
 

@@ -140,6 +140,13 @@ public sealed partial class Player
     public bool CanAddToTeam => usingMonsters.Count < TeamSize && usingMonsters.Count < availableMonsters.Count;
 
     /// <summary>
+    /// Whether team slot n can be chosen for a change: it holds a member, or it is the first empty one and someone can
+    /// join; a chosen slot can always be let go.
+    /// </summary>
+    public bool CanChooseSlot(int n) =>
+        (n >= 0 && n < usingMonsters.Count) || (n == usingMonsters.Count && CanAddToTeam) || (Selected && SelectedInt == n);
+
+    /// <summary>
     /// Takes the monster in team slot n out of the team (it stays in the collection); the members after it move up a slot.
     /// The team keeps at least one member. A chosen slot is let go. Saved at once.
     /// </summary>

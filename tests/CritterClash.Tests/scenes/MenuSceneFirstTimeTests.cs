@@ -46,6 +46,32 @@ public class MenuSceneFirstTimeTests
         Assert.True(menu.Refs.FirstTime.Confirm.interactable);
     }
 
+    [Fact]
+    public void The_hints_name_the_controls_bound_now()
+    {
+        var menu = new MenuSceneFixture();
+        var hint = menu.Refs.FirstTime.Panel.FindChild("ConfirmHint")!.GetComponent<Text>()!;
+        var host = menu.World.Host;
+        var keys = host.Settings.Section<BindingSettings>();
+        menu.World.Frames(1);
+        Assert.Equal("Type your name and pick a partner (click, or ← →) to begin.", hint.text);
+        KeyRebinding.Bind(keys, GameAction.ChoosePrevious, 0, InputKey.F6);
+        GameKeys.Apply(host);
+        menu.World.Frames(1);
+        Assert.Equal("Type your name and pick a partner (click, or F6 →) to begin.", hint.text);
+
+        menu.Type("Robin");
+        menu.Tap(menu.StarterButton(Water));
+        menu.World.Frames(1);
+        Assert.Equal("All set — press LET'S GO! or Enter.", hint.text);
+
+        KeyRebinding.Bind(keys, GameAction.Submit, 0, InputKey.F5);
+        GameKeys.Apply(host);
+        menu.World.Frames(2);
+
+        Assert.Equal("All set — press LET'S GO! or F5.", hint.text);
+    }
+
     [Theory]
     [InlineData("", Fire)]
     [InlineData("   ", Fire)]

@@ -95,6 +95,28 @@ public class MenuSceneQuitTests
     }
 
     [Fact]
+    public void TRY_AGAIN_wears_the_key_and_pad_button_Confirm_has_now()
+    {
+        var disk = new FullDiskStore();
+        var menu = Menu(disk);
+        menu.Tap(menu.Refs.Main.Settings);
+        menu.Tap(menu.Refs.Settings.Pages.OpenControls);
+        var controls = menu.Refs.Settings.Pages.Controls;
+        menu.Tap(controls.Slots[new(GameAction.Submit, InputDevice.Keyboard, 0)]);
+        menu.World.Key(InputKey.Space);
+        menu.Tap(controls.Done);
+        disk.Full = true;
+        TradeForAGem(menu);
+
+        Quit(menu, "window");
+        menu.World.Frames(1);
+
+        Assert.True(menu.Refs.QuitWarning.Warning.Showing);
+        Assert.Equal("Space", menu.Refs.QuitWarning.TryAgain.keyHint);
+        Assert.Equal("A", menu.Refs.QuitWarning.TryAgain.padHint);
+    }
+
+    [Fact]
     public void QUIT_ANYWAY_closes_with_the_loss_on_the_log_and_a_second_close_while_the_warning_shows_does_too()
     {
         foreach (var secondClose in new[] { false, true })

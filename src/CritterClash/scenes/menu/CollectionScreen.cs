@@ -66,9 +66,7 @@ internal static class CollectionScreen
             swapLabel.alignment = TextAnchor.MiddleLeft;
             Icon(swap.gameObject, "Icon", ArtKeys.Ui.Swap).At(8, 6, 30, 28);
             bindings.Text(swapLabel, () => player.Selected && player.SelectedInt == slot ? "Cancel" : slot < player.usingMonsters.Count ? "Move" : "Add");
-            // Of the empty slots only the first can take a monster, and only one from outside the team; a chosen slot can always be let go.
-            bindings.Pressable(swap, () => slot < player.usingMonsters.Count || (slot == player.usingMonsters.Count && player.CanAddToTeam)
-                || (player.Selected && player.SelectedInt == slot));
+            bindings.Pressable(swap, () => player.CanChooseSlot(slot));
             switches.Add(swap);
             var takeOut = Button(box, "TakeOut" + k, "Out", ButtonLook.Plain, () => player.TakeOutOfTeam(slot), fontSize: SmallSize)
                 .At(x - 6 + MoveWidth + 6, 72 + SlotSize + 10, OutWidth, 42);

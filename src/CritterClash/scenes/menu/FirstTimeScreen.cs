@@ -64,14 +64,17 @@ internal static class FirstTimeScreen
 
         var confirm = Button(panel, "ConfirmButton", "LET'S GO!", ButtonLook.Primary, player.SaveFirstPanelClicked, fontSize: 34)
             .Centred(340, 84, fy: 0, dy: 614);
-        // The key Confirm has now ("Enter" unless the player chose another).
-        ControlPrompts.On(confirm.gameObject, [(confirm, GameAction.Submit, (GameAction?)GameAction.Activate)]);
+        ControlPrompts.OnConfirm(confirm);
         bindings.Pressable(confirm, () => Player.NameCanBeUsed(field.text) && player.SelectedMonster >= 0);
         var hint = Label(panel, "ConfirmHint", "", BodySize, Ink).Centred(700, 28, fy: 0, dy: 676);
-        bindings.Text(hint, () => !Player.NameCanBeUsed(field.text) && player.SelectedMonster < 0 ? "Type your name and pick a partner (click, or ← →) to begin."
-            : !Player.NameCanBeUsed(field.text) ? "Now type your name."
-            : player.SelectedMonster < 0 ? "Now pick your partner: click one, or use ← →."
-            : "All set — press LET'S GO! or Enter.");
+        var host = ctx.Scene.Host;
+        // The lines name the controls that work now on the device in use: Confirm's as LET'S GO!'s badge does, and those that choose a partner.
+        bindings.Text(hint, () => (Named: Player.NameCanBeUsed(field.text), Picked: player.SelectedMonster >= 0, Key: confirm.HintFor(host.Input.LastDevice),
+                Bound: GameKeys.Of(host).Version, host.Input.LastDevice, host.Input.PadStyle),
+            s => !s.Named && !s.Picked ? $"Type your name and pick a partner (click, or {ChooseKeys(host)}) to begin."
+            : !s.Named ? "Now type your name."
+            : !s.Picked ? $"Now pick your partner: click one, or use {ChooseKeys(host)}."
+            : s.Key is { Length: > 0 } key ? $"All set — press LET'S GO! or {key}." : "All set — press LET'S GO!");
 
         // Two friendly extras that go away on their own after a while.
         var bubble = HintBubble(panel);
@@ -81,6 +84,15 @@ internal static class FirstTimeScreen
 
         player.FirstTimePanel = panel;
         return new FirstTimeParts(panel, field, starters, kinds, confirm, bubble, sparkles);
+    }
+
+    // The controls that choose among the starters now ("← →" as the game comes), on the device in use.
+    private static string ChooseKeys(GameHost host)
+    {
+        var (actions, input) = (GameKeys.Of(host), host.Input);
+        var device = input.LastDevice == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
+        return $"{ControlPrompts.Named(actions, GameAction.ChoosePrevious, device, input.PadStyle, host.Glyphs)} "
+            + ControlPrompts.Named(actions, GameAction.ChooseNext, device, input.PadStyle, host.Glyphs);
     }
 
     /// <summary>What the line under the name field says: why a character was refused, the limit once reached, a blank name.</summary>

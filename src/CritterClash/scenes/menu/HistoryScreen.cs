@@ -145,15 +145,8 @@ public sealed class HistoryList : Behaviour
         var roster = ctx!.Roster;
         for (var i = 0; i < team.Count; i++)
         {
-            var picture = team[i].Kind < roster.Count ? Portrait(roster[team[i].Kind].GetComponent<Model.Monster>()!, team[i].Level) : null;
+            var picture = team[i].Kind < roster.Count ? roster[team[i].Kind].GetComponent<Model.Monster>()!.PortraitAt(team[i].Level)?.Key : null;
             Icon(row, name + i, picture).At(x + i * 34, 26, 32, 32);
         }
-    }
-
-    /// <summary>The menu portrait of <paramref name="kind"/> at overall level <paramref name="level"/>: its stage's.</summary>
-    private static string? Portrait(Model.Monster kind, int level)
-    {
-        var stage = level < kind.EvolutionLevels[0] ? 0 : level < kind.EvolutionLevels[1] ? 1 : 2;
-        return kind.MonsterUI[Math.Min(stage, kind.MonsterUI.Length - 1)]?.Key;
     }
 }

@@ -61,8 +61,7 @@ internal static class JourneyView
         frame.preserveAspect = false;
         frame.type = ImageType.Sliced;
         frame.Stretched();
-        var box = ModalBox(banner, "Box").At(6, 6, 700, 92).gameObject;
-        box.FindChild("Face")!.GetComponent<Image>()!.raycastTarget = false;
+        var box = ModalBox(banner, "Box", catchesPointer: false).At(6, 6, 700, 92).gameObject;
         var trophy = Icon(box, "Trophy", ArtKeys.Ad.Trophy).At(14, 10, 72, 72);
         trophy.gameObject.AddComponent<Pulse>().grow = 0.1f;
         Label(box, "Caption", "JOURNEY GOAL REACHED", SmallSize, Gold, bold: true, align: TextAnchor.MiddleLeft).At(98, 10, 420, 26);

@@ -37,8 +37,7 @@ internal static class MainScreenView
 
         var play = Button(screen, "PlayButton", "PLAY", ButtonLook.Primary, player.StartGame, fontSize: 52)
             .Centred(400, 112, fy: 0, dy: 486);
-        // The key Confirm has now ("Enter" unless the player chose another).
-        ControlPrompts.On(play.gameObject, [(play, GameAction.Submit, (GameAction?)GameAction.Activate)]);
+        ControlPrompts.OnConfirm(play);
         var journey = JourneyView.Strip(screen, player, bindings);
 
         var team = SideButton(screen, "TeamButton", ArtKeys.Ui.Team, "Team", 40, 146, player.OpenMonsterSelection);

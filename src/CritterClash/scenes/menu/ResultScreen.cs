@@ -64,8 +64,7 @@ internal static class ResultScreen
         bindings.Text(gold, () => player.LastBattle is { } r ? GoldChange(r.Gold) : "");
 
         var ok = Button(box, "OkButton", "OK", ButtonLook.Primary, out var okLabel, player.CloseLastBattle, fontSize: 30).Centred(280, 64, fy: 0, dy: 456);
-        // The key Confirm has now ("Enter" unless the player chose another).
-        ControlPrompts.On(ok.gameObject, [(ok, GameAction.Submit, (GameAction?)GameAction.Activate)]);
+        ControlPrompts.OnConfirm(ok);
         okLabel.gameObject.Rt().Stretch(12, 4, 60, 8);
         bindings.When(() => Wait() != null, next => okLabel.text = next ? "NEXT BATTLE" : "OK");
         KeyPanel.On(shade, main: () => ok, back: player.CloseLastBattle);

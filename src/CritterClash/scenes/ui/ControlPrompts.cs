@@ -34,6 +34,9 @@ public sealed class ControlPrompts : Behaviour
         return prompts;
     }
 
+    /// <summary>Prompts on a screen's confirming button: the key Confirm has now ("Enter" unless the player chose another) and the pad's Activate.</summary>
+    public static ControlPrompts OnConfirm(Button button) => On(button.gameObject, [(button, GameAction.Submit, (GameAction?)GameAction.Activate)]);
+
     protected override void OnEnable() => Show();
 
     protected override void Update() => Show();
@@ -67,6 +70,13 @@ public sealed class ControlPrompts : Behaviour
             playStation[(int)action] = NameOf(actions, action, InputDevice.Gamepad, PadStyle.PlayStation, glyphs);
         }
     }
+
+    /// <summary>
+    /// The name of the control that sends <paramref name="action"/> on <paramref name="device"/>, else its key (an action
+    /// no pad button sends), else a dash: for a text that names the controls.
+    /// </summary>
+    public static string Named(ActionMap<GameAction> actions, GameAction action, InputDevice device, PadStyle style, IGlyphCoverage? glyphs) =>
+        NameOf(actions, action, device, style, glyphs) ?? NameOf(actions, action, InputDevice.Keyboard, style, glyphs) ?? "—";
 
     /// <summary>The name of the first control of <paramref name="device"/> that sends <paramref name="action"/>; null when none does.</summary>
     public static string? NameOf(ActionMap<GameAction> actions, GameAction action, InputDevice device, PadStyle style, IGlyphCoverage? glyphs)

@@ -44,6 +44,5 @@ public sealed class KeyedText : Behaviour, IView
     // Apart from Show: a lambda's captures are made on every call of the method that holds them, and Show runs every frame.
     private static void Write(ActionMap<GameAction> actions, Text text, Func<Func<GameAction, string>, string> words, InputDevice device,
         PadStyle style, IGlyphCoverage glyphs) =>
-        text.text = words(action => ControlPrompts.NameOf(actions, action, device, style, glyphs)
-            ?? ControlPrompts.NameOf(actions, action, InputDevice.Keyboard, style, glyphs) ?? "—");
+        text.text = words(action => ControlPrompts.Named(actions, action, device, style, glyphs));
 }

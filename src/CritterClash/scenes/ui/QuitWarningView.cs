@@ -26,7 +26,8 @@ public static class QuitWarningView
         var message = Label(box, "Message", "", BodySize, Ink).At(48, 80, 664, 110);
         message.wrap = true;
         var again = Button(box, "TryAgainButton", "TRY AGAIN", ButtonLook.Primary, warning.TryAgain, fontSize: 24)
-            .At(32, 232, 232, 72).WithKeyHint("Enter");
+            .At(32, 232, 232, 72);
+        ControlPrompts.OnConfirm(again);
         var playOn = Button(box, "PlayOnButton", "PLAY ON", ButtonLook.Plain, warning.PlayOn, fontSize: 24).At(280, 232, 200, 72);
         var quit = Button(box, "QuitAnywayButton", "QUIT ANYWAY", ButtonLook.Danger, warning.QuitAnyway, fontSize: 22).At(496, 232, 232, 72);
         KeyPanel.On(shade, main: () => again, back: warning.PlayOn);

@@ -110,9 +110,10 @@ public static class UiKit
     /// The box of a modal panel on <paramref name="shade"/>. The panel picture's face is 92% opaque, which would let
     /// the screen under the shade show through, so a solid backing fills the face inside its rounded edge. Children
     /// added to the box draw over its face. With <paramref name="tapOutside"/>, a tap on the shade beside the box
-    /// does what the panel's own close button does.
+    /// does what the panel's own close button does. A box that does not <paramref name="catchesPointer"/> lets presses
+    /// through to the screen under it.
     /// </summary>
-    public static RectTransform ModalBox(GameObject shade, string name, Action? tapOutside = null)
+    public static RectTransform ModalBox(GameObject shade, string name, Action? tapOutside = null, bool catchesPointer = true)
     {
         if (tapOutside != null)
         {
@@ -132,7 +133,7 @@ public static class UiKit
         // corners: two crossed rectangles fill it and stay clear of the rounded corners.
         Backing(box, 8, 18, 8, 22);
         Backing(box, 20, 6, 20, 10);
-        var face = Icon(box, "Face", ArtKeys.Ui.Panel, catchesPointer: true);
+        var face = Icon(box, "Face", ArtKeys.Ui.Panel, catchesPointer);
         face.preserveAspect = false;
         face.type = ImageType.Sliced;
         face.gameObject.Rt().Stretch();
