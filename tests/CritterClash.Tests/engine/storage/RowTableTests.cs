@@ -1,6 +1,7 @@
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Tests.Support;
+using Microsoft.Data.Sqlite;
 
 namespace CritterClash.Tests.Engine.Storage;
 
@@ -104,6 +105,38 @@ public sealed class RowTableTests : IDisposable
         Assert.True(guard.TryWriteKept());
         Assert.Equal(new[] { Row(1) }, disk.ReadRows("history"));
         Assert.Equal(0, guard.UnsavedCount);
+    }
+
+    [Theory]
+    [InlineData("CREATE TABLE history (note TEXT)")]
+    [InlineData("CREATE TABLE history (id INTEGER PRIMARY KEY, data TEXT)")]
+    [InlineData("CREATE VIEW history AS SELECT 1 AS id, x'00' AS data")]
+    [InlineData("CREATE TABLE other (x); CREATE INDEX history ON other (x)")]
+    public void Something_else_under_a_tables_name_is_kept_aside_and_the_rows_are_written_in_their_batch(string sql)
+    {
+        var log = new MemoryLog();
+        var sqlite = SqliteKeyValueStore.Open(folder.Path, log, new DateTime(2026, 12, 29, 21, 45, 0));
+        opened.Add(sqlite);
+        using (var raw = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = sqlite.FilePath, Pooling = false }.ToString()))
+        {
+            raw.Open();
+            using var make = raw.CreateCommand();
+            make.CommandText = sql;
+            make.ExecuteNonQuery();
+        }
+        var guard = new SaveGuard(sqlite, log);
+
+        guard.Batch(w =>
+        {
+            w.SetInt("Gold", 7);
+            w.AppendRow("history", Row(1), keep: 3);
+        });
+
+        // The battle's result reaches the disk: a stranger under the table's name does not hold every later save in memory.
+        Assert.False(guard.HasUnsavedWrites);
+        Assert.Equal(7, sqlite.GetInt("Gold"));
+        Assert.Equal(new[] { Row(1) }, sqlite.ReadRows("history"));
+        Assert.Contains(log.Lines, l => l.Contains("'history'", StringComparison.Ordinal));
     }
 
     private IKeyValueStore Open(string kind)
