@@ -199,8 +199,9 @@ public static class ReplayFile
         for (var i = 0; i < count; i++)
         {
             var step = r.Read7BitEncodedInt();
+            // Compared before it is added: a step near the top of the numbers would wrap round to a frame before the start.
+            if (step < 0 || step >= frames - frame) throw Bad("an input falls outside the battle");
             frame += step;
-            if (step < 0 || frame >= frames) throw Bad("an input falls outside the battle");
             var eventKind = (ReplayEventKind)r.ReadByte();
             var value = (ulong)r.Read7BitEncodedInt64();
             if (!Enum.IsDefined(eventKind) || (eventKind == ReplayEventKind.Click && value > ReplayButtons.Most)) throw Bad("an input is of no kind the game records");
