@@ -91,6 +91,23 @@ public sealed class RowTableTests : IDisposable
     }
 
     [Fact]
+    public void A_save_refused_for_a_long_while_keeps_in_memory_only_the_rows_the_disk_will_keep()
+    {
+        var disk = new FullDiskStore { Full = true };
+        var guard = new SaveGuard(disk, new MemoryLog());
+
+        for (var n = 1; n <= 50; n++) guard.AppendRow("history", Row(n), keep: 3);
+        guard.AppendRow("other", Row(99), keep: 3);
+
+        Assert.Equal(4, guard.UnsavedCount);
+        Assert.Equal(new[] { Row(48), Row(49), Row(50) }, guard.ReadRows("history"));
+        disk.Full = false;
+        Assert.True(guard.TryWriteKept());
+        Assert.Equal(new[] { Row(48), Row(49), Row(50) }, disk.ReadRows("history"));
+        Assert.Equal(new[] { Row(99) }, disk.ReadRows("other"));
+    }
+
+    [Fact]
     public void The_last_try_before_closing_writes_a_refused_row_that_no_value_came_with()
     {
         var disk = new FullDiskStore();
