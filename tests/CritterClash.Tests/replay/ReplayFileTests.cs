@@ -96,6 +96,21 @@ public class ReplayFileTests
         Assert.Contains("There is no file", Assert.Throws<ReplayRefused>(() => ReplayFile.Read(Path.Combine(folder.Path, "none.replay"))).Message);
     }
 
+    [Fact]
+    public async Task A_named_pipe_is_refused_at_once_without_waiting_for_a_writer()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempDirectory();
+        var path = Path.Combine(folder.Path, "pipe.replay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+
+        // Opening a pipe to read would wait for ever for something to write into it.
+        var reading = Task.Run(() => Assert.Throws<ReplayRefused>(() => ReplayFile.Read(path)));
+        var refused = await reading.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Contains("not a plain file", refused.Message);
+    }
+
     private static byte[] Spoil(string kind, byte[] good)
     {
         switch (kind)
