@@ -150,9 +150,19 @@ public sealed class SaveGuard : IKeyValueStore
         catch (Exception e) when (IsSaveFailure(e))
         {
             foreach (var (key, value) in writes) Keep(key, value, null);
-            unsavedRows.AddRange(rows);
+            foreach (var r in rows) KeepRow(r);
             Failed(e);
         }
+    }
+
+    // A row kept in memory, and of its table's kept rows no more than the disk will keep once they are written: a
+    // save that stays unwritable for hours does not hold every battle fought meanwhile.
+    private void KeepRow(RowWrite row)
+    {
+        unsavedRows.Add(row);
+        var ofTable = 0;
+        for (var i = unsavedRows.Count - 1; i >= 0; i--)
+            if (unsavedRows[i].Table == row.Table && ++ofTable > row.Keep) unsavedRows.RemoveAt(i);
     }
 
     private void Keep(string key, object value, Exception? failure)

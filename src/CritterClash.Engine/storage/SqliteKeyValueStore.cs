@@ -24,12 +24,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
 
     private readonly SqliteConnection connection;
+    private readonly ILog log;
     private SqliteTransaction? batch;
     private bool disposed;
 
-    private SqliteKeyValueStore(SqliteConnection connection, string filePath)
+    private SqliteKeyValueStore(SqliteConnection connection, string filePath, ILog log)
     {
         this.connection = connection;
+        this.log = log;
         FilePath = filePath;
     }
 
@@ -68,7 +70,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             connection.Dispose();
             throw;
         }
-        return new SqliteKeyValueStore(connection, path);
+        return new SqliteKeyValueStore(connection, path, log);
     }
 
     public bool HasKey(string key) => Read(key, out _, out _, out _) != StoredKind.Absent;
@@ -131,8 +133,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (own != null) batch = own;
         try
         {
-            using (var make = Command($"CREATE TABLE IF NOT EXISTS {table} (id INTEGER PRIMARY KEY AUTOINCREMENT, data BLOB NOT NULL)"))
-                make.ExecuteNonQuery();
+            MakeRowTable(table);
             using (var insert = Command($"INSERT INTO {table} (data) VALUES ($data)"))
             {
                 insert.Parameters.Add("$data", SqliteType.Blob).Value = row;
@@ -157,6 +158,54 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 batch = null;
                 own.Dispose();
             }
+        }
+    }
+
+    // The columns of a table of rows as pragma_table_info gives them: name, declared type, primary key, not null.
+    private const string RowTableShape = "id:INTEGER:1:0,data:BLOB:0:1";
+
+    /// <summary>
+    /// Makes the table of rows <paramref name="table"/> unless it stands. Anything else of its name (a table of another
+    /// shape, a view, an index) would refuse every row, and every save that writes one with it, for good: a table is
+    /// renamed aside, with what it holds, and a view, index or trigger, which hold nothing, is dropped; a log line says which.
+    /// </summary>
+    private void MakeRowTable(string table)
+    {
+        string? type;
+        using (var find = Command("SELECT type FROM sqlite_master WHERE name = $name COLLATE NOCASE"))
+        {
+            find.Parameters.AddWithValue("$name", table);
+            type = find.ExecuteScalar() as string;
+        }
+        if (type == "table")
+        {
+            using var shape = Command("SELECT group_concat(name || ':' || type || ':' || pk || ':' || \"notnull\", ',') FROM pragma_table_info($name)");
+            shape.Parameters.AddWithValue("$name", table);
+            if (shape.ExecuteScalar() as string == RowTableShape) return;
+            log.Write($"the save holds a table '{table}' of another shape than the game's table of rows; it is kept aside as '{SetAside(table)}' and the game's table is made");
+        }
+        else if (type is "view" or "index" or "trigger")
+        {
+            using (var drop = Command($"DROP {type.ToUpperInvariant()} {table}"))
+                drop.ExecuteNonQuery();
+            log.Write($"the save holds a {type} named '{table}' where the game keeps a table of rows; it holds no rows and is dropped, and the game's table is made");
+        }
+        using var make = Command($"CREATE TABLE {table} (id INTEGER PRIMARY KEY AUTOINCREMENT, data BLOB NOT NULL)");
+        make.ExecuteNonQuery();
+    }
+
+    /// <summary>Renames the table <paramref name="table"/> to the first free "table_asideN"; that name.</summary>
+    private string SetAside(string table)
+    {
+        for (var n = 1; ; n++)
+        {
+            var aside = $"{table}_aside{n}";
+            using var taken = Command("SELECT count(*) FROM sqlite_master WHERE name = $name COLLATE NOCASE");
+            taken.Parameters.AddWithValue("$name", aside);
+            if (taken.ExecuteScalar() is > 0L) continue;
+            using var rename = Command($"ALTER TABLE {table} RENAME TO {aside}");
+            rename.ExecuteNonQuery();
+            return aside;
         }
     }
 

@@ -82,8 +82,10 @@ public sealed partial class MapManager
         if (wins == GamePlayer.TournamentBattles && rewards != null)
         {
             var (gems, gold) = rewards.SetUp();
-            // The cup is the arena of the field it stood on, which the tournament's key still names.
-            var cup = StoredNumbers.TryRead(store.GetString(FlowKeys.TournamentInfo), out var p) ? RewardFrom.Cup(p) : RewardFrom.Unnamed;
+            // The cup is the arena of the field it stood on, which the tournament's key still names, read by the rule
+            // that placed it: a key naming no tournament field pays an unnamed reward rather than one no list can read back.
+            var cup = TournamentManager.StandingField(store.GetString(FlowKeys.TournamentInfo), tm?.tournamnetfields.Count ?? 0) is { } p
+                ? RewardFrom.Cup(p) : RewardFrom.Unnamed;
             due.Add(new DueReward(gems, gold, cup));
         }
         store.Batch(w =>

@@ -16,6 +16,8 @@ public sealed class TournamentManager : Behaviour
     public const int MinMonsters = 3;
     /// <summary>A tournament is placed once "BotsWin" is above this.</summary>
     public const int WinsBeforeTournament = 3;
+    /// <summary>How many map wins since the last tournament was placed place the next.</summary>
+    public const int WinsToPlace = WinsBeforeTournament + 1;
 
     public List<FieldManager> tournamnetfields = new();
     public FieldManager? activeField;
@@ -60,7 +62,7 @@ public sealed class TournamentManager : Behaviour
             PlacedNow = activeField != null;
             WinsThatPlacedIt = wins;
         }
-        else WinsToNext = WinsBeforeTournament + 1 - Math.Max(0, wins);
+        else WinsToNext = WinsToPlace - Math.Max(0, wins);
     }
 
     /// <summary>

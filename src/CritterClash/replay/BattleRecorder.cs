@@ -94,12 +94,13 @@ public sealed class BattleRecorder : Behaviour, IFrameTap
         scene.FrameTap = this;
     }
 
+    // What the battle is fought for, as its result reads it: the round of a tournament, the rank of a captain.
     private (BattleKind, int) KindOfBattle()
     {
         var store = this.Store();
-        if (store.GetInt(FlowKeys.TournamentStarted) == 1 && bot!.TournamentBattle)
-            return (BattleKind.Tournament, Math.Clamp(store.GetInt(FlowKeys.TournamentWins), 0, GamePlayer.TournamentBattles - 1) + 1);
-        if (bot!.CaptainRankBattle >= 0) return (BattleKind.Captain, bot.CaptainRankBattle);
+        var stakes = BattleStakes.Of(store, bot, gc);
+        if (stakes.IsTournament) return (BattleKind.Tournament, stakes.Round);
+        if (stakes.IsCaptain) return (BattleKind.Captain, stakes.CaptainRank);
         if (store.GetInt(FlowKeys.StartGameRightAway) == 1) return (BattleKind.MapTrainer, 0);
         return (PlainKind, 0);
     }

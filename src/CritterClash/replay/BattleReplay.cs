@@ -39,5 +39,8 @@ public sealed record BattleReplay
 
     public int FrameCount => FrameTimes.Count;
 
+    /// <summary>How the battle ended, in a word: "won", "left" or "lost".</summary>
+    public string Outcome => Won ? "won" : Left ? "left" : "lost";
+
     public string Describe() => BattleKinds.Describe(Kind, Detail);
 }

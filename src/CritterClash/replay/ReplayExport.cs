@@ -9,8 +9,7 @@ public static class ReplayExport
     public static string To(string folder, BattleReplay replay)
     {
         Directory.CreateDirectory(folder);
-        var result = replay.Won ? "won" : replay.Left ? "left" : "lost";
-        var stem = $"{replay.Kind.ToString().ToLowerInvariant()}-{result}";
+        var stem = $"{replay.Kind.ToString().ToLowerInvariant()}-{replay.Outcome}";
         if (replay.Dated) stem = $"{replay.RecordedAt.ToString("yyyy-MM-dd-HHmm", CultureInfo.InvariantCulture)}-{stem}";
         var path = Path.Combine(folder, stem + ReplayFile.Extension);
         for (var n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem}-{n}{ReplayFile.Extension}");

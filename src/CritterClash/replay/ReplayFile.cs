@@ -84,8 +84,8 @@ public static class ReplayFile
     }
 
     /// <summary>
-    /// The replay in the file at <paramref name="path"/>. The file is looked at before it is read: a folder, a pipe or
-    /// a file too large to be a replay is refused without reading it.
+    /// The replay in the file at <paramref name="path"/>. The file is looked at before it is read: a folder, a pipe, an
+    /// empty file or one too large to be a replay is refused without reading it.
     /// </summary>
     public static BattleReplay Read(string path)
     {
@@ -96,6 +96,9 @@ public static class ReplayFile
             var info = new FileInfo(path);
             if (!info.Exists) throw new ReplayRefused($"There is no file '{Path.GetFileName(path)}'.");
             if (info.Length > MaxFileBytes) throw TooLarge(info.Length);
+            // A named pipe or a device shows no length, and opening one to read would wait for a writer for ever: a
+            // path with nothing in it is refused before it is opened.
+            if (info.Length == 0) throw new ReplayRefused("The file is empty, or not a plain file (a pipe, a device): it is not a replay.");
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
             if (!file.CanSeek) throw new ReplayRefused($"'{Path.GetFileName(path)}' is not a plain file.");
             bytes = new byte[Math.Min(file.Length, MaxFileBytes + 1L)];
@@ -199,8 +202,9 @@ public static class ReplayFile
         for (var i = 0; i < count; i++)
         {
             var step = r.Read7BitEncodedInt();
+            // Compared before it is added: a step near the top of the numbers would wrap round to a frame before the start.
+            if (step < 0 || step >= frames - frame) throw Bad("an input falls outside the battle");
             frame += step;
-            if (step < 0 || frame >= frames) throw Bad("an input falls outside the battle");
             var eventKind = (ReplayEventKind)r.ReadByte();
             var value = (ulong)r.Read7BitEncodedInt64();
             if (!Enum.IsDefined(eventKind) || (eventKind == ReplayEventKind.Click && value > ReplayButtons.Most)) throw Bad("an input is of no kind the game records");

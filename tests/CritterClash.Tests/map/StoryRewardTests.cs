@@ -78,6 +78,24 @@ public class StoryRewardTests
         Assert.Equal(RewardFrom.Cup(1), m.Panels.Reward.From);
     }
 
+    [Theory]
+    [InlineData("500")]
+    [InlineData("99999999")]
+    public void A_won_cup_whose_field_is_no_tournament_field_still_pays_and_leaves_the_rewards_readable(string field)
+    {
+        var m = MapFixture.Start(owned: 3, MapFixture.Tournament(arena: 1, wins: 3, finished: true, s => s.SetString(FlowKeys.TournamentInfo, field)));
+        m.World.Frames(1);
+
+        Assert.True(m.RewardPanelOpen);
+        Assert.Equal(RewardFrom.Unnamed, m.Panels.Reward.From);
+        // What is due reads back as it was written: a cup named by a field the map has not is no damage to keep aside.
+        var due = Assert.Single(RewardsDue.Read(m.Store, new MemoryLog()));
+        Assert.False(m.Store.HasKey(RewardsDue.Backup));
+        var gold = m.Store.GetInt(ProfileKeys.Gold);
+        m.Collect();
+        Assert.Equal(gold + due.Gold, m.Store.GetInt(ProfileKeys.Gold));
+    }
+
     [Fact]
     public void A_reward_stored_before_rewards_were_named_still_pays_and_shows_as_a_plain_reward()
     {

@@ -33,13 +33,14 @@ public class ReplayDeterminismTests
         Assert.Equal(replay.Player, player.Recorder.Last.Player);
         Assert.Equal(replay.Bot, player.Recorder.Last.Bot);
         Assert.Equal(replay.Events, player.Recorder.Last.Events);
+        // The history names the battle by its stakes: the first captain, the first battle of the cup.
         Assert.Equal(road switch
         {
-            Road.MainScreen => BattleKind.Friendly,
-            Road.MapTrainer => BattleKind.MapTrainer,
-            Road.Captain => BattleKind.Captain,
-            _ => BattleKind.Tournament,
-        }, replay.Kind);
+            Road.MainScreen => (BattleKind.Friendly, 0),
+            Road.MapTrainer => (BattleKind.MapTrainer, 0),
+            Road.Captain => (BattleKind.Captain, 0),
+            _ => (BattleKind.Tournament, 1),
+        }, (replay.Kind, replay.Detail));
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public class ReplayFileTests
         { "body that is not a battle", "The replay is damaged" },
         { "a battle of no frames", "The replay is damaged: it holds 0 frames" },
         { "a zip bomb", "goes on past the battle's end" },
+        { "an input stepping past the end of the numbers", "an input falls outside the battle" },
     };
 
     [Theory, MemberData(nameof(BadFiles))]
@@ -95,6 +96,21 @@ public class ReplayFileTests
         Assert.Contains("There is no file", Assert.Throws<ReplayRefused>(() => ReplayFile.Read(Path.Combine(folder.Path, "none.replay"))).Message);
     }
 
+    [Fact]
+    public async Task A_named_pipe_is_refused_at_once_without_waiting_for_a_writer()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempDirectory();
+        var path = Path.Combine(folder.Path, "pipe.replay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+
+        // Opening a pipe to read would wait for ever for something to write into it.
+        var reading = Task.Run(() => Assert.Throws<ReplayRefused>(() => ReplayFile.Read(path)));
+        var refused = await reading.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Contains("not a plain file", refused.Message);
+    }
+
     private static byte[] Spoil(string kind, byte[] good)
     {
         switch (kind)
@@ -116,6 +132,12 @@ public class ReplayFileTests
             case "a battle of no frames": return WithBody(NoFrames());
             // A sound battle, then 64 MB of nothing that packs into a few kilobytes: refused without unpacking it.
             case "a zip bomb": return WithBody(Body(Recorded.Value).Concat(new byte[64 << 20]).ToArray());
+            // A step so long that adding it wraps round to a frame before the battle's start.
+            case "an input stepping past the end of the numbers":
+                return ReplayFile.Encode(Recorded.Value with
+                {
+                    Events = new ReplayEvent[] { new(5, ReplayEventKind.Actions, 1), new(unchecked(5 + int.MaxValue), ReplayEventKind.Actions, 1) },
+                });
             default: throw new ArgumentException(kind);
         }
     }

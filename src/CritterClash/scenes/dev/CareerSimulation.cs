@@ -35,7 +35,7 @@ public sealed class CareerSimulation
     private double gameSeconds;
     private double menuSeconds;
     private readonly Dictionary<CareerStep, double> reached = new();
-    private int mapBattles, mapWins, arcadeGames, arcadeWins, tournamentBattles, captainFights, tournamentWinsInRow;
+    private int mapBattles, mapWins, arcadeGames, arcadeWins, tournamentBattles, captainFights;
 
     private readonly Action<string>? diary;
 
@@ -190,12 +190,8 @@ public sealed class CareerSimulation
             if (plan.FightingOnTheMap)
                 throw new SimulationFailure($"a map fight begun at {PlayedSeconds / 60:0.0} min was fought as a tournament battle");
             tournamentBattles++;
-            tournamentWinsInRow = result.Won ? tournamentWinsInRow + 1 : 0;
-            if (tournamentWinsInRow == GamePlayer.TournamentBattles)
-            {
-                Reached(CareerStep.FirstTournamentWon);
-                tournamentWinsInRow = 0;
-            }
+            // The game's own rules say when a run is won: the journey's milestone, reached with the battle's result.
+            if (refs.Player.Journey.Has(Milestone.FirstTournamentWin)) Reached(CareerStep.FirstTournamentWon);
         }
         else if (plan.FightingOnTheMap)
         {

@@ -89,7 +89,7 @@ internal static class MapPanelsView
         $"Three battles in a row{(arena == null ? "" : $" at {arena.Name}")}, each foe a little stronger than the last. " +
         $"Win all three for {tournamentSetUp.TournamentGoldMin} to {tournamentSetUp.TournamentGoldMax} gold and up to " +
         $"{tournamentSetUp.TournamentGemsMax} gems. One loss ends the run.\n\nThe next cup appears once you have won " +
-        $"{TournamentManager.WinsBeforeTournament + 1} map battles since this one did.";
+        $"{TournamentManager.WinsToPlace} map battles since this one did.";
 
     private static string CaptainLine(int rank, int[] levels) =>
         rank < 0 ? "TRAINER  ·  ABOUT YOUR LEVEL"

@@ -113,7 +113,7 @@ public static class WatchScene
         {
             var differs = check == ReplayCheck.Differs || watch.Timeline.Check == ReplayCheck.Differs;
             status.color = check == ReplayCheck.Same ? HealthGreen : Muted;
-            if (check == ReplayCheck.Same) status.text = $"Checked: {(replay.Won ? "won" : replay.Left ? "left" : "lost")}, exactly as it was fought.";
+            if (check == ReplayCheck.Same) status.text = $"Checked: {replay.Outcome}, exactly as it was fought.";
             else if (replay.GameVersion != GameVersion.Text) status.text = $"Recorded with version {replay.GameVersion}; this is {GameVersion.Text}.";
             else status.text = source;
             if (!differs || check == ReplayCheck.NotYet) return;

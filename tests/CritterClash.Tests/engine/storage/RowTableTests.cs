@@ -1,6 +1,7 @@
 using CritterClash.Engine;
 using CritterClash.Engine.Storage;
 using CritterClash.Tests.Support;
+using Microsoft.Data.Sqlite;
 
 namespace CritterClash.Tests.Engine.Storage;
 
@@ -90,6 +91,23 @@ public sealed class RowTableTests : IDisposable
     }
 
     [Fact]
+    public void A_save_refused_for_a_long_while_keeps_in_memory_only_the_rows_the_disk_will_keep()
+    {
+        var disk = new FullDiskStore { Full = true };
+        var guard = new SaveGuard(disk, new MemoryLog());
+
+        for (var n = 1; n <= 50; n++) guard.AppendRow("history", Row(n), keep: 3);
+        guard.AppendRow("other", Row(99), keep: 3);
+
+        Assert.Equal(4, guard.UnsavedCount);
+        Assert.Equal(new[] { Row(48), Row(49), Row(50) }, guard.ReadRows("history"));
+        disk.Full = false;
+        Assert.True(guard.TryWriteKept());
+        Assert.Equal(new[] { Row(48), Row(49), Row(50) }, disk.ReadRows("history"));
+        Assert.Equal(new[] { Row(99) }, disk.ReadRows("other"));
+    }
+
+    [Fact]
     public void The_last_try_before_closing_writes_a_refused_row_that_no_value_came_with()
     {
         var disk = new FullDiskStore();
@@ -104,6 +122,38 @@ public sealed class RowTableTests : IDisposable
         Assert.True(guard.TryWriteKept());
         Assert.Equal(new[] { Row(1) }, disk.ReadRows("history"));
         Assert.Equal(0, guard.UnsavedCount);
+    }
+
+    [Theory]
+    [InlineData("CREATE TABLE history (note TEXT)")]
+    [InlineData("CREATE TABLE history (id INTEGER PRIMARY KEY, data TEXT)")]
+    [InlineData("CREATE VIEW history AS SELECT 1 AS id, x'00' AS data")]
+    [InlineData("CREATE TABLE other (x); CREATE INDEX history ON other (x)")]
+    public void Something_else_under_a_tables_name_is_kept_aside_and_the_rows_are_written_in_their_batch(string sql)
+    {
+        var log = new MemoryLog();
+        var sqlite = SqliteKeyValueStore.Open(folder.Path, log, new DateTime(2026, 12, 29, 21, 45, 0));
+        opened.Add(sqlite);
+        using (var raw = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = sqlite.FilePath, Pooling = false }.ToString()))
+        {
+            raw.Open();
+            using var make = raw.CreateCommand();
+            make.CommandText = sql;
+            make.ExecuteNonQuery();
+        }
+        var guard = new SaveGuard(sqlite, log);
+
+        guard.Batch(w =>
+        {
+            w.SetInt("Gold", 7);
+            w.AppendRow("history", Row(1), keep: 3);
+        });
+
+        // The battle's result reaches the disk: a stranger under the table's name does not hold every later save in memory.
+        Assert.False(guard.HasUnsavedWrites);
+        Assert.Equal(7, sqlite.GetInt("Gold"));
+        Assert.Equal(new[] { Row(1) }, sqlite.ReadRows("history"));
+        Assert.Contains(log.Lines, l => l.Contains("'history'", StringComparison.Ordinal));
     }
 
     private IKeyValueStore Open(string kind)
