@@ -104,8 +104,8 @@ internal static class RewardedAdView
         Label(box.gameObject, "Heading", "REWARD EARNED!", HeadingSize, Ink, bold: true, align: TextAnchor.MiddleLeft).At(124, 22, 290, 40);
         Label(box.gameObject, "Amount", $"+{ADSManager.RewardGold} gold", HeadingSize + 4, Gold, bold: true, align: TextAnchor.MiddleLeft)
             .At(124, 64, 290, 44);
-        close = Button(box.gameObject, "CloseAd", "CLOSE", ButtonLook.Primary, screen.CloseAd, fontSize: 30).At(420, 28, 212, 76)
-            .WithKeyHint("Enter");
+        close = Button(box.gameObject, "CloseAd", "CLOSE", ButtonLook.Primary, screen.CloseAd, fontSize: 30).At(420, 28, 212, 76);
+        ControlPrompts.OnConfirm(close);
         var fade = card.AddComponent<AdMotion>();
         fade.clock = () => screen.Playing;
         fade.Add(t =>

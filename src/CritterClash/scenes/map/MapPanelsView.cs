@@ -74,10 +74,11 @@ internal static class MapPanelsView
         tournament.Add(() => p.TournamentPicture.sprite = ArenaOf(map, content) is { } a ? new Sprite(ArtKeys.Map.Tournament(a.Theme)) : null);
     }
 
-    /// <summary>A panel's main button, pressed by Enter too; its label keeps clear of the key's badge in the corner.</summary>
+    /// <summary>A panel's main button, pressed by Confirm too, whose badge names it; its label keeps clear of the badge in the corner.</summary>
     private static Button MainButton(GameObject box, string name, string label)
     {
-        var button = Button(box, name, label, ButtonLook.Primary, out var text, fontSize: 30).WithKeyHint("Enter");
+        var button = Button(box, name, label, ButtonLook.Primary, out var text, fontSize: 30);
+        ControlPrompts.OnConfirm(button);
         text.gameObject.Rt().Stretch(12, 4, 60, 8);
         return button;
     }

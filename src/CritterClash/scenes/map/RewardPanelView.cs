@@ -44,7 +44,8 @@ internal static class RewardPanelView
 
         var coins = Amount(box, "Gold", ArtKeys.Ui.Gold, Gold, 160);
         var crystals = Amount(box, "Gems", ArtKeys.Ui.Gem, Gem, 244);
-        var collect = Button(box, "CollectButton", "COLLECT", ButtonLook.Primary, out var collectLabel, fontSize: 30).WithKeyHint("Enter").Centred(280, 72, fy: 0, dy: 386);
+        var collect = Button(box, "CollectButton", "COLLECT", ButtonLook.Primary, out var collectLabel, fontSize: 30).Centred(280, 72, fy: 0, dy: 386);
+        ControlPrompts.OnConfirm(collect);
         collectLabel.gameObject.Rt().Stretch(12, 4, 60, 8);
 
         reward.coinText = coins;

@@ -217,13 +217,6 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>Gives a button a short key hint drawn in a corner ("1" ... "5", "Enter").</summary>
-    public static Button WithKeyHint(this Button button, string hint)
-    {
-        button.keyHint = hint;
-        return button;
-    }
-
     /// <summary>Makes an existing UI object a button: its picture per state and, unless told otherwise, the press cue.</summary>
     public static Button ButtonOn(GameObject o, ButtonLook look, bool pressCue = true)
     {
