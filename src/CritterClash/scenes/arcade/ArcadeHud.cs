@@ -78,8 +78,8 @@ internal static class ArcadeHud
         way.ship = ship;
         way.shipSize = shipSize;
         var pauseIcon = pauseButton.gameObject.FindChild("Icon")!.GetComponent<Image>()!;
-        way.pieces.Add(new HudMakesWay.Piece { at = new Rect(16, 14, 236, 56), graphics = new Graphic[] { wavePill, wave } });
-        way.pieces.Add(new HudMakesWay.Piece { at = new Rect(1280 - 16 - 64, 12, 64, 64), graphics = new Graphic[] { pauseButton.targetGraphic!, pauseIcon } });
+        way.pieces.Add(new HudMakesWay.Piece { at = ScreenRect(wavePill), graphics = new Graphic[] { wavePill, wave } });
+        way.pieces.Add(new HudMakesWay.Piece { at = ScreenRect(pauseButton), graphics = new Graphic[] { pauseButton.targetGraphic!, pauseIcon } });
         way.pieces.Add(new HudMakesWay.Piece
         {
             at = new Rect(30, 648, 400, 60),
@@ -90,12 +90,14 @@ internal static class ArcadeHud
         });
         way.pieces.Add(new HudMakesWay.Piece
         {
-            at = new Rect(1280 - 16 - 236, 650, 236, 56),
+            at = ScreenRect(power),
             watchesShip = true,
             graphics = new Graphic[] { power }.Concat(power.gameObject.Children.Select(c => c.GetComponent<Graphic>()).OfType<Graphic>()).ToArray(),
         });
         return new HudParts(canvas, wave, pauseButton, health, pips, banner, hint, vignette);
     }
+
+    private static Rect ScreenRect(Component piece) => piece.gameObject.Rt().ScreenRect;
 
     /// <summary>The first hint, naming the steering and pause keys that work now.</summary>
     public static string Hint(Func<GameAction, string> key)
