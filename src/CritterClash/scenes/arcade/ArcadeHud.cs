@@ -103,15 +103,18 @@ internal static class ArcadeHud
     public static string Hint(Func<GameAction, string> key)
     {
         var steer = key(GameAction.SteerUp) + key(GameAction.SteerLeft) + key(GameAction.SteerDown) + key(GameAction.SteerRight);
-        // The game's own keys: the arrows, and WASD beside them.
-        var keys = steer switch
-        {
-            "↑←↓→" => "arrow keys or WASD work too",
-            "L-stick ↑L-stick ←L-stick ↓L-stick →" => "the left stick or the d-pad work too",
-            _ => $"{key(GameAction.SteerUp)} {key(GameAction.SteerLeft)} {key(GameAction.SteerDown)} {key(GameAction.SteerRight)} work too",
-        };
+        var keys = steer == ArrowKeys ? "arrow keys or WASD work too"
+            : steer == LeftStick ? "the left stick or the d-pad work too"
+            : $"{key(GameAction.SteerUp)} {key(GameAction.SteerLeft)} {key(GameAction.SteerDown)} {key(GameAction.SteerRight)} work too";
         return $"Hold the mouse button to steer · {keys} · {key(GameAction.Pause)} pauses";
     }
+
+    // The game's own steering, up, left, down and right, named as a prompt names them: the arrows (with WASD beside
+    // them), or the pad's left stick (with the d-pad).
+    private static readonly string ArrowKeys = Names(InputKey.Up, InputKey.Left, InputKey.Down, InputKey.Right);
+    private static readonly string LeftStick = Names(PadButton.LeftStickUp, PadButton.LeftStickLeft, PadButton.LeftStickDown, PadButton.LeftStickRight);
+
+    private static string Names(params InputControl[] controls) => string.Concat(controls.Select(c => ControlNames.Of(c)));
 
     // Made once: a wave's start shows one of them rather than a new string.
     private static readonly string[] WaveLabels =
