@@ -41,7 +41,7 @@ internal static class ArcadeHud
         bindings.Text(wave, () => manager.waveNumber, WaveLabel);
 
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pause.Pause).At(1280 - 16 - 64, 12, 64, 64);
-        Icon(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).Stretched(14);
+        var pauseIcon = Icon(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).Stretched(14);
 
         // Over the ship's bar, which the world draws at the bottom left.
         var caption = Label(canvas, "ShipCaption", "SHIP", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(38, 654, 120, 22);
@@ -77,7 +77,6 @@ internal static class ArcadeHud
         way.manager = manager;
         way.ship = ship;
         way.shipSize = shipSize;
-        var pauseIcon = pauseButton.gameObject.FindChild("Icon")!.GetComponent<Image>()!;
         way.pieces.Add(new HudMakesWay.Piece { at = ScreenRect(wavePill), graphics = new Graphic[] { wavePill, wave } });
         way.pieces.Add(new HudMakesWay.Piece { at = ScreenRect(pauseButton), graphics = new Graphic[] { pauseButton.targetGraphic!, pauseIcon } });
         way.pieces.Add(new HudMakesWay.Piece
