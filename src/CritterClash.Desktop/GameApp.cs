@@ -149,7 +149,7 @@ internal static class GameApp
                     }
                     catch (CritterClash.Replay.ReplayRefused e)
                     {
-                        Console.Error.WriteLine($"cannot watch '{replayPath}': {e.Message}");
+                        NoticeWindow.Say($"cannot watch '{replayPath}': {e.Message}");
                         return 1;
                     }
                     first = GameScenes.Watch;

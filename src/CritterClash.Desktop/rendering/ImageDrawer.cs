@@ -80,16 +80,7 @@ internal sealed class ImageDrawer
 
     private static void DrawPatch(Texture2D texture, (int Left, int Top, int Right, int Bottom) b, Rectangle dest, Color tint)
     {
-        var patch = new NPatchInfo
-        {
-            Source = new Rectangle(0, 0, texture.Width, texture.Height),
-            Left = b.Left,
-            Top = b.Top,
-            Right = b.Right,
-            Bottom = b.Bottom,
-            Layout = NPatchLayout.NinePatch,
-        };
-        DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
+        DrawTextureNPatch(texture, NinePatch.Of(new Rectangle(0, 0, texture.Width, texture.Height), b), dest, Vector2.Zero, 0, tint);
         FrameDraws.Sliced(texture, dest, b);
     }
 

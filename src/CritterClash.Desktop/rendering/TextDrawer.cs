@@ -34,6 +34,25 @@ internal sealed class TextDrawer
     /// <summary>The player's text size: every text is drawn this much larger where its box has room (see <see cref="TextLayout.Lay"/>).</summary>
     public float Scale { get; set; } = 1f;
 
+    /// <summary>As <see cref="Layout"/>, at the game's own size whatever the player's text size (see <see cref="Layout"/> for the one-line layout shared).</summary>
+    public TextLayout LayoutAtOwnSize(Text text, Rect rect)
+    {
+        var scale = Scale;
+        Scale = 1f;
+        var layout = Layout(text, rect);
+        Scale = scale;
+        return layout;
+    }
+
+    /// <summary>As <see cref="Draw"/>, at the game's own size whatever the player's text size.</summary>
+    public void DrawAtOwnSize(Text text, Rect rect, Color4 color, Caret caret)
+    {
+        var scale = Scale;
+        Scale = 1f;
+        Draw(text, rect, color, caret);
+        Scale = scale;
+    }
+
     // The size a text asks for at the player's text size.
     private int Grown(Text text) => Scale == 1f ? text.fontSize : (int)MathF.Round(text.fontSize * Scale);
 

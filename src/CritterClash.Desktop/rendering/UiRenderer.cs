@@ -102,11 +102,8 @@ internal sealed class UiRenderer
                 images.Draw(image, image.sprite, rect, color, greyed: button != null && state == ButtonVisualState.Disabled);
                 break;
             case Text text when button?.HintFor(device) is { Length: > 0 } shownHint && UnderBadge(button, shownHint, rect):
-                // A label the badge (a key's or a pad button's) stands over keeps the game's own size: grown, it would run under the badge.
-                var scale = texts.Scale;
-                texts.Scale = 1f;
-                texts.Draw(text, rect, color, caret);
-                texts.Scale = scale;
+                // A label the badge (a key's or a pad button's) stands over.
+                texts.DrawAtOwnSize(text, rect, color, caret);
                 break;
             case Text text:
                 texts.Draw(text, rect, color, caret);
@@ -152,24 +149,12 @@ internal sealed class UiRenderer
 
     // Where the key's badge stands on a button of the rectangle. A badge keeps the game's own size at any text size:
     // grown, it would cover the label it stands over.
-    private Rect BadgeRect(string hint, Rect buttonRect)
-    {
-        var scale = texts.Scale;
-        texts.Scale = 1f;
-        var layout = texts.Layout(BadgeTextOf(hint), new Rect(0, 0, 400, 40));
-        texts.Scale = scale;
-        var width = MathF.Max(26, layout.Widths[0] + 14);
-        const float height = 26;
-        return new Rect(buttonRect.xMax - width - 6, buttonRect.y + 6, width, height);
-    }
+    private Rect BadgeRect(string hint, Rect buttonRect) =>
+        KeyBadgeLayout.On(buttonRect, texts.LayoutAtOwnSize(BadgeTextOf(hint), new Rect(0, 0, 400, 40)).Widths[0]);
 
-    // Whether a text of the button reaches the badge of its control.
-    private bool UnderBadge(Button button, string hint, Rect text)
-    {
-        if (texts.Scale == 1f || button.targetGraphic is not { } face) return false;
-        var badge = BadgeRect(hint, face.rectTransform.ScreenRect);
-        return text.x < badge.xMax && badge.x < text.xMax && text.y < badge.yMax && badge.y < text.yMax;
-    }
+    // Whether a text of the button keeps its own size, the badge of its control standing over it.
+    private bool UnderBadge(Button button, string hint, Rect text) =>
+        texts.Scale != 1f && button.targetGraphic is { } face && KeyBadgeLayout.KeepsOwnSize(texts.Scale, text, BadgeRect(hint, face.rectTransform.ScreenRect));
 
     private void DrawBadge(string hint, Rect buttonRect, bool interactable)
     {
@@ -180,10 +165,7 @@ internal sealed class UiRenderer
         if (textures.Get(BadgePicture.Key, greyed: !interactable) is not null)
             images.Draw(badgeCard, BadgePicture, card, interactable ? Color4.White : Tint.Greyed(Color4.White), greyed: !interactable);
         else DrawBadgeShapes(rect, interactable);
-        var scale = texts.Scale;
-        texts.Scale = 1f;
-        texts.Draw(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), TextDrawer.Caret.None);
-        texts.Scale = scale;
+        texts.DrawAtOwnSize(badgeText, rect, interactable ? BadgeText : Tint.Greyed(BadgeText), TextDrawer.Caret.None);
     }
 
     // Until its picture is there: the same card drawn by raylib.

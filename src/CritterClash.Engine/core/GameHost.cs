@@ -11,17 +11,12 @@ public sealed class GameHost
     /// <summary>Length of one physics step, in seconds of game time.</summary>
     public const float FixedDeltaTime = 1f / 60f;
     private const int MaxPhysicsStepsPerFrame = 4;
-    private double physicsDebt;
 
     /// <summary>
     /// The game time the last frames left over towards the next physics step. A scene that takes up a recorded one
     /// sets it where the recording stood, so its physics steps fall in the same frames.
     /// </summary>
-    public double PhysicsDebt
-    {
-        get => physicsDebt;
-        set => physicsDebt = value;
-    }
+    public double PhysicsDebt { get; set; }
 
     /// <summary>
     /// The local date and time, for what the game dates (a battle kept in its history); the desktop host sets the
@@ -223,16 +218,16 @@ public sealed class GameHost
         scene.Scheduler.RunDue();
         MainLoop.RunPending(ContainFaults);
 
-        physicsDebt += scene.Clock.deltaTime;
+        PhysicsDebt += scene.Clock.deltaTime;
         var steps = 0;
-        while (physicsDebt >= FixedDeltaTime - 1e-6 && steps < MaxPhysicsStepsPerFrame)
+        while (PhysicsDebt >= FixedDeltaTime - 1e-6 && steps < MaxPhysicsStepsPerFrame)
         {
-            physicsDebt -= FixedDeltaTime;
+            PhysicsDebt -= FixedDeltaTime;
             steps++;
             scene.RunFixedUpdates();
             scene.Contacts.Step();
         }
-        if (steps == MaxPhysicsStepsPerFrame) physicsDebt = Math.Min(physicsDebt, FixedDeltaTime);
+        if (steps == MaxPhysicsStepsPerFrame) PhysicsDebt = Math.Min(PhysicsDebt, FixedDeltaTime);
 
         scene.RunDestroys();
         scene.FrameTap?.FrameEnded(scene);
@@ -242,7 +237,7 @@ public sealed class GameHost
             scene.Unload();
             // A key asked for by the old scene is asked for no more.
             Input.StopCapture();
-            physicsDebt = 0;
+            PhysicsDebt = 0;
             ActiveScene = SceneManager.Build(index);
         }
     }

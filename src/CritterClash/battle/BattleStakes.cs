@@ -29,7 +29,12 @@ public readonly record struct BattleStakes(int CaptainRank, int Round, int Cup)
         if (bot == null) return None;
         var captain = bot.CaptainRankBattle is >= 0 and < BotLevels.CaptainRanks ? bot.CaptainRankBattle : -1;
         if (!bot.TournamentBattle || store.GetInt(FlowKeys.TournamentStarted) != 1) return None with { CaptainRank = captain };
-        var round = Math.Clamp(GameMath.AddSaturated(store.GetInt(FlowKeys.TournamentWins), 1), 1, TournamentRounds);
-        return new BattleStakes(captain, round, Math.Max(0, referee?.ActiveArena ?? 0));
+        return new BattleStakes(captain, RoundAfter(store.GetInt(FlowKeys.TournamentWins)), Math.Max(0, referee?.ActiveArena ?? 0));
     }
+
+    /// <summary>
+    /// The round a tournament battle is with <paramref name="wins"/> stored so far: the next one. A stored count outside
+    /// 0 to 2 (never written by a run under way) counts as far as it can, so the round is always 1 to 3.
+    /// </summary>
+    public static int RoundAfter(int wins) => Math.Clamp(wins, 0, TournamentRounds - 1) + 1;
 }

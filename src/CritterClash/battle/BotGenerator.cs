@@ -104,12 +104,8 @@ public sealed class BotGenerator : BattleSide
             var m = MonsterOf(MonsterTeam[i]);
             m.SetLevel(team[i].Level);
             m.UseAttacks(team[i].Attacks);
-            m.SetSprite(true);
-            m.ResetHealth();
         }
-        if (MonsterTeam.Count == 0) return;
-        MonsterActive = 0;
-        TeamMoves.BringIn(Slot, MonsterTeam[0]);
+        Field();
     }
 
     public void SetLevelsAndAttacks(List<int> levels)
@@ -131,6 +127,16 @@ public sealed class BotGenerator : BattleSide
             var m = MonsterOf(MonsterTeam[i]);
             m.SetLevel(level);
             m.SetRandomAttacks();
+        }
+        Field();
+    }
+
+    // The team, its levels and attacks set: each member at full health in its picture, and the first one brought in.
+    private void Field()
+    {
+        foreach (var member in MonsterTeam)
+        {
+            var m = MonsterOf(member);
             m.SetSprite(true);
             m.ResetHealth();
         }

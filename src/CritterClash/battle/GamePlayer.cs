@@ -16,7 +16,7 @@ public sealed class GamePlayer : BattleSide
     public const float RefillShare = 0.97f;
     public const float ReloadDelay = 1f;
     /// <summary>The battles of a tournament: the win that reaches this many ends the run with its reward.</summary>
-    public const int TournamentBattles = 3;
+    public const int TournamentBattles = BattleStakes.TournamentRounds;
     /// <summary>Gold a fight against a map bot pays when won, and costs when lost (both ends included).</summary>
     public const int MapWinGoldMin = 10, MapWinGoldMax = 14, MapLossGoldMin = 1, MapLossGoldMax = 2;
     public static readonly Color4 DeadTint = new(1f / 3f, 1f / 3f, 1f / 3f, 1f);
@@ -291,9 +291,9 @@ public sealed class GamePlayer : BattleSide
             if (tournament)
             {
                 flow[FlowKeys.OpenMap] = 1;
-                // A stored count outside 0 to 2 (never written by a run under way) counts as far as it can: the win
-                // that reaches three ends the run, whatever the count said before, and the count stays at three.
-                var wins = Math.Clamp(store.GetInt(FlowKeys.TournamentWins), 0, TournamentBattles - 1) + 1;
+                // This battle's round is the count of wins with it: the win that reaches three ends the run, whatever
+                // the count said before, and the count stays at three.
+                var wins = BattleStakes.RoundAfter(store.GetInt(FlowKeys.TournamentWins));
                 flow[FlowKeys.TournamentWins] = wins;
                 if (wins == TournamentBattles) flow[FlowKeys.TournamentFinished] = 1;
             }

@@ -1,5 +1,6 @@
 using CritterClash.Model;
 using CritterClash.Scenes.Battle;
+using CritterClash.Scenes.Ui;
 
 namespace CritterClash.Tests.Scenes;
 
@@ -73,7 +74,9 @@ public class DamageNumbersTests
         HitFoe(10, MonsterType.Normal);
         var popup = q.Rig.DamageNumbers.layer!.Children.Single();
         var start = Rect(popup).y;
-        q.Rig.DamageNumbers.ceiling = start - 20;
+        // A panel put over the rising number, its lower edge a gap above where the number's box stands now.
+        var panel = UiKit.Node(q.Rig.Canvas, "Panel").At(Rect(popup).x, 0, 160, start - 20 - BattleLayout.PanelGap);
+        q.Rig.DamageNumbers.above.Add(panel.GetComponent<CritterClash.Engine.RectTransform>()!);
 
         for (var t = 0f; t < DamageNumbers.Lifetime * 0.9f; t += 0.1f)
         {

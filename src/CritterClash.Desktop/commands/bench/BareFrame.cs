@@ -78,15 +78,7 @@ internal sealed class BareFrame : IDisposable
     {
         var t = textures[Key(d)];
         var (w, h) = Needed(d);
-        var patch = new NPatchInfo
-        {
-            Source = new Rectangle(0, 0, Math.Min(w, t.Width), Math.Min(h, t.Height)),
-            Left = d.Border.Left,
-            Top = d.Border.Top,
-            Right = d.Border.Right,
-            Bottom = d.Border.Bottom,
-            Layout = NPatchLayout.NinePatch,
-        };
+        var patch = NinePatch.Of(new Rectangle(0, 0, Math.Min(w, t.Width), Math.Min(h, t.Height)), d.Border);
         DrawTextureNPatch(t, patch, d.Dest, Vector2.Zero, 0, Color.White);
     }
 

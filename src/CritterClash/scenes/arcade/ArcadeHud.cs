@@ -41,7 +41,7 @@ internal static class ArcadeHud
         bindings.Text(wave, () => manager.waveNumber, WaveLabel);
 
         var pauseButton = Button(canvas, "PauseButton", null, ButtonLook.Plain, pause.Pause).At(1280 - 16 - 64, 12, 64, 64);
-        Icon(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).Stretched(14);
+        var pauseIcon = Icon(pauseButton.gameObject, "Icon", ArtKeys.Ui.Pause).Stretched(14);
 
         // Over the ship's bar, which the world draws at the bottom left.
         var caption = Label(canvas, "ShipCaption", "SHIP", Theme.SmallSize, Theme.Muted, bold: true, align: TextAnchor.MiddleLeft).At(38, 654, 120, 22);
@@ -77,9 +77,8 @@ internal static class ArcadeHud
         way.manager = manager;
         way.ship = ship;
         way.shipSize = shipSize;
-        var pauseIcon = pauseButton.gameObject.FindChild("Icon")!.GetComponent<Image>()!;
-        way.pieces.Add(new HudMakesWay.Piece { at = new Rect(16, 14, 236, 56), graphics = new Graphic[] { wavePill, wave } });
-        way.pieces.Add(new HudMakesWay.Piece { at = new Rect(1280 - 16 - 64, 12, 64, 64), graphics = new Graphic[] { pauseButton.targetGraphic!, pauseIcon } });
+        way.pieces.Add(new HudMakesWay.Piece { at = ScreenRect(wavePill), graphics = new Graphic[] { wavePill, wave } });
+        way.pieces.Add(new HudMakesWay.Piece { at = ScreenRect(pauseButton), graphics = new Graphic[] { pauseButton.targetGraphic!, pauseIcon } });
         way.pieces.Add(new HudMakesWay.Piece
         {
             at = new Rect(30, 648, 400, 60),
@@ -90,26 +89,31 @@ internal static class ArcadeHud
         });
         way.pieces.Add(new HudMakesWay.Piece
         {
-            at = new Rect(1280 - 16 - 236, 650, 236, 56),
+            at = ScreenRect(power),
             watchesShip = true,
             graphics = new Graphic[] { power }.Concat(power.gameObject.Children.Select(c => c.GetComponent<Graphic>()).OfType<Graphic>()).ToArray(),
         });
         return new HudParts(canvas, wave, pauseButton, health, pips, banner, hint, vignette);
     }
 
+    private static Rect ScreenRect(Component piece) => piece.gameObject.Rt().ScreenRect;
+
     /// <summary>The first hint, naming the steering and pause keys that work now.</summary>
     public static string Hint(Func<GameAction, string> key)
     {
         var steer = key(GameAction.SteerUp) + key(GameAction.SteerLeft) + key(GameAction.SteerDown) + key(GameAction.SteerRight);
-        // The game's own keys: the arrows, and WASD beside them.
-        var keys = steer switch
-        {
-            "↑←↓→" => "arrow keys or WASD work too",
-            "L-stick ↑L-stick ←L-stick ↓L-stick →" => "the left stick or the d-pad work too",
-            _ => $"{key(GameAction.SteerUp)} {key(GameAction.SteerLeft)} {key(GameAction.SteerDown)} {key(GameAction.SteerRight)} work too",
-        };
+        var keys = steer == ArrowKeys ? "arrow keys or WASD work too"
+            : steer == LeftStick ? "the left stick or the d-pad work too"
+            : $"{key(GameAction.SteerUp)} {key(GameAction.SteerLeft)} {key(GameAction.SteerDown)} {key(GameAction.SteerRight)} work too";
         return $"Hold the mouse button to steer · {keys} · {key(GameAction.Pause)} pauses";
     }
+
+    // The game's own steering, up, left, down and right, named as a prompt names them: the arrows (with WASD beside
+    // them), or the pad's left stick (with the d-pad).
+    private static readonly string ArrowKeys = Names(InputKey.Up, InputKey.Left, InputKey.Down, InputKey.Right);
+    private static readonly string LeftStick = Names(PadButton.LeftStickUp, PadButton.LeftStickLeft, PadButton.LeftStickDown, PadButton.LeftStickRight);
+
+    private static string Names(params InputControl[] controls) => string.Concat(controls.Select(c => ControlNames.Of(c)));
 
     // Made once: a wave's start shows one of them rather than a new string.
     private static readonly string[] WaveLabels =

@@ -105,10 +105,10 @@ public static class BattleSetup
         numbers.bot = bot;
         numbers.battleCamera = camera;
         numbers.layer = numbersLayer;
-        // A number over the foe rises no higher than the foe's switch countdown under its bench.
-        numbers.ceiling = BattleLayout.BotSwitch.yMax + BattleLayout.PanelGap;
-        // A number over the player's creature stays under the log, however tall the text size makes it.
-        numbers.below = log.gameObject.GetComponent<RectTransform>();
+        // A number over the foe stays under the foe's switch countdown below its bench; one over the player's creature
+        // stays under the log, however tall the text size makes it.
+        numbers.above.Add(bot.switching!.gameObject.GetComponent<RectTransform>()!);
+        numbers.above.Add(log.gameObject.GetComponent<RectTransform>()!);
 
         var countdown = BattlePanels.Countdown(canvas, BattleLayout.Countdown);
         var resultNote = BattlePanels.ResultNote(canvas, BattleLayout.ResultNote, gm);

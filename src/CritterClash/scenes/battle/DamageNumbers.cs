@@ -34,11 +34,13 @@ public sealed class DamageNumbers : Behaviour, IView
     public Camera? battleCamera;
     /// <summary>The interface object the numbers are placed in; it should cover the whole screen.</summary>
     public GameObject? layer;
-    /// <summary>The highest a number rises on the screen (the top of its box), to stay clear of a panel above; 0 for no limit.</summary>
-    public float ceiling;
-
-    /// <summary>A panel a number under it stays below (the battle's log, which grows with the text size); none for no such panel.</summary>
-    public RectTransform? below;
+    /// <summary>
+    /// Panels a number under them stays below, shown or not, as they stand now: the foe's switch countdown, and the
+    /// battle's log, which grows with the text size.
+    /// </summary>
+    public readonly List<RectTransform> above = new();
+    // Half a number's box, 160 wide.
+    private const float HalfWidth = 80f;
 
     // The hit count last seen of each monster watched. A battle has a handful, asked after every frame: a walk
     // over a short list costs less than hashing each one.
@@ -61,7 +63,6 @@ public sealed class DamageNumbers : Behaviour, IView
         /// <summary>The matchup's words, when this hit shows them.</summary>
         public Text? Label;
         public Vector2 Start;
-        public float Ceiling;
         public float Age;
     }
 
@@ -149,7 +150,6 @@ public sealed class DamageNumbers : Behaviour, IView
         }
         popup.Matchup.gameObject.SetActive(popup.Label != null);
         popup.Start = start;
-        popup.Ceiling = limit;
         popup.Age = 0;
         popups.Add(popup);
         Place(popup);
@@ -223,12 +223,16 @@ public sealed class DamageNumbers : Behaviour, IView
         spare.Push(p);
     }
 
-    // The ceiling, or lower under the panel a number starting at x would run into.
+    // The highest the top of a number's box centred at x may stand: under each panel above that it shares columns with.
     private float CeilingAt(float x)
     {
-        if (below == null || !below.gameObject.activeInHierarchy) return ceiling;
-        var panel = below.ScreenRect;
-        return x - 80 < panel.xMax && panel.x < x + 80 ? MathF.Max(ceiling, panel.yMax) : ceiling;
+        var limit = 0f;
+        foreach (var panel in above)
+        {
+            var r = panel.ScreenRect;
+            if (x - HalfWidth < r.xMax && r.x < x + HalfWidth) limit = MathF.Max(limit, r.yMax + BattleLayout.PanelGap);
+        }
+        return limit;
     }
 
     private void Place(Popup p)
@@ -238,7 +242,7 @@ public sealed class DamageNumbers : Behaviour, IView
         // would end, above the monster's head rather than over its face.
         var lift = comfort!.ReducedMotion ? Rise : Rise * (1f - (1f - t) * (1f - t));
         var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
-        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - 80, MathF.Max(p.Start.Y - Lead - lift, MathF.Max(ceiling, p.Ceiling)), 160, 72);
+        p.Root.GetComponent<RectTransform>()!.Place(Vector2.Zero, p.Start.X - HalfWidth, MathF.Max(p.Start.Y - Lead - lift, CeilingAt(p.Start.X)), 2 * HalfWidth, 72);
         p.Number.color = p.Number.color.WithAlpha(alpha);
         if (p.Label != null) p.Label.color = p.Label.color.WithAlpha(alpha);
     }
