@@ -128,6 +128,21 @@ public class StackedPanelsTests
         }
     }
 
+    [Fact]
+    public void The_map_panels_main_buttons_show_the_key_and_pad_button_Confirm_has()
+    {
+        var m = MapFixture.Start(owned: 5, s =>
+        {
+            s.SetInt(FlowKeys.CaptainNumber, 0);
+            s.SetInt(FlowKeys.WonCaptainReward, 1);
+            s.SetInt(FlowKeys.PlayerPostionField, CritterClash.Content.MapData.CaptainField);
+        });
+        m.World.Settle();
+
+        foreach (var b in new[] { m.Screen.Panels.Collect, m.Screen.Panels.Fight })
+            Assert.Equal(("Enter", "A"), (b.keyHint, b.padHint));
+    }
+
     [Theory]
     [MemberData(nameof(Stacks))]
     public void A_double_click_or_a_double_Enter_on_the_top_panel_leaves_the_panel_it_uncovers_alone(string name)
